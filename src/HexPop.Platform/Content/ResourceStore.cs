@@ -1,0 +1,106 @@
+using System.Text.Json;
+using HexPop.Platform.Core;
+using HexPop.Platform.Scene;
+
+namespace HexPop.Platform.Content;
+
+/// <summary>Shipped resources by path: texts, pictures (loose or packed in atlases), sounds and templates. A missing one yields null.</summary>
+public sealed class ResourceStore
+{
+    private static readonly string[] textExtensions = [".txt", ".csv", ".json", ".bytes", ""];
+    private readonly TemplateRegistry templates;
+    private readonly Dictionary<string, Sprite> atlasSprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite?> spriteCache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip?> clipCache = new(StringComparer.Ordinal);
+
+    public ResourceStore(string root, TemplateRegistry templates)
+    {
+        Root = root;
+        this.templates = templates;
+        LoadAtlases();
+    }
+
+    /// <summary>The resources folder.</summary>
+    public string Root { get; }
+
+    /// <summary>Where an outside file replaces a shipped text (the level editor's test play, the command line's level file).</summary>
+    public Dictionary<string, string> TextOverrides { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>A text resource ("Parameters/Levels/10001"), or null.</summary>
+    public string? LoadText(string path)
+    {
+        if (TextOverrides.TryGetValue(path, out string? over))
+            return over;
+        foreach (string ext in textExtensions)
+        {
+            string file = Path.Combine(Root, path + ext);
+            if (File.Exists(file))
+                return File.ReadAllText(file);
+        }
+        return null;
+    }
+
+    /// <summary>A picture ("Images/Bubble/bubble_01"), or null.</summary>
+    public Sprite? LoadSprite(string path)
+    {
+        if (spriteCache.TryGetValue(path, out Sprite? cached))
+            return cached;
+        Sprite? sprite = atlasSprites.GetValueOrDefault(path);
+        if (sprite == null)
+        {
+            string file = Path.Combine(Root, path + ".png");
+            if (File.Exists(file) && ImageHeader.TryPngSize(file, out int w, out int h))
+                sprite = new Sprite(path, file, 0, 0, w, h);
+        }
+        spriteCache[path] = sprite;
+        return sprite;
+    }
+
+    /// <summary>A sound ("Sounds/SE/bubble_pop"), or null.</summary>
+    public AudioClip? LoadClip(string path)
+    {
+        if (clipCache.TryGetValue(path, out AudioClip? cached))
+            return cached;
+        string file = Path.Combine(Root, path + ".wav");
+        AudioClip? clip = File.Exists(file) ? new AudioClip(path, file, ImageHeader.WavLength(file)) : null;
+        clipCache[path] = clip;
+        return clip;
+    }
+
+    /// <summary>A registered template ("Prefabs/Bubble/Bubble01"), or null.</summary>
+    public Template? LoadTemplate(string path) => templates.Get(path);
+
+    /// <summary>Forgets a cached picture or sound so the next load reads it again.</summary>
+    public void Release(string path)
+    {
+        spriteCache.Remove(path);
+        clipCache.Remove(path);
+    }
+
+    private void LoadAtlases()
+    {
+        string dir = Path.Combine(Root, "Atlas");
+        if (!Directory.Exists(dir))
+            return;
+        foreach (string index in Directory.GetFiles(dir, "*.atlas.json").Order(StringComparer.Ordinal))
+        {
+            string page = index[..^".atlas.json".Length] + ".png";
+            try
+            {
+                using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(index));
+                foreach (JsonProperty frame in doc.RootElement.GetProperty("frames").EnumerateObject())
+                {
+                    JsonElement r = frame.Value;
+                    var border = (0, 0, 0, 0);
+                    if (doc.RootElement.TryGetProperty("borders", out JsonElement borders) && borders.TryGetProperty(frame.Name, out JsonElement b))
+                        border = (b[0].GetInt32(), b[1].GetInt32(), b[2].GetInt32(), b[3].GetInt32());
+                    atlasSprites[frame.Name] = new Sprite(frame.Name, page, r[0].GetInt32(), r[1].GetInt32(), r[2].GetInt32(), r[3].GetInt32()) { Border = border };
+                }
+            }
+            catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or IndexOutOfRangeException)
+            {
+                Log.Error($"Atlas index {index} is unreadable: {e.Message}");
+            }
+        }
+    }
+}

@@ -1,0 +1,44 @@
+namespace HexPop.Platform.Core;
+
+/// <summary>The game log: a text file in the data folder (or memory in tests); never shown to the player.</summary>
+public static class Log
+{
+    private static readonly object gate = new();
+    private static TextWriter? writer;
+    private static readonly List<string> recent = new();
+
+    /// <summary>The last lines written, newest last, kept for tests and error screens.</summary>
+    public static IReadOnlyList<string> Recent => recent;
+
+    /// <summary>Sends further lines to this file (appending); null keeps them in memory only.</summary>
+    public static void OpenFile(string? path)
+    {
+        lock (gate)
+        {
+            writer?.Dispose();
+            writer = null;
+            if (path == null)
+                return;
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+    }
+
+    public static void Info(string message) => Write("INFO", message);
+
+    public static void Warn(string message) => Write("WARN", message);
+
+    public static void Error(string message) => Write("ERROR", message);
+
+    private static void Write(string level, string message)
+    {
+        string line = $"{DateTime.Now:HH:mm:ss.fff} {level} {message}";
+        lock (gate)
+        {
+            recent.Add(line);
+            if (recent.Count > 200)
+                recent.RemoveAt(0);
+            writer?.WriteLine(line);
+        }
+    }
+}

@@ -1,0 +1,195 @@
+using HexPop.Platform.Audio;
+using HexPop.Platform.Content;
+using HexPop.Platform.Core;
+using HexPop.Platform.Device;
+using HexPop.Platform.Input;
+using HexPop.Platform.Physics;
+using HexPop.Platform.Routines;
+using HexPop.Platform.Scene;
+using HexPop.Platform.Services;
+using HexPop.Platform.Storage;
+using HexPop.Platform.UI;
+
+namespace HexPop.Platform;
+
+/// <summary>The running game world: clock, scene tree, routines, physics, input, storage, content and services, stepped by a host.</summary>
+public sealed class Engine
+{
+    private readonly List<Node> roots = new();
+    private readonly List<Component> components = new();
+    private readonly List<Component> pendingAwake = new();
+    private readonly List<(Node Node, double At)> delayedDestroys = new();
+    private int instantiateDepth;
+
+    /// <summary>Creates an engine and makes it the current one.</summary>
+    public Engine(EngineOptions options)
+    {
+        Current = this;
+        Clock = new GameClock();
+        Random = new GameRandom(options.Seed);
+        Routines = new RoutineScheduler(Clock);
+        Viewport = new Viewport();
+        Input = new InputState(Viewport);
+        Physics = new PhysicsWorld();
+        Prefs = new Preferences(options.PreferencesPath);
+        Resources = new ResourceStore(options.ResourceRoot, Templates);
+        Scenes = new SceneManager(this);
+        Audio = options.Audio ?? new RecordingAudio();
+        Device = options.Device ?? new HeadlessDevice();
+        Ui = new UiSystem(this);
+        DataDirectory = options.DataDirectory;
+    }
+
+    /// <summary>The engine of the running game (one at a time).</summary>
+    public static Engine? Current { get; private set; }
+
+    public GameClock Clock { get; }
+
+    public GameRandom Random { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public Viewport Viewport { get; }
+
+    public InputState Input { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public Preferences Prefs { get; }
+
+    public TemplateRegistry Templates { get; } = new();
+
+    public ResourceStore Resources { get; }
+
+    public SceneManager Scenes { get; }
+
+    public IAudioOutput Audio { get; }
+
+    public IDevice Device { get; }
+
+    public ServiceRegistry Services { get; } = new();
+
+    public UiSystem Ui { get; }
+
+    /// <summary>Folder of the player's data (preferences, cloud copy, logs).</summary>
+    public string DataDirectory { get; }
+
+    public IReadOnlyList<Node> Roots => roots;
+
+    /// <summary>Runs one frame of the given real duration.</summary>
+    public void Tick(float dt)
+    {
+        Current = this;
+        Clock.Advance(dt);
+        Input.BeginFrame();
+        Ui.ProcessInput();
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (c.IsDestroyed || !c.Awakened || !c.IsActiveAndEnabled)
+                continue;
+            if (!c.Started)
+            {
+                c.Started = true;
+                c.Start();
+                if (c.IsDestroyed || !c.IsActiveAndEnabled)
+                    continue;
+            }
+            c.Update();
+        }
+        Routines.ResumeFrame();
+        Ui.LateUpdate();
+        Routines.ResumeEndOfFrame();
+        RunDelayedDestroys();
+        Scenes.EndOfFrame();
+        components.RemoveAll(static c => c.IsDestroyed);
+        Input.EndFrame();
+    }
+
+    /// <summary>Tells every component that the app went to the background or came back.</summary>
+    public void NotifyAppPause(bool paused)
+    {
+        foreach (Component c in components.ToArray())
+        {
+            if (!c.IsDestroyed && c.Awakened)
+                c.OnAppPause(paused);
+        }
+    }
+
+    /// <summary>The first live, active component of type T, in creation order.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (Component c in components)
+        {
+            if (c is T t && !c.IsDestroyed && c.Node.ActiveInHierarchy)
+                return t;
+        }
+        return null;
+    }
+
+    /// <summary>A root node by name, or null.</summary>
+    public Node? FindRoot(string name)
+    {
+        foreach (Node n in roots)
+        {
+            if (n.Name == name)
+                return n;
+        }
+        return null;
+    }
+
+    internal T Instantiating<T>(Func<T> build)
+    {
+        instantiateDepth++;
+        T result;
+        try
+        {
+            result = build();
+        }
+        finally
+        {
+            instantiateDepth--;
+        }
+        if (instantiateDepth == 0)
+        {
+            // Creation hooks run in the order the components were added, once the whole copy exists.
+            for (int i = 0; i < pendingAwake.Count; i++)
+                pendingAwake[i].RunAwake();
+            pendingAwake.Clear();
+        }
+        return result;
+    }
+
+    internal void RegisterComponent(Component c)
+    {
+        components.Add(c);
+        if (instantiateDepth > 0)
+            pendingAwake.Add(c);
+        else
+            c.RunAwake();
+    }
+
+    internal void AddRoot(Node n) => roots.Add(n);
+
+    internal void RemoveRoot(Node n) => roots.Remove(n);
+
+    internal void DestroyLater(Node n, float delay) => delayedDestroys.Add((n, Clock.Time + delay));
+
+    private void RunDelayedDestroys()
+    {
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            (Node n, double at) = delayedDestroys[i];
+            if (n.IsDestroyed)
+            {
+                delayedDestroys.RemoveAt(i);
+            }
+            else if (Clock.Time + 1e-6 >= at)
+            {
+                delayedDestroys.RemoveAt(i);
+                n.Destroy();
+            }
+        }
+    }
+}

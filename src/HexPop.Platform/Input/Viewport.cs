@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace HexPop.Platform.Input;
+
+/// <summary>Maps the window's pixels to world units: a 720 x 1280 design area, letterboxed, world origin at its centre, y up.</summary>
+public sealed class Viewport
+{
+    public const float DesignWidth = 720f;
+    public const float DesignHeight = 1280f;
+
+    /// <summary>Window size in pixels.</summary>
+    public Vector2 ScreenSize { get; private set; } = new(DesignWidth, DesignHeight);
+
+    /// <summary>Pixels per world unit.</summary>
+    public float Scale { get; private set; } = 1f;
+
+    /// <summary>Top-left pixel of the letterboxed design area.</summary>
+    public Vector2 Offset { get; private set; }
+
+    /// <summary>World point shown at the centre of the design area.</summary>
+    public Vector2 CameraPosition { get; set; }
+
+    public void Resize(float width, float height)
+    {
+        ScreenSize = new Vector2(MathF.Max(1, width), MathF.Max(1, height));
+        Scale = MathF.Min(ScreenSize.X / DesignWidth, ScreenSize.Y / DesignHeight);
+        Offset = new Vector2((ScreenSize.X - DesignWidth * Scale) / 2f, (ScreenSize.Y - DesignHeight * Scale) / 2f);
+    }
+
+    public Vector2 ScreenToWorld(Vector2 px)
+    {
+        float x = (px.X - Offset.X) / Scale - DesignWidth / 2f;
+        float y = DesignHeight / 2f - (px.Y - Offset.Y) / Scale;
+        return new Vector2(x, y) + CameraPosition;
+    }
+
+    public Vector2 WorldToScreen(Vector2 world)
+    {
+        Vector2 w = world - CameraPosition;
+        return new Vector2((w.X + DesignWidth / 2f) * Scale + Offset.X, (DesignHeight / 2f - w.Y) * Scale + Offset.Y);
+    }
+}

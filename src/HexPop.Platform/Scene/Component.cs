@@ -1,0 +1,86 @@
+using System.Collections;
+using HexPop.Platform.Core;
+using HexPop.Platform.Routines;
+
+namespace HexPop.Platform.Scene;
+
+/// <summary>Behaviour attached to a node, with creation, start, per-frame and destruction hooks and timed routines.</summary>
+public abstract class Component
+{
+    private Node? node;
+
+    /// <summary>The node this component is attached to.</summary>
+    public Node Node => node ?? throw new InvalidOperationException("Component is not attached.");
+
+    public Engine Engine => Node.Engine;
+
+    /// <summary>A disabled component gets no per-frame call; its routines still run.</summary>
+    public bool Enabled { get; set; } = true;
+
+    public bool IsDestroyed { get; private set; }
+
+    internal bool Started { get; set; }
+
+    internal bool Awakened { get; set; }
+
+    /// <summary>True when the component is enabled and its node active in the tree.</summary>
+    public bool IsActiveAndEnabled => Enabled && !IsDestroyed && Node.ActiveInHierarchy;
+
+    /// <summary>Scaled clock of the engine.</summary>
+    protected GameClock Time => Engine.Clock;
+
+    internal void Attach(Node n)
+    {
+        node = n;
+        n.Engine.RegisterComponent(this);
+    }
+
+    internal void RunAwake()
+    {
+        if (Awakened || IsDestroyed)
+            return;
+        Awakened = true;
+        Awake();
+    }
+
+    /// <summary>Creation hook: runs once when the component is created (after a template copy is complete).</summary>
+    protected internal virtual void Awake() { }
+
+    /// <summary>Runs once before the first per-frame call.</summary>
+    protected internal virtual void Start() { }
+
+    /// <summary>Runs once per frame while active and enabled.</summary>
+    protected internal virtual void Update() { }
+
+    /// <summary>Runs when the component or its node is destroyed.</summary>
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Runs when the app goes to the background (true) or comes back (false).</summary>
+    protected internal virtual void OnAppPause(bool paused) { }
+
+    /// <summary>Starts a timed routine owned by this component; it runs to its first wait at once.</summary>
+    public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => Engine.Routines.StopAll(this);
+
+    /// <summary>Removes this component alone from its node.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed)
+            return;
+        DestroyComponent();
+        Node.RemoveComponent(this);
+    }
+
+    internal void DestroyComponent()
+    {
+        if (IsDestroyed)
+            return;
+        IsDestroyed = true;
+        Engine.Routines.StopAll(this);
+        if (Awakened)
+            OnDestroy();
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using HexPop.Platform.Scene;
+
+namespace HexPop.Platform.UI;
+
+/// <summary>Runs a handler when a touch that began on it ends on it; the touch area is the elements on its node and below.</summary>
+public sealed class Button : Component
+{
+    private Vector3 restScale;
+    private bool pressed;
+
+    public Action? OnClick { get; set; }
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Scale applied while pressed, for feedback.</summary>
+    public float PressedScale { get; set; } = 0.94f;
+
+    public bool IsPressed => pressed;
+
+    internal void SetPressed(bool value)
+    {
+        if (value == pressed)
+            return;
+        pressed = value;
+        if (value)
+        {
+            restScale = Node.LocalScale;
+            Node.LocalScale = restScale * PressedScale;
+        }
+        else
+        {
+            Node.LocalScale = restScale;
+        }
+    }
+
+    /// <summary>Runs the handler as if clicked (keyboard shortcuts, tests).</summary>
+    public void Click()
+    {
+        if (Interactable && !IsDestroyed)
+            OnClick?.Invoke();
+    }
+}

@@ -1,0 +1,16 @@
+using HexPop.Platform.Scene;
+
+namespace HexPop.Platform.UI;
+
+/// <summary>Opacity and touch switches for a whole subtree.</summary>
+public sealed class CanvasGroup : Component
+{
+    /// <summary>Multiplies the opacity of everything below.</summary>
+    public float Alpha { get; set; } = 1f;
+
+    /// <summary>When false, buttons below ignore touches.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>When false, elements below let touches through.</summary>
+    public bool BlocksRaycasts { get; set; } = true;
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using HexPop.Platform.Scene;
+
+namespace HexPop.Platform.UI;
+
+/// <summary>Lists the visible drawables in the order they are drawn: by canvas order, then sorting order, then tree order.</summary>
+public sealed class DrawOrder
+{
+    private static readonly Comparer comparer = new();
+    private readonly List<DrawItem> items = new();
+    private int sequence;
+
+    public List<DrawItem> Items => items;
+
+    /// <summary>Rebuilds the list from the engine's tree (no allocation once the list has grown).</summary>
+    public List<DrawItem> Collect(Engine engine)
+    {
+        items.Clear();
+        sequence = 0;
+        IReadOnlyList<Node> roots = engine.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            Visit(roots[i], 0, 1f, true, true, false, default, default);
+        items.Sort(comparer);
+        return items;
+    }
+
+    private void Visit(Node node, int canvasOrder, float alpha, bool interactable, bool blocks, bool clipped, Vector2 clipMin, Vector2 clipMax)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed)
+            return;
+        IReadOnlyList<Component> comps = node.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case Canvas canvas when !canvas.IsDestroyed:
+                    canvasOrder = canvas.SortingOrder;
+                    break;
+                case CanvasGroup group when !group.IsDestroyed:
+                    alpha *= group.Alpha;
+                    interactable &= group.Interactable;
+                    blocks &= group.BlocksRaycasts;
+                    break;
+            }
+        }
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Drawable d && d.Enabled && !d.IsDestroyed)
+            {
+                items.Add(new DrawItem
+                {
+                    Drawable = d,
+                    GroupAlpha = alpha,
+                    Interactable = interactable,
+                    BlocksRaycasts = blocks,
+                    Clipped = clipped,
+                    ClipMin = clipMin,
+                    ClipMax = clipMax,
+                    CanvasOrder = canvasOrder,
+                    Sequence = sequence++,
+                });
+            }
+        }
+        ScrollView? scroll = null;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is ScrollView s && !s.IsDestroyed)
+                scroll = s;
+        }
+        if (scroll?.Viewport != null)
+        {
+            (Vector2 min, Vector2 size) = scroll.Viewport.WorldRect;
+            Vector2 max = min + size;
+            if (clipped)
+            {
+                min = Vector2.Max(min, clipMin);
+                max = Vector2.Min(max, clipMax);
+            }
+            clipped = true;
+            clipMin = min;
+            clipMax = max;
+        }
+        IReadOnlyList<Node> children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+            Visit(children[i], canvasOrder, alpha, interactable, blocks, clipped, clipMin, clipMax);
+    }
+
+    private sealed class Comparer : IComparer<DrawItem>
+    {
+        public int Compare(DrawItem x, DrawItem y)
+        {
+            int c = x.CanvasOrder.CompareTo(y.CanvasOrder);
+            if (c != 0)
+                return c;
+            c = x.Drawable.SortingOrder.CompareTo(y.Drawable.SortingOrder);
+            return c != 0 ? c : x.Sequence.CompareTo(y.Sequence);
+        }
+    }
+}

@@ -1,0 +1,14 @@
+using HexPop.Platform.Core;
+using HexPop.Platform.Scene;
+
+namespace HexPop.Platform.UI;
+
+/// <summary>Anything the renderer draws: a tint and an order among drawables of the same canvas.</summary>
+public abstract class Drawable : Component
+{
+    /// <summary>Tint and opacity (alpha).</summary>
+    public Rgba Color { get; set; } = Rgba.White;
+
+    /// <summary>Higher orders draw above lower ones within the same canvas; equal orders keep tree order.</summary>
+    public int SortingOrder { get; set; }
+}

@@ -1,0 +1,33 @@
+using HexPop.Platform.Content;
+
+namespace HexPop.Platform.UI;
+
+/// <summary>How an image is cut when only part of it is shown (gauges).</summary>
+public enum FillMethod
+{
+    None,
+    Horizontal,
+    Vertical,
+    Radial360,
+}
+
+/// <summary>A picture filling its element rectangle: plain, nine-sliced, or partly filled for gauges.</summary>
+public sealed class Image : UiElement
+{
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>Stretch the picture with its nine-slice border kept at natural size.</summary>
+    public bool Sliced { get; set; }
+
+    public FillMethod FillMethod { get; set; } = FillMethod.None;
+
+    /// <summary>Shown fraction 0..1 for filled images (left to right, bottom to top, or clockwise from the top).</summary>
+    public float FillAmount { get; set; } = 1f;
+
+    /// <summary>Sets the element size to the picture's own size.</summary>
+    public void SetNativeSize()
+    {
+        if (Sprite != null)
+            Size = new System.Numerics.Vector2(Sprite.Width, Sprite.Height);
+    }
+}

@@ -1,0 +1,18 @@
+using System.Numerics;
+using HexPop.Platform.Content;
+
+namespace HexPop.Platform.UI;
+
+/// <summary>A picture in the world, centred on its node, at its natural size unless a size is given.</summary>
+public sealed class SpriteRenderer : Drawable
+{
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>Drawn size in world units; null for the picture's own size.</summary>
+    public Vector2? Size { get; set; }
+
+    public bool FlipX { get; set; }
+
+    /// <summary>The size the picture is drawn at, before the node's scale.</summary>
+    public Vector2 DrawSize => Size ?? (Sprite == null ? Vector2.Zero : new Vector2(Sprite.Width, Sprite.Height));
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace HexPop.Platform.UI;
+
+/// <summary>A rectangular interface element centred on its node (pivot adjustable); it can take touches.</summary>
+public abstract class UiElement : Drawable
+{
+    /// <summary>Width and height in world units, before the node's scale.</summary>
+    public Vector2 Size { get; set; } = new(100, 100);
+
+    /// <summary>The point of the rectangle that sits on the node, (0,0) bottom-left to (1,1) top-right.</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>Whether touches stop at this element (and count as being over the interface).</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The element's world rectangle: bottom-left corner and size (rotation ignored).</summary>
+    public (Vector2 Min, Vector2 Size) WorldRect
+    {
+        get
+        {
+            Vector3 s = Node.LossyScale;
+            Vector2 size = new(Size.X * MathF.Abs(s.X), Size.Y * MathF.Abs(s.Y));
+            Vector3 p = Node.Position;
+            return (new Vector2(p.X, p.Y) - size * Pivot, size);
+        }
+    }
+
+    public bool Contains(Vector2 world)
+    {
+        (Vector2 min, Vector2 size) = WorldRect;
+        return world.X >= min.X && world.Y >= min.Y && world.X <= min.X + size.X && world.Y <= min.Y + size.Y;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using HexPop.Platform.Hosting;
+using HexPop.Platform.Physics;
+using HexPop.Platform.Scene;
+
+namespace HexPop.Tests.Platform;
+
+public class PhysicsTests
+{
+    private static Collider Circle(float x, float y, float r, string layer)
+    {
+        var n = new Node("c") { LocalPosition = new Vector3(x, y, 0), Layer = Layers.NameToLayer(layer), Tag = layer };
+        var c = n.AddComponent<CircleCollider>();
+        c.Radius = r;
+        return c;
+    }
+
+    private static Collider Box(float x, float y, float w, float h, string layer)
+    {
+        var n = new Node("b") { LocalPosition = new Vector3(x, y, 0), Layer = Layers.NameToLayer(layer) };
+        var b = n.AddComponent<BoxCollider>();
+        b.Size = new Vector2(w, h);
+        return b;
+    }
+
+    [Fact]
+    public void CircleCastReportsEveryHitNearestFirstWithCentreTravel()
+    {
+        using var host = new HeadlessHost();
+        Collider far = Circle(0, 300, 30, "BUBBLE");
+        Collider near = Circle(0, 100, 30, "BUBBLE");
+        Circle(0, 200, 30, "BOX");
+        var hits = new List<CastHit>();
+        int n = host.Engine.Physics.CircleCast(Vector2.Zero, 10, Vector2.UnitY, 1000, Layers.GetMask("BUBBLE"), hits);
+        Assert.Equal(2, n);
+        Assert.Same(near, hits[0].Collider);
+        Assert.Same(far, hits[1].Collider);
+        Assert.Equal(60, hits[0].Distance, 3);
+        Assert.Equal(new Vector2(0, -1), hits[0].Normal);
+        Assert.Equal(70, hits[0].Point.Y, 3);
+    }
+
+    [Fact]
+    public void CircleCastAgainstBoxesHitsFacesAndRoundedCorners()
+    {
+        using var host = new HeadlessHost();
+        Box(400, 0, 100, 2000, "WALL");
+        var hits = new List<CastHit>();
+        Vector2 dir = Vector2.Normalize(new Vector2(1, 1));
+        host.Engine.Physics.CircleCast(Vector2.Zero, 10, dir, 5000, Layers.GetMask("WALL"), hits);
+        Assert.Single(hits);
+        Assert.Equal(340, hits[0].Centroid.X, 2);
+        Assert.Equal(340, hits[0].Centroid.Y, 2);
+        Assert.Equal(new Vector2(-1, 0), hits[0].Normal);
+
+        // Aimed past the top-right corner region: contact with the rounded corner.
+        Box(0, 500, 100, 100, "WALL_TOP");
+        host.Engine.Physics.CircleCast(new Vector2(58, 0), 10, Vector2.UnitY, 5000, Layers.GetMask("WALL_TOP"), hits);
+        Assert.Single(hits);
+        float expected = 450 - MathF.Sqrt(100 - 64);
+        Assert.Equal(expected, hits[0].Distance, 2);
+    }
+
+    [Fact]
+    public void StartingInsideGivesZeroDistanceAndMissesAreIgnored()
+    {
+        using var host = new HeadlessHost();
+        Circle(5, 0, 30, "BUBBLE");
+        Circle(500, 0, 30, "BUBBLE");
+        var hits = new List<CastHit>();
+        host.Engine.Physics.CircleCast(Vector2.Zero, 10, Vector2.UnitY, 1000, Layers.GetMask("BUBBLE"), hits);
+        Assert.Single(hits);
+        Assert.Equal(0, hits[0].Distance);
+    }
+
+    [Fact]
+    public void OverlapFindsBodiesWithinTheCircleOnMaskedActiveLayers()
+    {
+        using var host = new HeadlessHost();
+        Collider a = Circle(0, 0, 10, "BOX");
+        Collider b = Circle(40, 0, 10, "BOX");
+        Collider hidden = Circle(0, 5, 10, "BOX");
+        hidden.Node.SetActive(false);
+        Circle(0, 0, 10, "BUBBLE");
+        var found = new List<Collider>();
+        host.Engine.Physics.OverlapCircle(new Vector2(15, 0), 15, Layers.GetMask("BOX"), found);
+        Assert.Equal([a, b], found);
+        b.Node.Destroy();
+        host.Engine.Physics.OverlapCircle(new Vector2(15, 0), 15, Layers.GetMask("BOX"), found);
+        Assert.Equal([a], found);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using HexPop.Platform.Hosting;
+using HexPop.Platform.Scene;
+
+namespace HexPop.Tests.Platform;
+
+public class SceneTests
+{
+    private sealed class Marker : Component
+    {
+        public int Value;
+        public int SeenOnAwake = -1;
+        public bool Started;
+
+        protected override void Awake() => SeenOnAwake = Value;
+
+        protected override void Start() => Started = true;
+    }
+
+    [Fact]
+    public void TemplateCopiesRunCreationHooksAfterTheFactoryFinished()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Templates.Register("Prefabs/Test/Thing", parent =>
+        {
+            var n = new Node("Thing", parent);
+            n.AddComponent<Marker>().Value = 7;
+            new Node("Child", n);
+            return n;
+        });
+        var container = new Node("container") { LocalPosition = new Vector3(10, 20, 0) };
+        Node copy = host.Engine.Resources.LoadTemplate("Prefabs/Test/Thing")!.Instantiate(container);
+        Assert.Equal(7, copy.GetComponent<Marker>()!.SeenOnAwake);
+        Assert.Same(container, copy.Parent);
+        Assert.Equal(new Vector3(10, 20, 0), copy.Position);
+        Assert.NotNull(copy.Find("Child"));
+        Assert.Null(host.Engine.Resources.LoadTemplate("Prefabs/Test/Missing"));
+        Assert.DoesNotContain(host.Engine.Roots, r => r.Name == "__template");
+    }
+
+    [Fact]
+    public void WorldTransformsComposeThroughParents()
+    {
+        using var host = new HeadlessHost();
+        var parent = new Node("parent") { LocalPosition = new Vector3(100, 0, 0), LocalRotation = 90, LocalScale = new Vector3(2, 2, 1) };
+        var child = new Node("child", parent) { LocalPosition = new Vector3(10, 0, 0) };
+        Assert.Equal(100, child.Position.X, 3);
+        Assert.Equal(20, child.Position.Y, 3);
+        child.Position = new Vector3(100, -40, 0);
+        Assert.Equal(-20, child.LocalPosition.X, 3);
+        Assert.Equal(0, child.LocalPosition.Y, 3);
+        child.SetParent(null);
+        Assert.Equal(new Vector3(100, -40, 0), child.Position);
+    }
+
+    [Fact]
+    public void SceneChangeKeepsOnlySurvivorsAndDelayedDestroyUsesScaledTime()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Scenes.Register("A", () => new Node("fromA"));
+        host.Engine.Scenes.Register("B", () => new Node("fromB"));
+        host.Engine.Scenes.LoadSceneNow("A");
+        var keeper = new Node("keeper") { SurvivesSceneChange = true };
+        keeper.AddComponent<Marker>();
+        host.Engine.Scenes.LoadScene("B");
+        host.Step();
+        Assert.NotNull(host.Engine.FindRoot("keeper"));
+        Assert.Null(host.Engine.FindRoot("fromA"));
+        Assert.NotNull(host.Engine.FindRoot("fromB"));
+        Assert.NotNull(host.Engine.FindObjectOfType<Marker>());
+
+        var temp = new Node("temp");
+        temp.Destroy(0.5f);
+        host.Step(29);
+        Assert.False(temp.IsDestroyed);
+        host.Step(1);
+        Assert.True(temp.IsDestroyed);
+    }
+
+    [Fact]
+    public void BackgroundSceneLoadWaitsForActivation()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Scenes.Register("Game", () => new Node("game"));
+        SceneLoad load = host.Engine.Scenes.LoadSceneAsync("Game");
+        load.AllowSceneActivation = false;
+        host.Step(10);
+        Assert.Equal(0.9f, load.Progress, 3);
+        Assert.False(load.IsDone);
+        load.AllowSceneActivation = true;
+        host.Step();
+        Assert.True(load.IsDone);
+        Assert.NotNull(host.Engine.FindRoot("game"));
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using HexPop.Platform.Hosting;
+using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
+
+namespace HexPop.Tests.Platform;
+
+public class UiTests
+{
+    private static (Button Button, List<string> Log) MakeButton(string name, Vector2 at, List<string> log, Node? parent = null)
+    {
+        var n = new Node(name, parent) { LocalPosition = new Vector3(at, 0) };
+        n.AddComponent<Image>().Size = new Vector2(100, 100);
+        var b = n.AddComponent<Button>();
+        b.OnClick = () => log.Add(name);
+        return (b, log);
+    }
+
+    [Fact]
+    public void LaterSiblingsTakeTouchesFirstAndCanvasOrderBeatsTreeOrder()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        var popups = new Node("popups");
+        popups.AddComponent<Canvas>().SortingOrder = 10;
+        MakeButton("popupButton", Vector2.Zero, log, popups);
+        var hud = new Node("hud");
+        MakeButton("under", Vector2.Zero, log, hud);
+        MakeButton("over", Vector2.Zero, log, hud);
+        host.Tap(Vector2.Zero);
+        Assert.Equal(["popupButton"], log);
+        popups.SetActive(false);
+        host.Tap(new Vector2(10, 10));
+        Assert.Equal(["popupButton", "over"], log);
+    }
+
+    [Fact]
+    public void AClickNeedsTheTouchToBeginAndEndOnTheButton()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        MakeButton("b", Vector2.Zero, log);
+        host.PointerDown(new Vector2(300, 300));
+        host.Step();
+        Assert.False(host.Engine.Input.PointerBeganOverUI);
+        host.PointerMove(Vector2.Zero);
+        host.Step();
+        host.PointerUp(Vector2.Zero);
+        host.Step();
+        Assert.Empty(log);
+        host.PointerDown(Vector2.Zero);
+        host.Step();
+        Assert.True(host.Engine.Input.PointerBeganOverUI);
+        host.PointerUp(new Vector2(300, 0));
+        host.Step();
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void NonInteractableGroupsAndDisabledButtonsIgnoreTouches()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        var group = new Node("group");
+        var cg = group.AddComponent<CanvasGroup>();
+        cg.Interactable = false;
+        MakeButton("b", Vector2.Zero, log, group);
+        host.Tap(Vector2.Zero);
+        Assert.Empty(log);
+        cg.BlocksRaycasts = false;
+        Assert.Null(host.Engine.Ui.HitTest(Vector2.Zero));
+    }
+
+    [Fact]
+    public void DraggingAScrollViewMovesItsContentAndCancelsTheButtonUnderneath()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        var view = new Node("view");
+        var viewport = view.AddComponent<Image>();
+        viewport.Size = new Vector2(400, 400);
+        var content = new Node("content", view);
+        var scroll = view.AddComponent<ScrollView>();
+        scroll.Viewport = viewport;
+        scroll.Content = content;
+        scroll.ContentSize = new Vector2(400, 2000);
+        MakeButton("icon", Vector2.Zero, log, content);
+        host.PointerDown(Vector2.Zero);
+        host.Step();
+        for (int i = 1; i <= 5; i++)
+        {
+            host.PointerMove(new Vector2(0, i * 20));
+            host.Step();
+        }
+        Assert.Equal(100, content.LocalPosition.Y, 1);
+        host.PointerUp(new Vector2(0, 100));
+        host.Step(30);
+        Assert.Empty(log);
+        Assert.True(content.LocalPosition.Y > 100, "the content coasts on after release");
+    }
+}
