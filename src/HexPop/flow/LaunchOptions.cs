@@ -1,0 +1,22 @@
+namespace HexPop;
+
+/// <summary>How the game was started: what the command line asked for.</summary>
+public sealed class LaunchOptions
+{
+    /// <summary>Stage to open straight away (1..220), or 0 for the normal start.</summary>
+    public int Stage { get; init; }
+
+    /// <summary>A level file to play instead of the shipped one (as stage <see cref="Stage"/>, or 1).</summary>
+    public string? LevelFile { get; init; }
+
+    /// <summary>Open the level editor.</summary>
+    public bool Editor { get; init; }
+
+    /// <summary>Interface language code to use instead of the saved or system one (e.g. "ko").</summary>
+    public string? Language { get; init; }
+
+    /// <summary>Pretend the network cannot be reached.</summary>
+    public bool Offline { get; init; }
+
+    public int Seed { get; init; } = 1;
+}
