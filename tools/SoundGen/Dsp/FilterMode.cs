@@ -1,0 +1,8 @@
+namespace HexPop.SoundGen.Dsp;
+
+public enum FilterMode
+{
+    Low,
+    Band,
+    High,
+}
