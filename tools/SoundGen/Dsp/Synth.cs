@@ -89,33 +89,42 @@ public static class Synth
         return result;
     }
 
-    /// <summary>Plucked string by delayed, averaged noise: warm and decaying on its own.</summary>
+    /// <summary>
+    /// Plucked string: a noise burst fed back through a delay of one period and a two-point average.
+    /// The delay is read between samples so the pitch is exact, not rounded to a whole sample.
+    /// </summary>
     public static Clip Pluck(int _nRate, double _fSeconds, double _fFreq, uint _nSeed, double _fDamping)
     {
         var clip = new Clip(_nRate, _fSeconds);
-        int nPeriod = Math.Max(2, (int)Math.Round(_nRate / _fFreq));
-        var line = new double[nPeriod];
+        var y = new double[clip.Length];
+        double fDelay = _nRate / _fFreq - 0.5;
+        int nBurst = (int)Math.Ceiling(_nRate / _fFreq);
         var noise = new Noise(_nSeed);
         var smooth = new Svf(_nRate);
-        for (int i = 0; i < nPeriod; i++)
-        {
-            smooth.Process(noise.Next(), _fFreq * 6, 0.7);
-            line[i] = smooth.Low;
-        }
-
-        double fPrev = 0;
         for (int i = 0; i < clip.Length; i++)
         {
-            int n = i % nPeriod;
-            double f = line[n];
-            clip.Samples[i] = (float)f;
-            line[n] = _fDamping * 0.5 * (f + fPrev);
-            fPrev = f;
+            double fExcite = 0;
+            if (i < nBurst)
+            {
+                smooth.Process(noise.Next(), _fFreq * 6, 0.7);
+                fExcite = smooth.Low;
+            }
+
+            double fPos = i - fDelay;
+            double fFeedback = 0;
+            if (fPos >= 1)
+            {
+                int n = (int)fPos;
+                double x = fPos - n;
+                double fNow = y[n] + (y[n + 1] - y[n]) * x;
+                double fBefore = y[n - 1] + (y[n] - y[n - 1]) * x;
+                fFeedback = _fDamping * 0.5 * (fNow + fBefore);
+            }
+
+            y[i] = fExcite + fFeedback;
+            clip.Samples[i] = (float)y[i];
         }
 
         return clip;
     }
-
-    /// <summary>A clip made silent, used to append pauses.</summary>
-    public static Clip Silence(int _nRate, double _fSeconds) => new(_nRate, _fSeconds);
 }

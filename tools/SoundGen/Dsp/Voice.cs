@@ -24,6 +24,7 @@ public static class Voice
         var clip = new Clip(_nRate, _fSeconds);
         var first = new Svf(_nRate);
         var second = new Svf(_nRate);
+        var third = new Svf(_nRate);
         var breath = new Noise(_nSeed);
         double fPhase = 0;
         for (int i = 0; i < clip.Length; i++)
@@ -31,14 +32,13 @@ public static class Voice
             double t = (double)i / _nRate;
             double fFreq = _pitch(t) * (1 + _fVibrato * Math.Sin(2 * Math.PI * 6.5 * t));
             fPhase += fFreq / _nRate;
-            double fp = Osc.Frac(fPhase);
-            // Rounded glottal pulse: rich in harmonics but without the harshness of a raw saw.
-            double fSource = fp < 0.4 ? Math.Sin(Math.PI * fp / 0.4) : -0.35;
-            fSource += 0.08 * breath.Next();
+            // A band-limited saw falls off like a voice's source; the resonances then carve the vowel.
+            double fSource = -Osc.SawBl(fPhase, fFreq / _nRate) + 0.05 * breath.Next();
             var (f1, f2) = _formants(t);
-            first.Process(fSource, f1, 6);
-            second.Process(fSource, f2, 8);
-            clip.Samples[i] = (float)((first.Band + 0.6 * second.Band + 0.15 * fSource) * _env(t));
+            first.Process(fSource, f1, 5);
+            second.Process(fSource, f2, 7);
+            third.Process(fSource, 3300, 6);
+            clip.Samples[i] = (float)((first.Band + 0.8 * second.Band + 0.3 * third.Band) * _env(t));
         }
 
         return clip;

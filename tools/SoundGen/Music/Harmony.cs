@@ -1,6 +1,6 @@
 namespace HexPop.SoundGen.Music;
 
-/// <summary>Chord symbols (C, Am, F#m, G7, Bb, Dsus) as a root pitch class and intervals.</summary>
+/// <summary>Chord symbols (C, Am, F#m, Bb) as a root pitch class and intervals.</summary>
 public static class Harmony
 {
     public static (int nRoot, int[] arrInterval) Parse(string _szChord)
@@ -23,9 +23,6 @@ public static class Harmony
         {
             "" => [0, 4, 7],
             "m" => [0, 3, 7],
-            "7" => [0, 4, 7, 10],
-            "m7" => [0, 3, 7, 10],
-            "sus" => [0, 5, 7],
             _ => throw new FormatException($"Unknown chord quality in {_szChord}"),
         };
         return ((nRoot + 12) % 12, arrInterval);

@@ -88,18 +88,18 @@ public static class MusicLibrary
     private static Clip Clear()
     {
         const string szCall = "G4:1 C5:1 E5:1 G5:3 E5:1 G5:1 C6:8 -:4";
-        var listChord = Score.Shift(Score.Melody("C4+E4+G4+C5:12"), 16);
-        var listSparkle = Score.Shift(Score.Melody("C6:1 E6:1 G6:1 C7:1 E7:1 G7:1 C7:2 G7:4"), 16);
+        var listChord = Score.Shift(Score.Melody("C4+E4+G4+C5:16"), 16);
+        var listSparkle = Score.Shift(Score.Melody("C6:1 E6:1 G6:1 C7:1 E7:1 G6:1 C7:2 E7:4"), 16);
         var listRoll = Enumerable.Range(0, 16).Select(n => new Note(n, 1, 60, 0.3 + 0.045 * n)).ToList();
-        return new Song(150, 28)
+        return new Song(150, 32)
             .Add(new Brass(false), Score.Melody(szCall), 0.45)
             .Add(new Brass(false), listChord, 0.22)
             .Add(new Glockenspiel(), listSparkle, 0.18)
             .Add(new Snare(), listRoll, 0.28)
-            .Add(new Timpani(), Score.Melody("C3:8 G2:8 C3:12"), 0.45)
+            .Add(new Timpani(), Score.Melody("C3:8 G2:8 C3:16"), 0.45)
             .Add(new HiHat(0.35, 21), [new Note(16, 1, 60, 1)], 0.22)
             .Add(new Kick(), [new Note(16, 1, 60, 1)], 0.45)
-            .Render(RATE, false, 1.0);
+            .Render(RATE, false, 0.8);
     }
 
     /// <summary>Stage failed: the muted horn droops down a chromatic line while the bass follows it down.</summary>
