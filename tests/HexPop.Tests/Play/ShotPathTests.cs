@@ -1,0 +1,109 @@
+using System.Numerics;
+using HexPop.Platform.Hosting;
+using HexPop.Platform.Physics;
+using HexPop.Platform.Scene;
+using HexPop.Play;
+
+namespace HexPop.Tests.Play;
+
+public class ShotPathTests
+{
+    // A field 680 wide (inner walls at x = ±340) with its ceiling at y = 400.
+    private const float WALL_X = 340f, TOP_Y = 400f;
+
+    private static Collider Body(float x, float y, string layer, string tag, Vector2? box = null, float radius = 0f)
+    {
+        var n = new Node(tag) { LocalPosition = new Vector3(x, y, 0), Layer = Layers.NameToLayer(layer), Tag = tag };
+        if (box is { } size)
+        {
+            var b = n.AddComponent<BoxCollider>();
+            b.Size = size;
+            return b;
+        }
+        var c = n.AddComponent<CircleCollider>();
+        c.Radius = radius;
+        return c;
+    }
+
+    private static void Field()
+    {
+        Body(-WALL_X - 50, 0, "WALL", GlobalStaticData.TAG_WALL, new Vector2(100, 3000));
+        Body(WALL_X + 50, 0, "WALL", GlobalStaticData.TAG_WALL, new Vector2(100, 3000));
+        Body(0, TOP_Y + 50, "WALL_TOP", GlobalStaticData.TAG_WALL_TOP, new Vector2(1000, 100));
+    }
+
+    private static Vector3 Dir(float degrees)
+    {
+        float r = degrees * MathF.PI / 180f;
+        return new Vector3(MathF.Cos(r), MathF.Sin(r), 0);
+    }
+
+    [Fact]
+    public void StraightUpEndsAtTheCeilingPulledBackAndPicksTheCellBelow()
+    {
+        using var host = new HeadlessHost();
+        Field();
+        Collider cell = Body(0, TOP_Y - 34, "BOX", GlobalStaticData.TAG_BOX, radius: 34);
+        Body(68, TOP_Y - 34, "BOX", GlobalStaticData.TAG_BOX, radius: 34);
+        var shot = new ShotPath();
+        var path = new List<Vector3> { new(0, -500, 0) };
+        Assert.True(shot.Trace(host.Engine.Physics, path[0], Dir(90), path));
+        Assert.Equal(2, path.Count);
+        Assert.Equal(TOP_Y - GlobalStaticData.GUIDE_WIDTH - 0.01f, path[1].Y, 3);
+        Assert.Equal(GlobalStaticData.TAG_WALL_TOP, shot.EndHit!.Tag);
+        Assert.Same(cell, shot.NearestBox);
+    }
+
+    [Fact]
+    public void ShallowAimBouncesOffBothWallsEachBounceJustShortOfContact()
+    {
+        using var host = new HeadlessHost();
+        Field();
+        var shot = new ShotPath();
+        var path = new List<Vector3> { new(0, -500, 0) };
+        Assert.True(shot.Trace(host.Engine.Physics, path[0], Dir(20), path));
+        Assert.True(path.Count >= 5, $"expected several bounces, got {path.Count - 2}");
+        Vector3 dir = Dir(20);
+        for (int i = 1; i < path.Count - 1; i++)
+        {
+            // Contact is at |x| = 340 - 10; the bounce point is 0.01 back along the incoming direction.
+            float expectedX = MathF.Sign(dir.X) * (WALL_X - GlobalStaticData.GUIDE_WIDTH) - dir.X * 0.01f;
+            Assert.Equal(expectedX, path[i].X, 3);
+            Vector3 seg = Vector3.Normalize(path[i] - path[i - 1]);
+            Assert.Equal(dir.X, seg.X, 4);
+            Assert.Equal(dir.Y, seg.Y, 4);
+            dir = new Vector3(-dir.X, dir.Y, 0);
+        }
+        Assert.Equal(TOP_Y - GlobalStaticData.GUIDE_WIDTH - 0.01f * dir.Y, path[^1].Y, 3);
+    }
+
+    [Fact]
+    public void EndsAtTheFirstBubbleAndPicksTheNearestFreeCell()
+    {
+        using var host = new HeadlessHost();
+        Field();
+        Collider bubble = Body(0, 200, "BUBBLE", GlobalStaticData.TAG_BUBBLE, radius: 34);
+        Body(0, 200, "BOX", GlobalStaticData.TAG_BOX, radius: 34);
+        Collider below = Body(-34, 141, "BOX", GlobalStaticData.TAG_BOX, radius: 34);
+        Body(34, 141, "BOX", GlobalStaticData.TAG_BOX, radius: 34);
+        var shot = new ShotPath();
+        var path = new List<Vector3> { new(-10, -500, 0) };
+        Assert.True(shot.Trace(host.Engine.Physics, path[0], Dir(90), path));
+        Assert.Same(bubble, shot.EndHit);
+        Assert.Same(below, shot.NearestBox);
+        // Pulled back from the contact at 34 + 10, so a circle on the end point just misses the bubble.
+        float gap = Vector2.Distance(new Vector2(path[1].X, path[1].Y), new Vector2(0, 200));
+        Assert.InRange(gap, 44f, 44.011f);
+    }
+
+    [Fact]
+    public void PathThatHitsNothingHasNoEndPoint()
+    {
+        using var host = new HeadlessHost();
+        var shot = new ShotPath();
+        var path = new List<Vector3> { Vector3.Zero };
+        Assert.False(shot.Trace(host.Engine.Physics, path[0], Dir(90), path));
+        Assert.Single(path);
+        Assert.Null(shot.EndHit);
+    }
+}
