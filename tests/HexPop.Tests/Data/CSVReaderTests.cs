@@ -1,5 +1,3 @@
-using HexPop.Data;
-
 namespace HexPop.Tests.Data;
 
 public class CSVReaderTests
