@@ -7,6 +7,28 @@ public static class AtlasPacker
 {
     private const int Padding = 2;
 
+    /// <summary>Packs at each power-of-two width up to the limit and keeps the smallest sheet; heights are trimmed to a multiple of 4.</summary>
+    public static (int Width, int Height, Dictionary<string, SKRectI> Frames) PackSmallest(IReadOnlyList<Sprite> sprites, int maxSize)
+    {
+        int widest = sprites.Max(s => s.Bitmap.Width) + 2 * Padding;
+        (int Width, int Height, Dictionary<string, SKRectI> Frames)? best = null;
+        for (int width = 256; width <= maxSize; width *= 2)
+        {
+            if (width < widest)
+            {
+                continue;
+            }
+
+            var packed = Pack(sprites, width);
+            if (packed.Height <= maxSize && (best == null || (long)packed.Width * packed.Height < (long)best.Value.Width * best.Value.Height))
+            {
+                best = packed;
+            }
+        }
+
+        return best ?? throw new InvalidOperationException("Sprites do not fit one atlas");
+    }
+
     public static (int Width, int Height, Dictionary<string, SKRectI> Frames) Pack(IReadOnlyList<Sprite> sprites, int width)
     {
         var frames = new Dictionary<string, SKRectI>();
@@ -48,19 +70,8 @@ public static class AtlasPacker
             rowHeight = Math.Max(rowHeight, h);
         }
 
-        int height = NextPowerOfTwo(y + rowHeight + Padding);
+        int height = (y + rowHeight + Padding + 3) / 4 * 4;
         return (width, height, frames);
-    }
-
-    private static int NextPowerOfTwo(int n)
-    {
-        int p = 64;
-        while (p < n)
-        {
-            p *= 2;
-        }
-
-        return p;
     }
 
     private static string ContentKey(SKBitmap bitmap)

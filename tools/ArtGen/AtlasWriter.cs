@@ -8,13 +8,9 @@ public static class AtlasWriter
 {
     private const int MaxSize = 2048;
 
-    public static void WriteAtlas(string resources, SpriteBook book, int width)
+    public static void WriteAtlas(string resources, SpriteBook book)
     {
-        var (w, h, frames) = AtlasPacker.Pack(book.Sprites, width);
-        if (h > MaxSize)
-        {
-            throw new InvalidOperationException($"Atlas {book.Name} needs {w}x{h}");
-        }
+        var (w, h, frames) = AtlasPacker.PackSmallest(book.Sprites, MaxSize);
 
         using var atlas = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(atlas))

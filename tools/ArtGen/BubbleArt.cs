@@ -131,7 +131,7 @@ public static class BubbleArt
     public static void Badge(SKCanvas c, int k, bool plus)
     {
         Plain(c, k);
-        float bx = C + R * 0.56f, by = C + R * 0.56f, br = 11.5f;
+        float bx = C + 14, by = C + 14, br = 11;
         var badge = plus ? Palette.Button("green") : Palette.Button("red");
         using (var ring = Ink.Fill(SKColors.White))
         {

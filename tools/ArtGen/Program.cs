@@ -3,7 +3,8 @@ namespace HexPop.ArtGen;
 /// <summary>Draws every picture of the game and writes the atlases, loose backgrounds and the catalogue.</summary>
 public static class Program
 {
-    public static int Main()
+    /// <summary>With "--preview FILE" also writes a mock play screen built from the pictures.</summary>
+    public static int Main(string[] args)
     {
         string root = RepoPaths.Root();
         string resources = Path.Combine(root, "src", "HexPop", "Resources");
@@ -11,7 +12,19 @@ public static class Program
         var board = new SpriteBook("board");
         BoardSprites.AddTo(board);
         GameSprites.AddTo(board);
-        AtlasWriter.WriteAtlas(resources, board, 1024);
+        AtlasWriter.WriteAtlas(resources, board);
+
+        var effects = new SpriteBook("effects");
+        EffectSprites.AddTo(effects);
+        AtlasWriter.WriteAtlas(resources, effects);
+
+        var characters = new SpriteBook("characters");
+        CharacterSprites.AddTo(characters);
+        AtlasWriter.WriteAtlas(resources, characters);
+
+        var ui = new SpriteBook("ui");
+        UiSprites.AddTo(ui);
+        AtlasWriter.WriteAtlas(resources, ui);
 
         var backgrounds = new SpriteBook("backgrounds");
         for (int i = 0; i < BackgroundArt.Themes.Length; i++)
@@ -20,13 +33,29 @@ public static class Program
             backgrounds.Add($"Images/Background/bg_{i:00}", Scenery.W, Scenery.H, $"stage background: {theme}", draw);
         }
 
+        for (int i = 0; i < 4; i++)
+        {
+            int panel = i;
+            backgrounds.Add($"Images/Background/map_{i:00}", Scenery.W, Scenery.H, $"stage-map backdrop {i} (meadow, sea, snow, night); repeats sideways", c => MapBackgroundArt.Panel(c, panel));
+        }
+
+        backgrounds.Add("Images/Background/login", Scenery.W, Scenery.H, "login and loading screen", MapBackgroundArt.Login);
         AtlasWriter.WriteLoose(resources, backgrounds);
 
         ReadmeWriter.Write(Path.Combine(root, "tools", "ArtGen", "README.md"),
         [
             (board, "Atlas `board`"),
+            (effects, "Atlas `effects`"),
+            (characters, "Atlas `characters`"),
+            (ui, "Atlas `ui`"),
             (backgrounds, "Loose backgrounds"),
         ]);
+        int preview = Array.IndexOf(args, "--preview");
+        if (preview >= 0 && preview + 1 < args.Length)
+        {
+            Preview.Write(args[preview + 1], [board, effects, characters, backgrounds]);
+        }
+
         return 0;
     }
 }
