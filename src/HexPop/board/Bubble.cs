@@ -1,0 +1,272 @@
+using System.Collections;
+using System.Numerics;
+using HexPop.Content;
+using HexPop.Platform.Physics;
+using HexPop.Platform.Routines;
+using HexPop.Platform.Scene;
+
+namespace HexPop.Board;
+
+/// <summary>
+/// A bubble on the board or in the launcher: its kind and colour, its pending pop, and the timed routines of its
+/// burst, its fall, its bonus flight after a won stage and the push it gets when a shot lands nearby.
+/// </summary>
+public class Bubble : Component
+{
+    public BUBBLE_TYPE eBubbleType;
+    public BUBBLE_COLOR eBubbleColor;
+    public int nBubbleExtra;
+    public CircleCollider? myCollider;
+    public Box? objLinkBox;
+    public POP_TYPE ePopType;
+    public bool bPopStart;
+    public float fPopDelayTimer;
+    public int nPopScore;
+    public bool bPopping;
+    private Routine? routineImpact;
+
+    /// <summary>Creation hook: subclasses set the colour of their kind first, then call this.</summary>
+    protected override void Awake() => myCollider = Node.GetComponent<CircleCollider>();
+
+    public virtual void SetBubbleExtra(int _nExtra)
+    {
+    }
+
+    /// <summary>Records a pop request; of all requests the earliest wins, with its type and points.</summary>
+    public virtual void PopBubble(POP_TYPE _ePopType, int _nPopScore, float _fTimer = 0f)
+    {
+        if (!bPopStart)
+            bPopStart = true;
+        else if (!(_fTimer < fPopDelayTimer))
+            return;
+        ePopType = _ePopType;
+        fPopDelayTimer = _fTimer;
+        nPopScore = _nPopScore;
+    }
+
+    /// <summary>Starts the pop routine of a requested pop, once.</summary>
+    public virtual void PopBubbleStart()
+    {
+        if (bPopStart && !bPopping)
+            StartRoutine(routinePopBubbleStart());
+    }
+
+    public virtual IEnumerator routinePopBubbleStart()
+    {
+        bPopping = true;
+        StartRoutine(PopSkillEffect(fPopDelayTimer));
+        // Later requests may still change the type and points, not this wait.
+        yield return new WaitForSeconds(fPopDelayTimer);
+        RemoveCollider();
+        PopAdditionFunc(ePopType);
+        if (objLinkBox != null && ePopType == POP_TYPE.COLOR_POP && eBubbleColor is >= BUBBLE_COLOR.COLOR1 and <= BUBBLE_COLOR.COLOR5)
+            MapManager.Instance?.ChangeEmptyBubbleStart(this);
+        if (nPopScore > 0)
+            AddScore(nPopScore);
+        StopImpact();
+        PopEffect();
+        SoundPop();
+        AddCoin();
+        Node.Destroy();
+    }
+
+    /// <summary>Lets the bubble fall into the drop container; it scores when it reaches the bottom.</summary>
+    public virtual void DropBubble(POP_TYPE _eDropType)
+    {
+        RemoveCollider();
+        StopImpact();
+        ePopType = POP_TYPE.DROP;
+        IngameManager? ingame = IngameManager.Instance;
+        if (ingame != null)
+            Node.SetParent(ingame.GetParentDropMap(), true);
+        StartRoutine(routineDropBubble(_eDropType));
+    }
+
+    /// <summary>The burst particle of the kind, behind the bubbles, for 1.6 seconds.</summary>
+    public virtual void PopEffect()
+    {
+        IngameManager? ingame = IngameManager.Instance;
+        Template? template = ResourceManager.GetTemplatePopParticle(eBubbleType);
+        if (ingame == null || template == null)
+            return;
+        Node effect = template.Instantiate(ingame.GetParentEffectBack());
+        effect.Position = Node.Position;
+        effect.Destroy(1.6f);
+    }
+
+    public virtual void SoundPop() => PlayBubbleSound(SE_BUBBLE.POP);
+
+    public virtual void SoundDrop() => PlayBubbleSound(SE_BUBBLE.DROP);
+
+    /// <summary>Pushes the bubble out and back; a push that arrives while one runs is ignored.</summary>
+    public virtual void ImpactMoveBubble(Vector3 _vDirection, float _fForce)
+    {
+        if (routineImpact != null)
+            return;
+        routineImpact = StartRoutine(routineImpactMove(_vDirection, _fForce));
+    }
+
+    /// <summary>Skill bubbles show their effect once the pop delay has passed; others end at once.</summary>
+    public virtual IEnumerator PopSkillEffect(float _fTime)
+    {
+        yield break;
+    }
+
+    public virtual void PopAdditionFunc(POP_TYPE _ePopType)
+    {
+    }
+
+    public virtual void DropAdditionFunc(POP_TYPE _ePopType)
+    {
+    }
+
+    public virtual void ChangeCameleonBubble(List<BUBBLE_COLOR> _listColor)
+    {
+    }
+
+    public virtual void ChangeInfectionBubble(BUBBLE_COLOR _eColor)
+    {
+    }
+
+    public virtual bool IsSkillBubble() => false;
+
+    public virtual SKILL_TYPE GetSkillType() => SKILL_TYPE.NONE;
+
+    public void SetLinkBox(Box? _box) => objLinkBox = _box;
+
+    public Box? GetLinkBox() => objLinkBox;
+
+    public BUBBLE_TYPE GetBubbleType() => eBubbleType;
+
+    public void SetBubbleType(BUBBLE_TYPE _eType) => eBubbleType = _eType;
+
+    public BUBBLE_COLOR GetBubbleColor() => eBubbleColor;
+
+    public int GetBubbleExtra() => nBubbleExtra;
+
+    public float GetPopTimer() => fPopDelayTimer;
+
+    public void SetPopTimerForce(float _fTimer) => fPopDelayTimer = _fTimer;
+
+    public bool IsPopStart() => bPopStart;
+
+    /// <summary>Sends a launcher bubble on its bonus flight after a won stage.</summary>
+    public void ClearShoot() => StartRoutine(routineClearShoot());
+
+    public IEnumerator routineDropBubble(POP_TYPE _eDropType)
+    {
+        float fGravity = Engine.Random.Range(GlobalStaticData.BUBBLE_DROP_GRAVITY_MIN, GlobalStaticData.BUBBLE_DROP_GRAVITY_MAX);
+        float fForce = Engine.Random.Range(-GlobalStaticData.BUBBLE_DROP_FORCE, GlobalStaticData.BUBBLE_DROP_FORCE);
+        float fSpeedX = 0f, fSpeedY = 0f;
+        while (Node.LocalPosition.Y > 20f)
+        {
+            Fly(ref fSpeedX, ref fSpeedY, ref fForce, fGravity);
+            yield return null;
+        }
+        DropAdditionFunc(_eDropType);
+        AddScore(GlobalStaticData.SCORE_DROP);
+        PopEffect();
+        AddCoin();
+        SoundDrop();
+        Node.Destroy();
+    }
+
+    public IEnumerator routineClearShoot()
+    {
+        RemoveCollider();
+        float fSpeedY = Engine.Random.Range(GlobalStaticData.BUBBLE_CLEAR_FORCEY_MIN, GlobalStaticData.BUBBLE_CLEAR_FORCEY_MAX);
+        float fGravity = Engine.Random.Range(GlobalStaticData.BUBBLE_DROP_GRAVITY_MIN, GlobalStaticData.BUBBLE_DROP_GRAVITY_MAX);
+        float fForce = Engine.Random.Range(-GlobalStaticData.BUBBLE_CLEAR_FORCEX, GlobalStaticData.BUBBLE_CLEAR_FORCEX);
+        float fSpeedX = 0f;
+        float fTimer = Engine.Random.Range(GlobalStaticData.BUBBLE_CLEAR_POPTIMER_MIN, GlobalStaticData.BUBBLE_CLEAR_POPTIMER_MAX);
+        while (fTimer > 0f)
+        {
+            fTimer -= Time.DeltaTime;
+            Fly(ref fSpeedX, ref fSpeedY, ref fForce, fGravity);
+            yield return null;
+        }
+        ScoreInfo? score = ScoreInfo.Instance;
+        AddScore(GlobalStaticData.SCORE_CLEAR + (score?.nClearCount ?? 0) * GlobalStaticData.SCORE_CLEAR_ADD);
+        score?.AddClearShootCount();
+        PopEffect();
+        PlayBubbleSound(SE_BUBBLE.POP_CLEARSHOOT);
+        Node.Destroy();
+    }
+
+    public IEnumerator routineImpactMove(Vector3 _vDirection, float _fForce)
+    {
+        Vector3 vStart = Node.LocalPosition;
+        Vector3 vEnd = vStart + _vDirection * _fForce;
+        yield return MoveLeg(vEnd);
+        yield return MoveLeg(vStart);
+        routineImpact = null;
+    }
+
+    /// <summary>The random coin of a burst or a fall: one coin one time in ten.</summary>
+    public void AddCoin()
+    {
+        if (Engine.Random.Range(0, 100) < GlobalStaticData.BUBBLE_POP_COIN_PERCENT)
+            ScoreInfo.Instance?.CoinIncreasePop(GlobalStaticData.BUBBLE_POP_COIN_INCREASE);
+    }
+
+    protected void RemoveCollider()
+    {
+        myCollider?.Destroy();
+        myCollider = null;
+    }
+
+    protected void PlayBubbleSound(SE_BUBBLE _eSE)
+    {
+        SoundManager sound = SoundManager.Instance;
+        sound.PlaySE(sound.GetSE_Bubble(_eSE), 0f, GlobalStaticData.SE_VOLUME_BUBBLE);
+    }
+
+    private IEnumerator MoveLeg(Vector3 _vTarget)
+    {
+        float t = 0f;
+        while (t < 1f)
+        {
+            t += Time.DeltaTime * 10f;
+            Node.LocalPosition = Vector3.Lerp(Node.LocalPosition, _vTarget, Math.Min(t, 1f));
+            yield return null;
+        }
+        Node.LocalPosition = _vTarget;
+        yield return null;
+    }
+
+    // One frame of the fall or the bonus flight: sideways force decaying per frame, bounces at the side walls.
+    private void Fly(ref float _fSpeedX, ref float _fSpeedY, ref float _fForce, float _fGravity)
+    {
+        float dt = Time.DeltaTime;
+        Vector3 p = Node.LocalPosition;
+        p.X += _fSpeedX * dt;
+        p.Y -= _fSpeedY * dt;
+        Node.LocalPosition = p;
+        _fForce *= 0.99f;
+        _fSpeedX += _fForce * dt * 3f;
+        _fSpeedY += _fGravity * dt * 3f;
+        if (p.X < -GlobalStaticData.BUBBLE_DROP_SIDEWALL || p.X > GlobalStaticData.BUBBLE_DROP_SIDEWALL)
+        {
+            _fSpeedX = -_fSpeedX;
+            _fForce = -_fForce;
+        }
+    }
+
+    private void AddScore(int _nScore)
+    {
+        ScoreInfo.Instance?.ScoreIncrease(_nScore);
+        IngameManager? ingame = IngameManager.Instance;
+        Template? template = ResourceManager.templateObjectScore;
+        if (ingame == null || template == null)
+            return;
+        Node label = template.Instantiate(ingame.GetParentScore());
+        label.Position = Node.Position;
+        label.GetComponent<ObjectScore>()?.SetScore(_nScore);
+    }
+
+    private void StopImpact()
+    {
+        routineImpact?.Stop();
+        routineImpact = null;
+    }
+}

@@ -1,0 +1,132 @@
+using System.Collections;
+using System.Numerics;
+
+namespace HexPop.Board;
+
+// Turn-level services of the board: scrolling, the colours left, rescues and the hidden-bubble reveals.
+public sealed partial class MapManager
+{
+    /// <summary>Board container height that keeps line nLine in view (line 0 at the top for short boards).</summary>
+    public static float GetScrollTarget(int _nLine) => _nLine + 1 < GlobalStaticData.MAP_SHOW_LINE
+        ? GlobalStaticData.MAP_START_TOP
+        : GlobalStaticData.MAP_START_TOP + GlobalStaticData.BUBBLE_Y * (_nLine - GlobalStaticData.MAP_SHOW_LINE + 1);
+
+    /// <summary>Scrolls the board so that line nLine is the 9th visible line; bSkip lets a held finger hurry it.</summary>
+    public IEnumerator routineMoveScroll(int _nLine, bool _bSkip)
+    {
+        bScrollMoving = true;
+        float fTarget = GetScrollTarget(_nLine);
+        while (Math.Abs(parentMap.LocalPosition.Y - fTarget) > 1f)
+        {
+            float fSpeed = _bSkip && bScrollSkip ? GlobalStaticData.MAP_SCROLL_SPEED_SKIP : GlobalStaticData.MAP_SCROLL_SPEED;
+            float fY = parentMap.LocalPosition.Y;
+            float fStep = fSpeed * Time.DeltaTime;
+            fY = fY < fTarget ? Math.Min(fTarget, fY + fStep) : Math.Max(fTarget, fY - fStep);
+            parentMap.LocalPosition = new Vector3(0f, fY, 0f);
+            yield return null;
+        }
+        parentMap.LocalPosition = new Vector3(0f, fTarget, 0f);
+        bScrollMoving = false;
+    }
+
+    public bool IsScrollMoving() => bScrollMoving;
+
+    public void SetScrollSkip(bool _bSkip) => bScrollSkip = _bSkip;
+
+    /// <summary>Rebuilds the colours near the bottom (lines nTopLine..nBottomLine) and on the whole board, bottom up.</summary>
+    public void SetMapBubbleColor(int _nBottomLine, int _nTopLine = 0)
+    {
+        listUseColorBubble.Clear();
+        listUseAllColorBubble.Clear();
+        for (int c = _nBottomLine; c >= 0; c--)
+        {
+            for (int r = 0; r < GlobalStaticData.MAP_MAX_ROW; r++)
+            {
+                Bubble? bubble = FindBubble(c, r);
+                if (bubble == null)
+                    continue;
+                BUBBLE_COLOR eColor = bubble.GetBubbleColor();
+                if (eColor is < BUBBLE_COLOR.COLOR1 or > BUBBLE_COLOR.COLOR5)
+                    continue;
+                if (c >= _nTopLine && !listUseColorBubble.Contains(eColor))
+                    listUseColorBubble.Add(eColor);
+                if (!listUseAllColorBubble.Contains(eColor))
+                {
+                    listUseAllColorBubble.Add(eColor);
+                    if (listUseAllColorBubble.Count == 5)
+                        return;
+                }
+            }
+        }
+    }
+
+    public List<BUBBLE_COLOR> GetMapBubbleColor() => listUseColorBubble;
+
+    public List<BUBBLE_COLOR> GetMapBubbleColorAll() => listUseAllColorBubble;
+
+    /// <summary>Rescue bubbles on the board.</summary>
+    public int GetRescueAllCount()
+    {
+        int nCount = 0;
+        for (int c = 0; c < nMapMaxLine; c++)
+        {
+            for (int r = 0; r < GetRowCount(c); r++)
+            {
+                Bubble? bubble = GetBubble(c, r);
+                if (bubble != null && BubbleKinds.IsRescue(bubble.GetBubbleType()))
+                    nCount++;
+            }
+        }
+        return nCount;
+    }
+
+    /// <summary>Rebuilds the hidden-bubble lists by colour; at a turn's end (bAwake false) only on boards that had some.</summary>
+    public void SetHideBubble(bool _bAwake)
+    {
+        if (!_bAwake && listBubbleHide1.Count == 0 && listBubbleHide2.Count == 0 && listBubbleHide3.Count == 0
+            && listBubbleHide4.Count == 0 && listBubbleHide5.Count == 0)
+            return;
+        fHideBubbleTimer = 0f;
+        for (int k = 1; k <= 5; k++)
+            GetHideBubbleList(k).Clear();
+        int nLast = GetLastLine();
+        for (int c = 0; c <= nLast && c < nMapMaxLine; c++)
+        {
+            for (int r = 0; r < GetRowCount(c); r++)
+            {
+                Bubble? bubble = GetBubble(c, r);
+                if (bubble != null && BubbleKinds.IsHidden(bubble.GetBubbleType()))
+                    GetHideBubbleList((int)bubble.GetBubbleType() - 45).Add(bubble);
+            }
+        }
+    }
+
+    /// <summary>Every frame of the wait for a shot: one colour of hidden bubbles shows itself every 1.5 seconds.</summary>
+    public void UpdateHideBubble()
+    {
+        fHideBubbleTimer += Time.DeltaTime;
+        if (!(fHideBubbleTimer > GlobalStaticData.HIDE_BUBBLE_SHOWTIME))
+            return;
+        nHideBubbleColor = nHideBubbleColor % 5 + 1;
+        List<Bubble> list = GetHideBubbleList(nHideBubbleColor);
+        // An empty colour keeps the timer, so the next frame tries the next colour.
+        if (list.Count == 0)
+            return;
+        fHideBubbleTimer = 0f;
+        foreach (Bubble bubble in list)
+        {
+            if (!bubble.IsDestroyed && bubble is BubbleHide hide)
+                hide.ShowHideBubble();
+        }
+    }
+
+    /// <summary>The hidden bubbles of colour 1..5.</summary>
+    public List<Bubble> GetHideBubbleList(int _nColor) => _nColor switch
+    {
+        1 => listBubbleHide1,
+        2 => listBubbleHide2,
+        3 => listBubbleHide3,
+        4 => listBubbleHide4,
+        _ => listBubbleHide5,
+    };
+}

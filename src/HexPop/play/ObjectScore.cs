@@ -1,0 +1,20 @@
+using System.Globalization;
+using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
+
+namespace HexPop;
+
+/// <summary>A floating score number over a popped or fallen bubble; it removes itself after a second.</summary>
+public sealed class ObjectScore : Component
+{
+    public Label? textScore;
+    public int nScore;
+
+    public void SetScore(int _nScore)
+    {
+        nScore = _nScore;
+        if (textScore != null)
+            textScore.Text = _nScore.ToString(CultureInfo.InvariantCulture);
+        Node.Destroy(1f);
+    }
+}
