@@ -1,0 +1,16 @@
+using HexPop.Platform;
+
+namespace HexPop.Content.Templates;
+
+/// <summary>The one place the game registers its code-built templates; called once at start, before <see cref="ResourceManager.Init"/>.</summary>
+public static class GameTemplateRegistry
+{
+    public static void RegisterAll(Engine _engine)
+    {
+        BubbleTemplates.Register(_engine);
+        ParticleTemplates.Register(_engine);
+        GameTemplates.Register(_engine);
+        BackgroundTemplates.Register(_engine);
+        ManagerTemplates.Register(_engine);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using HexPop.Board;
+using HexPop.Content;
+using HexPop.Content.Templates;
+using HexPop.Platform;
+using HexPop.Platform.Core;
+using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
+
+namespace HexPop;
+
+/// <summary>
+/// Entry point the hosts call once: registers the templates and opens the stage the command line asks for.
+/// A level that cannot be loaded builds no board; its error is shown on screen and kept in <see cref="LoadError"/>.
+/// </summary>
+public static class GameBootstrap
+{
+    /// <summary>"PATH:LINE: reason" of the level that could not be loaded, or null.</summary>
+    public static string? LoadError { get; private set; }
+
+    /// <summary>The stage screen that was opened, or null.</summary>
+    public static IngameManager? Stage { get; private set; }
+
+    public static void Start(Engine _engine, LaunchOptions _options)
+    {
+        LoadError = null;
+        Stage = null;
+        GameTemplateRegistry.RegisterAll(_engine);
+        ResourceManager.Init();
+        SoundManager.Instance.ExcuteInit();
+
+        int nStage = _options.Stage > 0 ? _options.Stage : _engine.Prefs.GetInt(GlobalStaticData.PREF_LOAD_LEVEL, 1);
+        string? szSource = null;
+        if (_options.LevelFile != null)
+        {
+            szSource = _options.LevelFile;
+            string? szText = ReadLevelFile(_options.LevelFile);
+            if (szText == null)
+                return;
+            _engine.Resources.TextOverrides[LevelFile.GetResourceName(nStage)] = szText;
+        }
+        _engine.Prefs.SetInt(GlobalStaticData.PREF_LOAD_LEVEL, nStage);
+        OpenStage(szSource);
+    }
+
+    /// <summary>The error of a level in the hosts' form: "PATH:LINE: reason", or "PATH: reason" when there is no line.</summary>
+    public static string FormatError(LevelFileError _error) =>
+        _error.Line > 0 ? $"{_error.Source}:{_error.Line}: {_error.Reason}" : $"{_error.Source}: {_error.Reason}";
+
+    private static void OpenStage(string? _szSource)
+    {
+        IngameManager ingame = PlayScreenBuilder.Build();
+        if (!ingame.StageSetup(_szSource))
+        {
+            LevelFileError? error = MapManager.Instance?.errLevelLoad;
+            ingame.Node.Destroy();
+            Fail(error != null ? FormatError(error) : "the stage screen could not load its level");
+            return;
+        }
+        Stage = ingame;
+        ingame.StageOpening();
+    }
+
+    private static string? ReadLevelFile(string _szPath)
+    {
+        try
+        {
+            return File.ReadAllText(_szPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Fail($"{_szPath}: cannot read the level file ({e.Message})");
+            return null;
+        }
+    }
+
+    private static void Fail(string _szMessage)
+    {
+        LoadError = _szMessage;
+        Log.Error(_szMessage);
+        var node = new Node("LoadError");
+        Label label = node.AddComponent<Label>();
+        label.Text = _szMessage;
+        label.Size = new Vector2(680f, 400f);
+        label.FontSize = 28f;
+        label.WordWrap = true;
+        label.ShrinkToFit = false;
+    }
+}
