@@ -94,7 +94,7 @@ public static class BackgroundArt
         {
             float ground = 980 + layer * 110;
             var leaf = Palette.Mix(Hex(0x9CD4A0), Hex(0x2E8A50), layer / 2f);
-            var trunk = Palette.Mix(Hex(0xB0A080), Hex(0x6A4A30), layer / 2f);
+            var trunk = Palette.Mix(leaf, Hex(0x6A4A30), 0.35f);
             for (int i = 0; i < 8; i++)
             {
                 float x = i * 100 + (float)rnd.NextDouble() * 60 - 20 + layer * 30;
@@ -204,7 +204,7 @@ public static class BackgroundArt
     {
         Scenery.Sky(c, W, H, Hex(0xF0A080), Hex(0xFFD0A0), Hex(0xF8B088));
         using (var mountain = Ink.Linear(0, 760, 0, 1150, [Hex(0x8A5A58), Hex(0x5A3A40)]))
-        using (var cone = Shapes.Polygon(new SKPoint(40, 1150), new SKPoint(290, 780), new SKPoint(430, 780), new SKPoint(700, 1150)))
+        using (var cone = Shapes.Polygon(new SKPoint(-40, 1280), new SKPoint(290, 780), new SKPoint(430, 780), new SKPoint(760, 1280)))
         {
             c.DrawPath(cone, mountain);
         }

@@ -18,7 +18,17 @@ public static class CharacterArt
             c.DrawOval(new SKRect(100 - 58 * shrink, Ground - 8, 100 + 58 * shrink, Ground + 6), shadow);
         }
 
-        using var frostLayer = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(new SKColor(0x90, 0xD8, 0xFF, 120), SKBlendMode.SrcATop) };
+        // Frozen: shift every colour toward ice blue but keep the light and dark, so the character stays readable.
+        using var frostLayer = new SKPaint
+        {
+            ColorFilter = SKColorFilter.CreateColorMatrix(
+            [
+                0.35f, 0.15f, 0, 0, 0,
+                0.2f, 0.55f, 0.1f, 0, 0.1f,
+                0.25f, 0.35f, 0.4f, 0, 0.3f,
+                0, 0, 0, 1, 0,
+            ]),
+        };
         if (pose.Frost)
         {
             c.SaveLayer(frostLayer);

@@ -5,7 +5,7 @@ public static class GameSprites
 {
     public static void AddTo(SpriteBook book)
     {
-        book.Add("Images/Game/launcher_base", 200, 130, "launcher pedestal; the loaded bubble sits in the socket at (100, 60)", GameArt.LauncherBase);
+        book.Add("Images/Game/launcher_base", 200, 130, "launcher pedestal; the loaded bubble sits in the socket at (100, 61)", GameArt.LauncherBase);
         book.Add("Images/Game/launcher_barrel", 80, 160, "launcher barrel pointing up; pivot at the bottom centre (40, 160)", GameArt.LauncherBarrel);
         for (int k = 0; k <= 5; k++)
         {

@@ -5,11 +5,35 @@ namespace HexPop.ArtGen;
 /// <summary>Lays the generated pictures out as a play screen, so the set can be judged together.</summary>
 public static class Preview
 {
-    public static void Write(string path, IEnumerable<SpriteBook> books)
+    /// <summary>Writes play.png, menu.png and popup.png into the folder.</summary>
+    public static void Write(string folder, IEnumerable<SpriteBook> books)
     {
-        var all = books.SelectMany(b => b.Sprites).ToDictionary(s => s.Name, s => s.Bitmap);
+        Directory.CreateDirectory(folder);
+        var sprites = books.SelectMany(b => b.Sprites).ToDictionary(s => s.Name);
+        var all = sprites.ToDictionary(p => p.Key, p => p.Value.Bitmap);
+        Save(Path.Combine(folder, "play.png"), c => Play(c, all));
+        Save(Path.Combine(folder, "menu.png"), c => PreviewMenu.Menu(c, sprites));
+        Save(Path.Combine(folder, "popup.png"), c =>
+        {
+            Play(c, all);
+            PreviewMenu.Popup(c, sprites);
+        });
+    }
+
+    private static void Save(string path, Action<SKCanvas> draw)
+    {
         using var screen = new SKBitmap(Scenery.W, Scenery.H);
         using (var c = new SKCanvas(screen))
+        {
+            draw(c);
+        }
+
+        using var data = screen.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(path, data.ToArray());
+    }
+
+    private static void Play(SKCanvas c, Dictionary<string, SKBitmap> all)
+    {
         {
             c.DrawBitmap(all["Images/Background/bg_00"], 0, 0);
             int[][] rows =
@@ -76,8 +100,5 @@ public static class Preview
             c.DrawBitmap(all["Images/Effect/combo_plate"], 220, 760);
             c.DrawBitmap(all["Images/Effect/combo_3"], 420, 766);
         }
-
-        using var data = screen.Encode(SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(path, data.ToArray());
     }
 }

@@ -3,7 +3,7 @@ namespace HexPop.ArtGen;
 /// <summary>Draws every picture of the game and writes the atlases, loose backgrounds and the catalogue.</summary>
 public static class Program
 {
-    /// <summary>With "--preview FILE" also writes a mock play screen built from the pictures.</summary>
+    /// <summary>With "--preview FOLDER" also writes mock screens built from the pictures.</summary>
     public static int Main(string[] args)
     {
         string root = RepoPaths.Root();
@@ -53,7 +53,7 @@ public static class Program
         int preview = Array.IndexOf(args, "--preview");
         if (preview >= 0 && preview + 1 < args.Length)
         {
-            Preview.Write(args[preview + 1], [board, effects, characters, backgrounds]);
+            Preview.Write(args[preview + 1], [board, effects, characters, ui, backgrounds]);
         }
 
         return 0;

@@ -1,0 +1,104 @@
+using System.Buffers.Binary;
+using System.Text.Json;
+
+namespace HexPop.Tests.Tools;
+
+/// <summary>The shipped pictures: names the game codes against exist once, and every atlas frame lies on its sheet.</summary>
+public class ArtFilesTests
+{
+    private static readonly int[] arrBubbleKind =
+    [
+        1, 2, 3, 4, 5, 10, 11, 12, 13, 14, 15, 16, 17, 19, 20, 21, 22, 23, 24, 25, 27,
+        31, 32, 33, 34, 35, 40, 41, 42, 43, 44, 45, 46, 47, 48, 49, 50, 51, 52, 53, 54, 55,
+        61, 62, 63, 64, 65, 71, 72, 73, 74, 75, 91, 92, 93, 94, 95,
+    ];
+
+    private static readonly string[] arrGameSprite =
+    [
+        "Images/Bubble/hide_cover", "Images/Bubble/box", "Images/Game/launcher_base", "Images/Game/launcher_barrel",
+        "Images/Game/wall", "Images/Game/hud_top", "Images/Game/star_gauge_back", "Images/Game/star_gauge_fill",
+        "Images/Game/star_on", "Images/Game/star_off", "Images/Game/star_mark", "Images/Game/button_pause",
+        "Images/Game/button_swap", "Images/Game/coin", "Images/Game/rescue_icon",
+    ];
+
+    public static TheoryData<string> Atlases() => new(AtlasNames());
+
+    private static IEnumerable<string> AtlasNames() =>
+        Directory.EnumerateFiles(AtlasFolder(), "*.atlas.json").Order(StringComparer.Ordinal).Select(sz => Path.GetFileName(sz)[..^".atlas.json".Length]);
+
+    [Fact]
+    public void EveryNamedSpriteIsPackedExactlyOnce()
+    {
+        var listName = AtlasNames().SelectMany(sz => ReadFrames(sz).Keys).ToList();
+        var expected = arrBubbleKind.Select(n => $"Images/Bubble/bubble_{n:00}")
+            .Concat(arrGameSprite)
+            .Concat(Enumerable.Range(0, 6).Select(n => $"Images/Game/guide_dot_{n}"));
+
+        Assert.Empty(expected.Except(listName));
+        Assert.Empty(listName.GroupBy(sz => sz).Where(g => g.Count() > 1).Select(g => g.Key));
+        Assert.DoesNotContain(listName, sz => File.Exists(Path.Combine(ResourcesFolder(), sz + ".png")));
+    }
+
+    [Theory]
+    [MemberData(nameof(Atlases))]
+    public void AtlasFramesLieOnTheirSheet(string _szAtlas)
+    {
+        var (nWidth, nHeight) = PngSize(Path.Combine(AtlasFolder(), _szAtlas + ".png"));
+        Assert.InRange(nWidth, 1, 2048);
+        Assert.InRange(nHeight, 1, 2048);
+        foreach (var (szName, arrRect) in ReadFrames(_szAtlas))
+        {
+            Assert.True(arrRect is [>= 0, >= 0, > 0, > 0] && arrRect[0] + arrRect[2] <= nWidth && arrRect[1] + arrRect[3] <= nHeight, szName);
+        }
+    }
+
+    [Fact]
+    public void BubblesAreSizedForTheCell()
+    {
+        var frames = ReadFrames("board");
+        Assert.All(arrBubbleKind, n => Assert.Equal([72, 72], frames[$"Images/Bubble/bubble_{n:00}"][2..]));
+    }
+
+    [Fact]
+    public void BackgroundsFillTheDesignScreen()
+    {
+        for (int n = 0; n < 10; n++)
+        {
+            Assert.Equal((720, 1280), PngSize(Path.Combine(ResourcesFolder(), "Images", "Background", $"bg_{n:00}.png")));
+        }
+    }
+
+    private static Dictionary<string, int[]> ReadFrames(string _szAtlas)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(AtlasFolder(), _szAtlas + ".atlas.json")));
+        return doc.RootElement.GetProperty("frames").EnumerateObject()
+            .ToDictionary(p => p.Name, p => p.Value.EnumerateArray().Select(v => v.GetInt32()).ToArray());
+    }
+
+    private static (int Width, int Height) PngSize(string _szPath)
+    {
+        byte[] arrHead = new byte[24];
+        using (var file = File.OpenRead(_szPath))
+        {
+            file.ReadExactly(arrHead);
+        }
+
+        Assert.Equal("IHDR", System.Text.Encoding.ASCII.GetString(arrHead, 12, 4));
+        return (BinaryPrimitives.ReadInt32BigEndian(arrHead.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(arrHead.AsSpan(20)));
+    }
+
+    private static string AtlasFolder() => Path.Combine(ResourcesFolder(), "Atlas");
+
+    private static string ResourcesFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "HexPop.slnx")))
+            {
+                return Path.Combine(dir.FullName, "src", "HexPop", "Resources");
+            }
+        }
+
+        throw new DirectoryNotFoundException("repository root not found");
+    }
+}
