@@ -1,0 +1,52 @@
+namespace HexPop;
+
+public static partial class UserManager
+{
+    /// <summary>The saved player profile. Field order is the key order of the stored text.</summary>
+    public sealed class Data
+    {
+        private int nCoin;
+
+        public int LanguageType;
+        public bool NoADS;
+        public bool bReview;
+        public int nReview;
+        public bool[] bFirstPackage = [];
+        public long LastLoginTime;
+        public long LastLuckySpin;
+        public long LastDailyQuest;
+        public int[] QuestStage = [];
+        public int WeeklyDay;
+
+        /// <summary>Coin balance; never below 0, and its guard copies follow every change.</summary>
+        public int Coin
+        {
+            get => nCoin;
+            set
+            {
+                nCoin = Math.Max(0, value);
+                CoinDummy1 = CoinGuard1(nCoin);
+                CoinDummy2 = CoinGuard2(nCoin);
+            }
+        }
+
+        public int CoinDummy1;
+        public int CoinDummy2;
+        public int Stage;
+        public int[] Score = [];
+        public int[] Star = [];
+        public int Item1;
+        public int Item2;
+        public int Item3;
+        public int[] PopCountArchivement = [];
+
+        public Data() => Coin = 0;
+
+        /// <summary>Whether the guard copies still agree with the balance (a mismatch means the text was edited by hand).</summary>
+        public bool CoinGuardsMatch() => CoinDummy1 == CoinGuard1(nCoin) && CoinDummy2 == CoinGuard2(nCoin);
+
+        internal static int CoinGuard1(int _nCoin) => _nCoin ^ 0x3C6EF372;
+
+        internal static int CoinGuard2(int _nCoin) => ~_nCoin;
+    }
+}

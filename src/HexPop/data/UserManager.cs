@@ -1,0 +1,285 @@
+using System.Globalization;
+using HexPop.Platform;
+using HexPop.Platform.Core;
+using HexPop.Platform.Storage;
+
+namespace HexPop;
+
+/// <summary>The saved player profile: one record kept for the whole run and stored as one JSON text in the preferences.</summary>
+public static partial class UserManager
+{
+    public const string SAVE_KEY = "user_save.dat";
+
+    private const int FIRST_PACKAGE_COUNT = 3;
+    private const int QUEST_COUNT = 3;
+    private const int POP_COUNT_KINDS = 5;
+
+    private static Data? s_SaveData;
+    private static Engine? s_LoadedFor;
+    private static Preferences? s_MemoryPrefs;
+    private static string? s_szLoadNotice;
+
+    /// <summary>The profile record; parts change its fields and then call <see cref="Save"/>.</summary>
+    public static Data SAVE_DATA
+    {
+        get
+        {
+            EnsureReady();
+            return s_SaveData!;
+        }
+    }
+
+    /// <summary>A message for the player when the stored profile could not be read, until it is taken.</summary>
+    public static string? LoadNotice
+    {
+        get
+        {
+            EnsureReady();
+            return s_szLoadNotice;
+        }
+    }
+
+    /// <summary>Returns the pending notice once and forgets it.</summary>
+    public static string? TakeLoadNotice()
+    {
+        string? notice = LoadNotice;
+        s_szLoadNotice = null;
+        return notice;
+    }
+
+    /// <summary>Where an unreadable profile text was kept, or null.</summary>
+    public static string? UnreadablePath { get; private set; }
+
+    public static void Reset()
+    {
+        EnsureReady();
+        ResetFields();
+    }
+
+    private static void ResetFields()
+    {
+        Data d = RawData;
+        d.NoADS = false;
+        d.bReview = false;
+        d.nReview = 0;
+        d.bFirstPackage = new bool[FIRST_PACKAGE_COUNT];
+        d.LastLoginTime = 0;
+        d.LastLuckySpin = 0;
+        d.LastDailyQuest = 0;
+        d.QuestStage = [-1, -1, -1];
+        d.WeeklyDay = 0;
+        d.Coin = 0;
+        d.Stage = 0;
+        d.Score = new int[GlobalStaticData.MAX_STAGE];
+        d.Star = new int[GlobalStaticData.MAX_STAGE];
+        d.Item1 = 0;
+        d.Item2 = 0;
+        d.Item3 = 0;
+        d.PopCountArchivement = new int[POP_COUNT_KINDS];
+    }
+
+    public static void Load()
+    {
+        EnsureReady();
+        LoadStored();
+    }
+
+    public static void Save()
+    {
+        EnsureReady();
+        Prefs.SetString(SAVE_KEY, SaveDataToString());
+    }
+
+    public static void Delete()
+    {
+        EnsureReady();
+        Prefs.DeleteKey(SAVE_KEY);
+    }
+
+    public static string SaveDataToString() => SaveDataJson.Write(SAVE_DATA);
+
+    /// <summary>Replaces the whole record with a text from the cloud and stores it; an unreadable text leaves the record as it is.</summary>
+    public static void StringToSaveData(string? _json)
+    {
+        EnsureReady();
+        if (string.IsNullOrEmpty(_json))
+            return;
+        if (!SaveDataJson.TryRead(_json, out Data read, out string error))
+        {
+            KeepUnreadable("cloud_save", _json, error, UiTexts.CLOUD_SAVE_UNREADABLE);
+            return;
+        }
+        s_SaveData = Complete(read);
+        Save();
+    }
+
+    public static void CheckScoreLength()
+    {
+        Data d = SAVE_DATA;
+        if (d.Score.Length < GlobalStaticData.MAX_STAGE)
+        {
+            d.Score = Grown(d.Score);
+            Save();
+            Load();
+        }
+        d = SAVE_DATA;
+        if (d.Star.Length < GlobalStaticData.MAX_STAGE)
+        {
+            d.Star = Grown(d.Star);
+            Save();
+            Load();
+        }
+    }
+
+    public static int GetScore(int _nStage)
+    {
+        CheckScoreLength();
+        return IsStage(_nStage) ? SAVE_DATA.Score[_nStage - 1] : 0;
+    }
+
+    public static int GetStar(int _nStage)
+    {
+        CheckScoreLength();
+        return IsStage(_nStage) ? SAVE_DATA.Star[_nStage - 1] : 0;
+    }
+
+    public static int GetAllStar()
+    {
+        CheckScoreLength();
+        int sum = 0;
+        int last = Math.Min(SAVE_DATA.Stage, GlobalStaticData.MAX_STAGE);
+        for (int stage = 1; stage <= last; stage++)
+            sum += GetStar(stage);
+        return sum;
+    }
+
+    /// <summary>Records a stage result; the stored one is replaced only by one at least as good in both stars and score.</summary>
+    public static void SetScore(int _nStage, int _nScore, int _nStar1, int _nStar2, int _nStar3)
+    {
+        CheckScoreLength();
+        int stars = _nScore >= _nStar1 ? (_nScore >= _nStar2 ? (_nScore >= _nStar3 ? 3 : 2) : 1) : 0;
+        if (!IsStage(_nStage))
+            return;
+        Data d = SAVE_DATA;
+        if (d.Star[_nStage - 1] > stars || d.Score[_nStage - 1] > _nScore)
+            return;
+        d.Star[_nStage - 1] = stars;
+        d.Score[_nStage - 1] = _nScore;
+        Save();
+    }
+
+    /// <summary>Adds coins (does not save); the balance stays within 0..int.MaxValue.</summary>
+    public static void AddCoin(int _nCoin) => SAVE_DATA.Coin = (int)Math.Clamp((long)SAVE_DATA.Coin + _nCoin, 0, int.MaxValue);
+
+    /// <summary>Takes coins (does not save); callers test <see cref="GetCoin"/> first, and the balance never goes below 0.</summary>
+    public static void UseCoin(int _nCoin) => SAVE_DATA.Coin = (int)Math.Clamp((long)SAVE_DATA.Coin - _nCoin, 0, int.MaxValue);
+
+    public static int GetCoin() => SAVE_DATA.Coin;
+
+    public static int GetItem1() => SAVE_DATA.Item1;
+
+    public static int GetItem2() => SAVE_DATA.Item2;
+
+    public static int GetItem3() => SAVE_DATA.Item3;
+
+    /// <summary>A profile time stamp: 100-ns intervals since 1 January of year 1, local time.</summary>
+    public static long ToTicks(DateTime _localTime) => _localTime.Ticks;
+
+    /// <summary>The local date and time of a stored time stamp (out-of-range values are held at the calendar's ends).</summary>
+    public static DateTime FromTicks(long _nTicks) => new(Math.Clamp(_nTicks, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks), DateTimeKind.Local);
+
+    /// <summary>The device's local time now, as a profile time stamp.</summary>
+    public static long NowTicks() => ToTicks(Engine.Current?.Device.Now ?? DateTime.Now);
+
+    private static Data RawData => s_SaveData ??= new Data();
+
+    private static Preferences Prefs => Engine.Current?.Prefs ?? (s_MemoryPrefs ??= new Preferences(null));
+
+    private static bool IsStage(int _nStage) => _nStage >= 1 && _nStage <= GlobalStaticData.MAX_STAGE;
+
+    private static int[] Grown(int[] old)
+    {
+        var grown = new int[GlobalStaticData.MAX_STAGE];
+        System.Array.Copy(old, grown, old.Length);
+        return grown;
+    }
+
+    // First use in a run (each engine is a run): system language, defaults, then whatever is stored.
+    private static void EnsureReady()
+    {
+        Engine? engine = Engine.Current;
+        if (s_SaveData != null && s_LoadedFor == engine)
+            return;
+        s_LoadedFor = engine;
+        s_SaveData = new Data { LanguageType = DeviceLanguage.FromCultureName(engine?.Device.SystemLanguage) };
+        s_szLoadNotice = null;
+        UnreadablePath = null;
+        ResetFields();
+        if (engine?.Prefs.LoadProblem != null)
+            s_szLoadNotice = UiTexts.PROFILE_PREFERENCES_UNREADABLE;
+        LoadStored();
+        CheckScoreLength();
+    }
+
+    private static void LoadStored()
+    {
+        string text = Prefs.GetString(SAVE_KEY);
+        if (string.IsNullOrEmpty(text))
+        {
+            Save();
+            return;
+        }
+        if (SaveDataJson.TryRead(text, out Data read, out string error))
+        {
+            s_SaveData = Complete(read);
+            return;
+        }
+        KeepUnreadable(SAVE_KEY, text, error, UiTexts.PROFILE_UNREADABLE);
+        int language = RawData.LanguageType;
+        s_SaveData = new Data { LanguageType = language };
+        ResetFields();
+        // Overwrite the stored text only once a copy of it is safe elsewhere.
+        if (UnreadablePath != null || Engine.Current == null)
+            Save();
+    }
+
+    // Fixed-size slots a text lacks would break the menu, shop and stage clear; they get their neutral values.
+    private static Data Complete(Data d)
+    {
+        d.bFirstPackage = Padded(d.bFirstPackage, FIRST_PACKAGE_COUNT, false);
+        d.QuestStage = Padded(d.QuestStage, QUEST_COUNT, -1);
+        d.PopCountArchivement = Padded(d.PopCountArchivement, POP_COUNT_KINDS, 0);
+        return d;
+    }
+
+    private static T[] Padded<T>(T[] values, int length, T fill)
+    {
+        if (values.Length >= length)
+            return values;
+        T[] padded = Enumerable.Repeat(fill, length).ToArray();
+        System.Array.Copy(values, padded, values.Length);
+        return padded;
+    }
+
+    private static void KeepUnreadable(string _szName, string _szText, string _szError, string _szNotice)
+    {
+        string? folder = Engine.Current?.DataDirectory;
+        UnreadablePath = null;
+        if (folder != null)
+        {
+            string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+            string path = Path.Combine(folder, $"{_szName}.unreadable-{stamp}.json");
+            try
+            {
+                AtomicFile.WriteAllText(path, _szText);
+                UnreadablePath = path;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"UserManager - could not keep the unreadable {_szName} text: {e.Message}");
+            }
+        }
+        s_szLoadNotice = _szNotice;
+        Log.Warn($"UserManager - {_szName} could not be read ({_szError}); kept as {UnreadablePath}");
+    }
+}

@@ -1,0 +1,262 @@
+using HexPop.Platform.Hosting;
+
+namespace HexPop.Tests.Data;
+
+public sealed class UserManagerTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "hexpop-profile-" + Guid.NewGuid().ToString("N"));
+
+    public UserManagerTests() => Directory.CreateDirectory(dataDir);
+
+    public void Dispose() => Directory.Delete(dataDir, true);
+
+    private HeadlessHost Host(string language = "ko-KR")
+    {
+        var host = new HeadlessHost(dataDir);
+        host.Device.SystemLanguage = language;
+        return host;
+    }
+
+    private static string Zeros(int n, string zero = "0") => string.Join(",", Enumerable.Repeat(zero, n));
+
+    private static string FreshText(int language) =>
+        "{\"LanguageType\":" + language + ",\"NoADS\":false,\"bReview\":false,\"nReview\":0,"
+        + "\"bFirstPackage\":[false,false,false],\"LastLoginTime\":0,\"LastLuckySpin\":0,\"LastDailyQuest\":0,"
+        + "\"QuestStage\":[-1,-1,-1],\"WeeklyDay\":0,\"Coin\":0,\"CoinDummy1\":1013904242,\"CoinDummy2\":-1,\"Stage\":0,"
+        + "\"Score\":[" + Zeros(220) + "],\"Star\":[" + Zeros(220) + "],\"Item1\":0,\"Item2\":0,\"Item3\":0,"
+        + "\"PopCountArchivement\":[0,0,0,0,0]}";
+
+    [Theory]
+    [InlineData("ko-KR", 23)]
+    [InlineData("en-US", 10)]
+    [InlineData("zh-Hant-TW", 41)]
+    [InlineData("nl-NL", 9)]
+    [InlineData("", 42)]
+    public void FirstRunStoresTheDefaultsWithTheSystemLanguage(string culture, int code)
+    {
+        using HeadlessHost host = Host(culture);
+        Assert.Equal(FreshText(code), UserManager.SaveDataToString());
+        Assert.Equal(FreshText(code), host.Engine.Prefs.GetString("user_save.dat"));
+        Assert.Null(UserManager.LoadNotice);
+    }
+
+    [Fact]
+    public void StoredProfileComesBackWholeIncludingTheLanguage()
+    {
+        string saved;
+        using (Host("ko-KR"))
+        {
+            UserManager.Data d = UserManager.SAVE_DATA;
+            d.NoADS = true;
+            d.bFirstPackage[1] = true;
+            d.LastLuckySpin = UserManager.ToTicks(new DateTime(2026, 12, 24, 18, 30, 0));
+            d.QuestStage = [4, -1, 17];
+            d.Stage = 3;
+            d.Item3 = 2;
+            d.PopCountArchivement[4] = 99;
+            UserManager.AddCoin(125);
+            UserManager.SetScore(3, 4200, 1000, 2000, 3000);
+            UserManager.Save();
+            saved = UserManager.SaveDataToString();
+        }
+        using (Host("fr-FR"))
+        {
+            Assert.Equal(saved, UserManager.SaveDataToString());
+            Assert.Equal(23, UserManager.SAVE_DATA.LanguageType);
+            Assert.Equal(125, UserManager.GetCoin());
+            Assert.Equal(new DateTime(2026, 12, 24, 18, 30, 0), UserManager.FromTicks(UserManager.SAVE_DATA.LastLuckySpin));
+            Assert.Equal((4200, 3), (UserManager.GetScore(3), UserManager.GetStar(3)));
+        }
+    }
+
+    [Fact]
+    public void ProfileOfAnOlderBuildGrowsTo220StagesAndIsSavedAtOnce()
+    {
+        int[] oldScores = Enumerable.Range(1, 200).ToArray();
+        int[] oldStars = Enumerable.Range(0, 200).Select(i => i % 4).ToArray();
+        using (HeadlessHost host = Host())
+        {
+            string text = FreshText(23)
+                .Replace("\"Score\":[" + Zeros(220) + "]", "\"Score\":[" + string.Join(",", oldScores) + "]")
+                .Replace("\"Star\":[" + Zeros(220) + "]", "\"Star\":[" + string.Join(",", oldStars) + "]");
+            host.Engine.Prefs.SetString("user_save.dat", text);
+        }
+        using (HeadlessHost host = Host())
+        {
+            UserManager.Data d = UserManager.SAVE_DATA;
+            Assert.Equal(220, d.Score.Length);
+            Assert.Equal(220, d.Star.Length);
+            Assert.Equal(oldScores, d.Score.Take(200));
+            Assert.Equal(oldStars, d.Star.Take(200));
+            Assert.All(d.Score.Skip(200).Concat(d.Star.Skip(200)), v => Assert.Equal(0, v));
+            Assert.Equal(UserManager.SaveDataToString(), host.Engine.Prefs.GetString("user_save.dat"));
+        }
+    }
+
+    [Fact]
+    public void SetScoreKeepsTheBestResult()
+    {
+        using HeadlessHost host = Host();
+        UserManager.SetScore(5, 1000, 500, 1500, 2000);
+        Assert.Equal((1000, 1), (UserManager.GetScore(5), UserManager.GetStar(5)));
+        UserManager.SetScore(5, 900, 500, 1500, 2000);
+        Assert.Equal((1000, 1), (UserManager.GetScore(5), UserManager.GetStar(5)));
+        UserManager.SetScore(5, 2100, 500, 1500, 2000);
+        Assert.Equal((2100, 3), (UserManager.GetScore(5), UserManager.GetStar(5)));
+        // More points but fewer stars (other thresholds) is not better.
+        UserManager.SetScore(5, 2500, 500, 3000, 4000);
+        Assert.Equal((2100, 3), (UserManager.GetScore(5), UserManager.GetStar(5)));
+        Assert.Contains("\"Score\":[0,0,0,0,2100,", host.Engine.Prefs.GetString("user_save.dat"));
+    }
+
+    [Theory]
+    [InlineData(1000, 1500, 500, 2000, 0)]
+    [InlineData(499, 500, 1500, 2000, 0)]
+    [InlineData(500, 500, 1500, 2000, 1)]
+    [InlineData(1500, 500, 1500, 2000, 2)]
+    [InlineData(2000, 500, 1500, 2000, 3)]
+    public void StarsOfAResult(int score, int star1, int star2, int star3, int stars)
+    {
+        using HeadlessHost host = Host();
+        UserManager.SetScore(7, score, star1, star2, star3);
+        Assert.Equal(stars, UserManager.GetStar(7));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(221)]
+    [InlineData(-3)]
+    [InlineData(int.MaxValue)]
+    public void StagesOutsideTheMapChangeNothingAndReadAsZero(int stage)
+    {
+        using HeadlessHost host = Host();
+        string before = UserManager.SaveDataToString();
+        UserManager.SetScore(stage, 5000, 1, 2, 3);
+        Assert.Equal(before, UserManager.SaveDataToString());
+        Assert.Equal((0, 0), (UserManager.GetScore(stage), UserManager.GetStar(stage)));
+    }
+
+    [Fact]
+    public void AllStarsCountOnlyStagesUpToTheProgress()
+    {
+        using HeadlessHost host = Host();
+        UserManager.SetScore(1, 30, 10, 20, 30);
+        UserManager.SetScore(2, 20, 10, 20, 30);
+        UserManager.SetScore(3, 10, 10, 20, 30);
+        UserManager.SetScore(10, 30, 10, 20, 30);
+        UserManager.SAVE_DATA.Stage = 3;
+        Assert.Equal(6, UserManager.GetAllStar());
+        UserManager.SAVE_DATA.Stage = 999;
+        Assert.Equal(9, UserManager.GetAllStar());
+    }
+
+    [Fact]
+    public void CoinsNeverGoNegative()
+    {
+        using HeadlessHost host = Host();
+        UserManager.AddCoin(15);
+        UserManager.UseCoin(20);
+        Assert.Equal(0, UserManager.GetCoin());
+        UserManager.AddCoin(-5);
+        Assert.Equal(0, UserManager.GetCoin());
+        UserManager.SAVE_DATA.Coin -= 3;
+        Assert.Equal(0, UserManager.GetCoin());
+        UserManager.AddCoin(int.MaxValue);
+        UserManager.AddCoin(10);
+        Assert.Equal(int.MaxValue, UserManager.GetCoin());
+        UserManager.UseCoin(int.MinValue);
+        Assert.Equal(int.MaxValue, UserManager.GetCoin());
+    }
+
+    [Fact]
+    public void StoredNegativeBalanceReadsAsZero()
+    {
+        using (HeadlessHost host = Host())
+            host.Engine.Prefs.SetString("user_save.dat", "{\"Coin\":-40}");
+        using (Host())
+            Assert.Equal(0, UserManager.GetCoin());
+    }
+
+    [Fact]
+    public void MissingKeysLeaveZeroValuesAndUnknownKeysAreIgnored()
+    {
+        using (HeadlessHost host = Host())
+            host.Engine.Prefs.SetString("user_save.dat", "{\"Coin\":7,\"Future\":{\"x\":[1,2]},\"QuestStage\":[12]}");
+        using (Host())
+        {
+            UserManager.Data d = UserManager.SAVE_DATA;
+            Assert.Equal(7, d.Coin);
+            Assert.Equal(0, d.LanguageType);
+            Assert.False(d.NoADS);
+            Assert.Equal(new[] { 12, -1, -1 }, d.QuestStage);
+            Assert.Equal(new bool[3], d.bFirstPackage);
+            Assert.Equal(new int[5], d.PopCountArchivement);
+            Assert.Equal(220, d.Score.Length);
+            Assert.Null(UserManager.LoadNotice);
+        }
+    }
+
+    [Theory]
+    [InlineData("{\"LanguageType\":23,\"NoADS\":fal")]
+    [InlineData("not a profile")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"Coin\":\"lots\"}")]
+    [InlineData("{\"Coin\":1.5}")]
+    [InlineData("{\"Coin\":99999999999}")]
+    [InlineData("{\"NoADS\":1}")]
+    [InlineData("{\"Score\":[1,true]}")]
+    [InlineData("{\"Star\":null}")]
+    [InlineData("{\"LastLoginTime\":\"yesterday\"}")]
+    public void UnreadableProfileIsKeptAsideAndReportedOnce(string stored)
+    {
+        using (HeadlessHost host = Host())
+            host.Engine.Prefs.SetString("user_save.dat", stored);
+        using (HeadlessHost host = Host())
+        {
+            Assert.Equal(FreshText(23), UserManager.SaveDataToString());
+            string kept = Assert.Single(Directory.GetFiles(dataDir, "user_save.dat.unreadable-*.json"));
+            Assert.Equal(stored, File.ReadAllText(kept));
+            Assert.Equal(kept, UserManager.UnreadablePath);
+            Assert.Equal(UiTexts.PROFILE_UNREADABLE, UserManager.TakeLoadNotice());
+            Assert.Null(UserManager.TakeLoadNotice());
+            Assert.Equal(FreshText(23), host.Engine.Prefs.GetString("user_save.dat"));
+        }
+    }
+
+    [Fact]
+    public void UnreadableCloudTextLeavesTheLocalProfile()
+    {
+        using HeadlessHost host = Host();
+        UserManager.AddCoin(40);
+        UserManager.Save();
+        string local = UserManager.SaveDataToString();
+        UserManager.StringToSaveData("{\"Coin\":");
+        Assert.Equal(local, UserManager.SaveDataToString());
+        Assert.Equal(UiTexts.CLOUD_SAVE_UNREADABLE, UserManager.TakeLoadNotice());
+        Assert.Single(Directory.GetFiles(dataDir, "cloud_save.unreadable-*.json"));
+
+        UserManager.StringToSaveData("{\"Coin\":5,\"Stage\":9}");
+        Assert.Equal((5, 9), (UserManager.GetCoin(), UserManager.SAVE_DATA.Stage));
+        Assert.Contains("\"Stage\":9", host.Engine.Prefs.GetString("user_save.dat"));
+        UserManager.StringToSaveData("");
+        Assert.Equal(5, UserManager.GetCoin());
+    }
+
+    [Fact]
+    public void DeleteRemovesTheStoredTextButKeepsTheRecord()
+    {
+        using HeadlessHost host = Host();
+        UserManager.AddCoin(3);
+        UserManager.Save();
+        UserManager.Delete();
+        Assert.False(host.Engine.Prefs.HasKey("user_save.dat"));
+        Assert.Equal(3, UserManager.GetCoin());
+    }
+
+    [Fact]
+    public void TicksOutsideTheCalendarDoNotFail()
+    {
+        Assert.Equal(DateTime.MinValue, UserManager.FromTicks(-5));
+        Assert.Equal(DateTime.MaxValue.Ticks, UserManager.FromTicks(long.MaxValue).Ticks);
+    }
+}
