@@ -21,7 +21,7 @@ public static class BoardSprites
         Add(book, 15, "black hole (dark swirl; spin it in code)", SpecialBubbleArt.BlackHole);
         Add(book, 16, "skull", SpecialBubbleArt.Skull);
         Add(book, 17, "poison (mushroom)", SpecialBubbleArt.Poison);
-        Add(book, 19, "infection (germ); tint or overlay the absorbed colour in code", SpecialBubbleArt.Infection);
+        Add(book, 19, "infection (germ); colourless, cross-faded in from the plain bubble it infected", SpecialBubbleArt.Infection);
         Add(book, 20, "bomb skill bubble", SpecialBubbleArt.SkillBomb);
         Add(book, 21, "vertical skill bubble (up-down arrow)", c => SpecialBubbleArt.SkillLine(c, 90));
         Add(book, 22, "horizontal skill bubble (left-right arrow)", c => SpecialBubbleArt.SkillLine(c, 0));

@@ -206,6 +206,13 @@ public static class UiIconArt
             }
         }
 
+        // An open box sits a little smaller so the raised lid stays inside the frame.
+        c.Save();
+        if (open)
+        {
+            c.Scale(0.88f, 0.88f, s / 2, s * 0.9f);
+        }
+
         using var body = Shapes.RoundRect(s * 0.16f, s * 0.46f, s * 0.68f, s * 0.42f, s * 0.05f);
         Gloss.Shape(c, body, box, 2.5f, false, true);
         using var band = Ink.Linear(0, s * 0.46f, 0, s * 0.88f, [ribbon.Light, ribbon.Base]);
@@ -213,8 +220,8 @@ public static class UiIconArt
         c.Save();
         if (open)
         {
-            c.RotateDegrees(-22, s * 0.14f, s * 0.44f);
-            c.Translate(-s * 0.04f, -s * 0.12f);
+            c.RotateDegrees(-15, s * 0.12f, s * 0.34f);
+            c.Translate(-s * 0.02f, -s * 0.1f);
         }
 
         using var lid = Shapes.RoundRect(s * 0.12f, s * 0.34f, s * 0.76f, s * 0.15f, s * 0.05f);
@@ -229,6 +236,7 @@ public static class UiIconArt
             c.DrawOval(loop, bowEdge);
         }
 
+        c.Restore();
         c.Restore();
     }
 
