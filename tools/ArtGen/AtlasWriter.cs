@@ -37,6 +37,16 @@ public static class AtlasWriter
             first = false;
         }
 
+        json.Append("\n},\"borders\":{");
+        first = true;
+        foreach (var sprite in book.Sprites.Where(s => s.Slices != null))
+        {
+            // Nine-slice margins (left, top, right, bottom) that the game's renderer keeps unstretched.
+            json.Append(first ? "\n" : ",\n");
+            json.Append($"\"{sprite.Name}\":[{sprite.Slices}]");
+            first = false;
+        }
+
         json.Append("\n}}\n");
         File.WriteAllText(Path.Combine(dir, book.Name + ".atlas.json"), json.ToString());
         Console.WriteLine($"Atlas/{book.Name}: {book.Sprites.Count} frames, {w}x{h}");
