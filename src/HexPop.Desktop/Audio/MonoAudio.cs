@@ -1,0 +1,95 @@
+using HexPop.Platform.Audio;
+using HexPop.Platform.Content;
+using HexPop.Platform.Core;
+using Microsoft.Xna.Framework.Audio;
+
+namespace HexPop.Desktop.Audio;
+
+/// <summary>Plays clips through MonoGame's sound effects, one loaded effect per file.</summary>
+public sealed class MonoAudio : IAudioOutput, IDisposable
+{
+    private readonly Dictionary<string, SoundEffect?> effects = new();
+    private readonly List<MonoVoice> voices = new();
+
+    private MonoAudio()
+    {
+    }
+
+    /// <summary>A working device, or a silent one when the machine has no sound output.</summary>
+    public static IAudioOutput Create()
+    {
+        try
+        {
+            // Touching the master volume brings up the sound device.
+            SoundEffect.MasterVolume = 1f;
+            return new MonoAudio();
+        }
+        catch (NoAudioHardwareException e)
+        {
+            Log.Warn($"No sound device, playing silently: {e.Message}");
+            return new RecordingAudio();
+        }
+    }
+
+    public IAudioVoice Play(AudioClip clip, float volume, bool loop)
+    {
+        SoundEffect? effect = Load(clip.File);
+        if (effect == null)
+            return MonoVoice.Silent;
+        SoundEffectInstance instance = effect.CreateInstance();
+        instance.IsLooped = loop;
+        instance.Volume = Math.Clamp(volume, 0f, 1f);
+        try
+        {
+            instance.Play();
+        }
+        catch (InstancePlayLimitException)
+        {
+            instance.Dispose();
+            return MonoVoice.Silent;
+        }
+        var voice = new MonoVoice(instance);
+        voices.Add(voice);
+        return voice;
+    }
+
+    /// <summary>Releases voices that have finished.</summary>
+    public void Update()
+    {
+        for (int i = voices.Count - 1; i >= 0; i--)
+        {
+            if (!voices[i].IsPlaying)
+            {
+                voices[i].Release();
+                voices.RemoveAt(i);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (MonoVoice v in voices)
+            v.Release();
+        voices.Clear();
+        foreach (SoundEffect? e in effects.Values)
+            e?.Dispose();
+        effects.Clear();
+    }
+
+    private SoundEffect? Load(string file)
+    {
+        if (effects.TryGetValue(file, out SoundEffect? e))
+            return e;
+        try
+        {
+            e = SoundEffect.FromFile(file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException or NotSupportedException)
+        {
+            Log.Warn($"Cannot load sound {file}: {ex.Message}");
+            e = null;
+        }
+        effects[file] = e;
+        return e;
+    }
+}

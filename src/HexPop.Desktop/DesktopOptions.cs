@@ -1,0 +1,16 @@
+namespace HexPop.Desktop;
+
+/// <summary>What the window host was asked to do, as read from the command line.</summary>
+public sealed class DesktopOptions
+{
+    public required LaunchOptions Launch { get; init; }
+
+    /// <summary>The player's data folder given with --data-dir, or null for the usual one.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Where to save the last frame as PNG, or null.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to run before exiting (0 runs until the window closes).</summary>
+    public int Frames { get; init; }
+}

@@ -1,0 +1,48 @@
+using System.Runtime.CompilerServices;
+using HexPop.Desktop.Text;
+using HexPop.Platform.UI;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace HexPop.Desktop.Rendering;
+
+/// <summary>Draws labels: lines centred vertically in the label's box, aligned left, centre or right, with an optional outline.</summary>
+public sealed class LabelDrawer(FontLibrary fonts)
+{
+    // Eight directions for the outline copies.
+    private static readonly Vector2[] outlineDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    private readonly ConditionalWeakTable<Label, LabelLayout> layouts = new();
+
+    /// <summary>Draws a label into its screen rectangle; <paramref name="pixelsPerUnit"/> is the viewport scale.</summary>
+    public void Draw(SpriteBatch batch, Label label, RectangleF dest, float pixelsPerUnit, Color fill, Color outline)
+    {
+        if (label.Text.Length == 0)
+            return;
+        ITextFont face = fonts.Get(label.Font);
+        LabelLayout layout = layouts.GetValue(label, static _ => new LabelLayout());
+        layout.Update(label, face, pixelsPerUnit);
+        // The layout is made at the label's own size; node scaling (zoom animations) only scales the drawing.
+        float boxW = label.Size.X * pixelsPerUnit, boxH = label.Size.Y * pixelsPerUnit;
+        var k = new Vector2(boxW > 0 ? dest.Width / boxW : 1f, boxH > 0 ? dest.Height / boxH : 1f);
+        float align = label.Align switch { TextAlign.Left => 0f, TextAlign.Right => 1f, _ => 0.5f };
+        float top = dest.Y + (dest.Height - layout.Height * k.Y) / 2f;
+        float ow = label.OutlineWidth * pixelsPerUnit;
+        bool outlined = ow > 0f && outline.A > 0;
+        for (int i = 0; i < layout.Lines.Count; i++)
+        {
+            var pos = new Vector2(dest.X + (dest.Width - layout.Widths[i] * k.X) * align, top + i * layout.LineHeight * k.Y);
+            pos = new Vector2(MathF.Round(pos.X), MathF.Round(pos.Y));
+            if (outlined)
+            {
+                foreach (Vector2 d in outlineDirections)
+                    face.Draw(batch, layout.Lines[i], pos + d * ow * k, layout.Pixels, k, outline);
+            }
+            face.Draw(batch, layout.Lines[i], pos, layout.Pixels, k, fill);
+        }
+    }
+}

@@ -1,0 +1,221 @@
+using HexPop.Desktop.Text;
+using HexPop.Platform;
+using HexPop.Platform.Content;
+using HexPop.Platform.Core;
+using HexPop.Platform.UI;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using NVector2 = System.Numerics.Vector2;
+using PViewport = HexPop.Platform.Input.Viewport;
+
+namespace HexPop.Desktop.Rendering;
+
+/// <summary>Draws the engine's drawables in draw order: world sprites, images (plain, nine-sliced, filled) and labels, clipped to the design area.</summary>
+public sealed class Renderer : IDisposable
+{
+    private static readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    private readonly GraphicsDevice device;
+    private readonly SpriteBatch batch;
+    private readonly Texture2D white;
+    private readonly TextureCache textures;
+    private readonly LabelDrawer labels;
+    private readonly RadialFill radial;
+    private readonly DrawOrder order = new();
+    private readonly Label toastLabel = new() { FontSize = 30f, WordWrap = true, Size = new NVector2(600, 110) };
+    private Rectangle scissor;
+
+    public Renderer(GraphicsDevice device, FontLibrary fonts)
+    {
+        this.device = device;
+        batch = new SpriteBatch(device);
+        white = new Texture2D(device, 1, 1);
+        white.SetData([Color.White]);
+        textures = new TextureCache(device);
+        labels = new LabelDrawer(fonts);
+        radial = new RadialFill(device);
+    }
+
+    /// <summary>Draws one frame of the engine, then the toast if one is showing.</summary>
+    public void Draw(Engine engine, string? toast)
+    {
+        PViewport view = engine.Viewport;
+        device.Clear(Color.Black);
+        Rectangle design = Pixels(new RectangleF(view.Offset.X, view.Offset.Y, PViewport.DesignWidth * view.Scale, PViewport.DesignHeight * view.Scale));
+        scissor = design;
+        Begin();
+        List<DrawItem> items = order.Collect(engine);
+        for (int i = 0; i < items.Count; i++)
+        {
+            DrawItem item = items[i];
+            float alpha = item.Drawable.Color.A * item.GroupAlpha;
+            if (alpha <= 0f)
+                continue;
+            Rectangle clip = design;
+            if (item.Clipped)
+                clip = Rectangle.Intersect(design, Pixels(ScreenRect(view, item.ClipMin, item.ClipMax - item.ClipMin)));
+            if (clip != scissor)
+            {
+                batch.End();
+                scissor = clip;
+                Begin();
+            }
+            if (clip.Width <= 0 || clip.Height <= 0)
+                continue;
+            Color tint = Premultiply(item.Drawable.Color, item.GroupAlpha);
+            switch (item.Drawable)
+            {
+                case SpriteRenderer sr:
+                    DrawSprite(view, sr, tint);
+                    break;
+                case Image image:
+                    DrawImage(view, image, tint);
+                    break;
+                case Label label:
+                    (NVector2 min, NVector2 size) = label.WorldRect;
+                    labels.Draw(batch, label, ScreenRect(view, min, size), view.Scale, tint, Premultiply(label.OutlineColor, item.GroupAlpha));
+                    break;
+            }
+        }
+        batch.End();
+        if (toast != null)
+            DrawToast(view, design, toast);
+    }
+
+    public void Dispose()
+    {
+        radial.Dispose();
+        textures.Dispose();
+        white.Dispose();
+        batch.Dispose();
+    }
+
+    private static Color Premultiply(Rgba c, float alpha)
+    {
+        float a = Math.Clamp(c.A * alpha, 0f, 1f);
+        return new Color(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
+    }
+
+    private static RectangleF ScreenRect(PViewport view, NVector2 min, NVector2 size)
+    {
+        NVector2 topLeft = view.WorldToScreen(new NVector2(min.X, min.Y + size.Y));
+        return new RectangleF(topLeft.X, topLeft.Y, size.X * view.Scale, size.Y * view.Scale);
+    }
+
+    private static Rectangle Pixels(RectangleF r)
+    {
+        int x0 = (int)MathF.Round(r.X), y0 = (int)MathF.Round(r.Y);
+        return new Rectangle(x0, y0, Math.Max(0, (int)MathF.Round(r.Right) - x0), Math.Max(0, (int)MathF.Round(r.Bottom) - y0));
+    }
+
+    private void Begin()
+    {
+        device.ScissorRectangle = scissor;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, scissored);
+    }
+
+    private void DrawSprite(PViewport view, SpriteRenderer sr, Color tint)
+    {
+        Sprite? sprite = sr.Sprite;
+        if (sprite == null || sprite.Width <= 0 || sprite.Height <= 0)
+            return;
+        Texture2D? tex = textures.Get(sprite.TextureFile);
+        if (tex == null)
+            return;
+        System.Numerics.Vector3 p = sr.Node.Position, s = sr.Node.LossyScale;
+        NVector2 size = sr.DrawSize;
+        NVector2 at = view.WorldToScreen(new NVector2(p.X, p.Y));
+        var scale = new Vector2(size.X * MathF.Abs(s.X) / sprite.Width, size.Y * MathF.Abs(s.Y) / sprite.Height) * view.Scale;
+        SpriteEffects fx = SpriteEffects.None;
+        if (sr.FlipX != s.X < 0)
+            fx |= SpriteEffects.FlipHorizontally;
+        if (s.Y < 0)
+            fx |= SpriteEffects.FlipVertically;
+        // World rotation is counter-clockwise with y up; on screen y points down.
+        float rotation = -sr.Node.Rotation * MathF.PI / 180f;
+        var src = new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
+        batch.Draw(tex, new Vector2(at.X, at.Y), src, tint, rotation, new Vector2(sprite.Width / 2f, sprite.Height / 2f), scale, fx, 0f);
+    }
+
+    private void DrawImage(PViewport view, Image image, Color tint)
+    {
+        (NVector2 min, NVector2 size) = image.WorldRect;
+        RectangleF dest = ScreenRect(view, min, size);
+        if (dest.Width <= 0 || dest.Height <= 0)
+            return;
+        Sprite? sprite = image.Sprite;
+        Texture2D? tex = sprite == null ? white : textures.Get(sprite.TextureFile);
+        if (tex == null)
+            return;
+        Rectangle src = sprite == null ? new Rectangle(0, 0, 1, 1) : new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
+        float amount = Math.Clamp(image.FillAmount, 0f, 1f);
+        switch (image.FillMethod)
+        {
+            case FillMethod.Horizontal:
+                Quad(tex, new RectangleF(src.X, src.Y, src.Width * amount, src.Height), new RectangleF(dest.X, dest.Y, dest.Width * amount, dest.Height), tint);
+                return;
+            case FillMethod.Vertical:
+                float cut = 1f - amount;
+                Quad(tex, new RectangleF(src.X, src.Y + src.Height * cut, src.Width, src.Height * amount),
+                    new RectangleF(dest.X, dest.Y + dest.Height * cut, dest.Width, dest.Height * amount), tint);
+                return;
+            case FillMethod.Radial360:
+                batch.End();
+                radial.Draw(device, tex, src, dest, amount, tint);
+                Begin();
+                return;
+        }
+        if (image.Sliced && sprite != null && sprite.Border != default)
+            NineSlice(tex, sprite, src, dest, view.Scale * MathF.Abs(image.Node.LossyScale.X), tint);
+        else
+            Quad(tex, new RectangleF(src.X, src.Y, src.Width, src.Height), dest, tint);
+    }
+
+    private void NineSlice(Texture2D tex, Sprite sprite, Rectangle src, RectangleF dest, float pixelsPerSourcePixel, Color tint)
+    {
+        (int l, int t, int r, int b) = sprite.Border;
+        // Corners keep their natural size unless the box is too small for them, then all shrink alike.
+        float dl = l * pixelsPerSourcePixel, dr = r * pixelsPerSourcePixel, dt = t * pixelsPerSourcePixel, db = b * pixelsPerSourcePixel;
+        float fit = MathF.Min(1f, MathF.Min(dl + dr > 0 ? dest.Width / (dl + dr) : 1f, dt + db > 0 ? dest.Height / (dt + db) : 1f));
+        dl *= fit;
+        dr *= fit;
+        dt *= fit;
+        db *= fit;
+        ReadOnlySpan<float> sx = [src.X, src.X + l, src.Right - r, src.Right];
+        ReadOnlySpan<float> sy = [src.Y, src.Y + t, src.Bottom - b, src.Bottom];
+        ReadOnlySpan<float> dx = [dest.X, dest.X + dl, dest.Right - dr, dest.Right];
+        ReadOnlySpan<float> dy = [dest.Y, dest.Y + dt, dest.Bottom - db, dest.Bottom];
+        for (int row = 0; row < 3; row++)
+        {
+            for (int col = 0; col < 3; col++)
+            {
+                var s = new RectangleF(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
+                var d = new RectangleF(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
+                if (s.Width > 0 && s.Height > 0 && d.Width > 0 && d.Height > 0)
+                    Quad(tex, s, d, tint);
+            }
+        }
+    }
+
+    // Draws a source rectangle onto a screen rectangle, both in fractional pixels.
+    private void Quad(Texture2D tex, RectangleF src, RectangleF dest, Color tint)
+    {
+        if (src.Width <= 0 || src.Height <= 0 || dest.Width <= 0 || dest.Height <= 0)
+            return;
+        var srcRect = new Rectangle((int)src.X, (int)src.Y, Math.Max(1, (int)MathF.Ceiling(src.Width)), Math.Max(1, (int)MathF.Ceiling(src.Height)));
+        var scale = new Vector2(dest.Width / src.Width, dest.Height / src.Height);
+        batch.Draw(tex, new Vector2(dest.X, dest.Y), srcRect, tint, 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
+    }
+
+    private void DrawToast(PViewport view, Rectangle design, string toast)
+    {
+        toastLabel.Text = toast;
+        float w = toastLabel.Size.X * view.Scale, h = toastLabel.Size.Y * view.Scale;
+        var box = new RectangleF(design.X + (design.Width - w) / 2f, design.Bottom - h - 140f * view.Scale, w, h);
+        scissor = design;
+        Begin();
+        Quad(white, new RectangleF(0, 0, 1, 1), box, new Color(0, 0, 0, 200));
+        labels.Draw(batch, toastLabel, box, view.Scale, Color.White, Color.Transparent);
+        batch.End();
+    }
+}

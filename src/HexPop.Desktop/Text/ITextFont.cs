@@ -1,0 +1,17 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace HexPop.Desktop.Text;
+
+/// <summary>A face that measures and draws single lines of text at a pixel size.</summary>
+public interface ITextFont
+{
+    /// <summary>Distance between baselines of two lines, in pixels.</summary>
+    float LineHeight(int px);
+
+    /// <summary>Width of one line of text, in pixels.</summary>
+    float Measure(string line, int px);
+
+    /// <summary>Draws one line laid out at <paramref name="px"/>, stretched by <paramref name="scale"/>, with its top-left corner at the given pixel.</summary>
+    void Draw(SpriteBatch batch, string line, Vector2 topLeft, int px, Vector2 scale, Color color);
+}
