@@ -20,8 +20,10 @@ public sealed class MonoAudio : IAudioOutput, IDisposable
     {
         try
         {
-            // Touching the master volume brings up the sound device.
-            SoundEffect.MasterVolume = 1f;
+            // Creating any effect brings up the sound device, so a tiny silent one tells whether there is one.
+            using (new SoundEffect(new byte[4], 22050, AudioChannels.Mono))
+            {
+            }
             return new MonoAudio();
         }
         catch (NoAudioHardwareException e)
