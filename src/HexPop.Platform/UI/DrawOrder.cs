@@ -6,7 +6,8 @@ namespace HexPop.Platform.UI;
 /// <summary>Lists the visible drawables in the order they are drawn: by canvas order, then sorting order, then tree order.</summary>
 public sealed class DrawOrder
 {
-    private static readonly Comparer comparer = new();
+    // Sorting through a delegate made once: List.Sort(IComparer) wraps the comparer in a new delegate on every call.
+    private static readonly Comparison<DrawItem> comparison = new Comparer().Compare;
     private readonly List<DrawItem> items = new();
     private int sequence;
 
@@ -20,7 +21,7 @@ public sealed class DrawOrder
         IReadOnlyList<Node> roots = engine.Roots;
         for (int i = 0; i < roots.Count; i++)
             Visit(roots[i], 0, 1f, true, true, false, default, default);
-        items.Sort(comparer);
+        items.Sort(comparison);
         return items;
     }
 
