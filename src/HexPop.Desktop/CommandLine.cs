@@ -18,7 +18,7 @@ public static class CommandLine
         error = null;
         int stage = 0, seed = 1, frames = 0;
         string? levelFile = null, dataDir = null, language = null, screenshot = null;
-        bool editor = false, offline = false;
+        bool editor = false, offline = false, headless = false, headlessOnly = false;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -29,6 +29,18 @@ public static class CommandLine
                     break;
                 case "--offline":
                     offline = true;
+                    break;
+                case "--headless":
+                    headless = true;
+                    break;
+                case "--bot" or "--continue":
+                    // Read by the headless runner itself.
+                    headlessOnly = true;
+                    break;
+                case "--shots":
+                    if (!TryValue(args, ref i, out _, out error))
+                        return null;
+                    headlessOnly = true;
                     break;
                 case "--stage":
                     if (!TryInt(args, ref i, 1, MaxStage, out stage, out error))
@@ -81,6 +93,16 @@ public static class CommandLine
             error = "--editor cannot be combined with --stage or --level-file";
             return null;
         }
+        if (headlessOnly && !headless)
+        {
+            error = "--shots, --bot and --continue need --headless";
+            return null;
+        }
+        if (headless && (editor || screenshot != null || frames != 0))
+        {
+            error = "--headless cannot be combined with --editor, --screenshot or --frames";
+            return null;
+        }
         if (screenshot != null && frames == 0)
         {
             error = "--screenshot needs --frames N";
@@ -92,6 +114,7 @@ public static class CommandLine
             DataDirectory = dataDir,
             ScreenshotPath = screenshot,
             Frames = frames,
+            Headless = headless,
         };
     }
 

@@ -13,4 +13,7 @@ public sealed class DesktopOptions
 
     /// <summary>Frames to run before exiting (0 runs until the window closes).</summary>
     public int Frames { get; init; }
+
+    /// <summary>Play without a window (the headless runner reads its own options from the whole command line).</summary>
+    public bool Headless { get; init; }
 }

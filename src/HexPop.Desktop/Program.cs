@@ -18,6 +18,13 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        if (options.Headless)
+        {
+            // Without --data-dir a headless run works in a fresh temporary folder and leaves the player's data alone.
+            if (options.DataDirectory != null)
+                Log.OpenFile(Path.Combine(options.DataDirectory, DataFolder.LogFileName));
+            return HeadlessRunner.Run(options.Launch, args, Console.Out, Console.Error, options.DataDirectory);
+        }
         string dataDir = DataFolder.Resolve(options.DataDirectory);
         Directory.CreateDirectory(dataDir);
         Log.OpenFile(Path.Combine(dataDir, DataFolder.LogFileName));
