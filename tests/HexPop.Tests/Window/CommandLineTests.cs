@@ -14,11 +14,31 @@ public sealed class CommandLineTests
     [InlineData("--screenshot needs --frames", "--screenshot", "out.png")]
     [InlineData("--language", "--language", "k o")]
     [InlineData("--editor", "--editor", "--stage", "3")]
+    [InlineData("need --headless", "--stage", "1", "--bot")]
+    [InlineData("--headless cannot", "--headless", "--stage", "1", "--frames", "10")]
     public void BadArgumentsExitWithTwo(string message, params string[] args)
     {
         (int code, string stdout, string stderr) = DesktopProcess.Run(args);
         Assert.Equal(2, code);
         Assert.Contains(message, stderr);
         Assert.Equal("", stdout);
+    }
+
+    [Fact]
+    public void HeadlessRunOfMalformedLevelExitsWithTwoAndNamesTheLine()
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"hexpop-bad-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(file, "MODE 0\r\nCOUNT 25\r\nSCORE 1000/2000\r\nLINE 1\r\n0 01 01\r\n");
+        try
+        {
+            (int code, string stdout, string stderr) = DesktopProcess.Run("--headless", "--level-file", file, "--shots", "90");
+            Assert.Equal(2, code);
+            Assert.Contains($"{file}:3:", stderr);
+            Assert.Equal("", stdout);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 }

@@ -27,8 +27,8 @@ public sealed class ScreenshotTests : IDisposable
         PngImage image = PngImage.Load(png);
         Assert.Equal((WindowWidth, WindowHeight), (image.Width, image.Height));
 
-        // Plain colours, the rescue bubble and the anchor; the placeholders may be drawn faintly on purpose.
-        (int Line, int Cell)[] occupied = [(0, 0), (0, 1), (0, 2), (0, 3), (0, 4), (0, 5), (0, 6), (0, 9), (1, 0)];
+        // Every drawn bubble but the empty placeholder at (1,4), which may be drawn faintly on purpose.
+        (int Line, int Cell)[] occupied = [(0, 0), (0, 1), (0, 2), (0, 3), (0, 4), (0, 5), (0, 6), (0, 8), (0, 9), (1, 0), (1, 2), (1, 8)];
         var empty = new List<(int Line, int Cell)> { (0, 7), (1, 1), (1, 3), (1, 5), (1, 6), (1, 7) };
         for (int r = 0; r < 10; r++)
             empty.Add((2, r));
@@ -41,25 +41,26 @@ public sealed class ScreenshotTests : IDisposable
         }
     }
 
-    // Mean colour of a 5 x 5 patch at a cell centre; the world is 720 x 1280 letterboxed into the window.
+    // Mean colour of a ring of radius 20 around a cell centre: inside a bubble (radius 34) but clear of the symbol at its middle.
+    // The world is 720 x 1280, letterboxed into the window.
     private static (float R, float G, float B) Sample(PngImage image, int line, int cell)
     {
         float worldX = -306 + 68 * cell + (line % 2 == 1 ? 34 : 0), worldY = 395 - 59 * line;
         float scale = Math.Min(WindowWidth / 720f, WindowHeight / 1280f);
         float offsetX = (WindowWidth - 720 * scale) / 2f, offsetY = (WindowHeight - 1280 * scale) / 2f;
-        int x = (int)MathF.Round((worldX + 360) * scale + offsetX), y = (int)MathF.Round((640 - worldY) * scale + offsetY);
         float r = 0, g = 0, b = 0;
-        for (int dy = -2; dy <= 2; dy++)
+        const int points = 16;
+        for (int i = 0; i < points; i++)
         {
-            for (int dx = -2; dx <= 2; dx++)
-            {
-                (byte pr, byte pg, byte pb) = image[x + dx, y + dy];
-                r += pr;
-                g += pg;
-                b += pb;
-            }
+            float a = i * MathF.Tau / points;
+            int x = (int)MathF.Round((worldX + 20 * MathF.Cos(a) + 360) * scale + offsetX);
+            int y = (int)MathF.Round((640 - worldY - 20 * MathF.Sin(a)) * scale + offsetY);
+            (byte pr, byte pg, byte pb) = image[x, y];
+            r += pr;
+            g += pg;
+            b += pb;
         }
-        return (r / 25f, g / 25f, b / 25f);
+        return (r / points, g / points, b / points);
     }
 
     private static float Distance((float R, float G, float B) a, (float R, float G, float B) b) =>
