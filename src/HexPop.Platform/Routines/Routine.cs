@@ -45,13 +45,15 @@ public sealed class Routine
         while (!IsFinished && stack.Count > 0)
         {
             IEnumerator top = stack.Peek();
-            if (!top.MoveNext())
+            bool bMoved = top.MoveNext();
+            // The body may have stopped its own routine (by destroying its object) before it returned.
+            if (IsFinished)
+                return false;
+            if (!bMoved)
             {
                 stack.Pop();
                 continue;
             }
-            if (IsFinished)
-                return false;
             switch (top.Current)
             {
                 case null:

@@ -93,6 +93,24 @@ public class RoutineTests
     }
 
     [Fact]
+    public void ARoutineMayDestroyItsOwnObjectAsItsLastStep()
+    {
+        using var host = new HeadlessHost();
+        var node = new Node("p");
+        var p = node.AddComponent<Probe>();
+        Routine r = p.StartRoutine(DestroyLater(node));
+        host.Step(2);
+        Assert.True(r.IsFinished);
+        Assert.True(node.IsDestroyed);
+
+        static IEnumerator DestroyLater(Node n)
+        {
+            yield return null;
+            n.Destroy();
+        }
+    }
+
+    [Fact]
     public void EndOfFrameResumesAfterEveryUpdate()
     {
         using var host = new HeadlessHost();
