@@ -1,0 +1,79 @@
+using HexPop.Board;
+using HexPop.Platform.Hosting;
+using HexPop.Platform.UI;
+using HexPop.Tests.Board;
+
+namespace HexPop.Tests.Flow;
+
+public sealed class GameBootstrapTests : IDisposable
+{
+    private readonly string szDir = Directory.CreateTempSubdirectory("hexpop-level").FullName;
+
+    public void Dispose() => Directory.Delete(szDir, true);
+
+    private string Write(string szText)
+    {
+        string szPath = Path.Combine(szDir, "level.txt");
+        File.WriteAllText(szPath, szText);
+        return szPath;
+    }
+
+    [Fact]
+    public void A_level_file_opens_its_stage_and_the_opening_scroll_brings_the_lowest_line_into_view()
+    {
+        string[] arrLine = Enumerable.Repeat("01 02 03 04 05", 13).ToArray();
+        string szPath = Write(BoardFixture.Level(arrLine));
+        using var host = new HeadlessHost();
+        GameBootstrap.Start(host.Engine, new LaunchOptions { LevelFile = szPath, Stage = 5 });
+        Assert.Null(GameBootstrap.LoadError);
+        MapManager map = MapManager.Instance!;
+        Assert.Equal(5, GameBootstrap.Stage!.nLevel);
+        Assert.Equal(12, map.GetLastLine());
+        Assert.True(map.IsScrollMoving());
+        Assert.Equal([BUBBLE_COLOR.COLOR1, BUBBLE_COLOR.COLOR2, BUBBLE_COLOR.COLOR3, BUBBLE_COLOR.COLOR4, BUBBLE_COLOR.COLOR5], map.GetMapBubbleColor());
+        Assert.True(host.RunUntil(() => !map.IsScrollMoving(), 600));
+        Assert.Equal(631f, map.parentMap.LocalPosition.Y);
+        Assert.Contains(host.Audio.Played, v => v.Clip.Path == "Sounds/BGM/ingame_move");
+    }
+
+    [Fact]
+    public void A_malformed_level_file_builds_no_board_and_shows_where_it_is_wrong()
+    {
+        string szPath = Write("MODE 0\r\nLINE 1\r\n0 01 02\r\n1 41 00\r\n");
+        using var host = new HeadlessHost();
+        GameBootstrap.Start(host.Engine, new LaunchOptions { LevelFile = szPath });
+        Assert.StartsWith(szPath + ":4: ", GameBootstrap.LoadError);
+        Assert.Null(GameBootstrap.Stage);
+        Assert.False(MapManager.IsInstance());
+        Label label = host.Engine.FindRoot("LoadError")!.GetComponent<Label>()!;
+        Assert.Equal(GameBootstrap.LoadError, label.Text);
+    }
+
+    [Fact]
+    public void Headless_runs_report_unloadable_levels_on_one_line_and_exit_with_two()
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        string szPath = Write("MODE 0\r\nSCORE 1/2\r\nLINE 0\r\n");
+        Assert.Equal(2, HeadlessRunner.Run(new LaunchOptions { LevelFile = szPath }, [], stdout, stderr));
+        Assert.Matches($"^{System.Text.RegularExpressions.Regex.Escape(szPath)}:2: .+\n$", stderr.ToString().ReplaceLineEndings("\n"));
+
+        stderr = new StringWriter();
+        string szMissing = Path.Combine(szDir, "missing.txt");
+        Assert.Equal(2, HeadlessRunner.Run(new LaunchOptions { LevelFile = szMissing }, [], stdout, stderr));
+        Assert.StartsWith(szMissing + ": ", stderr.ToString());
+
+        stderr = new StringWriter();
+        Assert.Equal(2, HeadlessRunner.Run(new LaunchOptions(), [], stdout, stderr));
+        Assert.NotEmpty(stderr.ToString());
+    }
+
+    [Fact]
+    public void Headless_runs_of_a_good_level_finish()
+    {
+        string szPath = Write(BoardFixture.Level("01 01 02"));
+        var stderr = new StringWriter();
+        Assert.Equal(0, HeadlessRunner.Run(new LaunchOptions { LevelFile = szPath }, [], new StringWriter(), stderr));
+        Assert.Empty(stderr.ToString());
+    }
+}
