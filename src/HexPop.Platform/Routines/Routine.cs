@@ -51,6 +51,9 @@ public sealed class Routine
                 return false;
             if (!bMoved)
             {
+                // A routine that destroyed its own object was stopped (and emptied) while it ran.
+                if (IsFinished)
+                    return false;
                 stack.Pop();
                 continue;
             }

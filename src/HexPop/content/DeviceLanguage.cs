@@ -1,4 +1,4 @@
-namespace HexPop;
+namespace HexPop.Content;
 
 /// <summary>Turns the device's culture name ("ko-KR", "zh-Hant-TW") into the game's language code (42 = unknown).</summary>
 public static class DeviceLanguage

@@ -1,7 +1,9 @@
 using System.Globalization;
+using HexPop.Content;
 using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Storage;
+using HexPop.UI;
 
 namespace HexPop;
 
@@ -17,7 +19,7 @@ public static partial class UserManager
     private static Data? s_SaveData;
     private static Engine? s_LoadedFor;
     private static Preferences? s_MemoryPrefs;
-    private static string? s_szLoadNotice;
+    private static int s_nLoadNotice;
 
     /// <summary>The profile record; parts change its fields and then call <see cref="Save"/>.</summary>
     public static Data SAVE_DATA
@@ -29,21 +31,21 @@ public static partial class UserManager
         }
     }
 
-    /// <summary>A message for the player when the stored profile could not be read, until it is taken.</summary>
-    public static string? LoadNotice
+    /// <summary>Text number of a message for the player when a stored profile could not be read (0: none), until it is taken.</summary>
+    public static int LoadNotice
     {
         get
         {
             EnsureReady();
-            return s_szLoadNotice;
+            return s_nLoadNotice;
         }
     }
 
-    /// <summary>Returns the pending notice once and forgets it.</summary>
-    public static string? TakeLoadNotice()
+    /// <summary>The pending notice's text number, once; 0 when there is none.</summary>
+    public static int TakeLoadNotice()
     {
-        string? notice = LoadNotice;
-        s_szLoadNotice = null;
+        int notice = LoadNotice;
+        s_nLoadNotice = 0;
         return notice;
     }
 
@@ -106,7 +108,7 @@ public static partial class UserManager
             return;
         if (!SaveDataJson.TryRead(_json, out Data read, out string error))
         {
-            KeepUnreadable("cloud_save", _json, error, UiTexts.CLOUD_SAVE_UNREADABLE);
+            KeepUnreadable("cloud_save", _json, error, UiTexts.TEXT_CLOUD_SAVE_UNREADABLE);
             return;
         }
         s_SaveData = Complete(read);
@@ -212,11 +214,11 @@ public static partial class UserManager
             return;
         s_LoadedFor = engine;
         s_SaveData = new Data { LanguageType = DeviceLanguage.FromCultureName(engine?.Device.SystemLanguage) };
-        s_szLoadNotice = null;
+        s_nLoadNotice = 0;
         UnreadablePath = null;
         ResetFields();
         if (engine?.Prefs.LoadProblem != null)
-            s_szLoadNotice = UiTexts.PROFILE_PREFERENCES_UNREADABLE;
+            s_nLoadNotice = UiTexts.TEXT_PREFERENCES_UNREADABLE;
         LoadStored();
         CheckScoreLength();
     }
@@ -234,7 +236,7 @@ public static partial class UserManager
             s_SaveData = Complete(read);
             return;
         }
-        KeepUnreadable(SAVE_KEY, text, error, UiTexts.PROFILE_UNREADABLE);
+        KeepUnreadable(SAVE_KEY, text, error, UiTexts.TEXT_PROFILE_UNREADABLE);
         int language = RawData.LanguageType;
         s_SaveData = new Data { LanguageType = language };
         ResetFields();
@@ -261,7 +263,7 @@ public static partial class UserManager
         return padded;
     }
 
-    private static void KeepUnreadable(string _szName, string _szText, string _szError, string _szNotice)
+    private static void KeepUnreadable(string _szName, string _szText, string _szError, int _nNotice)
     {
         string? folder = Engine.Current?.DataDirectory;
         UnreadablePath = null;
@@ -279,7 +281,7 @@ public static partial class UserManager
                 Log.Error($"UserManager - could not keep the unreadable {_szName} text: {e.Message}");
             }
         }
-        s_szLoadNotice = _szNotice;
+        s_nLoadNotice = _nNotice;
         Log.Warn($"UserManager - {_szName} could not be read ({_szError}); kept as {UnreadablePath}");
     }
 }

@@ -1,4 +1,5 @@
 using HexPop.Platform.Hosting;
+using HexPop.UI;
 
 namespace HexPop.Tests.Data;
 
@@ -37,7 +38,7 @@ public sealed class UserManagerTests : IDisposable
         using HeadlessHost host = Host(culture);
         Assert.Equal(FreshText(code), UserManager.SaveDataToString());
         Assert.Equal(FreshText(code), host.Engine.Prefs.GetString("user_save.dat"));
-        Assert.Null(UserManager.LoadNotice);
+        Assert.Equal(0, UserManager.LoadNotice);
     }
 
     [Fact]
@@ -192,7 +193,7 @@ public sealed class UserManagerTests : IDisposable
             Assert.Equal(new bool[3], d.bFirstPackage);
             Assert.Equal(new int[5], d.PopCountArchivement);
             Assert.Equal(220, d.Score.Length);
-            Assert.Null(UserManager.LoadNotice);
+            Assert.Equal(0, UserManager.LoadNotice);
         }
     }
 
@@ -217,8 +218,8 @@ public sealed class UserManagerTests : IDisposable
             string kept = Assert.Single(Directory.GetFiles(dataDir, "user_save.dat.unreadable-*.json"));
             Assert.Equal(stored, File.ReadAllText(kept));
             Assert.Equal(kept, UserManager.UnreadablePath);
-            Assert.Equal(UiTexts.PROFILE_UNREADABLE, UserManager.TakeLoadNotice());
-            Assert.Null(UserManager.TakeLoadNotice());
+            Assert.Equal(UiTexts.TEXT_PROFILE_UNREADABLE, UserManager.TakeLoadNotice());
+            Assert.Equal(0, UserManager.TakeLoadNotice());
             Assert.Equal(FreshText(23), host.Engine.Prefs.GetString("user_save.dat"));
         }
     }
@@ -232,7 +233,7 @@ public sealed class UserManagerTests : IDisposable
         string local = UserManager.SaveDataToString();
         UserManager.StringToSaveData("{\"Coin\":");
         Assert.Equal(local, UserManager.SaveDataToString());
-        Assert.Equal(UiTexts.CLOUD_SAVE_UNREADABLE, UserManager.TakeLoadNotice());
+        Assert.Equal(UiTexts.TEXT_CLOUD_SAVE_UNREADABLE, UserManager.TakeLoadNotice());
         Assert.Single(Directory.GetFiles(dataDir, "cloud_save.unreadable-*.json"));
 
         UserManager.StringToSaveData("{\"Coin\":5,\"Stage\":9}");

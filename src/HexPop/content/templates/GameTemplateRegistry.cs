@@ -1,4 +1,6 @@
 using HexPop.Platform;
+using HexPop.Popups;
+using HexPop.Services;
 
 namespace HexPop.Content.Templates;
 
@@ -12,5 +14,7 @@ public static class GameTemplateRegistry
         GameTemplates.Register(_engine);
         BackgroundTemplates.Register(_engine);
         ManagerTemplates.Register(_engine);
+        ServiceTemplates.Register(_engine);
+        PopupTemplates.Register(_engine);
     }
 }

@@ -1,0 +1,160 @@
+using System.Collections;
+using System.Numerics;
+using HexPop.Content;
+using HexPop.Platform.Core;
+using HexPop.Platform.Scene;
+
+namespace HexPop.Popups;
+
+/// <summary>
+/// Base of every dialog: copied from its template into a screen's popup container, zoomed in on creation,
+/// zoomed out and destroyed on close. Callers hand over data and actions right after the copy.
+/// </summary>
+public class Popup : Component
+{
+    public const float fScale0 = 0f;
+    public const float fScale1 = 1.1f;
+    public const float fScale2 = 0.9f;
+    public const float fScale3 = 1f;
+    public const float fScaleSpeed = 10f;
+
+    /// <summary>The panel that zooms; without one the popup shows and goes without animation.</summary>
+    public Node? objShowingPanel;
+
+    /// <summary>Runs once when the popup closes through the base close path.</summary>
+    public Action? actionClose;
+
+    protected override void Awake() => StartRoutine(routineShowPanel());
+
+    protected override void OnDestroy()
+    {
+    }
+
+    public virtual void ButtonClose()
+    {
+        Log.Info("Popup - ButtonClose");
+        PlayCommonSound(SE_COMMON.BUTTON);
+        ButtonCloseNoSound();
+    }
+
+    public void ButtonCloseNoSound()
+    {
+        if (objShowingPanel != null)
+        {
+            StartRoutine(routineHidePanel());
+            return;
+        }
+        StartActionClose();
+        Node.Destroy();
+    }
+
+    /// <summary>Runs the close action if set and forgets it; the popup stays.</summary>
+    public void StartActionClose()
+    {
+        Action? action = actionClose;
+        actionClose = null;
+        action?.Invoke();
+    }
+
+    public void SetActionClose(Action? _action) => actionClose = _action;
+
+    public Action? GetActionClose() => actionClose;
+
+    public IEnumerator routineShowPanel()
+    {
+        if (objShowingPanel == null)
+            yield break;
+        float s = fScale0;
+        ApplyScale(s);
+        yield return null;
+        while (s <= fScale1)
+        {
+            s += Time.DeltaTime * fScaleSpeed;
+            if (s > fScale1)
+                break;
+            ApplyScale(s);
+            yield return null;
+        }
+        s = fScale1;
+        ApplyScale(s);
+        yield return null;
+        while (s >= fScale2)
+        {
+            s -= Time.DeltaTime * fScaleSpeed * 0.5f;
+            if (s < fScale2)
+                break;
+            ApplyScale(s);
+            yield return null;
+        }
+        s = fScale2;
+        ApplyScale(s);
+        while (s <= fScale3)
+        {
+            s += Time.DeltaTime * fScaleSpeed * 0.5f;
+            if (s > fScale3)
+                break;
+            ApplyScale(s);
+            yield return null;
+        }
+        s = fScale3;
+        ApplyScale(s);
+    }
+
+    public IEnumerator routineHidePanel()
+    {
+        if (objShowingPanel == null)
+            yield break;
+        float s = fScale3;
+        ApplyScale(s);
+        yield return null;
+        while (s > fScale2)
+        {
+            s -= Time.DeltaTime * fScaleSpeed * 0.5f;
+            if (s < fScale2)
+                break;
+            ApplyScale(s);
+            yield return null;
+        }
+        s = fScale2;
+        ApplyScale(s);
+        yield return null;
+        while (s < fScale1)
+        {
+            s += Time.DeltaTime * fScaleSpeed * 0.5f;
+            if (s > fScale1)
+                break;
+            ApplyScale(s);
+            yield return null;
+        }
+        s = fScale1;
+        ApplyScale(s);
+        yield return null;
+        while (s > fScale0)
+        {
+            s -= Time.DeltaTime * fScaleSpeed;
+            if (s < fScale0)
+                break;
+            ApplyScale(s);
+            yield return null;
+        }
+        s = fScale0;
+        ApplyScale(s);
+        yield return null;
+        StartActionClose();
+        Node.Destroy();
+    }
+
+    /// <summary>Plays an interface sound at the interface volume.</summary>
+    protected static void PlayCommonSound(SE_COMMON _eSE)
+    {
+        SoundManager sound = SoundManager.Instance;
+        sound.PlaySE(sound.GetSE_Common(_eSE), 0f, GlobalStaticData.SE_VOLUME_COMMON);
+    }
+
+    private void ApplyScale(float _fScale)
+    {
+        if (objShowingPanel == null || objShowingPanel.IsDestroyed)
+            return;
+        objShowingPanel.LocalScale = new Vector3(_fScale, _fScale, objShowingPanel.LocalScale.Z);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using HexPop.Platform.Core;
+using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
+
+namespace HexPop.Popups;
+
+/// <summary>
+/// Building blocks of the popup templates. A picture that is missing is drawn as a flat rectangle of its
+/// fallback colour, so every piece has one.
+/// </summary>
+public static class PopupLayout
+{
+    /// <summary>Popups draw above every screen layer; among themselves, later copies draw above and take touches first.</summary>
+    public const int CANVAS_ORDER = 100;
+
+    public static readonly Rgba DIM_COLOR = new(0f, 0f, 0f, 0.6f);
+    public static readonly Rgba PANEL_COLOR = Rgba.FromHex("F7E9C9");
+    public static readonly Rgba TITLE_COLOR = Rgba.FromHex("E8833A");
+    public static readonly Rgba TEXT_COLOR = Rgba.FromHex("5A3A22");
+    public static readonly Rgba GREEN_COLOR = Rgba.FromHex("4CAF50");
+
+    /// <summary>The popup's root: its own canvas and a dim layer over the whole screen that swallows touches.</summary>
+    public static Node Root(Node _parent, string _szName, Rgba _dimColor)
+    {
+        var root = new Node(_szName, _parent);
+        root.AddComponent<Canvas>().SortingOrder = CANVAS_ORDER;
+        Image dim = Picture(root, "Dim", "Images/UI/dim", _dimColor, Vector3.Zero, new Vector2(1440f, 2560f));
+        dim.Color = _dimColor;
+        dim.RaycastTarget = true;
+        return root;
+    }
+
+    /// <summary>The panel that zooms in and out.</summary>
+    public static Node Panel(Node _root, Vector2 _vSize)
+    {
+        Image panel = Picture(_root, "Panel", "Images/UI/panel", PANEL_COLOR, Vector3.Zero, _vSize);
+        panel.RaycastTarget = true;
+        return panel.Node;
+    }
+
+    public static Image Picture(Node _parent, string _szName, string _szSprite, Rgba _fallback, Vector3 _vPosition, Vector2 _vSize)
+    {
+        var node = new Node(_szName, _parent) { LocalPosition = _vPosition };
+        Image image = node.AddComponent<Image>();
+        image.Sprite = node.Engine.Resources.LoadSprite(_szSprite);
+        image.Color = image.Sprite != null ? Rgba.White : _fallback;
+        image.Size = _vSize;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    public static Label Text(Node _parent, string _szName, Vector3 _vPosition, Vector2 _vSize, float _fFontSize, Rgba _color, string _szText = "")
+    {
+        var node = new Node(_szName, _parent) { LocalPosition = _vPosition };
+        Label label = node.AddComponent<Label>();
+        label.Size = _vSize;
+        label.FontSize = _fFontSize;
+        label.Color = _color;
+        label.Text = _szText;
+        return label;
+    }
+
+    /// <summary>A picture button with a caption; the whole picture takes the touch.</summary>
+    public static Button Button(Node _parent, string _szName, string _szSprite, Rgba _fallback, Vector3 _vPosition, Vector2 _vSize, string _szCaption, Action _onClick)
+    {
+        Image image = Picture(_parent, _szName, _szSprite, _fallback, _vPosition, _vSize);
+        image.RaycastTarget = true;
+        Button button = image.Node.AddComponent<Button>();
+        button.OnClick = _onClick;
+        Label caption = Text(image.Node, "Caption", Vector3.Zero, _vSize * 0.85f, _vSize.Y * 0.4f, Rgba.White, _szCaption);
+        caption.OutlineColor = new Rgba(0f, 0f, 0f, 0.35f);
+        caption.OutlineWidth = 2f;
+        return button;
+    }
+}

@@ -1,0 +1,38 @@
+using HexPop.Content;
+using HexPop.Platform;
+using HexPop.Platform.Scene;
+
+namespace HexPop.Popups;
+
+/// <summary>
+/// Steps 1 and 2 of opening a popup: take the type's template and copy it into a container (the screen's popup
+/// container, or the opening popup's own object). The caller then hands over data and actions in the same frame.
+/// </summary>
+public static class PopupOpener
+{
+    /// <summary>The popup component of a fresh copy of the type's template, or null when there is no such template.</summary>
+    public static T? Open<T>(POPUP_TYPE _eType, Node _parent) where T : Popup
+    {
+        Node? obj = ResourceManager.GetTemplatePopup(_eType)?.Instantiate(_parent);
+        if (obj == null)
+            return null;
+        T? popup = obj.GetComponent<T>();
+        if (popup == null)
+            obj.Destroy();
+        return popup;
+    }
+
+    /// <summary>A message box with its texts and OK action set.</summary>
+    public static PopupTextBox? OpenTextBox(Node _parent, string _szTitle, string _szInfo, Action? _actionOK = null)
+    {
+        PopupTextBox? box = Open<PopupTextBox>(POPUP_TYPE.TEXTBOX, _parent);
+        box?.SetText(_szTitle, _szInfo);
+        box?.SetAction(_actionOK);
+        return box;
+    }
+
+    /// <summary>The loading overlay over a container; the caller destroys it when the operation reports back.</summary>
+    public static Node? OpenLoading(Node _parent) =>
+        (Engine.Current ?? throw new InvalidOperationException("No engine is running."))
+            .Resources.LoadTemplate(PopupTemplates.LOADING_PATH)?.Instantiate(_parent);
+}

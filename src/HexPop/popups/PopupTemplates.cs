@@ -1,0 +1,45 @@
+using System.Numerics;
+using HexPop.Platform;
+using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
+using HexPop.UI;
+
+namespace HexPop.Popups;
+
+/// <summary>The framework's own templates: the message box and the loading overlay.</summary>
+public static class PopupTemplates
+{
+    public const string PATH_PREFIX = "Prefabs/Popup/";
+    public const string LOADING_PATH = PATH_PREFIX + "ObjectLoading";
+
+    public static void Register(Engine _engine)
+    {
+        _engine.Templates.Register(PATH_PREFIX + nameof(PopupTextBox), BuildTextBox);
+        _engine.Templates.Register(LOADING_PATH, BuildLoading);
+    }
+
+    private static Node BuildTextBox(Node _parent)
+    {
+        Node root = PopupLayout.Root(_parent, nameof(PopupTextBox), PopupLayout.DIM_COLOR);
+        PopupTextBox popup = root.AddComponent<PopupTextBox>();
+        Node panel = PopupLayout.Panel(root, new Vector2(600f, 460f));
+        popup.objShowingPanel = panel;
+        popup.textTitle = PopupLayout.Text(panel, "Title", new Vector3(0f, 170f, 0f), new Vector2(520f, 60f), 44f, PopupLayout.TITLE_COLOR);
+        Label info = PopupLayout.Text(panel, "Info", new Vector3(0f, 30f, 0f), new Vector2(520f, 200f), 32f, PopupLayout.TEXT_COLOR);
+        info.WordWrap = true;
+        info.ShrinkToFit = false;
+        popup.textInfo = info;
+        PopupLayout.Button(panel, "ButtonOK", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
+            new Vector3(0f, -150f, 0f), new Vector2(300f, 104f), UiTexts.Get(UiTexts.TEXT_OK), popup.ButtonOK);
+        return root;
+    }
+
+    private static Node BuildLoading(Node _parent)
+    {
+        Node root = PopupLayout.Root(_parent, "ObjectLoading", PopupLayout.DIM_COLOR);
+        Image back = PopupLayout.Picture(root, "Back", "Images/UI/panel", PopupLayout.PANEL_COLOR, Vector3.Zero, new Vector2(480f, 200f));
+        PopupLayout.Text(back.Node, "Loading", new Vector3(0f, 30f, 0f), new Vector2(420f, 60f), 44f, PopupLayout.TITLE_COLOR, UiTexts.Get(UiTexts.TEXT_LOADING));
+        PopupLayout.Text(back.Node, "Wait", new Vector3(0f, -40f, 0f), new Vector2(420f, 50f), 28f, PopupLayout.TEXT_COLOR, UiTexts.Get(UiTexts.TEXT_LOADING_WAIT));
+        return root;
+    }
+}
