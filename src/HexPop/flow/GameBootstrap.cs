@@ -10,7 +10,8 @@ using HexPop.Platform.UI;
 namespace HexPop;
 
 /// <summary>
-/// Entry point the hosts call once: registers the templates and opens the stage the command line asks for.
+/// Entry point the hosts call once: registers the templates and, when the command line names a stage or a level
+/// file, opens that stage.
 /// A level that cannot be loaded builds no board; its error is shown on screen and kept in <see cref="LoadError"/>.
 /// </summary>
 public static class GameBootstrap
@@ -29,7 +30,10 @@ public static class GameBootstrap
         ResourceManager.Init();
         SoundManager.Instance.ExcuteInit();
 
-        int nStage = _options.Stage > 0 ? _options.Stage : _engine.Prefs.GetInt(GlobalStaticData.PREF_LOAD_LEVEL, 1);
+        if (_options.Stage <= 0 && _options.LevelFile == null)
+            return;
+        // A level file without a stage number plays as stage 1.
+        int nStage = _options.Stage > 0 ? _options.Stage : 1;
         string? szSource = null;
         if (_options.LevelFile != null)
         {

@@ -37,12 +37,23 @@ public sealed class GameBootstrapTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_stage_or_level_file_no_stage_opens()
+    {
+        using var host = new HeadlessHost();
+        GameBootstrap.Start(host.Engine, new LaunchOptions());
+        Assert.Null(GameBootstrap.Stage);
+        Assert.Null(GameBootstrap.LoadError);
+        Assert.NotNull(host.Engine.Templates.Get("Prefabs/Bubble/Bubble01"));
+    }
+
+    [Fact]
     public void A_malformed_level_file_builds_no_board_and_shows_where_it_is_wrong()
     {
         string szPath = Write("MODE 0\r\nLINE 1\r\n0 01 02\r\n1 41 00\r\n");
         using var host = new HeadlessHost();
         GameBootstrap.Start(host.Engine, new LaunchOptions { LevelFile = szPath });
         Assert.StartsWith(szPath + ":4: ", GameBootstrap.LoadError);
+        Assert.Equal(1, host.Engine.Prefs.GetInt(GlobalStaticData.PREF_LOAD_LEVEL));
         Assert.Null(GameBootstrap.Stage);
         Assert.False(MapManager.IsInstance());
         Label label = host.Engine.FindRoot("LoadError")!.GetComponent<Label>()!;
