@@ -1,0 +1,88 @@
+using HexPop.Platform;
+using HexPop.Platform.Core;
+using HexPop.Platform.Scene;
+using HexPop.Platform.Services;
+
+namespace HexPop;
+
+/// <summary>
+/// What each shop product grants, and the purchase of a product through the store: the grant is made here, once
+/// per success the store reports, whether or not the screen that asked is still open.
+/// </summary>
+public sealed partial class ShopManager : Component
+{
+    public const string TEMPLATE_PATH = "Prefabs/Manager/ShopManager";
+
+    private static ShopManager? s_Instance;
+
+    // Transactions already credited in this run; a store that reports one twice still credits it once.
+    private readonly HashSet<string> setGranted = new();
+
+    /// <summary>The manager of the running engine, found in the scene or copied from its template.</summary>
+    public static ShopManager Instance
+    {
+        get
+        {
+            Engine engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
+            if (s_Instance != null && !s_Instance.IsDestroyed && s_Instance.Engine == engine)
+                return s_Instance;
+            s_Instance = engine.FindObjectOfType<ShopManager>();
+            if (s_Instance != null)
+                return s_Instance;
+            // The catalogue is the component's own data, so a missing template still gives a full shop.
+            Node obj = engine.Resources.LoadTemplate(TEMPLATE_PATH)?.Instantiate() ?? new Node(nameof(ShopManager));
+            obj.SurvivesSceneChange = true;
+            s_Instance = obj.GetComponent<ShopManager>() ?? obj.AddComponent<ShopManager>();
+            return s_Instance;
+        }
+    }
+
+    public static bool IsInstance() => s_Instance != null && !s_Instance.IsDestroyed && s_Instance.Engine == Engine.Current;
+
+    protected override void Awake()
+    {
+        Log.Info("<color=yellow>ShopManager</color> created");
+        Node.SurvivesSceneChange = true;
+    }
+
+    /// <summary>Called in the start-up sequence so the manager exists from then on.</summary>
+    public void ExcuteInit()
+    {
+    }
+
+    /// <summary>
+    /// Buys a product (a name of <see cref="ShopProducts"/>) through the store. On the store's success report the
+    /// product is granted and the profile saved before the action runs with true; failure, cancellation, no store
+    /// or no network run it with false and grant nothing. The action runs once, never inside this call.
+    /// </summary>
+    public void Purchase(string _szProduct, Action<bool> _actionResult)
+    {
+        IStoreService? store = Engine.Services.Get<IStoreService>();
+        if (store == null || !ShopProducts.All().Contains(_szProduct))
+        {
+            Log.Warn("ShopManager: no store for " + _szProduct);
+            StartRoutine(routineAnswer(_actionResult));
+            return;
+        }
+        string szStoreId = ShopProducts.GetStoreId(_szProduct);
+        bool bAnswered = false;
+        store.Purchase(szStoreId, result =>
+        {
+            if (bAnswered)
+                return;
+            bAnswered = true;
+            bool bGranted = false;
+            if (result.Success && result.ProductId == szStoreId && setGranted.Add(result.TransactionId))
+                bGranted = GrantProduct(_szProduct);
+            else if (!result.Success)
+                Log.Info($"ShopManager: purchase of {_szProduct} failed: {result.Reason}");
+            _actionResult(bGranted);
+        });
+    }
+
+    private static System.Collections.IEnumerator routineAnswer(Action<bool> _actionResult)
+    {
+        yield return null;
+        _actionResult(false);
+    }
+}
