@@ -1,0 +1,187 @@
+namespace HexPop.LevelDesigner;
+
+/// <summary>Builds the cells of a generated stage from its plan: silhouette, colour groups, rescue bubbles, specials.</summary>
+public static class BoardBuilder
+{
+    // Lines (as shares of the board's height, top to bottom) in which each family may be placed.
+    private static readonly Dictionary<DesignKind, (double From, double To)> mapRegion = new()
+    {
+        [DesignKind.Anchor] = (0.1, 0.45),
+        [DesignKind.Rock] = (0.15, 0.6),
+        [DesignKind.Box] = (0.2, 0.9),
+        [DesignKind.Empty] = (0.2, 1),
+        [DesignKind.Random] = (0.3, 1),
+        [DesignKind.Blackhole] = (0.4, 1),
+        [DesignKind.Skull] = (0.3, 0.85),
+        [DesignKind.Poison] = (0.4, 1),
+        [DesignKind.Infection] = (0.25, 0.6),
+        [DesignKind.Skill] = (0.3, 1),
+        [DesignKind.Plus] = (0.3, 1),
+        [DesignKind.Coin] = (0.3, 1),
+        [DesignKind.Chameleon] = (0.1, 1),
+        [DesignKind.TimerBomb] = (0.55, 1),
+        [DesignKind.Hidden] = (0.1, 1),
+        [DesignKind.Minus] = (0.1, 1),
+        [DesignKind.Frozen] = (0.1, 1),
+    };
+
+    public static DesignGrid Build(StagePlan _plan, DesignRandom _random)
+    {
+        var grid = new DesignGrid(_plan.nLines);
+        bool[,] mapMask = Mask(_plan, _random);
+        PaintColors(grid, mapMask, _plan, _random);
+        grid.RemoveUnheld();
+        PlaceRescue(grid, _plan, _random);
+        foreach (var (eKind, nCount) in _plan.mapSpecial.OrderBy(p => p.Key))
+            PlaceSpecial(grid, eKind, nCount, _plan, _random);
+        grid.RemoveUnheld();
+        return grid;
+    }
+
+    private static bool[,] Mask(StagePlan _plan, DesignRandom _random)
+    {
+        int n = _plan.nLines;
+        var mask = new bool[n, GlobalStaticData.MAP_MAX_ROW];
+        double fPhase = _random.Value() * Math.PI * 2;
+        int nPillar = _random.Range(6, 9);
+        for (int c = 0; c < n; c++)
+        {
+            for (int r = 0; r < DesignGrid.Width(c); r++)
+            {
+                int x = DesignGrid.HalfX(c, r);
+                int ax = Math.Abs(x);
+                double f = n <= 1 ? 0 : c / (double)(n - 1);
+                bool bKeep = _plan.eShape switch
+                {
+                    BoardShape.Vee => ax <= 9 - (int)(f * 6),
+                    BoardShape.Hourglass => ax <= 9 - (int)(Math.Sin(f * Math.PI) * 5),
+                    BoardShape.Pillars => c < 2 || (x + 9) % nPillar < nPillar - 2,
+                    BoardShape.Holes => c < 2 || !_random.Chance(0.12),
+                    BoardShape.Wave => Math.Abs(x - 3.5 * Math.Sin(c * 0.7 + fPhase)) <= 6.5,
+                    BoardShape.Diamond => c < 1 || ax <= 3 + (int)(Math.Sin((c + 1) / (double)(n + 1) * Math.PI) * 6.5),
+                    BoardShape.Split => c < 2 || ax >= 2,
+                    _ => true,
+                };
+                mask[c, r] = bKeep;
+            }
+        }
+        if (_plan.bSymmetric)
+        {
+            for (int c = 0; c < n; c++)
+            {
+                for (int r = 0; r < DesignGrid.Width(c); r++)
+                {
+                    if (DesignGrid.HalfX(c, r) > 0)
+                        mask[c, r] = mask[c, DesignGrid.Mirror(c, r)];
+                }
+            }
+        }
+        return mask;
+    }
+
+    private static void PaintColors(DesignGrid _grid, bool[,] _mask, StagePlan _plan, DesignRandom _random)
+    {
+        var listEarlier = new List<int>(3);
+        foreach (var (c, r) in _grid.Cells())
+        {
+            if (!_mask[c, r])
+                continue;
+            if (_plan.bSymmetric && DesignGrid.HalfX(c, r) > 0)
+            {
+                _grid[c, r] = _grid[c, DesignGrid.Mirror(c, r)];
+                continue;
+            }
+            listEarlier.Clear();
+            foreach (var (nc, nr) in _grid.Neighbours(c, r))
+            {
+                bool bEarlier = nc < c || (nc == c && nr < r);
+                if (bEarlier && _grid[nc, nr] != 0)
+                    listEarlier.Add(_grid[nc, nr]);
+            }
+            _grid[c, r] = listEarlier.Count > 0 && _random.Chance(_plan.fCluster)
+                ? _random.Pick(listEarlier)
+                : _random.Pick(_plan.arColor);
+        }
+    }
+
+    private static void PlaceRescue(DesignGrid _grid, StagePlan _plan, DesignRandom _random)
+    {
+        int nLast = Math.Max(0, _grid.LastLine());
+        int nDeepest = Math.Clamp((int)Math.Round(_plan.fRescueDepth * nLast), 1, nLast);
+        var listCandidate = PlainCells(_grid, 0, nDeepest);
+        _random.Shuffle(listCandidate);
+        int nPlaced = 0;
+        foreach (var (c, r) in listCandidate)
+        {
+            if (nPlaced == _plan.nRescue)
+                break;
+            if (_grid.Neighbours(c, r).Any(p => BubbleKinds.IsRescue((BUBBLE_TYPE)_grid[p.Line, p.Cell])))
+                continue;
+            _grid[c, r] += 90;
+            nPlaced++;
+        }
+        if (nPlaced == 0)
+        {
+            // Every stage is won by its rescue bubbles, so a board without one takes any plain cell.
+            var listAny = PlainCells(_grid, 0, nLast);
+            var (c, r) = _random.Pick(listAny);
+            _grid[c, r] += 90;
+        }
+    }
+
+    private static void PlaceSpecial(DesignGrid _grid, DesignKind _eKind, int _nCount, StagePlan _plan, DesignRandom _random)
+    {
+        int nLast = Math.Max(0, _grid.LastLine());
+        var (fFrom, fTo) = mapRegion[_eKind];
+        int nFirst = Math.Max(1, (int)Math.Floor(fFrom * nLast));
+        int nEnd = Math.Min(nLast, (int)Math.Ceiling(fTo * nLast));
+        if (_eKind == DesignKind.Skull)
+            nEnd = Math.Min(nEnd, nLast - 1);
+        if (_eKind == DesignKind.Infection)
+            nFirst = Math.Max(nFirst, nLast - GlobalStaticData.INFECTION_BUBBLE_LINE);
+        var listCandidate = PlainCells(_grid, nFirst, Math.Max(nFirst, nEnd));
+        _random.Shuffle(listCandidate);
+        foreach (var (c, r) in listCandidate.Take(_nCount))
+        {
+            int nColor = _grid[c, r];
+            switch (_eKind)
+            {
+                case DesignKind.TimerBomb:
+                    _grid[c, r] = _random.Chance(0.8) ? 40 + nColor : 40;
+                    _grid.SetCount(c, r, _plan.nBombTurns);
+                    break;
+                case DesignKind.Plus:
+                    _grid[c, r] = _random.Chance(0.5) ? (int)BUBBLE_TYPE.PLUS_BUBBLE : 60 + nColor;
+                    break;
+                case DesignKind.Skill:
+                    _grid[c, r] = _random.Range(20, 24);
+                    break;
+                default:
+                    _grid[c, r] = Code(_eKind, nColor);
+                    break;
+            }
+        }
+    }
+
+    private static int Code(DesignKind _eKind, int _nColor) => _eKind switch
+    {
+        DesignKind.Anchor => 10,
+        DesignKind.Box => 11,
+        DesignKind.Rock => 12,
+        DesignKind.Empty => 13,
+        DesignKind.Random => 14,
+        DesignKind.Blackhole => 15,
+        DesignKind.Skull => 16,
+        DesignKind.Poison => 17,
+        DesignKind.Infection => 19,
+        DesignKind.Coin => 25,
+        DesignKind.Chameleon => 30 + _nColor,
+        DesignKind.Hidden => 45 + _nColor,
+        DesignKind.Minus => 50 + _nColor,
+        DesignKind.Frozen => 70 + _nColor,
+        _ => throw new ArgumentOutOfRangeException(nameof(_eKind), _eKind, "placed by its own rule"),
+    };
+
+    private static List<(int Line, int Cell)> PlainCells(DesignGrid _grid, int _nFirst, int _nLast) =>
+        [.. _grid.Cells().Where(p => p.Line >= _nFirst && p.Line <= _nLast && BubbleKinds.IsPlain((BUBBLE_TYPE)_grid[p.Line, p.Cell]))];
+}

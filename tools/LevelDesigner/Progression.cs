@@ -1,0 +1,54 @@
+namespace HexPop.LevelDesigner;
+
+/// <summary>
+/// The order in which the game teaches itself: which stage shows which tutorial card, and from which stage on each
+/// special family and the time mode may appear. A family never appears before its card.
+/// </summary>
+public static class Progression
+{
+    public const int TIME_MODE_STAGE = 20;
+
+    public static readonly IReadOnlyList<Introduction> listIntroduction =
+    [
+        new(1, "Images/Game/launcher_barrel", 138, 139),
+        new(2, "Images/Bubble/bubble_91", 144, 145),
+        new(3, "Images/Game/wall", 140, 141),
+        new(4, "Images/Bubble/bubble_03", 142, 143),
+        new(5, "Images/Game/button_swap", 148, 149),
+        new(6, "Images/Game/star_on", 152, 153),
+        new(7, "Images/Game/item_super_guide", 100, 103),
+        new(8, "Images/Game/item_extra_bubble", 101, 104),
+        new(9, "Images/Game/item_rocket", 102, 105),
+        new(10, "Images/Game/skill_bomb", 150, 151),
+        new(12, "Images/Bubble/bubble_10", 154, 155, DesignKind.Anchor),
+        new(16, "Images/Bubble/bubble_25", 198, 199, DesignKind.Coin),
+        new(TIME_MODE_STAGE, "Images/Game/icon_time", 146, 147, bTimeMode: true),
+        new(25, "Images/Bubble/bubble_11", 156, 157, DesignKind.Box),
+        new(30, "Images/Bubble/bubble_14", 162, 163, DesignKind.Random),
+        new(35, "Images/Bubble/bubble_13", 160, 161, DesignKind.Empty),
+        new(40, "Images/Bubble/bubble_24", 194, 195, DesignKind.Plus),
+        new(45, "Images/Bubble/bubble_12", 158, 159, DesignKind.Rock),
+        new(50, "Images/Bubble/bubble_33", 186, 187, DesignKind.Chameleon),
+        new(56, "Images/Bubble/bubble_20", 200, 201, DesignKind.Skill),
+        new(62, "Images/Bubble/bubble_15", 164, 165, DesignKind.Blackhole),
+        new(68, "Images/Bubble/hide_cover", 188, 189, DesignKind.Hidden),
+        new(75, "Images/Bubble/bubble_52", 196, 197, DesignKind.Minus),
+        new(82, "Images/Bubble/bubble_74", 190, 191, DesignKind.Frozen),
+        new(90, "Images/Bubble/bubble_41", 192, 193, DesignKind.TimerBomb),
+        new(98, "Images/Bubble/bubble_16", 166, 167, DesignKind.Skull),
+        new(106, "Images/Bubble/bubble_17", 168, 169, DesignKind.Poison),
+        new(115, "Images/Bubble/bubble_19", 184, 185, DesignKind.Infection),
+    ];
+
+    /// <summary>The stage whose card introduces a family.</summary>
+    public static int IntroStage(DesignKind _eKind) => listIntroduction.First(i => i.eKind == _eKind).nStage;
+
+    /// <summary>The family a stage introduces, if any.</summary>
+    public static DesignKind? IntroducedOn(int _nStage) => listIntroduction.FirstOrDefault(i => i.nStage == _nStage)?.eKind;
+
+    public static bool IsIntroStage(int _nStage) => listIntroduction.Any(i => i.nStage == _nStage);
+
+    /// <summary>Families whose card has been shown by this stage (the stage's own introduction included).</summary>
+    public static List<DesignKind> Unlocked(int _nStage) =>
+        [.. listIntroduction.Where(i => i.eKind is not null && i.nStage <= _nStage).Select(i => i.eKind!.Value)];
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Text;
+
+namespace HexPop.LevelDesigner;
+
+/// <summary>Writes REPORT.md: how long balancing took, a summary, and one line per stage.</summary>
+public static class ReportWriter
+{
+    // The board class that gives each family its behaviour; a family whose class is missing played as a plain obstacle.
+    private static readonly (DesignKind Kind, string Class)[] arBehaviour =
+    [
+        (DesignKind.Anchor, "BubbleAnchor"), (DesignKind.Box, "BubbleBox"), (DesignKind.Rock, "BubbleRock"),
+        (DesignKind.Empty, "BubbleEmpty"), (DesignKind.Random, "BubbleRandom"), (DesignKind.Blackhole, "BubbleBlackhole"),
+        (DesignKind.Skull, "BubbleSkull"), (DesignKind.Poison, "BubblePoison"), (DesignKind.Infection, "BubbleInfection"),
+        (DesignKind.Skill, "BubbleSkillBomb"), (DesignKind.Plus, "BubblePlus"), (DesignKind.Coin, "BubbleCoin"),
+        (DesignKind.Chameleon, "BubbleCameleon"), (DesignKind.TimerBomb, "BubbleTimerBomb"), (DesignKind.Hidden, "BubbleHide"),
+        (DesignKind.Minus, "BubbleMinusColor"), (DesignKind.Frozen, "BubbleFrozen"),
+    ];
+
+    public static void Write(string _szPath, string _szRoot, IReadOnlyList<DesignedLevel> _levels, IReadOnlyList<StageWork> _listWork,
+        BalanceOptions _options, TimeSpan _elapsed, int _nRuns)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var mapLevel = _levels.ToDictionary(l => l.nStage);
+        var sb = new StringBuilder();
+        sb.Append("# Stage balancing report\n\n");
+        sb.Append("Written by `dotnet run --project tools/LevelDesigner -c Release -- balance --game PATH/HexPop.Desktop.dll`");
+        sb.Append(inv, $" (seed {_options.nSeed}, {_options.nRuns} bot runs per stage and round, {_options.nJobs} game processes at a time).\n\n");
+        sb.Append(inv, $"Balancing took {_elapsed.TotalMinutes:0.0} minutes for {_nRuns} bot runs of stages {_options.nFirstStage}..{_options.nLastStage}.\n\n");
+
+        var arRate = _listWork.Select(w => w.fClearRate).Order().ToArray();
+        int nBelow = _listWork.Count(w => w.fClearRate < Balancer.TargetRate(w.nStage) - 0.1);
+        int nTime = _listWork.Count(w => w.eMode == GAME_TYPE.TIME);
+        sb.Append("## Summary\n\n");
+        sb.Append(inv, $"- Stages: {_listWork.Count} ({_listWork.Count - nTime} move-limited, {nTime} time-limited).\n");
+        if (arRate.Length > 0)
+            sb.Append(inv, $"- Bot clear rate at the shipped limits: lowest {arRate[0]:P0}, median {arRate[arRate.Length / 2]:P0}; {_listWork.Count(w => w.fClearRate > 0)} of {_listWork.Count} stages cleared by the bot at least once.\n");
+        sb.Append(inv, $"- Target clear rate: 100% on the hand-made stages 1..{HandMadeStages.LAST_STAGE}, then from 95% falling to 70% on stage {GlobalStaticData.MAX_STAGE}; {nBelow} stages stay more than 10 points below it.\n");
+        var listEased = _listWork.Where(w => w.nVariant > 0).Select(w => w.nStage.ToString(inv)).ToList();
+        sb.Append(inv, $"- Stages redesigned easier because the bot could not clear the first design: {(listEased.Count == 0 ? "none" : string.Join(", ", listEased))}.\n");
+        sb.Append("- Star scores: one star at 80% of the bot's lowest clearing score, two at its median, three at its 90th percentile.\n");
+        var listMissing = arBehaviour.Where(b => !ClassExists(_szRoot, b.Class)).Select(b => b.Kind.ToString()).ToList();
+        sb.Append(inv, $"- Balanced before their behaviour existed (they played as plain obstacles): {(listMissing.Count == 0 ? "none" : string.Join(", ", listMissing))}.\n");
+        var listError = _listWork.SelectMany(w => w.arError.Select(e => $"stage {w.nStage}: {e}")).Take(20).ToList();
+        if (listError.Count > 0)
+        {
+            sb.Append("- Runs that gave no result line:\n");
+            foreach (string szError in listError)
+                sb.Append("  - ").Append(szError).Append('\n');
+        }
+
+        sb.Append("\n## Stages\n\n");
+        sb.Append("| Stage | Mode | Limit | Kinds used | Variant | Probe clear | Bot clear | Median score | Stars |\n");
+        sb.Append("|---|---|---|---|---|---|---|---|---|\n");
+        foreach (var work in _listWork.OrderBy(w => w.nStage))
+        {
+            DesignedLevel level = mapLevel[work.nStage];
+            string szMode = level.eMode == GAME_TYPE.TIME ? "time" : "move";
+            string szLimit = level.eMode == GAME_TYPE.TIME ? level.nCount.ToString(inv) + " s" : level.nCount.ToString(inv);
+            sb.Append(inv, $"| {work.nStage} | {szMode} | {szLimit} | {KindNames(level)} | {work.nVariant} | {work.fProbeRate:P0} | {work.fClearRate:P0} | {work.nMedianScore} | {level.arStar[0]}/{level.arStar[1]}/{level.arStar[2]} |\n");
+        }
+        File.WriteAllText(_szPath, sb.ToString());
+    }
+
+    private static string KindNames(DesignedLevel _level)
+    {
+        var set = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (int nKind in _level.Kinds())
+        {
+            var eType = (BUBBLE_TYPE)nKind;
+            if (BubbleKinds.IsPlain(eType))
+                continue;
+            set.Add(BubbleKinds.IsRescue(eType) ? "Rescue" : KindFamily.Of(eType)?.ToString() ?? nKind.ToString(CultureInfo.InvariantCulture));
+        }
+        int nColors = _level.Kinds().Select(k => (int)BubbleKinds.GetColor((BUBBLE_TYPE)k)).Where(c => c > 0).Distinct().Count();
+        return nColors.ToString(CultureInfo.InvariantCulture) + " colours, " + string.Join(", ", set);
+    }
+
+    private static bool ClassExists(string _szRoot, string _szClass)
+    {
+        string szGame = Path.Combine(_szRoot, "src", "HexPop");
+        return Directory.EnumerateFiles(szGame, _szClass + ".cs", SearchOption.AllDirectories).Any();
+    }
+}

@@ -1,0 +1,186 @@
+namespace HexPop.LevelDesigner;
+
+/// <summary>
+/// Turns a stage number into a plan: later stages are taller, use more colours, smaller groups, deeper rescue bubbles
+/// and more specials. A higher variant is an easier take on the same stage, used when the bot cannot clear it.
+/// </summary>
+public static class StagePlanner
+{
+    public const int FIRST_GENERATED_STAGE = 10;
+
+    // Relative weights of the families once they are unlocked; the dangerous ones stay rare.
+    private static readonly Dictionary<DesignKind, double> mapWeight = new()
+    {
+        [DesignKind.Anchor] = 1.0,
+        [DesignKind.Box] = 1.2,
+        [DesignKind.Rock] = 0.6,
+        [DesignKind.Empty] = 1.0,
+        [DesignKind.Random] = 1.0,
+        [DesignKind.Blackhole] = 0.5,
+        [DesignKind.Skull] = 0.35,
+        [DesignKind.Poison] = 0.4,
+        [DesignKind.Infection] = 0.25,
+        [DesignKind.Skill] = 0.7,
+        [DesignKind.Plus] = 0.6,
+        [DesignKind.Coin] = 0.0,
+        [DesignKind.Chameleon] = 1.0,
+        [DesignKind.TimerBomb] = 0.3,
+        [DesignKind.Hidden] = 1.0,
+        [DesignKind.Minus] = 0.6,
+        [DesignKind.Frozen] = 0.8,
+    };
+
+    // Families of which a stage holds only a few, whatever its size.
+    private static readonly Dictionary<DesignKind, int> mapMaxCount = new()
+    {
+        [DesignKind.Rock] = 3,
+        [DesignKind.Blackhole] = 3,
+        [DesignKind.Skull] = 2,
+        [DesignKind.Poison] = 2,
+        [DesignKind.Infection] = 2,
+        [DesignKind.Skill] = 3,
+        [DesignKind.Plus] = 3,
+        [DesignKind.TimerBomb] = 2,
+        [DesignKind.Minus] = 4,
+        [DesignKind.Anchor] = 4,
+    };
+
+    // How many the introducing stage shows, so the card is seen at work.
+    private static readonly Dictionary<DesignKind, int> mapShowcase = new()
+    {
+        [DesignKind.Anchor] = 3,
+        [DesignKind.Box] = 6,
+        [DesignKind.Rock] = 3,
+        [DesignKind.Empty] = 6,
+        [DesignKind.Random] = 6,
+        [DesignKind.Blackhole] = 2,
+        [DesignKind.Skull] = 2,
+        [DesignKind.Poison] = 2,
+        [DesignKind.Infection] = 1,
+        [DesignKind.Skill] = 3,
+        [DesignKind.Plus] = 3,
+        [DesignKind.Coin] = 4,
+        [DesignKind.Chameleon] = 6,
+        [DesignKind.TimerBomb] = 1,
+        [DesignKind.Hidden] = 8,
+        [DesignKind.Minus] = 3,
+        [DesignKind.Frozen] = 5,
+    };
+
+    /// <summary>Share of the way from the first generated stage to the last, 0..1.</summary>
+    public static double Progress(int _nStage) =>
+        Math.Clamp((_nStage - FIRST_GENERATED_STAGE) / (double)(GlobalStaticData.MAX_STAGE - FIRST_GENERATED_STAGE), 0, 1);
+
+    /// <summary>Whether a stage is played against the clock; fixed by the stage alone, never by a variant.</summary>
+    public static GAME_TYPE Mode(int _nSeed, int _nStage)
+    {
+        if (_nStage < Progression.TIME_MODE_STAGE)
+            return GAME_TYPE.MOVE;
+        if (_nStage == Progression.TIME_MODE_STAGE)
+            return GAME_TYPE.TIME;
+        // A family is met first without the clock.
+        if (Progression.IsIntroStage(_nStage))
+            return GAME_TYPE.MOVE;
+        var random = DesignRandom.ForStage(_nSeed, _nStage, -1);
+        double fChance = _nStage < 40 ? 0.15 : 0.2;
+        return random.Chance(fChance) || _nStage % 25 == 0 ? GAME_TYPE.TIME : GAME_TYPE.MOVE;
+    }
+
+    public static StagePlan Plan(int _nSeed, int _nStage, int _nVariant)
+    {
+        var random = DesignRandom.ForStage(_nSeed, _nStage, _nVariant);
+        double d = Progress(_nStage);
+        DesignKind? eIntro = Progression.IntroducedOn(_nStage);
+        bool bIntro = eIntro is not null;
+
+        int nColors = _nStage switch
+        {
+            <= 15 => 3,
+            <= 50 => 4,
+            <= 110 => _nStage % 3 == 0 ? 5 : 4,
+            _ => 5,
+        };
+        var listColor = new List<int> { 1, 2, 3, 4, 5 };
+        random.Shuffle(listColor);
+
+        int nLines = 6 + (int)Math.Round(d * 13) + random.Range(-1, 3);
+        if (_nStage % 10 == 0)
+            nLines += 3;
+        if (bIntro)
+            nLines = Math.Min(nLines, 6 + (int)Math.Round(d * 10));
+        nLines = Math.Clamp(nLines - 2 * _nVariant, 5, 24);
+
+        var arShape = Enum.GetValues<BoardShape>();
+        // Early boards keep to simple silhouettes.
+        BoardShape eShape = _nStage < 20 ? random.Pick([BoardShape.Rectangle, BoardShape.Vee, BoardShape.Holes])
+            : random.Pick(arShape);
+
+        int nRescue = Math.Clamp(1 + (int)Math.Round(d * 3) + random.Range(0, 2) - _nVariant, 1, 5);
+
+        return new StagePlan
+        {
+            nStage = _nStage,
+            eMode = Mode(_nSeed, _nStage),
+            arColor = [.. listColor.Take(nColors).Order()],
+            nLines = nLines,
+            eShape = eShape,
+            nRescue = nRescue,
+            fRescueDepth = 0.55 - 0.3 * d,
+            fCluster = Math.Min(0.85, 0.62 - 0.24 * d + 0.08 * _nVariant),
+            bSymmetric = random.Chance(0.45),
+            mapSpecial = Specials(random, _nStage, eIntro, nLines, d, _nVariant),
+            nBombTurns = Math.Max(8, 16 - (int)Math.Round(d * 6) + 2 * _nVariant),
+        };
+    }
+
+    private static Dictionary<DesignKind, int> Specials(DesignRandom _random, int _nStage, DesignKind? _eIntro, int _nLines, double _d, int _nVariant)
+    {
+        var map = new Dictionary<DesignKind, int>();
+        List<DesignKind> listUnlocked = Progression.Unlocked(_nStage);
+        double fEase = Math.Pow(0.6, _nVariant);
+
+        if (_eIntro is { } eIntro)
+            map[eIntro] = mapShowcase[eIntro];
+
+        // The family met most recently keeps turning up for a while after its card.
+        var listRecent = listUnlocked.Where(k => k != _eIntro && _nStage - Progression.IntroStage(k) is > 0 and <= 12).ToList();
+        foreach (var eKind in listRecent)
+        {
+            if (_random.Chance(0.7))
+                Add(map, eKind, Math.Max(1, (int)Math.Round(mapShowcase[eKind] * 0.6 * fEase)));
+        }
+
+        int nCells = _nLines * 19 / 2;
+        int nBudget = (int)Math.Round(nCells * (0.03 + 0.09 * _d) * fEase);
+        if (_eIntro is not null)
+            nBudget /= 2;
+        var listPool = listUnlocked.Where(k => mapWeight[k] > 0).ToList();
+        double fTotal = listPool.Sum(k => mapWeight[k]);
+        for (int i = 0; i < nBudget && listPool.Count > 0; i++)
+        {
+            double fPick = _random.Value() * fTotal;
+            foreach (var eKind in listPool)
+            {
+                fPick -= mapWeight[eKind];
+                if (fPick < 0)
+                {
+                    Add(map, eKind, 1);
+                    break;
+                }
+            }
+        }
+
+        if (listUnlocked.Contains(DesignKind.Coin) && _eIntro != DesignKind.Coin && _random.Chance(0.3))
+            Add(map, DesignKind.Coin, _random.Range(1, 4));
+
+        foreach (var (eKind, nMax) in mapMaxCount)
+        {
+            if (map.TryGetValue(eKind, out int n) && n > nMax && eKind != _eIntro)
+                map[eKind] = nMax;
+        }
+        return map;
+    }
+
+    private static void Add(Dictionary<DesignKind, int> _map, DesignKind _eKind, int _n) =>
+        _map[_eKind] = _map.GetValueOrDefault(_eKind) + _n;
+}
