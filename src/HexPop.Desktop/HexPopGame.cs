@@ -19,6 +19,7 @@ public sealed class HexPopGame : Game
     private readonly DesktopDevice device;
     private readonly IAudioOutput audio;
     private readonly Engine engine;
+    private readonly HashSet<Keys> tapped = new();
     private FontLibrary? fonts;
     private Renderer? renderer;
     private int lastWheel, frames;
@@ -39,6 +40,8 @@ public sealed class HexPopGame : Game
         device = new DesktopDevice(options.Launch.Offline);
         audio = MonoAudio.Create();
         engine = new Engine(new EngineOptions { Seed = options.Launch.Seed, DataDirectory = dataDirectory, Audio = audio, Device = device });
+        // A key pressed and released between two frames still counts as down for one frame.
+        Window.KeyDown += (_, e) => tapped.Add(e.Key);
         Window.TextInput += (_, e) =>
         {
             if (!char.IsControl(e.Character))
@@ -70,7 +73,8 @@ public sealed class HexPopGame : Game
         lastWheel = m.ScrollWheelValue;
         KeyboardState k = Keyboard.GetState();
         foreach ((Keys from, Platform.Input.Key to) in KeyMap.Pairs)
-            engine.Input.SetKey(to, k.IsKeyDown(from));
+            engine.Input.SetKey(to, k.IsKeyDown(from) || tapped.Contains(from));
+        tapped.Clear();
         engine.Tick(FrameTime);
         (audio as MonoAudio)?.Update();
         device.UpdateToasts(engine.Clock.RealTime);

@@ -31,6 +31,9 @@ public sealed class BitmapFont : ITextFont, IDisposable
         "00001F0204081F", "02040408040402", "04040404040404", "08040402040408", "00000815020000",
     ];
 
+    // Accented Latin letters (French, German, Vietnamese, ...) drawn as their base letter.
+    private static readonly char[] fold = BuildFold();
+
     private readonly Texture2D atlas;
 
     public BitmapFont(GraphicsDevice device)
@@ -63,9 +66,8 @@ public sealed class BitmapFont : ITextFont, IDisposable
         Vector2 pos = topLeft + new Vector2(0, px * 0.1f * scale.Y);
         for (int i = 0; i < line.Length; i++)
         {
-            int g = line[i] - First;
-            if (g < 0 || g >= glyphs.Length)
-                g = '?' - First;
+            char c = line[i];
+            int g = (c < fold.Length ? fold[c] : '?') - First;
             batch.Draw(atlas, pos, new Rectangle(g * CellW, 0, CellW, CellH), color, 0f, Vector2.Zero, s, SpriteEffects.None, 0f);
             pos.X += CellW * s.X;
         }
@@ -74,4 +76,17 @@ public sealed class BitmapFont : ITextFont, IDisposable
     public void Dispose() => atlas.Dispose();
 
     private static float Scale(int px) => px / (float)CellH;
+
+    private static char[] BuildFold()
+    {
+        var map = new char[0x1F00];
+        for (int c = 0; c < map.Length; c++)
+        {
+            char b = c is >= 0xD800 and <= 0xDFFF ? '?' : ((char)c).ToString().Normalize(System.Text.NormalizationForm.FormD)[0];
+            map[c] = b >= First && b < First + glyphs.Length ? b : '?';
+        }
+        map['\u0110'] = 'D';
+        map['\u0111'] = 'd';
+        return map;
+    }
 }
