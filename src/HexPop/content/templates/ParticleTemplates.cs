@@ -28,7 +28,7 @@ public static class ParticleTemplates
         {
             var shard = new Node("Shard" + i, node);
             SpriteRenderer spr = shard.AddComponent<SpriteRenderer>();
-            spr.Sprite = node.Engine.Resources.LoadSprite("Images/Effect/shard_" + _szWord);
+            spr.Sprite = node.Engine.Resources.LoadSprite("Images/Effect/hit_" + _szWord);
             particle.listShard.Add(spr);
         }
         return node;
