@@ -51,9 +51,6 @@ public sealed class Routine
                 return false;
             if (!bMoved)
             {
-                // A routine that destroyed its own object was stopped (and emptied) while it ran.
-                if (IsFinished)
-                    return false;
                 stack.Pop();
                 continue;
             }
