@@ -62,7 +62,6 @@ public static class GameBootstrap
             return;
         }
         Stage = ingame;
-        ingame.StageOpening();
     }
 
     private static string? ReadLevelFile(string _szPath)

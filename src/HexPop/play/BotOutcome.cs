@@ -1,4 +1,4 @@
-namespace HexPop.Play;
+namespace HexPop;
 
 /// <summary>What the bot expects a shot to do.</summary>
 public struct BotOutcome

@@ -1,16 +1,17 @@
-using System.Collections;
+using System.Numerics;
 using HexPop.Board;
 using HexPop.Content;
-using HexPop.Platform.Routines;
+using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
 
 namespace HexPop;
 
 /// <summary>
-/// The single manager of the play screen. It owns the screen's containers, into which every play object is
-/// placed, and the stage's mode; the turn loop builds on it.
+/// The single manager of the play screen: it owns the screen's containers and runs one attempt at a stage as a state
+/// machine stepped once per frame. A requested state takes effect at the next frame's tick.
 /// </summary>
-public sealed class IngameManager : Component
+public sealed partial class IngameManager : Component
 {
     private static IngameManager? s_Instance;
 
@@ -26,11 +27,39 @@ public sealed class IngameManager : Component
     public Node parentScore = null!;
     public Node parentTextEffect = null!;
 
+    /// <summary>Groups made invisible at set-up and faded in during the opening.</summary>
+    public readonly List<CanvasGroup> canvasFadeAlpha = new();
+
     /// <summary>The stage number, 1..MAX_STAGE.</summary>
     public int nLevel = 1;
 
+    public INGAME_STATE ePrevIngame = INGAME_STATE.NONE;
+    public INGAME_STATE eCurrIngame = INGAME_STATE.NONE;
+    public INGAME_STATE eNextIngame = INGAME_STATE.INIT;
+
+    /// <summary>Cell where the aimed shot will come to rest.</summary>
+    public Box? objLastBox;
+
+    /// <summary>Bubble the aimed shot will touch, or null when it ends at the ceiling.</summary>
+    public Bubble? objLastCollisionBubble;
+
     /// <summary>The stage's mode, written by the level loader.</summary>
     public GAME_TYPE eGameType;
+
+    public bool bPause;
+    public bool bTouch;
+    public bool bObjectTouch;
+
+    /// <summary>The path of the current aim: start point, wall contacts, end point.</summary>
+    public readonly List<Vector3> listVector = new();
+
+    public bool bReadyComplete;
+    public Node? objStageClear;
+    public float FAIL_SKULL_TIME;
+
+    private readonly ShotPath shotPath = new();
+    private bool bStageSetup;
+    private bool bStageLoaded;
 
     /// <summary>The play screen's manager while a play screen exists.</summary>
     public static IngameManager? Instance => s_Instance;
@@ -57,46 +86,36 @@ public sealed class IngameManager : Component
 
     public Node GetParentTextEffect() => parentTextEffect;
 
+    /// <summary>Requests a state; the switch happens at the next frame's tick.</summary>
+    public void ChangeState(INGAME_STATE _eState) => eNextIngame = _eState;
+
+    public INGAME_STATE GetState() => eCurrIngame;
+
+    public void SetPause(bool _bPause) => bPause = _bPause;
+
+    public bool GetPause() => bPause;
+
     /// <summary>
-    /// Stage set-up: loads the stage of the preference PREF_LOAD_LEVEL, takes its rescue goal and starts its music.
-    /// False when the level could not be loaded; the board then has no grid and the stage must not start.
+    /// Appends the path of a shot from start along a unit direction (the start is already in the list), bouncing off the
+    /// side walls; sets the resting cell and the touched bubble.
     /// </summary>
-    /// <param name="_szSource">Name of the level in error messages (the level file's path when it came from outside).</param>
-    public bool StageSetup(string? _szSource = null)
+    public List<Vector3> MakeMovePoint(Vector3 _vStart, Vector3 _vDirection, List<Vector3> _listVector)
     {
-        nLevel = Engine.Prefs.GetInt(GlobalStaticData.PREF_LOAD_LEVEL, 1);
-        Engine.Prefs.SetInt(GlobalStaticData.PREF_FOCUS_STAGE, nLevel - 1);
-        MapManager? map = MapManager.Instance;
-        if (map == null || !map.LevelLoad(nLevel, _szSource))
-            return false;
-        PlayerInfo.Instance?.SetRescueCount(map.GetRescueAllCount());
-        SoundManager.Instance.PlayBGM(eGameType == GAME_TYPE.TIME ? BGM.INGAME_TIME : BGM.INGAME_MOVE);
-        return true;
+        if (!shotPath.Trace(Engine.Physics, _vStart, _vDirection, _listVector))
+            return _listVector;
+        if (shotPath.NearestBox?.Node.GetComponent<Box>() is { } box)
+            objLastBox = box;
+        objLastCollisionBubble = shotPath.EndHit!.Tag == GlobalStaticData.TAG_BUBBLE ? shotPath.EndHit.Node.GetComponent<Bubble>() : null;
+        return _listVector;
     }
 
-    /// <summary>The opening: colour lists of the loaded board and the scroll that brings its lowest line into view.</summary>
-    public void StageOpening()
+    /// <summary>Pause request: only while the player may shoot.</summary>
+    public void ButtonPause()
     {
-        MapManager? map = MapManager.Instance;
-        if (map == null)
+        if (eCurrIngame != INGAME_STATE.READY)
             return;
-        map.bScrollSkip = false;
-        int nBottom = map.GetLastLine();
-        map.SetMapBubbleColor(nBottom, nBottom - GlobalStaticData.MAP_BUBBLE_COLOR_LINE);
-        map.StartRoutine(map.routineMoveScroll(nBottom, true));
-        StartRoutine(routineStartScroll(map));
-    }
-
-    /// <summary>While the opening scroll runs, a held touch hurries it.</summary>
-    public IEnumerator routineStartScroll(MapManager _map)
-    {
-        yield return new WaitForSeconds(0.5f);
-        while (_map.bScrollMoving)
-        {
-            _map.bScrollSkip = Engine.Input.PointerHeld;
-            yield return null;
-        }
-        _map.bScrollSkip = false;
+        PlaySE(SoundManager.Instance.GetSE_Common(SE_COMMON.BUTTON));
+        ResourceManager.GetTemplatePopup(POPUP_TYPE.PAUSE)?.Instantiate(parentPopup);
     }
 
     protected override void Awake() => s_Instance = this;
@@ -106,4 +125,72 @@ public sealed class IngameManager : Component
         if (s_Instance == this)
             s_Instance = null;
     }
+
+    protected override void Update()
+    {
+        PlayerInfo.Instance?.CountDownBubbleTime(Time.DeltaTime, eGameType, bPause, eCurrIngame);
+        if (eCurrIngame != eNextIngame)
+        {
+            Log.Info($"Ingame state {eCurrIngame} -> {eNextIngame}");
+            ePrevIngame = eCurrIngame;
+            ExitState(eCurrIngame);
+            eCurrIngame = eNextIngame;
+            EnterState(eCurrIngame);
+        }
+        UpdateState(eCurrIngame);
+    }
+
+    private void EnterState(INGAME_STATE _eState)
+    {
+        switch (_eState)
+        {
+            case INGAME_STATE.INIT: EnterInit(); break;
+            case INGAME_STATE.START: EnterStart(); break;
+            case INGAME_STATE.READY: EnterReady(); break;
+            case INGAME_STATE.SHOOT: EnterShoot(); break;
+            case INGAME_STATE.BUBBLEPOP: EnterBubblePop(); break;
+            case INGAME_STATE.BUBBLEDROP: EnterBubbleDrop(); break;
+            case INGAME_STATE.CLEAR_DROP: EnterClearDrop(); break;
+            case INGAME_STATE.CLEAR_SHOOT: EnterClearShoot(); break;
+            case INGAME_STATE.CONTINUE: EnterContinue(); break;
+            case INGAME_STATE.STAGE_CLEAR: EnterStageClear(); break;
+            case INGAME_STATE.STAGE_FAIL: EnterStageFail(); break;
+            case INGAME_STATE.FAIL_SKULL: EnterFailSkull(); break;
+        }
+    }
+
+    private void UpdateState(INGAME_STATE _eState)
+    {
+        switch (_eState)
+        {
+            case INGAME_STATE.INIT: UpdateInit(); break;
+            case INGAME_STATE.READY: UpdateReady(); break;
+            case INGAME_STATE.SHOOT: UpdateShoot(); break;
+            case INGAME_STATE.BUBBLEPOP: UpdateBubblePop(); break;
+            case INGAME_STATE.BUBBLEDROP: UpdateBubbleDrop(); break;
+            case INGAME_STATE.CLEAR_DROP: UpdateClearDrop(); break;
+            case INGAME_STATE.FAIL_SKULL: UpdateFailSkull(); break;
+        }
+    }
+
+    private void ExitState(INGAME_STATE _eState)
+    {
+        switch (_eState)
+        {
+            case INGAME_STATE.START:
+                if (MapManager.Instance is { } map)
+                    map.bScrollSkip = false;
+                break;
+            case INGAME_STATE.READY:
+                Catapult.Instance?.DrawGuidePointer(false);
+                if (PlayerInfo.Instance is { } player)
+                    player.SetFrozenTurn(player.nFrozenTurn - 1);
+                break;
+            case INGAME_STATE.SHOOT:
+                PlayerInfo.Instance?.aniCharacter?.SetBool(PARAM_BOOL.AIM, false);
+                break;
+        }
+    }
+
+    private static void PlaySE(Platform.Content.AudioClip? _clip, float _fVolume = 1f) => SoundManager.Instance.PlaySE(_clip, 0f, _fVolume);
 }

@@ -56,9 +56,10 @@ public static class PlayScreenBuilder
         ingame.parentEffectFront = new Node("EffectFront", root);
         ingame.parentScore = new Node("Score", root);
         ingame.parentTextEffect = new Node("TextEffect", root);
+        Catapult catapult = LauncherBuilder.Build(root, LAUNCHER_Y);
+        HudBuilder.Build(root, ingame, catapult);
         ingame.parentPopup = new Node("Popup", root);
 
-        new Node("Catapult", root) { LocalPosition = new Vector3(0f, LAUNCHER_Y, 0f) }.AddComponent<Catapult>();
         MapManager mapManager = new Node("MapManager", root).AddComponent<MapManager>();
         mapManager.Init(map);
         mapManager.parentBackground = background;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using HexPop.Platform.Physics;
 
-namespace HexPop.Play;
+namespace HexPop;
 
 /// <summary>
 /// Traces the path of an aimed shot: a swept circle that bounces off the side walls and ends at the first bubble or

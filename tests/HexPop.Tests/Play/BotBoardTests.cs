@@ -1,4 +1,3 @@
-using HexPop.Play;
 
 namespace HexPop.Tests.Play;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using HexPop.Play;
 
 namespace HexPop.Tests.Play;
 

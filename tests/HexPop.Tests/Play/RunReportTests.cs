@@ -1,4 +1,3 @@
-using HexPop.Flow;
 
 namespace HexPop.Tests.Play;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Physics;
 using HexPop.Platform.Scene;
-using HexPop.Play;
 
 namespace HexPop.Tests.Play;
 

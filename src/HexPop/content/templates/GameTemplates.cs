@@ -6,10 +6,14 @@ using HexPop.Platform.UI;
 
 namespace HexPop.Content.Templates;
 
-/// <summary>Display objects of the play screen: the floating score number.</summary>
+/// <summary>Display objects of the play screen: the floating score number and the guide dot.</summary>
 public static class GameTemplates
 {
-    public static void Register(Engine _engine) => _engine.Templates.Register("Prefabs/Game/ObjectScore", BuildObjectScore);
+    public static void Register(Engine _engine)
+    {
+        _engine.Templates.Register("Prefabs/Game/ObjectScore", BuildObjectScore);
+        _engine.Templates.Register(GuidePointer.TEMPLATE_PATH, GuidePointer.Build);
+    }
 
     private static Node BuildObjectScore(Node _parent)
     {

@@ -1,0 +1,357 @@
+using System.Collections;
+using System.Numerics;
+using HexPop.Board;
+using HexPop.Content;
+using HexPop.Platform.Core;
+using HexPop.Platform.Routines;
+using HexPop.Platform.Services;
+
+namespace HexPop;
+
+// The opening and one turn: READY -> SHOOT -> BUBBLEPOP (while chains run) -> BUBBLEDROP -> READY.
+public sealed partial class IngameManager
+{
+    private static MapManager Map => MapManager.Instance!;
+
+    private static Catapult Launcher => Catapult.Instance!;
+
+    private static PlayerInfo Player => PlayerInfo.Instance!;
+
+    /// <summary>Whether every bubble told to pop or fall in the current step is gone.</summary>
+    public static bool IsPopListDone(List<Bubble> _list)
+    {
+        foreach (Bubble b in _list)
+        {
+            if (!b.IsDestroyed)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Stage set-up: loads the stage of the preference PREF_LOAD_LEVEL, takes its rescue goal and starts its music.
+    /// False when the level could not be loaded; the board then has no grid and the stage does not start.
+    /// </summary>
+    /// <param name="_szSource">Name of the level in error messages (the level file's path when it came from outside).</param>
+    public bool StageSetup(string? _szSource = null)
+    {
+        bStageSetup = true;
+        nLevel = Engine.Prefs.GetInt(GlobalStaticData.PREF_LOAD_LEVEL, 1);
+        Engine.Prefs.SetInt(GlobalStaticData.PREF_FOCUS_STAGE, nLevel - 1);
+        bStageLoaded = MapManager.Instance?.LevelLoad(nLevel, _szSource) == true;
+        if (!bStageLoaded)
+            return false;
+        Player.SetRescueCount(Map.GetRescueAllCount());
+        foreach (var group in canvasFadeAlpha)
+            group.Alpha = 0f;
+        bPause = false;
+        bAdsContinue = false;
+        SoundManager.Instance.PlayBGM(eGameType == GAME_TYPE.TIME ? BGM.INGAME_TIME : BGM.INGAME_MOVE, GlobalStaticData.BGM_VOLUME, true);
+        Engine.Services.Get<IAnalytics>()?.LogEvent("level_start", [new("level_name", StageLabel(nLevel))]);
+        return true;
+    }
+
+    private void EnterInit()
+    {
+        if (!bStageSetup)
+            StageSetup();
+    }
+
+    // A stage whose level could not be loaded stays in INIT: there is no board to play on.
+    private void UpdateInit()
+    {
+        if (bStageLoaded)
+            ChangeState(INGAME_STATE.START);
+    }
+
+    /// <summary>"L" and the stage number in five digits (stage 12 gives L00012).</summary>
+    public static string StageLabel(int _nLevel) => "L" + _nLevel.ToString("00000", System.Globalization.CultureInfo.InvariantCulture);
+
+    private void EnterStart()
+    {
+        Map.bScrollSkip = false;
+        int nBottom = Map.GetLastLine();
+        Map.SetMapBubbleColor(nBottom, nBottom - GlobalStaticData.MAP_BUBBLE_COLOR_LINE);
+        Launcher.SetBubbleColor(Map.GetMapBubbleColor(), Map.GetMapBubbleColorAll());
+        Launcher.StartShootBubble();
+        Launcher.CheckCatapultBubbleColor();
+        Map.StartRoutine(Map.routineMoveScroll(nBottom, true));
+        StartRoutine(routineStartScroll());
+    }
+
+    private IEnumerator routineStartScroll()
+    {
+        yield return new WaitForSeconds(0.5f);
+        while (Map.bScrollMoving)
+        {
+            Map.bScrollSkip = Engine.Input.PointerHeld;
+            yield return null;
+        }
+        float f = 0f;
+        do
+        {
+            f = MathF.Min(f + 2f * Time.DeltaTime, 1f);
+            foreach (var group in canvasFadeAlpha)
+                group.Alpha = f;
+            yield return null;
+        } while (f < 1f);
+        yield return new WaitForSeconds(0.2f);
+        ChangeState(INGAME_STATE.READY);
+    }
+
+    private void EnterReady()
+    {
+        Map.ResetListPopBubble();
+        bReadyComplete = false;
+        bTouch = false;
+        Map.AddMapLine();
+        objLastBox = null;
+        objLastCollisionBubble = null;
+        int nBottom = Map.GetLastLine();
+        if (Player.nRescueCount > 0)
+            Map.SetMapBubbleColor(nBottom, nBottom - GlobalStaticData.MAP_BUBBLE_COLOR_LINE);
+        if (!Player.bCollisionSkull)
+            StartRoutine(routineEnterReady(nBottom));
+    }
+
+    private IEnumerator routineEnterReady(int _nBottom)
+    {
+        yield return Map.routineMoveScroll(_nBottom, false);
+        if (ePrevIngame != INGAME_STATE.BUBBLEDROP)
+        {
+            bReadyComplete = true;
+            yield break;
+        }
+        Map.SetHideBubble(false);
+        bool bTimer = Map.TimerBombTurn();
+        bool bInfected = Map.InfectionBubbleIncrease();
+        bool bChanged = Map.ChangeCameleonBubble(Map.GetMapBubbleColorAll());
+        if (bTimer || bInfected || bChanged)
+            yield return new WaitForSeconds(0.5f);
+        if (bChanged)
+            Map.SetMapBubbleColor(_nBottom, _nBottom - GlobalStaticData.MAP_BUBBLE_COLOR_LINE);
+        if (Player.bTimerBomb)
+        {
+            Player.aniCharacter?.SetBool(PARAM_BOOL.FAIL, true);
+            if (ResourceManager.templateTimerBombEffect?.Instantiate(parentEffectBack) is { } effect)
+            {
+                effect.LocalPosition = new Vector3(0f, 500f, 0f);
+                effect.Destroy(2f);
+            }
+            yield return new WaitForSeconds(1f);
+            for (int i = 0; i < 3; i++)
+            {
+                PlaySE(SoundManager.Instance.GetSE_Bubble(SE_BUBBLE.TIMER_BOMB_EX), GlobalStaticData.SE_VOLUME_BUBBLE);
+                yield return new WaitForSeconds(0.3f);
+            }
+        }
+        bReadyComplete = true;
+    }
+
+    private void UpdateReady()
+    {
+        PlayerInfo player = Player;
+        Catapult launcher = Launcher;
+        if (player.bCollisionSkull)
+        {
+            ChangeState(INGAME_STATE.FAIL_SKULL);
+            return;
+        }
+        if (!bReadyComplete || Map.bScrollMoving || launcher.bReloading)
+            return;
+        launcher.SetBubbleColor(Map.GetMapBubbleColor(), Map.GetMapBubbleColorAll());
+        launcher.CheckCatapultBubbleColor();
+        if (launcher.GetShootBubble() == null)
+        {
+            launcher.MakeShootBubble();
+            launcher.ReloadShootBubble();
+        }
+        // A stage is won as soon as no rescue is left, before any test of shots or time.
+        if (player.nRescueCount < 1)
+        {
+            ChangeState(INGAME_STATE.CLEAR_DROP);
+            return;
+        }
+        if (player.bTimerBomb)
+        {
+            ChangeState(INGAME_STATE.BUBBLEDROP);
+            return;
+        }
+        if (eGameType == GAME_TYPE.MOVE && player.nBubbleMove < 1)
+        {
+            Log.Info("Fail : Bubble Move 0");
+            ChangeState(INGAME_STATE.CONTINUE);
+            return;
+        }
+        if (eGameType == GAME_TYPE.TIME && player.fBubbleTime <= 0f)
+        {
+            Log.Info("Fail : Bubble Time 0");
+            ChangeState(INGAME_STATE.CONTINUE);
+            return;
+        }
+        if (player.nPoisonTurn >= 1)
+        {
+            ShootPoisoned(launcher);
+            return;
+        }
+        Map.UpdateHideBubble();
+        UpdateAim(launcher, player);
+    }
+
+    // A poisoned turn fires by itself at a random angle.
+    private void ShootPoisoned(Catapult _launcher)
+    {
+        listVector.Clear();
+        objLastCollisionBubble = null;
+        float fAngle = Engine.Random.Range(GlobalStaticData.GUIDE_RIGHT_DEGREE, GlobalStaticData.GUIDE_LEFT_DEGREE);
+        _launcher.SetCatapultDegree(fAngle);
+        Vector3 vStart = LauncherPosition(_launcher);
+        listVector.Add(vStart);
+        MakeMovePoint(vStart, AngleToDirection(fAngle), listVector);
+        if (_launcher.GetShootBubble() != null && !_launcher.GetShootBubbleMove())
+        {
+            _launcher.ShootBubble(listVector, objLastCollisionBubble, objLastBox);
+            ChangeState(INGAME_STATE.SHOOT);
+        }
+    }
+
+    private void UpdateAim(Catapult _launcher, PlayerInfo _player)
+    {
+        var input = Engine.Input;
+        if (input.PointerEnded)
+        {
+            _launcher.DrawGuidePointer(false);
+            bObjectTouch = false;
+            if (bTouch)
+            {
+                bTouch = false;
+                if (_launcher.GetShootBubble() != null && !_launcher.GetShootBubbleMove())
+                {
+                    _launcher.ShootBubble(listVector, objLastCollisionBubble, objLastBox);
+                    ChangeState(INGAME_STATE.SHOOT);
+                    return;
+                }
+            }
+        }
+        if (input.PointerBegan)
+            bObjectTouch = input.PointerBeganOverUI;
+        if (!input.PointerHeld || bObjectTouch)
+            return;
+        if (Engine.Ui.IsPointerOverUI())
+            bObjectTouch = true;
+
+        listVector.Clear();
+        objLastCollisionBubble = null;
+        Vector3 vStart = LauncherPosition(_launcher);
+        Vector2 vTouch = input.PointerWorld;
+        Vector2 vDir = Vector2.Normalize(vTouch - new Vector2(vStart.X, vStart.Y));
+        float fAngle = MathF.Atan2(vDir.Y, vDir.X) * 180f / MathF.PI;
+        if (fAngle < GlobalStaticData.GUIDE_RIGHT_DEGREE - GlobalStaticData.GUIDE_RESET_DEGREE
+            || fAngle > GlobalStaticData.GUIDE_LEFT_DEGREE + GlobalStaticData.GUIDE_RESET_DEGREE
+            || bObjectTouch || float.IsNaN(fAngle))
+        {
+            _player.aniCharacter?.SetBool(PARAM_BOOL.AIM, false);
+            _launcher.DrawGuidePointer(false);
+            bTouch = false;
+            return;
+        }
+        fAngle = Math.Clamp(fAngle, GlobalStaticData.GUIDE_RIGHT_DEGREE, GlobalStaticData.GUIDE_LEFT_DEGREE);
+        _player.aniCharacter?.SetBool(PARAM_BOOL.AIM, true);
+        _launcher.SetCatapultDegree(fAngle);
+        listVector.Add(vStart);
+        MakeMovePoint(vStart, AngleToDirection(fAngle), listVector);
+        _launcher.SetGuidePointer(listVector);
+        bTouch = true;
+    }
+
+    /// <summary>The launcher's world position in the plane of the board.</summary>
+    public static Vector3 LauncherPosition(Catapult _launcher)
+    {
+        Vector3 p = _launcher.Node.Position;
+        return new Vector3(p.X, p.Y, 0f);
+    }
+
+    /// <summary>The unit vector of an angle in degrees, counter-clockwise from +x.</summary>
+    public static Vector3 AngleToDirection(float _fAngle)
+    {
+        float r = _fAngle * MathF.PI / 180f;
+        return new Vector3(MathF.Cos(r), MathF.Sin(r), 0f);
+    }
+
+    private void EnterShoot()
+    {
+        PlayerInfo player = Player;
+        if (player.nPoisonTurn > 0)
+        {
+            player.SetPoisonTurn(player.nPoisonTurn - 1);
+            return;
+        }
+        player.aniCharacter?.SetTrigger(PARAM_TRIGGER.SHOOT);
+        SE_CHARACTER eVoice = Engine.Random.Range(0, 2) == 0 ? SE_CHARACTER.SHOOT1 : SE_CHARACTER.SHOOT2;
+        PlaySE(SoundManager.Instance.GetSE_Character(eVoice), GlobalStaticData.SE_VOLUME_CHARACTER);
+    }
+
+    private void UpdateShoot()
+    {
+        if (Launcher.bShootBubbleMove)
+            return;
+        // A shot is paid once it has landed.
+        if (eGameType == GAME_TYPE.MOVE)
+            Player.SetBubbleMove(Player.nBubbleMove - 1);
+        Launcher.ReloadShootBubble();
+        ChangeState(INGAME_STATE.BUBBLEPOP);
+    }
+
+    private void EnterBubblePop()
+    {
+        Map.ResetBubbleArray();
+        Map.ResetChainPopBubbleList();
+        if (objLastBox != null && objLastBox.GetLinkBubble() != null)
+            Map.BubblePopColor(objLastBox.GetCol(), objLastBox.GetRow(), true, 0f);
+        Map.BubblePopStart();
+        if (Map.listPopBubble.Count == 0)
+            PlaySE(SoundManager.Instance.GetSE_Bubble(SE_BUBBLE.NOPOP), GlobalStaticData.SE_VOLUME_BUBBLE);
+    }
+
+    private void UpdateBubblePop()
+    {
+        MapManager map = Map;
+        if (!IsPopListDone(map.listPopBubble))
+            return;
+        if (map.listChainPopBubble.Count == 0)
+        {
+            ChangeState(INGAME_STATE.BUBBLEDROP);
+            return;
+        }
+        var listChain = new List<Bubble>(map.listChainPopBubble);
+        map.ResetChainPopBubbleList();
+        map.ResetListPopBubble();
+        foreach (Bubble chain in listChain)
+        {
+            if (chain.IsDestroyed || chain.GetLinkBox() is not { } box)
+                continue;
+            map.ResetBubbleArray();
+            // Chains never change the combo.
+            map.BubblePopColor(box.GetCol(), box.GetRow(), false, 0f);
+            foreach (Bubble b in map.listPopBubble)
+                b.SetPopTimerForce(0.2f);
+            map.BubblePopStart();
+        }
+    }
+
+    private void EnterBubbleDrop()
+    {
+        Map.ResetListPopBubble();
+        Map.ResetBubbleArray();
+        Map.BubbleDrop();
+        Map.BubblePopAnchor();
+        Map.BubblePopStart();
+    }
+
+    private void UpdateBubbleDrop()
+    {
+        if (!IsPopListDone(Map.listPopBubble))
+            return;
+        ChangeState(Player.bTimerBomb ? INGAME_STATE.CONTINUE : INGAME_STATE.READY);
+    }
+}
