@@ -3,11 +3,13 @@ using HexPop.Platform.Hosting;
 
 namespace HexPop;
 
-/// <summary>Runs a stage without a window at a fixed frame time. Exit codes: 0 finished, 2 bad arguments or an unloadable level.</summary>
+/// <summary>Runs a stage without a window at a fixed frame time. Exit codes: 0 finished, 1 not finished, 2 bad arguments or an unloadable level.</summary>
 public static class HeadlessRunner
 {
     public const int EXIT_OK = 0;
     public const int EXIT_BAD_INPUT = 2;
+    /// <summary>The given angles ran out, or the frame limit passed, before the stage ended.</summary>
+    public const int EXIT_UNFINISHED = 1;
     /// <summary>Frames the opening may take before the run gives up on it (ten minutes of play).</summary>
     public const int MAX_OPENING_FRAMES = 60 * 600;
 
@@ -23,14 +25,68 @@ public static class HeadlessRunner
             _stderr.WriteLine("--headless needs --stage N or --level-file PATH");
             return EXIT_BAD_INPUT;
         }
-        using var host = new HeadlessHost(_szDataDirectory, _options.Seed);
-        GameBootstrap.Start(host.Engine, _options);
-        if (GameBootstrap.LoadError != null)
+        if (!ParsePlay(_args, out float[]? arShots, out bool bBot, out bool bContinue, out string? szError))
         {
-            _stderr.WriteLine(GameBootstrap.LoadError);
+            _stderr.WriteLine(szError);
             return EXIT_BAD_INPUT;
         }
-        host.RunUntil(() => GameBootstrap.Stage?.IsDestroyed != false || MapManager.Instance?.bScrollMoving != true, MAX_OPENING_FRAMES);
+        using var host = new HeadlessHost(_szDataDirectory, _options.Seed);
+        GameBootstrap.Start(host.Engine, _options);
+        if (GameBootstrap.LoadError != null || GameBootstrap.Stage is not { } ingame)
+        {
+            _stderr.WriteLine(GameBootstrap.LoadError ?? "the stage could not be opened");
+            return EXIT_BAD_INPUT;
+        }
+        if (!bBot && arShots == null)
+        {
+            // Nothing to play: the level loaded, which is all that was asked.
+            host.RunUntil(() => ingame.IsDestroyed || MapManager.Instance?.bScrollMoving != true, MAX_OPENING_FRAMES);
+            return EXIT_OK;
+        }
+        var play = new HeadlessPlay(host, _stdout) { Shots = bBot ? null : arShots, AllowContinue = bContinue };
+        string szResult = play.Run(ingame);
+        if (szResult == "unfinished")
+        {
+            _stderr.WriteLine(arShots != null ? "the stage had not ended when the given angles ran out" : "the stage did not end in time");
+            return EXIT_UNFINISHED;
+        }
         return EXIT_OK;
+    }
+
+    /// <summary>Reads the options of a played run: --shots A1,A2,... or --bot, and --continue; false with a reason when they are wrong.</summary>
+    public static bool ParsePlay(IReadOnlyList<string> _args, out float[]? _arShots, out bool _bBot, out bool _bContinue, out string? _szError)
+    {
+        _arShots = null;
+        _bBot = false;
+        _bContinue = false;
+        _szError = null;
+        for (int i = 0; i < _args.Count; i++)
+        {
+            switch (_args[i])
+            {
+                case "--bot":
+                    _bBot = true;
+                    break;
+                case "--continue":
+                    _bContinue = true;
+                    break;
+                case "--shots":
+                    if (i + 1 >= _args.Count || _args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        _szError = "--shots needs a list of angles, e.g. --shots 90,75,120";
+                        return false;
+                    }
+                    _arShots = RunReport.ParseShots(_args[++i], out _szError);
+                    if (_arShots == null)
+                        return false;
+                    break;
+            }
+        }
+        if (_bBot && _arShots != null)
+        {
+            _szError = "--shots and --bot cannot be combined";
+            return false;
+        }
+        return true;
     }
 }

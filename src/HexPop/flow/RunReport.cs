@@ -34,6 +34,10 @@ public static class RunReport
         return sb.ToString();
     }
 
+    /// <summary>Stars of a result: each threshold reached in turn (a score past the second but not the first earns none).</summary>
+    public static int Stars(int _nScore, int _nStar1, int _nStar2, int _nStar3) =>
+        _nScore >= _nStar1 ? _nScore >= _nStar2 ? _nScore >= _nStar3 ? 3 : 2 : 1 : 0;
+
     /// <summary>Parses "A1,A2,..." (degrees); null with a reason when a piece is not a finite number.</summary>
     public static float[]? ParseShots(string _szShots, out string? _szError)
     {

@@ -4,6 +4,7 @@ using HexPop.Board;
 using HexPop.Content;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.UI;
 
 namespace HexPop;
 
@@ -58,6 +59,7 @@ public sealed partial class Catapult : Component
     public readonly Dictionary<BUBBLE_COLOR, int> dictBubbleColorWeight = BubbleColorRule.CreateWeights();
 
     private Func<int, int, int>? fnRange;
+    private float fCatapultDegree = 90f;
     private readonly Vector3[] arGuidePosition = new Vector3[GlobalStaticData.GUIDE_POINTER_COUNT];
 
     public static Catapult? Instance => s_Instance;
@@ -277,11 +279,15 @@ public sealed partial class Catapult : Component
     /// <summary>Turns both launcher images to an aim angle (90 is upright).</summary>
     public void SetCatapultDegree(float _fAngle)
     {
+        fCatapultDegree = _fAngle;
         if (imgCatapultBack != null)
             imgCatapultBack.Node.LocalRotation = _fAngle - 90f;
         if (imgCatapultFront != null)
             imgCatapultFront.Node.LocalRotation = _fAngle - 90f;
     }
+
+    /// <summary>The angle the launcher was last turned to.</summary>
+    public float GetCatapultDegree() => fCatapultDegree;
 
     /// <summary>Places and shows the guide dots along a path, in the loaded bubble's colour.</summary>
     public void SetGuidePointer(List<Vector3> _listPath)

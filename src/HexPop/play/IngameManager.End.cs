@@ -19,6 +19,9 @@ public sealed partial class IngameManager
     /// <summary>Whether the advert continue has been used in this attempt (it is offered once).</summary>
     public bool bAdsContinue;
 
+    /// <summary>The continue offer is open and waits for an answer.</summary>
+    public bool bContinueOffered;
+
     private void EnterClearDrop()
     {
         Map.ResetListPopBubble();
@@ -66,8 +69,21 @@ public sealed partial class IngameManager
 
     private void EnterStageClear()
     {
+        if (UserManager.SAVE_DATA.Stage < nLevel)
+            UserManager.SAVE_DATA.Stage = nLevel;
         Engine.Prefs.SetInt(GlobalStaticData.PREF_FOCUS_STAGE, nLevel);
         ScoreInfo score = ScoreInfo.Instance!;
+        UserManager.SetScore(nLevel, score.GetScore(), score.GetStarScore(SCORE_STAR.STAR1), score.GetStarScore(SCORE_STAR.STAR2),
+            score.GetStarScore(SCORE_STAR.STAR3));
+        UserManager.Save();
+        int[] arPop = UserManager.SAVE_DATA.PopCountArchivement;
+        if (arPop.Length < 5)
+            Array.Resize(ref arPop, 5);
+        for (int k = 0; k < 5; k++)
+            arPop[k] += score.GetPopCountArchivement(k);
+        UserManager.SAVE_DATA.PopCountArchivement = arPop;
+        UserManager.AddCoin(score.GetCoin());
+        UserManager.Save();
         ShowStageMessage($"Stage clear!\nScore {score.GetScore()}\nCoins earned {score.GetCoin()}");
         string szStage = nLevel <= 200 ? "Stage" : "Stage200";
         IAnalytics? analytics = Engine.Services.Get<IAnalytics>();
@@ -95,12 +111,28 @@ public sealed partial class IngameManager
             : Player.bTimerBomb ? "A timer bomb went off!"
             : eGameType == GAME_TYPE.TIME ? "Out of time!" : "Out of moves!";
         ShowStageMessage("Continue?\n" + szReason);
+        bContinueOffered = true;
+    }
+
+    /// <summary>The continue offer's coin action: false (and nothing changes) when the player cannot pay.</summary>
+    public bool ContinueCoin()
+    {
+        if (eCurrIngame != INGAME_STATE.CONTINUE || !bContinueOffered || UserManager.GetCoin() < GlobalStaticData.CONTINUE_PRICE)
+            return false;
+        IAnalytics? analytics = Engine.Services.Get<IAnalytics>();
+        analytics?.LogEvent("StageContinueYes",
+            [new(nLevel <= 200 ? "Stage" : "Stage200", StageLabel(nLevel)), new("Type", "Coin"), new("GameType", eGameType.ToString())]);
+        analytics?.LogEvent("spend_virtual_currency", [new("virtual_currency_name", "Continue"), new("value", GlobalStaticData.CONTINUE_PRICE)]);
+        UserManager.UseCoin(GlobalStaticData.CONTINUE_PRICE);
+        UserManager.Save();
+        ResumeAfterContinue();
+        return true;
     }
 
     /// <summary>The continue offer's advert action: the stage goes on, and the advert is not offered again.</summary>
     public void ContinueAds()
     {
-        if (eCurrIngame != INGAME_STATE.CONTINUE)
+        if (eCurrIngame != INGAME_STATE.CONTINUE || !bContinueOffered || bAdsContinue)
             return;
         bAdsContinue = true;
         Engine.Services.Get<IAnalytics>()?.LogEvent("StageContinueYes",
@@ -111,8 +143,9 @@ public sealed partial class IngameManager
     /// <summary>The continue offer's refusal: the stage is lost.</summary>
     public void ContinueRefuse()
     {
-        if (eCurrIngame != INGAME_STATE.CONTINUE)
+        if (eCurrIngame != INGAME_STATE.CONTINUE || !bContinueOffered)
             return;
+        bContinueOffered = false;
         Engine.Services.Get<IAnalytics>()?.LogEvent("StageContinueNo",
             [new(nLevel <= 200 ? "Stage" : "Stage200", StageLabel(nLevel)), new("GameType", eGameType.ToString())]);
         ChangeState(INGAME_STATE.STAGE_FAIL);
@@ -121,6 +154,7 @@ public sealed partial class IngameManager
 
     private void ResumeAfterContinue()
     {
+        bContinueOffered = false;
         PlayerInfo player = Player;
         player.aniCharacter?.SetBool(PARAM_BOOL.FAIL, false);
         SoundManager.Instance.PlayBGM(eGameType == GAME_TYPE.TIME ? BGM.INGAME_TIME : BGM.INGAME_MOVE, GlobalStaticData.BGM_VOLUME, true);

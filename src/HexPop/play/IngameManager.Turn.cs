@@ -122,14 +122,9 @@ public sealed partial class IngameManager
             bReadyComplete = true;
             yield break;
         }
+        // Turn-end effects of the shot just resolved. Timer bombs, infection and chameleons join here, in that
+        // order, once the board has them.
         Map.SetHideBubble(false);
-        bool bTimer = Map.TimerBombTurn();
-        bool bInfected = Map.InfectionBubbleIncrease();
-        bool bChanged = Map.ChangeCameleonBubble(Map.GetMapBubbleColorAll());
-        if (bTimer || bInfected || bChanged)
-            yield return new WaitForSeconds(0.5f);
-        if (bChanged)
-            Map.SetMapBubbleColor(_nBottom, _nBottom - GlobalStaticData.MAP_BUBBLE_COLOR_LINE);
         if (Player.bTimerBomb)
         {
             Player.aniCharacter?.SetBool(PARAM_BOOL.FAIL, true);
@@ -262,6 +257,20 @@ public sealed partial class IngameManager
         MakeMovePoint(vStart, AngleToDirection(fAngle), listVector);
         _launcher.SetGuidePointer(listVector);
         bTouch = true;
+    }
+
+    /// <summary>Whether the turn loop is waiting for the player to aim and fire (a touch now would aim).</summary>
+    public bool IsWaitingForShot()
+    {
+        if (eCurrIngame != INGAME_STATE.READY || eNextIngame != INGAME_STATE.READY || !bReadyComplete)
+            return false;
+        if (MapManager.Instance is not { } map || Catapult.Instance is not { } launcher || PlayerInfo.Instance is not { } player)
+            return false;
+        if (map.bScrollMoving || launcher.bReloading || launcher.GetShootBubble() == null || launcher.bShootBubbleMove)
+            return false;
+        if (player.bCollisionSkull || player.bTimerBomb || player.nPoisonTurn > 0 || player.nRescueCount < 1)
+            return false;
+        return eGameType == GAME_TYPE.TIME ? player.fBubbleTime > 0f : player.nBubbleMove >= 1;
     }
 
     /// <summary>The launcher's world position in the plane of the board.</summary>

@@ -1,0 +1,133 @@
+using System.Numerics;
+using HexPop.Board;
+using HexPop.Platform.Hosting;
+
+namespace HexPop;
+
+/// <summary>
+/// Plays a stage in a headless host through the same touches a player makes: a press toward the aim and a release.
+/// Angles come from a list or from the bot; each finished turn and the result are written as JSON lines.
+/// </summary>
+public sealed class HeadlessPlay(HeadlessHost _host, TextWriter _stdout)
+{
+    /// <summary>Frames a stage may take before the run gives up (an hour of play).</summary>
+    public const int MAX_FRAMES = 60 * 3600;
+    private const float AIM_REACH = 300f;
+
+    private readonly HashSet<Bubble> setPopped = new();
+    private readonly HashSet<Bubble> setDropped = new();
+    private int nTurn;
+    private float fLastAngle;
+    private bool bInTurn;
+
+    /// <summary>Angles to fire in order, or null to let the bot choose.</summary>
+    public float[]? Shots { get; init; }
+
+    /// <summary>Whether a continue offer is taken (the advert once, then coins while they last).</summary>
+    public bool AllowContinue { get; init; }
+
+    /// <summary>Runs the stage to its end; "clear", "fail", or "unfinished" when the angles ran out first.</summary>
+    public string Run(IngameManager _ingame)
+    {
+        var bot = Shots == null ? new BotPlayer() : null;
+        int nNextShot = 0;
+        long nStart = _host.Engine.Clock.FrameCount;
+        while (_host.Engine.Clock.FrameCount - nStart < MAX_FRAMES)
+        {
+            INGAME_STATE eState = _ingame.GetState();
+            Track(_ingame, eState);
+            if (eState == INGAME_STATE.STAGE_CLEAR)
+                return Finish("clear", _ingame);
+            if (eState == INGAME_STATE.STAGE_FAIL)
+                return Finish("fail", _ingame);
+            if (eState == INGAME_STATE.CONTINUE && _ingame.bContinueOffered)
+                AnswerContinue(_ingame);
+            else if (_ingame.IsWaitingForShot())
+            {
+                float fAngle;
+                if (bot != null)
+                {
+                    BotChoice choice = bot.Choose(_ingame);
+                    if (choice.bSwap)
+                    {
+                        Catapult.Instance!.ButtonBubbleChange();
+                        _host.Step();
+                        continue;
+                    }
+                    fAngle = choice.fAngle;
+                }
+                else if (nNextShot < Shots!.Length)
+                {
+                    fAngle = Shots[nNextShot++];
+                }
+                else
+                {
+                    return Finish("unfinished", _ingame);
+                }
+                Fire(fAngle);
+                continue;
+            }
+            _host.Step();
+        }
+        return Finish("unfinished", _ingame);
+    }
+
+    // A press toward the angle, held for a frame (the aim), then the release (the shot).
+    private void Fire(float _fAngle)
+    {
+        Vector3 vStart = IngameManager.LauncherPosition(Catapult.Instance!);
+        Vector3 vDir = IngameManager.AngleToDirection(_fAngle);
+        Vector2 vTouch = new Vector2(vStart.X, vStart.Y) + new Vector2(vDir.X, vDir.Y) * AIM_REACH;
+        _host.PointerDown(vTouch);
+        _host.Step();
+        _host.PointerUp(vTouch);
+        _host.Step();
+    }
+
+    private void Track(IngameManager _ingame, INGAME_STATE _eState)
+    {
+        MapManager map = MapManager.Instance!;
+        switch (_eState)
+        {
+            case INGAME_STATE.SHOOT when !bInTurn:
+                bInTurn = true;
+                nTurn++;
+                fLastAngle = Catapult.Instance!.GetCatapultDegree();
+                setPopped.Clear();
+                setDropped.Clear();
+                break;
+            case INGAME_STATE.BUBBLEPOP:
+                setPopped.UnionWith(map.listPopBubble);
+                break;
+            case INGAME_STATE.BUBBLEDROP:
+                setDropped.UnionWith(map.listPopBubble);
+                break;
+            case INGAME_STATE.READY or INGAME_STATE.CONTINUE or INGAME_STATE.FAIL_SKULL when bInTurn:
+                bInTurn = false;
+                ScoreInfo score = ScoreInfo.Instance!;
+                _stdout.WriteLine(RunReport.Turn(nTurn, fLastAngle, score.GetScore(), setPopped.Count, setDropped.Count,
+                    score.GetComboCount(), DisplayBubbleCount.GetCount(_ingame.eGameType, PlayerInfo.Instance!)));
+                break;
+        }
+    }
+
+    private void AnswerContinue(IngameManager _ingame)
+    {
+        if (!AllowContinue)
+            _ingame.ContinueRefuse();
+        else if (!_ingame.bAdsContinue)
+            _ingame.ContinueAds();
+        else if (!_ingame.ContinueCoin())
+            _ingame.ContinueRefuse();
+    }
+
+    private string Finish(string _szResult, IngameManager _ingame)
+    {
+        ScoreInfo score = ScoreInfo.Instance!;
+        bool bClear = _szResult == "clear";
+        int nStars = bClear ? RunReport.Stars(score.GetScore(), score.nStarScore1, score.nStarScore2, score.nStarScore3) : 0;
+        _stdout.WriteLine(RunReport.Result(_szResult, _ingame.nLevel, score.GetScore(), nStars, nTurn, _host.Engine.Clock.FrameCount,
+            bClear ? score.GetCoin() : 0));
+        return _szResult;
+    }
+}

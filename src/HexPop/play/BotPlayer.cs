@@ -1,0 +1,91 @@
+using System.Numerics;
+using HexPop.Board;
+
+namespace HexPop;
+
+/// <summary>
+/// The built-in player. For each turn it tries aim angles across 20..160 degrees with the game's own path
+/// computation, predicts what the landing cell would pop and drop, and fires the best; it swaps first when the
+/// waiting bubble would do clearly better.
+/// </summary>
+public sealed class BotPlayer
+{
+    /// <summary>Spacing of the angles tried.</summary>
+    public const float ANGLE_STEP = 0.5f;
+    private const int VALUE_NONE = int.MinValue;
+    private const int SWAP_MARGIN = 100;
+
+    private readonly BotBoard board = new();
+    private readonly List<Vector3> listPath = new();
+
+    /// <summary>Decides the current turn of a stage waiting for its shot.</summary>
+    public BotChoice Choose(IngameManager _ingame)
+    {
+        MapManager map = MapManager.Instance!;
+        Catapult launcher = Catapult.Instance!;
+        Snapshot(map);
+        BotChoice shot = Best(_ingame, launcher.GetShootBubble()!.GetBubbleColor());
+        if (launcher.objReadyBubble1 is { IsDestroyed: false } ready && PlayerInfo.Instance!.nFrozenTurn <= 0)
+        {
+            BotChoice alternative = Best(_ingame, ready.GetBubbleColor());
+            if (alternative.nValue > shot.nValue + SWAP_MARGIN)
+                return alternative with { bSwap = true };
+        }
+        return shot;
+    }
+
+    private void Snapshot(MapManager _map)
+    {
+        int nLines = _map.GetMapMaxLine();
+        board.Reset(nLines);
+        for (int c = 0; c < nLines; c++)
+        {
+            for (int r = 0; r < MapManager.GetRowCount(c); r++)
+            {
+                if (_map.GetBubble(c, r) is { } bubble)
+                    board.Set(c, r, bubble.GetBubbleType());
+            }
+        }
+    }
+
+    private BotChoice Best(IngameManager _ingame, BUBBLE_COLOR _eColor)
+    {
+        Vector3 vStart = IngameManager.LauncherPosition(Catapult.Instance!);
+        var best = new BotChoice(false, 90f, VALUE_NONE);
+        for (float fAngle = GlobalStaticData.GUIDE_RIGHT_DEGREE; fAngle <= GlobalStaticData.GUIDE_LEFT_DEGREE; fAngle += ANGLE_STEP)
+        {
+            listPath.Clear();
+            listPath.Add(vStart);
+            _ingame.objLastBox = null;
+            _ingame.objLastCollisionBubble = null;
+            _ingame.MakeMovePoint(vStart, IngameManager.AngleToDirection(fAngle), listPath);
+            if (_ingame.objLastBox is not { } box)
+                continue;
+            int nValue = Value(box, _ingame.objLastCollisionBubble, _eColor);
+            if (nValue > best.nValue)
+                best = new BotChoice(false, fAngle, nValue);
+        }
+        _ingame.objLastBox = null;
+        _ingame.objLastCollisionBubble = null;
+        return best;
+    }
+
+    private int Value(Box _box, Bubble? _touched, BUBBLE_COLOR _eColor)
+    {
+        switch (_touched?.GetBubbleType())
+        {
+            case BUBBLE_TYPE.SKULL:
+                return -1_000_000;
+            case BUBBLE_TYPE.POISON:
+                return -5_000;
+            case BUBBLE_TYPE.BLACKHOLE:
+                return -500;
+            case BUBBLE_TYPE.PLUS_BUBBLE or BUBBLE_TYPE.COIN_BUBBLE:
+                return 50;
+        }
+        int c = _box.GetCol(), r = _box.GetRow();
+        BotOutcome o = board.Predict(c, r, _eColor);
+        // Freeing rescues wins the stage; big pops and drops come next; otherwise build towards a group and stay high.
+        return o.nRescue * 10_000 + o.nPopped * 100 + o.nDropped * 150 + o.nSameNeighbours * 30 - c * 2;
+    }
+}

@@ -1,0 +1,43 @@
+namespace HexPop.Tests.Play;
+
+public class HeadlessRunTests
+{
+    private static (int Code, string Out, string Err) Run(string level, params string[] args)
+    {
+        string file = Path.Combine(Path.GetTempPath(), "hexpop-level-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllText(file, level);
+        try
+        {
+            var stdout = new StringWriter();
+            var stderr = new StringWriter();
+            var options = new LaunchOptions { LevelFile = file, Stage = 1, Seed = 7 };
+            int code = HeadlessRunner.Run(options, args, stdout, stderr);
+            return (code, stdout.ToString(), stderr.ToString());
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    private static string Level(int count, string line0) =>
+        $"MODE 0\r\nCOUNT {count}\r\nSCORE 100/200/2000\r\nSTARTBUBBLE 1/1/1/1\r\nBG 0\r\nLINE 2\r\n0 {line0} \r\n1 00 00 00 00 00 00 00 00 00 \r\n";
+
+    // A colour-1 bubble and a colour-1 rescue meet above the launcher; colour-2 bubbles sit far left.
+    private static readonly string SMALL = Level(10, "02 02 00 00 01 91 00 00 00 00");
+
+    [Fact]
+    public void GivenAnglesPlayTheStageToItsClearTheSameWayEveryTime()
+    {
+        var first = Run(SMALL, "--shots", "150,90");
+        Assert.True(first.Code == 0, first.Out + first.Err);
+        string[] lines = first.Out.TrimEnd().Split('\n');
+        Assert.Equal(3, lines.Length);
+        Assert.Equal("{\"turn\":1,\"angle\":150,\"score\":0,\"popped\":0,\"dropped\":0,\"combo\":0,\"shotsLeft\":9}", lines[0]);
+        // The shot joins the bubble and the rescue: 10 + 20 + 20, and the rescue is freed.
+        Assert.Equal("{\"turn\":2,\"angle\":90,\"score\":50,\"popped\":3,\"dropped\":0,\"combo\":1,\"shotsLeft\":8}", lines[1]);
+        // The three bubbles left fall (50 each), and eight shots left become bonus bubbles: 100 + 110 + ... + 170.
+        Assert.StartsWith("{\"result\":\"clear\",\"stage\":1,\"score\":1280,\"stars\":2,\"shots\":2,", lines[2]);
+        Assert.Equal(first, Run(SMALL, "--shots", "150,90"));
+    }
+}
