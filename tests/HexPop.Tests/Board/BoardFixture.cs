@@ -20,6 +20,8 @@ public sealed class BoardFixture : IDisposable
         Host.Engine.Resources.TextOverrides[LevelFile.GetResourceName(nStage)] = szLevelText;
         Host.Engine.Prefs.SetInt(GlobalStaticData.PREF_LOAD_LEVEL, nStage);
         Ingame = PlayScreenBuilder.Build();
+        // Board tests run the steps of a turn by hand, so the turn loop stays still.
+        Ingame.Enabled = false;
         Loaded = Ingame.StageSetup();
     }
 

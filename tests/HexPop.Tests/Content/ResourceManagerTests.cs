@@ -35,7 +35,7 @@ public class ResourceManagerTests
         Assert.Equal(58, ResourceManager.templatePopParticle.Count);
         Assert.Equal("Prefabs/Bubble/Box", ResourceManager.templateBox!.Path);
         Assert.Equal("Prefabs/Game/ObjectScore", ResourceManager.templateObjectScore!.Path);
-        Assert.Null(ResourceManager.templateGuidePointer);
+        Assert.Equal("Prefabs/Game/GuidePointer", ResourceManager.templateGuidePointer!.Path);
         Assert.Equal(3, ResourceManager.templateItemRocket.Count);
         Assert.Equal(19, ResourceManager.templatePopup.Count);
     }

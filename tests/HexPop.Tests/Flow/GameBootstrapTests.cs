@@ -29,6 +29,9 @@ public sealed class GameBootstrapTests : IDisposable
         MapManager map = MapManager.Instance!;
         Assert.Equal(5, GameBootstrap.Stage!.nLevel);
         Assert.Equal(12, map.GetLastLine());
+        // The turn loop sets the stage up in its first frame and opens it in the next.
+        host.Step(2);
+        Assert.Equal(INGAME_STATE.START, GameBootstrap.Stage.GetState());
         Assert.True(map.IsScrollMoving());
         Assert.Equal([BUBBLE_COLOR.COLOR1, BUBBLE_COLOR.COLOR2, BUBBLE_COLOR.COLOR3, BUBBLE_COLOR.COLOR4, BUBBLE_COLOR.COLOR5], map.GetMapBubbleColor());
         Assert.True(host.RunUntil(() => !map.IsScrollMoving(), 600));
