@@ -1,9 +1,9 @@
 using HexPop.Desktop.Audio;
-using HexPop.Platform.Audio;
 using HexPop.Desktop.Device;
 using HexPop.Desktop.Rendering;
 using HexPop.Desktop.Text;
 using HexPop.Platform;
+using HexPop.Platform.Audio;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
