@@ -126,6 +126,24 @@ public class StoreStandInTests
     }
 
     [Fact]
+    public void TheBackKeyCancelsTheSheetAndNotTheScreenBelow()
+    {
+        using var host = new HeadlessHost();
+        DesktopStoreService store = MakeStore(host);
+        int shopClosed = 0;
+        Action closeShop = () => shopClosed++;
+        HexPop.Services.AndroidKeyManager.Instance.AddBackKeyEvent(closeShop);
+        var reports = new List<PurchaseResult>();
+        store.Purchase(Coins.Id, reports.Add);
+        host.PressKey(HexPop.Platform.Input.Key.Escape);
+        Assert.Null(store.Sheet);
+        Assert.Equal(PurchaseFailureReason.UserCancelled, Assert.Single(reports).Reason);
+        Assert.Equal(0, shopClosed);
+        host.PressKey(HexPop.Platform.Input.Key.Escape);
+        Assert.Equal(1, shopClosed);
+    }
+
+    [Fact]
     public void LosingTheNetworkWhileChargingFailsThePurchase()
     {
         using var host = new HeadlessHost();

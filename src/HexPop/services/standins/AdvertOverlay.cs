@@ -54,6 +54,7 @@ public sealed class AdvertOverlay : Component
         ad.onFinished = _onFinished;
         ad.onClosed = _onClosed;
         ad.Build(root);
+        StandInKeyGuard.Capture();
         return ad;
     }
 
@@ -77,6 +78,11 @@ public sealed class AdvertOverlay : Component
 
     protected override void Update()
     {
+        if (Engine.Input.BackPressed)
+        {
+            Close();
+            return;
+        }
         if (IsFinished)
             return;
         // Real time: an advert plays on while the game stands still.
@@ -100,6 +106,8 @@ public sealed class AdvertOverlay : Component
         Node.Destroy();
         closed?.Invoke();
     }
+
+    protected override void OnDestroy() => StandInKeyGuard.Release();
 
     private void Refresh()
     {

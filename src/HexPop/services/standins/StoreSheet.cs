@@ -41,6 +41,7 @@ public sealed class StoreSheet : Component
         sheet.Product = _product;
         sheet.onAnswer = _onAnswer;
         sheet.Build(root, _product, _text);
+        StandInKeyGuard.Capture();
         return sheet;
     }
 
@@ -55,6 +56,15 @@ public sealed class StoreSheet : Component
         ButtonConfirm = StandInUi.Button(panel, "ButtonConfirm", text(TEXT_CONFIRM), new Vector2(165, -130), new Vector2(290, 90), StandInUi.ConfirmColor, Confirm);
         loadingText = text(TEXT_LOADING);
     }
+
+    // The back key cancels the sheet, as on a phone.
+    protected override void Update()
+    {
+        if (Engine.Input.BackPressed)
+            Cancel();
+    }
+
+    protected override void OnDestroy() => StandInKeyGuard.Release();
 
     public void Confirm()
     {
