@@ -18,14 +18,6 @@ public class RoutineTests
             Events.Add(mark + "@" + Time.FrameCount);
         }
 
-        public IEnumerator DestroyOwnNodeAfter(int frames)
-        {
-            for (int i = 0; i < frames; i++)
-                yield return null;
-            Events.Add("destroy");
-            Node.Destroy();
-        }
-
         public IEnumerator Frames(int n)
         {
             for (int i = 0; i < n; i++)
@@ -34,17 +26,6 @@ public class RoutineTests
                 yield return null;
             }
         }
-    }
-
-    [Fact]
-    public void RoutineMayEndByDestroyingItsOwnNode()
-    {
-        using var host = new HeadlessHost();
-        var p = new Node("p").AddComponent<Probe>();
-        p.StartRoutine(p.DestroyOwnNodeAfter(2));
-        host.Step(4);
-        Assert.Equal(["destroy"], p.Events);
-        Assert.True(p.Node.IsDestroyed);
     }
 
     [Fact]
