@@ -7,7 +7,7 @@ using HexPop.Platform.Scene;
 namespace HexPop.UI;
 
 /// <summary>Small helpers used across the game: null tests, shuffling, aim angle conversions and UTF-8 text.</summary>
-public static class ExFunction
+public static partial class ExFunction
 {
     /// <summary>True when the reference is empty.</summary>
     public static bool IsNull(object? _obj) => _obj is null;

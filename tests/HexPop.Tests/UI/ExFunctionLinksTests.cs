@@ -1,0 +1,39 @@
+using HexPop.Platform.Hosting;
+using HexPop.UI;
+
+namespace HexPop.Tests.UI;
+
+public class ExFunctionLinksTests
+{
+    [Fact]
+    public void SupportMailCarriesTheDeviceAndEscapesEveryPart()
+    {
+        using var host = new HeadlessHost();
+        host.Device.DeviceModel = "Desk Top+1";
+        host.Device.OperatingSystem = "Linux & co";
+        host.Device.ProductName = "HexPop";
+        ExFunction.OpenMail();
+        Assert.Equal(
+            "mailto:" + LinkSettings.SUPPORT_MAIL.Replace("@", "%40") + "?subject=HexPop%20Support"
+            + "&body=Device%20Model%20%3A%20Desk%20Top%2B1%0A%0ADevice%20OS%20%3A%20Linux%20%26%20co%0A%0A%0AType%20your%20message%20here%3A%0A",
+            Assert.Single(host.Device.OpenedUrls));
+    }
+
+    [Fact]
+    public void MailPartsFromOutsideCannotAddFields()
+    {
+        using var host = new HeadlessHost();
+        ExFunction.OpenMail("a@b.example?cc=x@y.example", "hi&body=evil", "x");
+        Assert.Equal("mailto:a%40b.example%3Fcc%3Dx%40y.example?subject=hi%26body%3Devil&body=x", Assert.Single(host.Device.OpenedUrls));
+    }
+
+    [Fact]
+    public void StorePagesOpenTheSettingsAddresses()
+    {
+        using var host = new HeadlessHost();
+        host.Device.PackageName = "games.hexpop/desk top";
+        ExFunction.OpenMoreGame();
+        ExFunction.OpenReview();
+        Assert.Equal([LinkSettings.MORE_GAMES_URL, LinkSettings.STORE_APP_URL_PREFIX + "games.hexpop%2Fdesk%20top"], host.Device.OpenedUrls);
+    }
+}
