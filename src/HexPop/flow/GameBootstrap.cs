@@ -5,6 +5,7 @@ using HexPop.Content.Templates;
 using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
+using HexPop.Platform.Services;
 using HexPop.Platform.UI;
 
 namespace HexPop;
@@ -27,6 +28,7 @@ public static class GameBootstrap
         LoadError = null;
         Stage = null;
         GameTemplateRegistry.RegisterAll(_engine);
+        LocalServices.RegisterMissing(_engine);
         ResourceManager.Init();
         SoundManager.Instance.ExcuteInit();
 

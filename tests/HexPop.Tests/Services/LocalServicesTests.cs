@@ -1,0 +1,156 @@
+using System.Text;
+using System.Text.Json;
+using HexPop.Platform.Hosting;
+using HexPop.Platform.Services;
+
+namespace HexPop.Tests.Services;
+
+public sealed class LocalServicesTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "hexpop-services-" + Guid.NewGuid().ToString("N"));
+    private bool online = true;
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dir))
+            Directory.Delete(dir, true);
+    }
+
+    private LocalGameServices Services() => new(Path.Combine(dir, "cloud"), () => online);
+
+    private static T Answer<T>(Action<Action<T>> call)
+    {
+        T? result = default;
+        bool answered = false;
+        call(r =>
+        {
+            result = r;
+            answered = true;
+        });
+        Assert.True(answered);
+        return result!;
+    }
+
+    [Fact]
+    public void AnalyticsAppendOneJsonLinePerEvent()
+    {
+        using var host = new HeadlessHost(dir);
+        host.Device.FixedNow = new DateTime(2026, 12, 23, 10, 0, 0);
+        LocalServices.RegisterMissing(host.Engine);
+        IAnalytics analytics = host.Engine.Services.Get<IAnalytics>()!;
+        analytics.LogEvent("StageClear", [new("Stage", "L00012"), new("Score", 4200)]);
+        analytics.LogEvent("BuyItem", []);
+        string[] lines = File.ReadAllLines(Path.Combine(dir, "analytics.jsonl"));
+        Assert.Equal(
+            ["{\"time\":\"2026-12-23T10:00:00.000\",\"event\":\"StageClear\",\"parameters\":{\"Stage\":\"L00012\",\"Score\":4200}}",
+             "{\"time\":\"2026-12-23T10:00:00.000\",\"event\":\"BuyItem\",\"parameters\":{}}"],
+            lines);
+    }
+
+    [Fact]
+    public void SignInAsksOnceAndIsRememberedUntilSignOut()
+    {
+        int asked = 0;
+        LocalGameServices services = Services();
+        services.SignInPrompt = answer =>
+        {
+            asked++;
+            answer(asked > 1);
+        };
+        Assert.False(Answer<bool>(services.Authenticate));
+        Assert.True(Answer<bool>(services.Authenticate));
+        Assert.True(services.IsAuthenticated);
+
+        LocalGameServices later = Services();
+        later.SignInPrompt = services.SignInPrompt;
+        Assert.True(Answer<bool>(later.Authenticate));
+        Assert.Equal(2, asked);
+        later.SignOut();
+        Assert.False(later.IsAuthenticated);
+        Assert.True(Answer<bool>(Services().Authenticate));
+    }
+
+    [Fact]
+    public void SavedGameRoundTripsThroughTheCloudFolder()
+    {
+        LocalGameServices services = Services();
+        Assert.True(Answer<bool>(services.Authenticate));
+        (SavedGameStatus status, SavedGame? game) = Open(services, "game_save_data");
+        Assert.Equal(SavedGameStatus.Success, status);
+        Assert.Equal((SavedGameStatus.Success, (byte[]?)null), Read(services, game!));
+        byte[] payload = Encoding.UTF8.GetBytes("{\"userdata\":\"{}\"}");
+        Assert.Equal(SavedGameStatus.Success, Answer<SavedGameStatus>(done => services.CommitSavedGame(game!, payload, done)));
+        Assert.Equal(payload, File.ReadAllBytes(Path.Combine(dir, "cloud", "game_save_data")));
+
+        LocalGameServices other = Services();
+        Assert.True(Answer<bool>(other.Authenticate));
+        Assert.Equal(payload, Read(other, Open(other, "game_save_data").Game!).Data);
+        Assert.Contains("CommitSavedGame(game_save_data,17 bytes)", services.Calls);
+    }
+
+    [Fact]
+    public void CloudNeedsSignInAndNetwork()
+    {
+        LocalGameServices services = Services();
+        Assert.Equal(SavedGameStatus.NotAuthenticated, Open(services, "game_save_data").Status);
+        online = false;
+        Assert.False(Answer<bool>(services.Authenticate));
+        online = true;
+        Assert.True(Answer<bool>(services.Authenticate));
+        SavedGame game = Open(services, "game_save_data").Game!;
+        online = false;
+        Assert.Equal(SavedGameStatus.NetworkError, Open(services, "game_save_data").Status);
+        Assert.Equal(SavedGameStatus.NetworkError, Read(services, game).Status);
+        Assert.Equal(SavedGameStatus.NetworkError, Answer<SavedGameStatus>(done => services.CommitSavedGame(game, [1], done)));
+        Assert.False(File.Exists(Path.Combine(dir, "cloud", "game_save_data")));
+    }
+
+    [Theory]
+    [InlineData("../prefs.json")]
+    [InlineData("a/b")]
+    [InlineData("")]
+    [InlineData("account.json")]
+    public void SavedGameNamesCannotLeaveTheCloudFolder(string name)
+    {
+        LocalGameServices services = Services();
+        Answer<bool>(services.Authenticate);
+        Assert.Equal((SavedGameStatus.InternalError, (SavedGame?)null), Open(services, name));
+    }
+
+    [Fact]
+    public void AchievementsAndBestScoresAreKeptLocallyForTheSignedInPlayer()
+    {
+        LocalGameServices services = Services();
+        services.ReportScore("leaderboard_stage", 10);
+        Assert.Empty(services.Leaderboards);
+        Answer<bool>(services.Authenticate);
+        services.ReportScore("leaderboard_stage", 49);
+        services.ReportScore("leaderboard_stage", 12);
+        services.ReportProgress("achievement_total_star_50", 100);
+        services.ReportProgress("achievement_total_star_50", 100);
+        LocalGameServices reopened = Services();
+        Assert.Equal(49, reopened.Leaderboards["leaderboard_stage"]);
+        Assert.Equal(100, reopened.Achievements["achievement_total_star_50"]);
+        string screens = "";
+        reopened.ScreenRequested += s => screens += s + ";";
+        reopened.ShowAchievements();
+        reopened.ShowLeaderboards();
+        Assert.Equal("achievements;leaderboards;", screens);
+        Assert.Equal(JsonSerializer.Serialize(new Dictionary<string, long> { ["leaderboard_stage"] = 49 }),
+            File.ReadAllText(Path.Combine(dir, "cloud", "leaderboards.json")));
+    }
+
+    private static (SavedGameStatus Status, SavedGame? Game) Open(LocalGameServices s, string name)
+    {
+        (SavedGameStatus, SavedGame?) result = default;
+        s.OpenSavedGame(name, (st, g) => result = (st, g));
+        return result;
+    }
+
+    private static (SavedGameStatus Status, byte[]? Data) Read(LocalGameServices s, SavedGame game)
+    {
+        (SavedGameStatus, byte[]?) result = default;
+        s.ReadSavedGame(game, (st, d) => result = (st, d));
+        return result;
+    }
+}
