@@ -10,7 +10,7 @@ using PViewport = HexPop.Platform.Input.Viewport;
 
 namespace HexPop.Desktop.Rendering;
 
-/// <summary>Draws the engine's drawables in draw order: world sprites, images (plain, nine-sliced, filled) and labels, clipped to the design area.</summary>
+/// <summary>Draws the engine's drawables in draw order: world sprites, images (plain, turned, nine-sliced, filled) and labels, clipped to the design area.</summary>
 public sealed class Renderer : IDisposable
 {
     private static readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
@@ -166,9 +166,22 @@ public sealed class Renderer : IDisposable
                 return;
         }
         if (image.Sliced && sprite != null && sprite.Border != default)
+        {
             NineSlice(tex, sprite, src, dest, view.Scale * MathF.Abs(image.Node.LossyScale.X), tint);
-        else
+            return;
+        }
+        float rotation = image.Node.Rotation;
+        if (rotation == 0f)
+        {
             Quad(tex, new RectangleF(src.X, src.Y, src.Width, src.Height), dest, tint);
+            return;
+        }
+        // Turned pictures (the launcher's barrel) turn about their pivot, which sits on the node.
+        System.Numerics.Vector3 p = image.Node.Position;
+        NVector2 at = view.WorldToScreen(new NVector2(p.X, p.Y));
+        var origin = new Vector2(image.Pivot.X * src.Width, (1f - image.Pivot.Y) * src.Height);
+        var scale = new Vector2(dest.Width / src.Width, dest.Height / src.Height);
+        batch.Draw(tex, new Vector2(at.X, at.Y), src, tint, -rotation * MathF.PI / 180f, origin, scale, SpriteEffects.None, 0f);
     }
 
     private void NineSlice(Texture2D tex, Sprite sprite, Rectangle src, RectangleF dest, float pixelsPerSourcePixel, Color tint)
