@@ -6,6 +6,7 @@ using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
+using HexPop.Popups;
 using HexPop.Platform.UI;
 
 namespace HexPop;
@@ -64,6 +65,8 @@ public static class GameBootstrap
             return;
         }
         Stage = ingame;
+        // A profile that could not be read is set aside; the player hears of it on the first screen.
+        ProfileNotice.ShowIfPending(ingame.GetParentPopup());
     }
 
     private static string? ReadLevelFile(string _szPath)
