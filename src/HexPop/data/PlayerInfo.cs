@@ -20,6 +20,7 @@ public sealed class PlayerInfo : Component
     public int nPoisonTurn;
     public int nFrozenTurn;
     public bool bTimerBomb;
+    private int nShownRescue = int.MinValue;
 
     /// <summary>The stage screen's player state; null when no stage is on screen.</summary>
     public static PlayerInfo? Instance => s_Instance;
@@ -44,8 +45,12 @@ public sealed class PlayerInfo : Component
 
     protected override void Update()
     {
-        if (textRescueCount != null)
+        // Rebuilt only when the count changes, so an idle or aiming frame allocates nothing.
+        if (textRescueCount != null && nRescueCount != nShownRescue)
+        {
+            nShownRescue = nRescueCount;
             textRescueCount.Text = "x" + nRescueCount.ToString("00", CultureInfo.InvariantCulture);
+        }
     }
 
     /// <summary>The clock of a time-limited stage runs only while turns are played, the stage is not paused and no timer bomb goes off.</summary>

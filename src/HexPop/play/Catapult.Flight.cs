@@ -120,6 +120,8 @@ public sealed partial class Catapult
     {
         _shot.Node.SetParent(IngameManager.Instance!.GetParentBubbleCenter(), false);
         _shot.Node.LocalScale = Vector3.One;
+        if (_shot.Node.GetComponent<Platform.UI.SpriteRenderer>() is { } sprite)
+            sprite.SortingOrder = 0;
         _map.PlaceBubble(_shot, _box.GetCol(), _box.GetRow());
         _shot.Node.Tag = GlobalStaticData.TAG_BUBBLE;
         _shot.Node.Layer = Layers.NameToLayer(GlobalStaticData.LAYER_NAME_BUBBLE);

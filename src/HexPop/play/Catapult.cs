@@ -16,11 +16,13 @@ public sealed partial class Catapult : Component
 {
     private const int FRONT_ORDER = 25;
     private const int FRONT_ORDER_RELOAD = 21;
+    private const int LOADED_ORDER = 30;
 
     private static Catapult? s_Instance;
 
-    public Image? imgCatapultBack;
-    public Image? imgCatapultFront;
+    // World pictures rather than interface images, so they turn with the aim.
+    public SpriteRenderer? imgCatapultBack;
+    public SpriteRenderer? imgCatapultFront;
     public Node parentClearShootBubble = null!;
     public Node parentCatapultBubble = null!;
     public Node parentReadyBubble1 = null!;
@@ -373,6 +375,9 @@ public sealed partial class Catapult : Component
         // A waiting or flying bubble must never block an aim: it joins the board's layer only when it lands.
         node.Layer = Platform.Physics.Layers.NameToLayer(GlobalStaticData.LAYER_NAME_BUBBLE_SHOOT);
         node.Tag = GlobalStaticData.TAG_BUBBLE_SHOOT;
+        // Loaded bubbles show in front of the launcher's barrel.
+        if (node.GetComponent<SpriteRenderer>() is { } sprite)
+            sprite.SortingOrder = LOADED_ORDER;
         return node.GetComponent<Bubble>();
     }
 

@@ -24,9 +24,9 @@ public static class HudBuilder
         Button pause = AddButton(hud, "ButtonPause", "Images/Game/button_pause", new Vector3(305f, TOP_Y, 0f), new Vector2(80f, 80f));
         pause.OnClick = _ingame.ButtonPause;
 
-        // The swap button covers the waiting bubble: a touch there swaps instead of aiming.
+        // The swap button sits beside the waiting bubbles, at the bottom-left corner.
         Vector3 vReady = _catapult.parentReadyBubble1.Position;
-        Button swap = AddButton(hud, "ButtonSwap", "Images/Game/button_swap", vReady + new Vector3(-10f, -4f, 0f), new Vector2(96f, 96f));
+        Button swap = AddButton(hud, "ButtonSwap", "Images/Game/button_swap", new Vector3(-290f, vReady.Y - 60f, 0f), new Vector2(84f, 84f));
         swap.OnClick = _catapult.ButtonBubbleChange;
 
         var count = new Node("BubbleCount", hud) { LocalPosition = new Vector3(200f, _catapult.Node.Position.Y - 40f, 0f) };

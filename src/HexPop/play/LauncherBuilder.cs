@@ -16,12 +16,12 @@ public static class LauncherBuilder
         var node = new Node("Catapult", _root) { LocalPosition = new Vector3(0f, _fY, 0f) };
         // The guide goes first so the launcher and its bubbles draw over the dots' start.
         var guide = new Node("GuidePointer", node);
-        Image back = AddImage(node, "CatapultBack", "Images/Game/launcher_base", new Vector2(150f, 150f), 0);
+        SpriteRenderer back = AddImage(node, "CatapultBack", "Images/Game/launcher_base", new Vector2(150f, 150f), 0);
         var clear = new Node("ClearShootBubble", node);
         var ready2 = new Node("ReadyBubble2", node) { LocalPosition = READY2_OFFSET };
         var ready1 = new Node("ReadyBubble1", node) { LocalPosition = READY1_OFFSET };
         var shot = new Node("CatapultBubble", node);
-        Image front = AddImage(node, "CatapultFront", "Images/Game/launcher_barrel", new Vector2(80f, 160f), 25);
+        SpriteRenderer front = AddImage(node, "CatapultFront", "Images/Game/launcher_barrel", new Vector2(80f, 160f), 25);
         var top = new Node("BezierTop", node) { LocalPosition = new Vector3(-70f, 40f, 0f) };
         var down = new Node("BezierDown", node) { LocalPosition = new Vector3(-60f, -90f, 0f) };
 
@@ -38,14 +38,14 @@ public static class LauncherBuilder
         return catapult;
     }
 
-    private static Image AddImage(Node _parent, string _szName, string _szSprite, Vector2 _vSize, int _nOrder)
+    // Decoration, not interface: a touch on the launcher still aims.
+    private static SpriteRenderer AddImage(Node _parent, string _szName, string _szSprite, Vector2 _vSize, int _nOrder)
     {
         var node = new Node(_szName, _parent);
-        Image img = node.AddComponent<Image>();
+        SpriteRenderer img = node.AddComponent<SpriteRenderer>();
         img.Sprite = node.Engine.Resources.LoadSprite(_szSprite);
-        img.Size = img.Sprite != null ? new Vector2(img.Sprite.Width, img.Sprite.Height) : _vSize;
-        // Decoration: a touch on the launcher still aims.
-        img.RaycastTarget = false;
+        if (img.Sprite == null)
+            img.Size = _vSize;
         img.SortingOrder = _nOrder;
         return img;
     }

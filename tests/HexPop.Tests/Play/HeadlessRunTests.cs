@@ -40,4 +40,24 @@ public class HeadlessRunTests
         Assert.StartsWith("{\"result\":\"clear\",\"stage\":1,\"score\":1280,\"stars\":2,\"shots\":2,", lines[2]);
         Assert.Equal(first, Run(SMALL, "--shots", "150,90"));
     }
+
+    [Fact]
+    public void NoShotsAtTheStartGoStraightToTheContinueOfferAndARefusalFails()
+    {
+        var run = Run(Level(0, "02 02 00 00 01 91 00 00 00 00"), "--shots", "90");
+        Assert.Equal(0, run.Code);
+        Assert.StartsWith("{\"result\":\"fail\",\"stage\":1,\"score\":0,\"stars\":0,\"shots\":0,", run.Out);
+    }
+
+    [Fact]
+    public void TheLastRescueFreedByTheLastShotWinsAndATouchBelowTheLauncherFiresNothing()
+    {
+        // One shot: the angle below the horizontal is skipped, the upward one is the last shot and frees the rescue.
+        var run = Run(Level(1, "02 02 00 00 01 91 00 00 00 00"), "--shots", "-30,90");
+        Assert.Equal(0, run.Code);
+        string[] lines = run.Out.TrimEnd().Split('\n');
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("\"shotsLeft\":0}", lines[0]);
+        Assert.StartsWith("{\"result\":\"clear\",", lines[1]);
+    }
 }

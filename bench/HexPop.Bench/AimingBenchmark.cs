@@ -1,0 +1,40 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using HexPop.Platform.Hosting;
+
+namespace HexPop.Bench;
+
+/// <summary>One frame of aiming (path, guide, launcher) on a board of 20 full lines, the touch held.</summary>
+[MemoryDiagnoser]
+public class AimingBenchmark
+{
+    private HeadlessHost host = null!;
+    private string szLevel = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        szLevel = BenchLevels.WriteTemp(BenchLevels.Full(20, 30));
+        host = new HeadlessHost(seed: 1);
+        GameBootstrap.Start(host.Engine, new LaunchOptions { LevelFile = szLevel, Stage = 1 });
+        IngameManager ingame = GameBootstrap.Stage ?? throw new InvalidOperationException(GameBootstrap.LoadError);
+        if (!host.RunUntil(ingame.IsWaitingForShot, 60 * 60))
+            throw new InvalidOperationException("the stage never waited for a shot");
+        Vector3 vStart = IngameManager.LauncherPosition(Catapult.Instance!);
+        // A shallow aim: several wall bounces before it reaches the bubbles.
+        host.PointerDown(new Vector2(vStart.X + 300f, vStart.Y + 120f));
+        host.Step(2);
+        if (!ingame.bTouch)
+            throw new InvalidOperationException("the touch does not aim");
+    }
+
+    [Benchmark]
+    public void AimingFrame() => host.Step();
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        File.Delete(szLevel);
+    }
+}
