@@ -26,7 +26,6 @@ public static class PopupLayout
         var root = new Node(_szName, _parent);
         root.AddComponent<Canvas>().SortingOrder = CANVAS_ORDER;
         Image dim = Picture(root, "Dim", "Images/UI/dim", _dimColor, Vector3.Zero, new Vector2(1440f, 2560f));
-        dim.Color = _dimColor;
         dim.RaycastTarget = true;
         return root;
     }
