@@ -16,5 +16,7 @@ public static class GameTemplateRegistry
         ManagerTemplates.Register(_engine);
         ServiceTemplates.Register(_engine);
         PopupTemplates.Register(_engine);
+        ShopPopupTemplates.Register(_engine);
+        PurchasePopupTemplates.Register(_engine);
     }
 }

@@ -1,0 +1,100 @@
+using System.Globalization;
+using HexPop.Content;
+using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
+using HexPop.Services;
+
+namespace HexPop.Popups;
+
+/// <summary>
+/// Buying one in-play item: for coins, or by watching a rewarded video. Play is paused while it is open; the
+/// opener's coin action pays and grants, or opens the in-play shop over it when the balance is short.
+/// </summary>
+public sealed class PopupBuyItem : Popup
+{
+    public const int TEXT_NO_NETWORK = 2;
+    public const int TEXT_NO_VIDEO = 9;
+    public const int TEXT_ITEM_NAME = 100;
+    public const int TEXT_ITEM_INFO = 103;
+
+    public Node? objItem0;
+    public Node? objItem1;
+    public Node? objItem2;
+    public Label? textPrice;
+    public Label? textName;
+    public Label? textInfo;
+    public Node? objButtonAds;
+    public Action? actionCoin;
+    public Action? actionAds;
+    public ITEM_TYPE eType = ITEM_TYPE.NONE;
+    public int nPrice;
+
+    private Node? objLoading;
+
+    protected override void Awake()
+    {
+        AndroidKeyManager.Instance.AddBackKeyEvent(ButtonClose);
+        IngameManager.Instance?.SetPause(true);
+        StartRoutine(routineShowPanel());
+    }
+
+    protected override void Start() => PlayCommonSound(SE_COMMON.POPUP_SHOW);
+
+    protected override void OnDestroy()
+    {
+        if (AndroidKeyManager.IsInstance())
+            AndroidKeyManager.Instance.RemoveBackKeyEvent(ButtonClose);
+    }
+
+    public void Set(ITEM_TYPE _eType, int _nPrice, Action? _actionCoin, Action? _actionAds)
+    {
+        eType = _eType;
+        nPrice = _nPrice;
+        actionCoin = _actionCoin;
+        actionAds = _actionAds;
+        if (textPrice != null)
+            textPrice.Text = _nPrice.ToString(CultureInfo.InvariantCulture);
+        objItem0?.SetActive(_eType == ITEM_TYPE.SUPER_GUIDE);
+        objItem1?.SetActive(_eType == ITEM_TYPE.EXTRA_BUBBLE);
+        objItem2?.SetActive(_eType == ITEM_TYPE.ROCKET_BUBBLE);
+        bool bItem = _eType is ITEM_TYPE.SUPER_GUIDE or ITEM_TYPE.EXTRA_BUBBLE or ITEM_TYPE.ROCKET_BUBBLE;
+        if (textName != null)
+            textName.Text = bItem ? TextManager.GetText(TEXT_ITEM_NAME + (int)_eType) : "";
+        if (textInfo != null)
+            textInfo.Text = bItem ? TextManager.GetText(TEXT_ITEM_INFO + (int)_eType) : "";
+        // The advert option is there only when the opener has something to give for it.
+        objButtonAds?.SetActive(_actionAds != null);
+    }
+
+    public void ButtonCoin() => actionCoin?.Invoke();
+
+    /// <summary>The advert option: a rewarded video first, the opener's advert action once it was watched.</summary>
+    public void ButtonAds()
+    {
+        PlayCommonSound(SE_COMMON.BUTTON);
+        AdsManager.Instance.StartReward(
+            () => PopupOpener.OpenTextBox(Node, "", TextManager.GetText(TEXT_NO_NETWORK)),
+            () => objLoading = PopupOpener.OpenLoading(Node),
+            null,
+            () =>
+            {
+                if (!IsDestroyed)
+                    PopupOpener.OpenTextBox(Node, "", TextManager.GetText(TEXT_NO_VIDEO), RemoveLoading);
+            },
+            () => actionAds?.Invoke(),
+            RemoveLoading);
+    }
+
+    public override void ButtonClose()
+    {
+        IngameManager.Instance?.SetPause(false);
+        base.ButtonClose();
+    }
+
+    private void RemoveLoading()
+    {
+        if (objLoading != null && !objLoading.IsDestroyed)
+            objLoading.Destroy();
+        objLoading = null;
+    }
+}

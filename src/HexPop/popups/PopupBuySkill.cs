@@ -1,0 +1,65 @@
+using System.Globalization;
+using HexPop.Content;
+using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
+using HexPop.Services;
+
+namespace HexPop.Popups;
+
+/// <summary>
+/// Charging the skill for coins: one coin per missing turn. Play is paused while it is open; the opener's coin
+/// action pays and charges, or opens the in-play shop over it when the balance is short.
+/// </summary>
+public sealed class PopupBuySkill : Popup
+{
+    public Node? objSkill00;
+    public Node? objSkill01;
+    public Node? objSkill02;
+    public Node? objSkill03;
+    public Action? actionCoin;
+    public Label? textPrice;
+    public int nSkill;
+    public int nPrice;
+
+    protected override void Awake()
+    {
+        AndroidKeyManager.Instance.AddBackKeyEvent(ButtonClose);
+        SetSkillPicture(-1);
+        IngameManager.Instance?.SetPause(true);
+        StartRoutine(routineShowPanel());
+    }
+
+    protected override void Start() => PlayCommonSound(SE_COMMON.POPUP_SHOW);
+
+    protected override void OnDestroy()
+    {
+        if (AndroidKeyManager.IsInstance())
+            AndroidKeyManager.Instance.RemoveBackKeyEvent(ButtonClose);
+    }
+
+    public void Set(int _nSkill, int _nPrice, Action? _actionCoin)
+    {
+        nSkill = _nSkill;
+        nPrice = _nPrice;
+        actionCoin = _actionCoin;
+        SetSkillPicture(_nSkill);
+        if (textPrice != null)
+            textPrice.Text = _nPrice.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void ButtonCoin() => actionCoin?.Invoke();
+
+    public override void ButtonClose()
+    {
+        IngameManager.Instance?.SetPause(false);
+        base.ButtonClose();
+    }
+
+    private void SetSkillPicture(int _nSkill)
+    {
+        objSkill00?.SetActive(_nSkill == 0);
+        objSkill01?.SetActive(_nSkill == 1);
+        objSkill02?.SetActive(_nSkill == 2);
+        objSkill03?.SetActive(_nSkill == 3);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using HexPop.Content;
+using HexPop.Platform;
+using HexPop.Platform.Core;
+using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
+
+namespace HexPop.Popups;
+
+/// <summary>Templates of the two in-play purchase popups: an item and a skill charge, each for coins.</summary>
+public static class PurchasePopupTemplates
+{
+    public const int TEXT_WATCH_VIDEO = 8;
+    public const int TEXT_BUY = 26;
+    public const int TEXT_ITEM_TITLE = 106;
+    public const int TEXT_SKILL_TITLE = 108;
+    public const int TEXT_SKILL_INFO = 109;
+    public const int TEXT_AD = 206;
+
+    private static readonly Rgba CloseColor = Rgba.FromHex("D9443B");
+
+    public static void Register(Engine _engine)
+    {
+        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupBuyItem), BuildBuyItem);
+        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupBuySkill), BuildBuySkill);
+    }
+
+    private static Node BuildBuyItem(Node _parent)
+    {
+        Node root = PopupLayout.Root(_parent, nameof(PopupBuyItem), PopupLayout.DIM_COLOR);
+        PopupBuyItem popup = root.AddComponent<PopupBuyItem>();
+        Node panel = Panel(root, popup, TextManager.GetText(TEXT_ITEM_TITLE), popup.ButtonClose);
+        popup.objItem0 = Picture(panel, "Item0", "Images/Game/item_super_guide");
+        popup.objItem1 = Picture(panel, "Item1", "Images/Game/item_extra_bubble");
+        popup.objItem2 = Picture(panel, "Item2", "Images/Game/item_rocket");
+        popup.textName = PopupLayout.Text(panel, "TextName", new Vector3(0f, 40f, 0f), new Vector2(520f, 50f), 36f, PopupLayout.TITLE_COLOR);
+        Label info = PopupLayout.Text(panel, "TextInfo", new Vector3(0f, -50f, 0f), new Vector2(520f, 120f), 28f, PopupLayout.TEXT_COLOR);
+        info.WordWrap = true;
+        info.ShrinkToFit = false;
+        popup.textInfo = info;
+        popup.textPrice = CoinButton(panel, new Vector3(-135f, -250f, 0f), popup.ButtonCoin);
+        Button ads = PopupLayout.Button(panel, "ButtonAds", "Images/UI/button_blue_small", PopupLayout.TITLE_COLOR,
+            new Vector3(135f, -250f, 0f), new Vector2(240f, 110f), TextManager.GetText(TEXT_WATCH_VIDEO), popup.ButtonAds);
+        Image badge = PopupLayout.Picture(ads.Node, "Badge", "Images/UI/pill", CloseColor, new Vector3(90f, 50f, 0f), new Vector2(70f, 36f));
+        PopupLayout.Text(badge.Node, "Text", Vector3.Zero, new Vector2(60f, 30f), 22f, Rgba.White, TextManager.GetText(TEXT_AD));
+        popup.objButtonAds = ads.Node;
+        return root;
+    }
+
+    private static Node BuildBuySkill(Node _parent)
+    {
+        Node root = PopupLayout.Root(_parent, nameof(PopupBuySkill), PopupLayout.DIM_COLOR);
+        PopupBuySkill popup = root.AddComponent<PopupBuySkill>();
+        Node panel = Panel(root, popup, TextManager.GetText(TEXT_SKILL_TITLE), popup.ButtonClose);
+        popup.objSkill00 = Picture(panel, "Skill00", "Images/Game/skill_bomb");
+        popup.objSkill01 = Picture(panel, "Skill01", "Images/Game/skill_horizon");
+        popup.objSkill02 = Picture(panel, "Skill02", "Images/Game/skill_vertical");
+        popup.objSkill03 = Picture(panel, "Skill03", "Images/Game/skill_star");
+        Label info = PopupLayout.Text(panel, "TextInfo", new Vector3(0f, -30f, 0f), new Vector2(520f, 120f), 30f, PopupLayout.TEXT_COLOR, TextManager.GetText(TEXT_SKILL_INFO));
+        info.WordWrap = true;
+        info.ShrinkToFit = false;
+        popup.textPrice = CoinButton(panel, new Vector3(0f, -250f, 0f), popup.ButtonCoin);
+        return root;
+    }
+
+    private static Node Panel(Node _root, Popup _popup, string _szTitle, Action _onClose)
+    {
+        Node panel = PopupLayout.Panel(_root, new Vector2(600f, 720f));
+        _popup.objShowingPanel = panel;
+        PopupLayout.Text(panel, "Title", new Vector3(0f, 300f, 0f), new Vector2(460f, 64f), 46f, PopupLayout.TITLE_COLOR, _szTitle);
+        PopupLayout.Button(panel, "ButtonClose", "Images/UI/button_close", CloseColor, new Vector3(255f, 315f, 0f), new Vector2(76f, 76f), "", _onClose);
+        return panel;
+    }
+
+    private static Node Picture(Node _panel, string _szName, string _szSprite) =>
+        PopupLayout.Picture(_panel, _szName, _szSprite, PopupLayout.GREEN_COLOR, new Vector3(0f, 160f, 0f), new Vector2(150f, 150f)).Node;
+
+    /// <summary>The buy-for-coins button: caption, coin picture and the price label it returns.</summary>
+    private static Label CoinButton(Node _panel, Vector3 _vPosition, Action _onClick)
+    {
+        Button buy = PopupLayout.Button(_panel, "ButtonCoin", "Images/UI/button_green_small", PopupLayout.GREEN_COLOR,
+            _vPosition, new Vector2(240f, 110f), "", _onClick);
+        PopupLayout.Text(buy.Node, "TextBuy", new Vector3(-50f, 0f, 0f), new Vector2(110f, 50f), 34f, Rgba.White, TextManager.GetText(TEXT_BUY));
+        PopupLayout.Picture(buy.Node, "Coin", "Images/Game/coin", PopupLayout.TITLE_COLOR, new Vector3(30f, 0f, 0f), new Vector2(40f, 40f));
+        return PopupLayout.Text(buy.Node, "TextPrice", new Vector3(80f, 0f, 0f), new Vector2(70f, 50f), 34f, Rgba.White);
+    }
+}
