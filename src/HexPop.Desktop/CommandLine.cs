@@ -1,4 +1,5 @@
 using System.Globalization;
+using HexPop.Content;
 
 namespace HexPop.Desktop;
 
@@ -80,6 +81,11 @@ public static class CommandLine
                     if (!IsLanguageCode(language))
                     {
                         error = $"--language: not a language code: {language}";
+                        return null;
+                    }
+                    if (LanguageChoice.Parse(language) == TextManager.LANGUAGE_UNKNOWN)
+                    {
+                        error = $"--language: unknown language: {language}";
                         return null;
                     }
                     break;

@@ -3,67 +3,113 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace HexPop.Desktop.Text;
 
-/// <summary>The fonts of the label roles: a bold and a regular chain of system fonts, or the built-in font when there are none.</summary>
+/// <summary>
+/// The fonts of the label roles: chains of system fonts that cover every script, bold for the display roles,
+/// or the built-in font when there are none. Han characters and kana exist in the Korean, Japanese and Chinese
+/// fonts alike, so the role of each of those languages puts its own font first among them.
+/// </summary>
 public sealed class FontLibrary : IDisposable
 {
-    // Display roles drawn heavy; every other role (and "default") is the regular face.
-    private static readonly string[] boldRoles = ["titanone", "peace sans", "conrporatelogo", "godob"];
+    // Role name (without "Fonts/", lower case) prefix: drawn heavy, and the script whose font leads the Han fonts.
+    private static readonly (string Prefix, bool Bold, string? Cjk)[] roles =
+    [
+        ("titanone", true, null),
+        ("peace sans", true, null),
+        ("conrporatelogo", true, "ja"),
+        ("godob", true, "ko"),
+        ("pridi", false, null),
+        ("baloo", false, null),
+        ("arial", false, "zh-cn"),
+    ];
 
-    private readonly ITextFont regular;
-    private readonly ITextFont bold;
+    private static readonly string[] cjkScripts = ["ko", "ja", "zh-cn"];
+
+    private readonly byte[]?[] regularFiles;
+    private readonly byte[]?[] boldFiles;
+    private readonly ITextFont? builtIn;
+    private readonly Dictionary<(bool Bold, string? Cjk), StashFont> chains = new();
     private readonly Dictionary<string, ITextFont> byRole = new();
 
     public FontLibrary(GraphicsDevice device)
     {
         var files = new Dictionary<string, byte[]>();
-        List<byte[]> regularChain = Chain(false, files, out List<string> missing);
-        List<byte[]> boldChain = Chain(true, files, out _);
-        if (regularChain.Count == 0)
+        regularFiles = Find(false, files, out List<string> missing);
+        boldFiles = Find(true, files, out _);
+        if (regularFiles.All(f => f == null))
         {
             Log.Warn("No usable system font (.ttf/.otf) found through fontconfig; showing Latin text with the built-in font. " +
                 "Install fontconfig and fonts-noto-core (and fonts-nanum, fonts-ipafont-gothic, fonts-droid-fallback for Korean, Japanese and Chinese).");
-            regular = bold = new BitmapFont(device);
+            builtIn = new BitmapFont(device);
             IsBuiltIn = true;
             return;
         }
         if (missing.Count > 0)
             Log.Warn("No font for " + string.Join(", ", missing) + "; those texts will show gaps.");
-        regular = new StashFont(regularChain);
-        bold = boldChain.Count > 0 ? new StashFont(boldChain) : regular;
     }
 
     /// <summary>True when no system font was found and the built-in font draws everything.</summary>
     public bool IsBuiltIn { get; }
 
-    /// <summary>The font of a label role ("Fonts/TitanOne-Regular", "GodoB", "default", ...).</summary>
+    /// <summary>The font of a label role ("Fonts/TitanOne-Regular", "Fonts/GodoB", "Arial", "default", ...).</summary>
     public ITextFont Get(string role)
     {
         if (byRole.TryGetValue(role, out ITextFont? f))
             return f;
         string key = role.StartsWith("Fonts/", StringComparison.Ordinal) ? role[6..] : role;
         key = key.ToLowerInvariant();
-        f = regular;
-        foreach (string b in boldRoles)
+        (bool bold, string? cjk) = (false, null);
+        foreach ((string prefix, bool isBold, string? script) in roles)
         {
-            if (key.StartsWith(b, StringComparison.Ordinal))
-                f = bold;
+            if (key.StartsWith(prefix, StringComparison.Ordinal))
+                (bold, cjk) = (isBold, script);
         }
+        f = builtIn ?? Chain(bold, cjk);
         byRole[role] = f;
         return f;
     }
 
-    public void Dispose()
+    /// <summary>The order in which the scripts' fonts are tried: the usual one, with <paramref name="cjk"/> moved to the first Han font's place.</summary>
+    private static int[] Order(string? cjk)
     {
-        (regular as IDisposable)?.Dispose();
-        if (!ReferenceEquals(bold, regular))
-            (bold as IDisposable)?.Dispose();
+        var order = Enumerable.Range(0, FontConfig.Scripts.Length).ToList();
+        int first = order.FindIndex(i => cjkScripts.Contains(FontConfig.Scripts[i].Langs[0]));
+        int own = cjk == null ? -1 : order.FindIndex(i => FontConfig.Scripts[i].Langs[0] == cjk);
+        if (first >= 0 && own > first)
+        {
+            order.RemoveAt(own);
+            order.Insert(first, own);
+        }
+        return order.ToArray();
     }
 
-    private static List<byte[]> Chain(bool isBold, Dictionary<string, byte[]> files, out List<string> missing)
+    public void Dispose()
     {
+        (builtIn as IDisposable)?.Dispose();
+        foreach (StashFont font in chains.Values)
+            font.Dispose();
+    }
+
+    private StashFont Chain(bool bold, string? cjk)
+    {
+        if (chains.TryGetValue((bold, cjk), out StashFont? font))
+            return font;
         var chain = new List<byte[]>();
-        var used = new HashSet<string>();
+        foreach (int i in Order(cjk))
+        {
+            byte[]? file = (bold ? boldFiles[i] : null) ?? regularFiles[i];
+            if (file != null && !chain.Contains(file))
+                chain.Add(file);
+        }
+        font = new StashFont(chain);
+        chains[(bold, cjk)] = font;
+        return font;
+    }
+
+    // The font file of each script (null where there is none), read once even when several scripts share it.
+    private static byte[]?[] Find(bool isBold, Dictionary<string, byte[]> files, out List<string> missing)
+    {
         missing = new List<string>();
+        var result = new byte[]?[FontConfig.Scripts.Length];
         string?[] found = new string?[FontConfig.Scripts.Length];
         // fontconfig answers in a few milliseconds each; ask for every script at once.
         Parallel.For(0, found.Length, i => found[i] = FontConfig.Find(FontConfig.Scripts[i].Langs, isBold) ?? (isBold ? FontConfig.Find(FontConfig.Scripts[i].Langs, false) : null));
@@ -75,8 +121,6 @@ public sealed class FontLibrary : IDisposable
                 missing.Add($"{FontConfig.Scripts[i].Langs[0]} (install {FontConfig.Scripts[i].Package})");
                 continue;
             }
-            if (!used.Add(file))
-                continue;
             if (!files.TryGetValue(file, out byte[]? bytes))
             {
                 try
@@ -89,10 +133,10 @@ public sealed class FontLibrary : IDisposable
                     continue;
                 }
                 files[file] = bytes;
+                Log.Info($"Font {(isBold ? "bold" : "regular")} {FontConfig.Scripts[i].Langs[0]}: {file}");
             }
-            chain.Add(bytes);
-            Log.Info($"Font {(isBold ? "bold" : "regular")} {FontConfig.Scripts[i].Langs[0]}: {file}");
+            result[i] = bytes;
         }
-        return chain;
+        return result;
     }
 }

@@ -138,7 +138,8 @@ public sealed class TextManager : Component
         }
     }
 
-    private static int CurrentLanguage() => UserManager.SAVE_DATA.LanguageType;
+    // The profile's language, or the one the command line chose for this run.
+    private static int CurrentLanguage() => LanguageChoice.Current;
 
     /// <summary>The text of the resource "Data/" + _filename, or the empty text when there is none.</summary>
     public static string FileLoad(string _filename)

@@ -31,6 +31,9 @@ public static class GameBootstrap
         GameTemplateRegistry.RegisterAll(_engine);
         LocalServices.RegisterMissing(_engine);
         ResourceManager.Init();
+        if (_options.Language != null)
+            LanguageChoice.OverrideForRun(LanguageChoice.Parse(_options.Language));
+        TextManager.Instance.ExcuteInit();
         SoundManager.Instance.ExcuteInit();
 
         if (_options.Stage <= 0 && _options.LevelFile == null)

@@ -13,6 +13,7 @@ public sealed class CommandLineTests
     [InlineData("no such file", "--level-file", "/nonexistent/level.txt")]
     [InlineData("--screenshot needs --frames", "--screenshot", "out.png")]
     [InlineData("--language", "--language", "k o")]
+    [InlineData("unknown language", "--language", "xx")]
     [InlineData("--editor", "--editor", "--stage", "3")]
     [InlineData("need --headless", "--stage", "1", "--bot")]
     [InlineData("--headless cannot", "--headless", "--stage", "1", "--frames", "10")]

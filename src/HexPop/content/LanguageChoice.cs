@@ -1,0 +1,50 @@
+using HexPop.Platform;
+
+namespace HexPop.Content;
+
+/// <summary>
+/// The language code the interface shows: the profile's, unless the command line chose one for this run.
+/// The run's choice is never saved, and gives way as soon as the profile's language changes (the settings popup).
+/// </summary>
+public static class LanguageChoice
+{
+    private static Engine? s_Engine;
+    private static int s_nOverride;
+    private static int s_nProfileAtOverride;
+
+    /// <summary>The language code texts, fonts and pictures follow now.</summary>
+    public static int Current
+    {
+        get
+        {
+            int profile = UserManager.SAVE_DATA.LanguageType;
+            if (s_Engine == null || s_Engine != Engine.Current)
+                return profile;
+            if (profile != s_nProfileAtOverride)
+            {
+                s_Engine = null;
+                return profile;
+            }
+            return s_nOverride;
+        }
+    }
+
+    /// <summary>Shows the given language code for the rest of this run (or until the player picks a language).</summary>
+    public static void OverrideForRun(int _nCode)
+    {
+        s_Engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
+        s_nProfileAtOverride = UserManager.SAVE_DATA.LanguageType;
+        s_nOverride = _nCode;
+    }
+
+    /// <summary>
+    /// The language code of a command-line value: a culture name ("ko", "pt-BR", "zh-Hant") or a language code
+    /// number (0..41); 42 (unknown) when it is neither.
+    /// </summary>
+    public static int Parse(string? _szValue)
+    {
+        if (int.TryParse(_szValue, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int code))
+            return code is >= 0 and < DeviceLanguage.UNKNOWN ? code : DeviceLanguage.UNKNOWN;
+        return DeviceLanguage.FromCultureName(_szValue);
+    }
+}
