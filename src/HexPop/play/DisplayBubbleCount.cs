@@ -1,4 +1,5 @@
 using System.Globalization;
+using HexPop.Content;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 
@@ -7,6 +8,9 @@ namespace HexPop;
 /// <summary>The HUD counter of what is left: shots in a move-limited stage, whole seconds (rounded up) in a time-limited one.</summary>
 public sealed class DisplayBubbleCount : Component
 {
+    private const int TEXT_MOVES = 128;
+    private const int TEXT_TIME = 129;
+
     public Label? textCaption;
     public Label? textCount;
 
@@ -24,7 +28,7 @@ public sealed class DisplayBubbleCount : Component
         if (ingame.eGameType != eShownType && textCaption != null)
         {
             eShownType = ingame.eGameType;
-            textCaption.Text = eShownType == GAME_TYPE.TIME ? "Time" : "Moves";
+            TextUpdater.Attach(textCaption, eShownType == GAME_TYPE.TIME ? TEXT_TIME : TEXT_MOVES);
         }
         int n = GetCount(ingame.eGameType, player);
         if (n != nShown && textCount != null)
