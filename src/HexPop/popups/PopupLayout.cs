@@ -1,4 +1,5 @@
 using System.Numerics;
+using HexPop.Content;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
@@ -57,6 +58,8 @@ public static class PopupLayout
         label.FontSize = _fFontSize;
         label.Color = _color;
         label.Text = _szText;
+        // The texts are filled by code; the font follows the language.
+        node.AddComponent<TextUpdater>();
         return label;
     }
 

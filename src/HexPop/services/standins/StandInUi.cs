@@ -1,4 +1,5 @@
 using System.Numerics;
+using HexPop.Content;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
@@ -48,6 +49,8 @@ internal static class StandInUi
         label.Color = color;
         label.WordWrap = true;
         label.ShrinkToFit = false;
+        // The texts are filled by code; the font follows the language.
+        node.AddComponent<TextUpdater>();
         return label;
     }
 
