@@ -5,6 +5,8 @@ using HexPop.Content.Templates;
 using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
+using HexPop.Services;
+using HexPop.Services.StandIns;
 using HexPop.Platform.Services;
 using HexPop.Popups;
 using HexPop.Platform.UI;
@@ -35,6 +37,9 @@ public static class GameBootstrap
             LanguageChoice.OverrideForRun(LanguageChoice.Parse(_options.Language));
         TextManager.Instance.ExcuteInit();
         SoundManager.Instance.ExcuteInit();
+        StandInServices.RegisterMissing(_engine, TextManager.GetText);
+        ShopManager.Instance.ExcuteInit();
+        AdsManager.Instance.ExecuteInit();
 
         if (_options.Stage <= 0 && _options.LevelFile == null)
             return;

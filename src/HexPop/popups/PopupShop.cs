@@ -30,6 +30,9 @@ public sealed class PopupShop : Popup
     public readonly List<Node> listDiamond = new();
     public Node? objLoading;
 
+    /// <summary>The strip holding both tab buttons; there are no tabs during play.</summary>
+    public Node? objTabBar;
+
     /// <summary>The coin balance line.</summary>
     public Label? textCoin;
 
@@ -58,6 +61,7 @@ public sealed class PopupShop : Popup
     public void SetType(bool _bTitleMain, bool _bTapPackage)
     {
         objTitleMain?.SetActive(_bTitleMain);
+        objTabBar?.SetActive(_bTitleMain);
         objTitleIngame?.SetActive(!_bTitleMain);
         if (_bTitleMain)
         {
@@ -68,6 +72,7 @@ public sealed class PopupShop : Popup
             return;
         }
         // No tabs during play: coins only.
+        objTabBar?.SetActive(false);
         objTapPackage?.SetActive(false);
         objTapDiamond?.SetActive(false);
         objListPackage?.SetActive(false);

@@ -51,8 +51,9 @@ public static class ShopPopupTemplates
         popup.textCoin = PopupLayout.Text(panel, "TextCoin", new Vector3(20f, 440f, 0f), new Vector2(220f, 50f), 36f, PopupLayout.TEXT_COLOR);
 
         // Each tab button leads to its own list; the marker on it shows which list is up.
-        popup.objTapPackage = Tab(panel, "TabPackage", -150f, TextManager.GetText(TEXT_PACKAGES), popup.ButtonTapDiamond);
-        popup.objTapDiamond = Tab(panel, "TabDiamond", 150f, TextManager.GetText(TEXT_COIN_PACKS), popup.ButtonTapPackage);
+        popup.objTabBar = new Node("Tabs", panel);
+        popup.objTapPackage = Tab(popup.objTabBar, "TabPackage", -150f, TextManager.GetText(TEXT_PACKAGES), popup.ButtonTapDiamond);
+        popup.objTapDiamond = Tab(popup.objTabBar, "TabDiamond", 150f, TextManager.GetText(TEXT_COIN_PACKS), popup.ButtonTapPackage);
 
         popup.objListPackage = new Node("ListPackage", panel);
         Action[] normal = [popup.ButtonPackage5000, popup.ButtonPackage20000, popup.ButtonPackage100000];
@@ -79,7 +80,7 @@ public static class ShopPopupTemplates
     {
         Button tab = PopupLayout.Button(_panel, _szName, "Images/UI/tab_off", TabOffColor, new Vector3(_fX, 360f, 0f), new Vector2(290f, 80f), "", _onClick);
         Image marker = PopupLayout.Picture(tab.Node, "Marker", "Images/UI/tab_on", PopupLayout.TITLE_COLOR, Vector3.Zero, new Vector2(290f, 80f));
-        PopupLayout.Text(tab.Node, "Text", Vector3.Zero, new Vector2(260f, 60f), 32f, Rgba.White, _szText);
+        PopupLayout.Text(tab.Node, "Text", Vector3.Zero, new Vector2(260f, 60f), 32f, PopupLayout.TEXT_COLOR, _szText);
         return marker.Node;
     }
 
@@ -97,7 +98,7 @@ public static class ShopPopupTemplates
     {
         Node entry = Row(_list, _szName, _fY, 230f);
         PopupLayout.Picture(entry, "Icon", "Images/UI/icon_package", PopupLayout.TITLE_COLOR, new Vector3(-235f, 20f, 0f), new Vector2(110f, 110f));
-        PopupLayout.Text(entry, "TextName", new Vector3(-40f, 80f, 0f), new Vector2(300f, 44f), 30f, PopupLayout.TEXT_COLOR, TextManager.GetText(TEXT_PACKAGE_NAME + _nIdx));
+        PopupLayout.Text(entry, "TextName", new Vector3(60f, 80f, 0f), new Vector2(260f, 44f), 30f, PopupLayout.TEXT_COLOR, TextManager.GetText(TEXT_PACKAGE_NAME + _nIdx));
         PopupLayout.Picture(entry, "Coin", "Images/Game/coin", PopupLayout.TITLE_COLOR, new Vector3(-120f, 25f, 0f), new Vector2(40f, 40f));
         PopupLayout.Text(entry, "TextCountDiamond", new Vector3(-20f, 25f, 0f), new Vector2(160f, 46f), 36f, PopupLayout.TITLE_COLOR);
         string[] items = ["Images/Game/item_super_guide", "Images/Game/item_extra_bubble", "Images/Game/item_rocket"];
@@ -109,8 +110,8 @@ public static class ShopPopupTemplates
         }
         if (_bFirst)
         {
-            Image badge = PopupLayout.Picture(entry, "Badge", "Images/UI/pill", BadgeColor, new Vector3(-160f, 100f, 0f), new Vector2(250f, 44f));
-            PopupLayout.Text(badge.Node, "Text", Vector3.Zero, new Vector2(230f, 36f), 24f, Rgba.White, TextManager.GetText(TEXT_FIRST_BONUS));
+            Image badge = PopupLayout.Picture(entry, "Badge", "Images/UI/pill", BadgeColor, new Vector3(-175f, 112f, 0f), new Vector2(230f, 40f));
+            PopupLayout.Text(badge.Node, "Text", Vector3.Zero, new Vector2(214f, 32f), 22f, Rgba.White, TextManager.GetText(TEXT_FIRST_BONUS));
         }
         BuyButton(entry, _szProduct, new Vector3(195f, -10f, 0f), _onBuy);
         return entry;

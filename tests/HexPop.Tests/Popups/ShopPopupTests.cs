@@ -96,6 +96,7 @@ public class ShopPopupTests
         Assert.Equal(!main, Shown(shop.objTitleIngame));
         Assert.Equal(packageList, Shown(shop.objListPackage));
         Assert.Equal(coinList, Shown(shop.objListDiamond));
+        Assert.Equal(tabs, Shown(shop.objTabBar));
         Assert.Equal(tabs, Shown(shop.objTapPackage) || Shown(shop.objTapDiamond));
         Assert.Equal("x7000", Count(shop.listDiamond[4], "TextCount"));
     }

@@ -19,6 +19,8 @@ public sealed class AdvertOverlay : Component
     public const int TEXT_EARNED = 260;
     public const int TEXT_WARNING = 261;
 
+    private const float PROGRESS_WIDTH = 680f;
+
     private static readonly Rgba Backdrop = new(0.04f, 0.04f, 0.07f, 0.97f);
     private static readonly Rgba[] VideoColors = [Rgba.FromHex("E4572E"), Rgba.FromHex("F3A712"), Rgba.FromHex("29335C"), Rgba.FromHex("669BBC")];
 
@@ -64,9 +66,8 @@ public sealed class AdvertOverlay : Component
         ButtonClose = StandInUi.Button(root, "ButtonClose", text(TEXT_CLOSE), new Vector2(270, 560), new Vector2(150, 70), StandInUi.CancelColor, Close);
         imgVideo = StandInUi.Box(root, "Video", new Vector2(0, 120), new Vector2(680, 680), VideoColors[0]);
         StandInUi.Box(root, "ProgressBack", new Vector2(0, -250), new Vector2(680, 16), new Rgba(1, 1, 1, 0.25f));
-        imgProgress = StandInUi.Box(root, "Progress", new Vector2(0, -250), new Vector2(680, 16), Rgba.White);
-        imgProgress.FillMethod = FillMethod.Horizontal;
-        imgProgress.FillAmount = 0f;
+        imgProgress = StandInUi.Box(root, "Progress", new Vector2(-PROGRESS_WIDTH * 0.5f, -250), new Vector2(0, 16), Rgba.White);
+        imgProgress.Pivot = new Vector2(0f, 0.5f);
         if (IsRewarded)
         {
             StandInUi.Text(root, "TextHint", text(TEXT_HINT), new Vector2(0, -320), new Vector2(640, 90), 32, Rgba.White);
@@ -113,7 +114,7 @@ public sealed class AdvertOverlay : Component
     {
         float fraction = Duration > 0f ? Played / Duration : 1f;
         if (imgProgress != null)
-            imgProgress.FillAmount = fraction;
+            imgProgress.Size = new Vector2(PROGRESS_WIDTH * fraction, 16);
         if (imgVideo != null)
             imgVideo.Color = VideoColors[(int)(Played / 0.75f) % VideoColors.Length];
         if (textCountdown != null)
