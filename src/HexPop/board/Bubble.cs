@@ -215,6 +215,18 @@ public class Bubble : Component
         myCollider = null;
     }
 
+    /// <summary>Places a copy of an effect at the bubble (behind the bubbles unless a container is given) for a while.</summary>
+    protected Node? ShowEffect(Template? _template, float _fLife, Node? _parent = null)
+    {
+        Node? parent = _parent ?? IngameManager.Instance?.GetParentEffectBack();
+        if (_template == null || parent == null)
+            return null;
+        Node effect = _template.Instantiate(parent);
+        effect.Position = Node.Position;
+        effect.Destroy(_fLife);
+        return effect;
+    }
+
     protected void PlayBubbleSound(SE_BUBBLE _eSE)
     {
         SoundManager sound = SoundManager.Instance;

@@ -329,7 +329,7 @@ public sealed partial class Catapult : Component
         objBubbleSkill1 ??= ResourceManager.GetTemplateBubble(BUBBLE_TYPE.SKILL_VERTICAL_BUBBLE);
         objBubbleSkill2 ??= ResourceManager.GetTemplateBubble(BUBBLE_TYPE.SKILL_HORIZON_BUBBLE);
         objBubbleSkill3 ??= ResourceManager.GetTemplateBubble(BUBBLE_TYPE.SKILL_STAR_BUBBLE);
-        objBubbleItemRocket ??= ResourceManager.GetTemplateBubble(BUBBLE_TYPE.ITEM_ROCKET);
+        objBubbleItemRocket ??= Engine.Resources.LoadTemplate(Content.Templates.BubbleTemplates.ROCKET_PATH);
         EnsureGuidePointers();
     }
 

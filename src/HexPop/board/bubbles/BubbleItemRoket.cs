@@ -1,8 +1,14 @@
+using System.Collections;
+using HexPop.Platform.Scene;
+
 namespace HexPop.Board;
 
 /// <summary>Rocket item bubble, fired from the launcher only: sends a volley of rockets up the board.</summary>
 public sealed class BubbleItemRoket : Bubble
 {
+    public Template? objSkillEffect;
+    public bool bUse;
+
     protected override void Awake()
     {
         eBubbleColor = BUBBLE_COLOR.NONE;
@@ -12,4 +18,14 @@ public sealed class BubbleItemRoket : Bubble
     public override bool IsSkillBubble() => true;
 
     public override SKILL_TYPE GetSkillType() => SKILL_TYPE.ITEM_ROCKET;
+
+    public bool GetUseSkill() => bUse;
+
+    public void SetUseSkill(bool _bUse) => bUse = _bUse;
+
+    // The rockets are the effect; the bubble itself only bursts.
+    public override IEnumerator PopSkillEffect(float _fTime)
+    {
+        yield break;
+    }
 }

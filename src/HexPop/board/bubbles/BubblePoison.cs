@@ -1,3 +1,5 @@
+using HexPop.Content;
+
 namespace HexPop.Board;
 
 /// <summary>Poison: a shot that touches it poisons the next turns.</summary>
@@ -7,5 +9,12 @@ public sealed class BubblePoison : Bubble
     {
         eBubbleColor = BUBBLE_COLOR.NONE;
         base.Awake();
+    }
+
+    // Only the touch shows the poison; a poison bubble popped by a skill just bursts.
+    public override void PopAdditionFunc(POP_TYPE _ePopType)
+    {
+        if (_ePopType == POP_TYPE.COLLISION_POP)
+            ShowEffect(ResourceManager.templatePoisonEffect, 1f);
     }
 }

@@ -1,15 +1,20 @@
 namespace HexPop.Board;
 
 /// <summary>Star skill bubble: clears every bubble of one colour.</summary>
-public sealed class BubbleSkillStar : Bubble
+public sealed class BubbleSkillStar : BubbleSkill
 {
-    protected override void Awake()
-    {
-        eBubbleColor = BUBBLE_COLOR.NONE;
-        base.Awake();
-    }
-
-    public override bool IsSkillBubble() => true;
+    /// <summary>The colour the star cleared.</summary>
+    public BUBBLE_COLOR ePopColor;
 
     public override SKILL_TYPE GetSkillType() => SKILL_TYPE.STAR;
+
+    public void SetColor(BUBBLE_COLOR _eColor) => ePopColor = _eColor;
+
+    protected override float SkillEffectLife => 1.6f;
+
+    protected override BUBBLE_COLOR BurstColor => ePopColor;
+
+    // Reached by another pattern, the star clears a colour of its own choosing on the whole board.
+    protected override void SetOffPattern(MapManager _map, int _nCol, int _nRow, float _fTimer) =>
+        ePopColor = _map.SkillBubbleStarLine(_fTimer, true, BUBBLE_COLOR.NONE);
 }

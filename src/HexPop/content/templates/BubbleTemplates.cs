@@ -16,12 +16,15 @@ public static class BubbleTemplates
     public const float BUBBLE_RADIUS = GlobalStaticData.BUBBLE_HALF - 4f;
     /// <summary>Frames the cover of a hidden bubble stays away while it shows its colour.</summary>
     public const int HIDE_SHOW_FRAMES = 30;
+    /// <summary>The launcher's rocket bubble (no level holds one).</summary>
+    public const string ROCKET_PATH = "Prefabs/Bubble/BubbleItemRocket";
 
     public static void Register(Engine _engine)
     {
         _engine.Templates.Register("Prefabs/Bubble/Box", BuildBox);
         foreach (BUBBLE_TYPE eType in ResourceManager.LevelKinds())
             _engine.Templates.Register(ResourceManager.GetBubblePath(eType), parent => BuildBubble(parent, eType));
+        _engine.Templates.Register(ROCKET_PATH, parent => BuildBubble(parent, BUBBLE_TYPE.ITEM_ROCKET));
     }
 
     /// <summary>The picture of a kind: "Images/Bubble/bubble_" + the kind in two digits.</summary>
@@ -65,6 +68,21 @@ public static class BubbleTemplates
                 hide.sprHide = [.. Enumerable.Repeat<Sprite?>(null, HIDE_SHOW_FRAMES), sprCover];
                 break;
             case BubbleTimerBomb bomb:
+                var warning = new Node("Warning", node);
+                SpriteRenderer glow = warning.AddComponent<SpriteRenderer>();
+                glow.Sprite = resources.LoadSprite("Images/Effect/glow");
+                glow.Size = new Vector2(92f, 92f);
+                EffectPart pulse = warning.AddComponent<EffectPart>();
+                pulse.drawPart = glow;
+                pulse.colTint = new Rgba(1f, 0.25f, 0.1f);
+                pulse.fLife = 0.6f;
+                pulse.bLoop = true;
+                pulse.fScaleFrom = 0.85f;
+                pulse.fScaleTo = 1.1f;
+                pulse.fAlphaFrom = 0.9f;
+                pulse.fAlphaTo = 0f;
+                warning.SetActive(false);
+                bomb.objWarning = warning;
                 var timer = new Node("Timer", node) { LocalPosition = new Vector3(0f, -2f, 0f) };
                 bomb.textTimer = timer.AddComponent<Label>();
                 bomb.textTimer.Size = new Vector2(40f, 40f);
@@ -72,8 +90,47 @@ public static class BubbleTemplates
                 bomb.textTimer.OutlineColor = Rgba.Black;
                 bomb.textTimer.OutlineWidth = 2f;
                 break;
+            case BubbleCameleon cameleon:
+                // The node's own picture gives way to one picture per colour, cross-faded as it changes.
+                node.GetComponent<SpriteRenderer>()!.Sprite = null;
+                for (int k = 0; k < 5; k++)
+                    cameleon.imgBubble[k] = AddPicture(node, "Colour" + (k + 1), GetSpritePath((BUBBLE_TYPE)(31 + k)));
+                break;
+            case BubbleInfection infection:
+                infection.imgInfection.Add(node.GetComponent<SpriteRenderer>()!);
+                for (int k = 0; k < 5; k++)
+                    infection.imgBubble[k] = AddPicture(node, "Colour" + (k + 1), GetSpritePath((BUBBLE_TYPE)(1 + k)));
+                break;
+            case BubblePlus plus:
+                plus.objPlus3 = resources.LoadTemplate(EffectTemplates.PLUS3_PATH);
+                plus.objPlus5 = resources.LoadTemplate(EffectTemplates.PLUS5_PATH);
+                break;
+            case BubblePlusColor plusColor:
+                plusColor.objPlus3 = resources.LoadTemplate(EffectTemplates.PLUS3_PATH);
+                plusColor.objPlus5 = resources.LoadTemplate(EffectTemplates.PLUS5_PATH);
+                break;
+            case BubbleMinusColor minus:
+                minus.objMinus3 = resources.LoadTemplate(EffectTemplates.MINUS3_PATH);
+                minus.objMinus5 = resources.LoadTemplate(EffectTemplates.MINUS5_PATH);
+                break;
+            case BubbleSkill skill:
+                skill.objSkillEffect = resources.LoadTemplate(skill switch
+                {
+                    BubbleSkillBomb => EffectTemplates.SKILL_BOMB_PATH,
+                    BubbleSkillVertical => EffectTemplates.SKILL_VERTICAL_PATH,
+                    BubbleSkillHorizon => EffectTemplates.SKILL_HORIZON_PATH,
+                    _ => EffectTemplates.SKILL_STAR_PATH,
+                });
+                break;
         }
         return node;
+    }
+
+    private static SpriteRenderer AddPicture(Node _parent, string _szName, string _szSprite)
+    {
+        SpriteRenderer spr = new Node(_szName, _parent).AddComponent<SpriteRenderer>();
+        spr.Sprite = _parent.Engine.Resources.LoadSprite(_szSprite);
+        return spr;
     }
 
     private static Bubble AddBubbleClass(Node _node, BUBBLE_TYPE _eType) => _eType switch

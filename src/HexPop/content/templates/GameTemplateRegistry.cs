@@ -11,6 +11,7 @@ public static class GameTemplateRegistry
     {
         BubbleTemplates.Register(_engine);
         ParticleTemplates.Register(_engine);
+        EffectTemplates.Register(_engine);
         GameTemplates.Register(_engine);
         BackgroundTemplates.Register(_engine);
         ManagerTemplates.Register(_engine);

@@ -1,0 +1,292 @@
+using System.Numerics;
+using HexPop.Platform;
+using HexPop.Platform.Core;
+using HexPop.Platform.Scene;
+using static HexPop.Content.Templates.EffectPartBuilder;
+
+namespace HexPop.Content.Templates;
+
+/// <summary>
+/// The drawn effects of the board: rescue, poison, frozen, coin, skull and timer-bomb effects, the star pop, the big
+/// bursts of skill bubbles, the rockets, the skill bubbles' own effects and the plus and minus marks.
+/// </summary>
+public static class EffectTemplates
+{
+    public const string SKILL_BOMB_PATH = "Prefabs/Effect/ef_skill_bomb";
+    public const string SKILL_VERTICAL_PATH = "Prefabs/Effect/ef_skill_vertical";
+    public const string SKILL_HORIZON_PATH = "Prefabs/Effect/ef_skill_horizon";
+    public const string SKILL_STAR_PATH = "Prefabs/Effect/ef_skill_star";
+    public const string PLUS3_PATH = "Prefabs/Effect/ef_plus3";
+    public const string PLUS5_PATH = "Prefabs/Effect/ef_plus5";
+    public const string MINUS3_PATH = "Prefabs/Effect/ef_minus3";
+    public const string MINUS5_PATH = "Prefabs/Effect/ef_minus5";
+
+    private const string FX = "Images/Effect/";
+
+    public static void Register(Engine _engine)
+    {
+        var t = _engine.Templates;
+        t.Register("Prefabs/Effect/ef_bee00", p => Build(p, "ef_bee00", Bee));
+        t.Register("Prefabs/Effect/ef_mush00", p => Build(p, "ef_mush00", Mushroom));
+        t.Register("Prefabs/Effect/ef_skull00", p => Build(p, "ef_skull00", Skull));
+        t.Register("Prefabs/Particle/ef_skull_particle00", p => Build(p, "ef_skull_particle00", SkullSmoke));
+        t.Register("Prefabs/Effect/ef_ice00", p => Build(p, "ef_ice00", IceBurst));
+        t.Register("Prefabs/Particle/VFX_Electricity_starpop", p => Build(p, "VFX_Electricity_starpop", StarPop));
+        t.Register("Prefabs/Effect/ef_bomb00", p => Build(p, "ef_bomb00", Explosion));
+        t.Register("Prefabs/Effect/ef_coin00", p => Build(p, "ef_coin00", Coin));
+        for (int k = 0; k < 3; k++)
+        {
+            int n = k;
+            t.Register($"Prefabs/Effect/ef_item0{n}", p => Build(p, $"ef_item0{n}", root => Rocket(root, n)));
+        }
+        for (var e = BUBBLE_COLOR.NONE; e <= BUBBLE_COLOR.COLOR5; e++)
+        {
+            string szWord = ResourceManager.GetColorWord(e);
+            t.Register(ResourceManager.GetPopParticleBigPath(e), p => Build(p, "ef_" + szWord + "_big00", root => BigBurst(root, szWord)));
+        }
+        t.Register(SKILL_BOMB_PATH, p => Build(p, "ef_skill_bomb", Explosion));
+        t.Register(SKILL_VERTICAL_PATH, p => Build(p, "ef_skill_vertical", Beam));
+        t.Register(SKILL_HORIZON_PATH, p => Build(p, "ef_skill_horizon", Lightning));
+        t.Register(SKILL_STAR_PATH, p => Build(p, "ef_skill_star", StarBurst));
+        t.Register(PLUS3_PATH, p => Build(p, "ef_plus3", root => Mark(root, "plus_mark", "+3", new Rgba(0.6f, 1f, 0.5f))));
+        t.Register(PLUS5_PATH, p => Build(p, "ef_plus5", root => Mark(root, "plus_mark", "+5s", new Rgba(0.6f, 1f, 0.5f))));
+        t.Register(MINUS3_PATH, p => Build(p, "ef_minus3", root => Mark(root, "minus_mark", "-3", new Rgba(1f, 0.5f, 0.5f))));
+        t.Register(MINUS5_PATH, p => Build(p, "ef_minus5", root => Mark(root, "minus_mark", "-5s", new Rgba(1f, 0.5f, 0.5f))));
+    }
+
+    private static Node Build(Node _parent, string _szName, Action<Node> _fill)
+    {
+        var root = new Node(_szName, _parent);
+        _fill(root);
+        return root;
+    }
+
+    // A freed bee flaps its wings and flies off up and to the side.
+    private static void Bee(Node _root)
+    {
+        var res = _root.Engine.Resources;
+        EffectPart bee = Part(_root, FX + "bee_0", Vector3.Zero);
+        bee.arFrame = [res.LoadSprite(FX + "bee_0"), res.LoadSprite(FX + "bee_1")];
+        bee.fFrameTime = 0.08f;
+        bee.fLife = 1.6f;
+        bee.vVelocity = new Vector3(90f, 240f, 0f);
+        bee.fScaleFrom = 0.7f;
+        bee.fScaleTo = 1.3f;
+        bee.fAlphaFrom = 1f;
+        bee.fAlphaTo = 0.2f;
+        bee.fBob = 8f;
+        bee.fBobRate = 3f;
+        EffectPart glow = Part(_root, FX + "glow", Vector3.Zero);
+        glow.fLife = 0.5f;
+        glow.fScaleFrom = 0.5f;
+        glow.fScaleTo = 1.5f;
+        glow.fAlphaTo = 0f;
+    }
+
+    // The mushroom pops up out of a puff of poison.
+    private static void Mushroom(Node _root)
+    {
+        EffectPart cloud = Part(_root, FX + "poison_cloud", Vector3.Zero);
+        cloud.fLife = 1f;
+        cloud.fScaleFrom = 0.4f;
+        cloud.fScaleTo = 1.8f;
+        cloud.fAlphaFrom = 0.9f;
+        cloud.fAlphaTo = 0f;
+        EffectPart mush = Part(_root, FX + "mushroom", Vector3.Zero, null, 1);
+        mush.fLife = 1f;
+        mush.fScaleFrom = 0.3f;
+        mush.fScaleTo = 1.3f;
+        mush.vVelocity = new Vector3(0f, 60f, 0f);
+        mush.fAlphaTo = 0.3f;
+    }
+
+    // The big skull of a skull failure swells in and throbs while the failure lasts.
+    private static void Skull(Node _root)
+    {
+        EffectPart glow = Part(_root, FX + "glow", Vector3.Zero, new Vector2(260f, 260f));
+        glow.colTint = new Rgba(0.5f, 0.2f, 0.6f);
+        glow.fLife = 0.8f;
+        glow.bLoop = true;
+        glow.fScaleFrom = 0.8f;
+        glow.fScaleTo = 1.3f;
+        glow.fAlphaFrom = 0.9f;
+        glow.fAlphaTo = 0.2f;
+        EffectPart skull = Part(_root, FX + "skull_big", Vector3.Zero, null, 1);
+        skull.fLife = 0.4f;
+        skull.fScaleFrom = 0.2f;
+        skull.fScaleTo = 1.2f;
+        skull.fBob = 10f;
+        skull.fBobRate = 1.5f;
+    }
+
+    // Dark puffs rising around the skull, over and over.
+    private static void SkullSmoke(Node _root)
+    {
+        for (int i = 0; i < 6; i++)
+        {
+            float x = -90f + 36f * i;
+            EffectPart puff = Part(_root, FX + "skull_particle", new Vector3(x, -60f + 20f * (i % 2), 0f));
+            puff.fDelay = 0.15f * i;
+            puff.fLife = 1.2f;
+            puff.bLoop = true;
+            puff.vVelocity = new Vector3(x * 0.3f, 110f, 0f);
+            puff.fScaleFrom = 0.6f;
+            puff.fScaleTo = 1.8f;
+            puff.fAlphaTo = 0f;
+        }
+    }
+
+    // A frozen bubble shatters: a flash of ice and shards thrown out.
+    private static void IceBurst(Node _root)
+    {
+        EffectPart burst = Part(_root, FX + "ice_burst", Vector3.Zero);
+        burst.fLife = 0.7f;
+        burst.fScaleFrom = 0.4f;
+        burst.fScaleTo = 1.3f;
+        burst.fAlphaTo = 0f;
+        Spray(_root, FX + "ice_shard", 8, 260f, 1.1f, 500f);
+    }
+
+    // An electric star flickers on a bubble the star skill is about to pop.
+    private static void StarPop(Node _root)
+    {
+        EffectPart star = Part(_root, FX + "star_pop", Vector3.Zero, new Vector2(96f, 96f), 3);
+        star.fLife = 0.25f;
+        star.bLoop = true;
+        star.fScaleFrom = 0.7f;
+        star.fScaleTo = 1.1f;
+        star.fAlphaFrom = 1f;
+        star.fAlphaTo = 0.6f;
+        star.fSpin = 240f;
+    }
+
+    // The explosion of a timer bomb or the bomb skill: a fireball and smoke rolling out.
+    private static void Explosion(Node _root)
+    {
+        EffectPart fire = Part(_root, FX + "explosion", Vector3.Zero, null, 1);
+        fire.fLife = 0.9f;
+        fire.fScaleFrom = 0.2f;
+        fire.fScaleTo = 1.6f;
+        fire.fAlphaTo = 0f;
+        fire.fSpin = 40f;
+        for (int i = 0; i < 6; i++)
+        {
+            float a = MathF.PI * 2f * i / 6f + 0.3f;
+            EffectPart smoke = Part(_root, FX + "smoke", Vector3.Zero);
+            smoke.fDelay = 0.15f;
+            smoke.fLife = 1.6f;
+            smoke.vVelocity = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * 130f;
+            smoke.fScaleFrom = 0.5f;
+            smoke.fScaleTo = 2f;
+            smoke.fAlphaFrom = 0.8f;
+            smoke.fAlphaTo = 0f;
+        }
+    }
+
+    // A coin flies up out of a golden flash, with a glint.
+    private static void Coin(Node _root)
+    {
+        EffectPart flash = Part(_root, FX + "coin_flash", Vector3.Zero);
+        flash.fLife = 0.7f;
+        flash.fScaleFrom = 0.4f;
+        flash.fScaleTo = 1.5f;
+        flash.fAlphaTo = 0f;
+        EffectPart coin = Part(_root, "Images/Game/coin", Vector3.Zero, null, 1);
+        coin.fLife = 0.7f;
+        coin.vVelocity = new Vector3(0f, 220f, 0f);
+        coin.fScaleFrom = 1f;
+        coin.fScaleTo = 1.3f;
+        coin.fAlphaTo = 0.4f;
+        EffectPart sparkle = Part(_root, FX + "sparkle", new Vector3(18f, 18f, 0f), null, 2);
+        sparkle.fLife = 0.7f;
+        sparkle.vVelocity = new Vector3(0f, 220f, 0f);
+        sparkle.fSpin = 360f;
+        sparkle.fAlphaTo = 0f;
+    }
+
+    // A rocket of the rocket item roars up the board from below, trailing flame.
+    private static void Rocket(Node _root, int _nPaint)
+    {
+        var vStart = new Vector3(0f, -560f, 0f);
+        var vVelocity = new Vector3(0f, 1500f, 0f);
+        EffectPart trail = Part(_root, FX + "rocket_trail", vStart + new Vector3(0f, -64f - 80f, 0f));
+        trail.fLife = 2f;
+        trail.vVelocity = vVelocity;
+        trail.fScaleFrom = 0.6f;
+        trail.fScaleTo = 1.2f;
+        trail.fAlphaFrom = 1f;
+        trail.fAlphaTo = 0.5f;
+        EffectPart rocket = Part(_root, FX + "rocket_" + _nPaint, vStart, null, 1);
+        rocket.fLife = 2f;
+        rocket.vVelocity = vVelocity;
+    }
+
+    // The big burst of a skill bubble: a starburst of its colour turning as it grows and fades.
+    private static void BigBurst(Node _root, string _szWord)
+    {
+        EffectPart glow = Part(_root, FX + "glow", Vector3.Zero, new Vector2(160f, 160f));
+        glow.fLife = 0.6f;
+        glow.fScaleFrom = 0.5f;
+        glow.fScaleTo = 2f;
+        glow.fAlphaTo = 0f;
+        EffectPart burst = Part(_root, FX + "burst_" + _szWord, Vector3.Zero, null, 1);
+        burst.fLife = 1.2f;
+        burst.fScaleFrom = 0.3f;
+        burst.fScaleTo = 1.6f;
+        burst.fAlphaTo = 0f;
+        burst.fSpin = 90f;
+    }
+
+    // The vertical skill: a beam of light shining up the column from the bubble.
+    private static void Beam(Node _root)
+    {
+        EffectPart beam = Part(_root, FX + "beam_v", new Vector3(0f, 240f, 0f));
+        beam.fLife = 0.2f;
+        beam.bLoop = true;
+        beam.fScaleFrom = 0.9f;
+        beam.fScaleTo = 1.05f;
+        beam.fAlphaFrom = 1f;
+        beam.fAlphaTo = 0.6f;
+        beam.fFadeIn = 0.1f;
+    }
+
+    // The horizontal skill: lightning across the whole line, flickering.
+    private static void Lightning(Node _root)
+    {
+        EffectPart bolt = Part(_root, FX + "lightning_h", Vector3.Zero);
+        bolt.bCentreX = true;
+        bolt.fLife = 0.15f;
+        bolt.bLoop = true;
+        bolt.fAlphaFrom = 1f;
+        bolt.fAlphaTo = 0.4f;
+        bolt.fScaleFrom = 1f;
+        bolt.fScaleTo = 1.05f;
+    }
+
+    // The star skill: a golden starburst with the electric star spinning in it.
+    private static void StarBurst(Node _root)
+    {
+        BigBurst(_root, "yellow");
+        EffectPart star = Part(_root, FX + "star_pop", Vector3.Zero, null, 2);
+        star.fLife = 1.6f;
+        star.fScaleFrom = 0.5f;
+        star.fScaleTo = 1.5f;
+        star.fAlphaTo = 0f;
+        star.fSpin = 300f;
+    }
+
+    // The plus and minus marks rise from the bubble with their number and fade.
+    private static void Mark(Node _root, string _szSprite, string _szText, Rgba _colText)
+    {
+        EffectPart mark = Part(_root, FX + _szSprite, Vector3.Zero, new Vector2(64f, 64f), 10);
+        mark.fLife = 1.7f;
+        mark.vVelocity = new Vector3(0f, 70f, 0f);
+        mark.fScaleFrom = 0.5f;
+        mark.fScaleTo = 1.2f;
+        mark.fAlphaTo = 0f;
+        EffectPart text = Text(_root, _szText, new Vector3(0f, -44f, 0f), 34f, _colText);
+        text.fLife = 1.7f;
+        text.vVelocity = new Vector3(0f, 70f, 0f);
+        text.fAlphaTo = 0f;
+    }
+}
