@@ -78,6 +78,11 @@ public sealed partial class Catapult
     {
         MapManager map = MapManager.Instance!;
         ScoreInfo score = ScoreInfo.Instance!;
+        if (_shot.IsSkillBubble())
+        {
+            yield return LandSkillShot(map, score, _shot, _objTouched, _objBox);
+            yield break;
+        }
         switch (_objTouched?.GetBubbleType())
         {
             case BUBBLE_TYPE.BLACKHOLE:
@@ -107,12 +112,89 @@ public sealed partial class Catapult
                 objShootBubble = null;
                 yield return map.routineCollisionCoin(_objTouched, _shot);
                 yield break;
+            case BUBBLE_TYPE.SKILL_BOMB_BUBBLE or BUBBLE_TYPE.SKILL_VERTICAL_BUBBLE or BUBBLE_TYPE.SKILL_HORIZON_BUBBLE
+                or BUBBLE_TYPE.SKILL_STAR_BUBBLE:
+                TouchSkillBubble(map, score, _shot, (BubbleSkill)_objTouched);
+                yield break;
         }
         map.ImpactMoveStart(_objBox.GetCol(), _objBox.GetRow());
         Attach(map, _shot, _objBox);
         objShootBubble = null;
         if (map.ChangeRandomBubble(_shot))
             yield return new WaitForSeconds(0.5f);
+    }
+
+    // An ordinary shot touching a placed skill bubble sets off its pattern at once; the shot is used up.
+    private void TouchSkillBubble(MapManager _map, ScoreInfo _score, Bubble _shot, BubbleSkill _touched)
+    {
+        _score.ComboIncrease();
+        objShootBubble = null;
+        _shot.PopBubble(POP_TYPE.COLLISION_POP, 0, 0f);
+        Box box = _touched.GetLinkBox()!;
+        int c = box.GetCol(), r = box.GetRow();
+        _touched.SetUseSkill(true);
+        switch (_touched)
+        {
+            case BubbleSkillBomb:
+                _map.listPopBubble.Add(_shot);
+                _map.SkillBubbleBomb(c, r, 0f);
+                break;
+            case BubbleSkillVertical:
+                _map.listPopBubble.Add(_shot);
+                _map.SkillBubbleShine(c, r, 0f);
+                break;
+            case BubbleSkillHorizon:
+                _map.listPopBubble.Add(_shot);
+                _map.SkillBubbleLightning(c, r, 0f);
+                break;
+            case BubbleSkillStar star:
+                // The star clears the shot's own colour on the whole board.
+                star.PopBubble(POP_TYPE.SKILL_POP, GlobalStaticData.SCORE_SKILL, 0f);
+                _map.listPopBubble.Add(star);
+                _map.listPopBubble.Add(_shot);
+                _map.SkillBubbleStarLine(0f, true, _shot.GetBubbleColor());
+                star.SetColor(_shot.GetBubbleColor());
+                break;
+        }
+    }
+
+    // A skill or rocket shot rests in its cell and, a frame later, fires its own pattern there.
+    private IEnumerator LandSkillShot(MapManager _map, ScoreInfo _score, Bubble _shot, Bubble? _objTouched, Box _objBox)
+    {
+        Attach(_map, _shot, _objBox);
+        objShootBubble = null;
+        BUBBLE_COLOR eTouched = _objTouched is { IsDestroyed: false } ? _objTouched.GetBubbleColor() : BUBBLE_COLOR.NONE;
+        yield return null;
+        if (_shot.IsDestroyed)
+            yield break;
+        _score.ComboIncrease();
+        int c = _objBox.GetCol(), r = _objBox.GetRow();
+        switch (_shot)
+        {
+            case BubbleSkillBomb bomb:
+                bomb.SetUseSkill(true);
+                _map.SkillBubbleBomb(c, r, 0f);
+                break;
+            case BubbleSkillVertical vertical:
+                vertical.SetUseSkill(true);
+                _map.SkillBubbleShine(c, r, 0f);
+                break;
+            case BubbleSkillHorizon horizon:
+                horizon.SetUseSkill(true);
+                _map.SkillBubbleLightning(c, r, 0f);
+                break;
+            case BubbleSkillStar star:
+                star.SetUseSkill(true);
+                _map.SkillBubbleStarRange(c, r, 0f, eTouched);
+                star.SetColor(eTouched);
+                star.PopBubble(POP_TYPE.SKILL_POP, GlobalStaticData.SCORE_SKILL, 0f);
+                _map.listPopBubble.Add(star);
+                break;
+            case BubbleItemRoket rocket:
+                rocket.SetUseSkill(true);
+                _map.ItemRocket(c, r);
+                break;
+        }
     }
 
     // The shot becomes an ordinary board bubble in its cell.

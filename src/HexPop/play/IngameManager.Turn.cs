@@ -122,9 +122,16 @@ public sealed partial class IngameManager
             bReadyComplete = true;
             yield break;
         }
-        // Turn-end effects of the shot just resolved. Timer bombs, infection and chameleons join here, in that
-        // order, once the board has them.
-        Map.SetHideBubble(false);
+        // Turn-end effects of the shot just resolved, in this order.
+        MapManager map = Map;
+        map.SetHideBubble(false);
+        bool bTimer = map.TimerBombTurn();
+        bool bInfected = map.InfectionBubbleIncrease();
+        bool bChanged = map.ChangeCameleonBubble(map.GetMapBubbleColorAll());
+        if (bTimer || bInfected || bChanged)
+            yield return new WaitForSeconds(0.5f);
+        if (bChanged)
+            map.SetMapBubbleColor(_nBottom, _nBottom - GlobalStaticData.MAP_BUBBLE_COLOR_LINE);
         if (Player.bTimerBomb)
         {
             Player.aniCharacter?.SetBool(PARAM_BOOL.FAIL, true);
