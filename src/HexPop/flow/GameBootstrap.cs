@@ -14,8 +14,8 @@ using HexPop.Platform.UI;
 namespace HexPop;
 
 /// <summary>
-/// Entry point the hosts call once: registers the templates and, when the command line names a stage or a level
-/// file, opens that stage.
+/// Entry point the hosts call once: registers the templates and scenes, then either opens the stage that the command
+/// line names (a stage number or a level file) or starts the game from its login screen.
 /// A level that cannot be loaded builds no board; its error is shown on screen and kept in <see cref="LoadError"/>.
 /// </summary>
 public static class GameBootstrap
@@ -41,8 +41,15 @@ public static class GameBootstrap
         ShopManager.Instance.ExcuteInit();
         AdsManager.Instance.ExecuteInit();
 
+        GameScenes.Register(_engine);
+
         if (_options.Stage <= 0 && _options.LevelFile == null)
+        {
+            if (_options.Editor)
+                Log.Warn("The level editor is not available yet; starting the game normally.");
+            _engine.Scenes.LoadSceneNow(GameScenes.LOGIN);
             return;
+        }
         // A level file without a stage number plays as stage 1.
         int nStage = _options.Stage > 0 ? _options.Stage : 1;
         string? szSource = null;

@@ -1,5 +1,6 @@
 using HexPop.Platform;
 using HexPop.Popups;
+using HexPop.Menu;
 using HexPop.Services;
 
 namespace HexPop.Content.Templates;
@@ -19,5 +20,8 @@ public static class GameTemplateRegistry
         PopupTemplates.Register(_engine);
         ShopPopupTemplates.Register(_engine);
         PurchasePopupTemplates.Register(_engine);
+        QuitPopupTemplate.Register(_engine);
+        ScreenTemplates.Register(_engine);
+        StageListTemplate.Register(_engine);
     }
 }

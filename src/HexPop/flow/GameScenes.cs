@@ -1,0 +1,17 @@
+using HexPop.Platform;
+
+namespace HexPop;
+
+/// <summary>The scenes of a normal start: the login screen, the loading screen and the game with its screens. Each is its screen template copied as a root.</summary>
+public static class GameScenes
+{
+    public const string LOGIN = "Login";
+    public const string INIT_LOAD = "InitLoad";
+    public const string GAME = "Game";
+
+    public static void Register(Engine _engine)
+    {
+        foreach (string szScene in new[] { LOGIN, INIT_LOAD, GAME })
+            _engine.Scenes.Register(szScene, () => _engine.Resources.LoadTemplate(ScreenTemplates.SCENE_PREFIX + szScene)?.Instantiate());
+    }
+}

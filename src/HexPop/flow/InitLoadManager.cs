@@ -1,0 +1,109 @@
+using System.Collections;
+using HexPop.Content;
+using HexPop.Data;
+using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
+using HexPop.Services;
+
+namespace HexPop;
+
+/// <summary>
+/// The loading screen: brings up the run's managers and tables one step every other frame while tips cycle, then
+/// loads the "Game" scene in the background and lets it in once it is ready.
+/// </summary>
+public sealed class InitLoadManager : Component
+{
+    /// <summary>Seconds each tip stays.</summary>
+    public const float TIP_TIME = 2f;
+
+    private static readonly int[] arTipBefore10 = [280, 281];
+    private static readonly int[] arTipBefore20 = [282, 283, 284];
+    private static readonly int[] arTipBefore30 = [285, 286];
+    private static readonly int[] arTipAll = [280, 281, 282, 283, 284, 285, 286];
+
+    public Label textTip = null!;
+
+    /// <summary>The loading bar's fill, 0..1 over the whole sequence; none on a bare screen.</summary>
+    public Image? imgLoadingFill;
+
+    // Popup templates copied once under the loading screen so their first real copy is quick.
+    private static readonly POPUP_TYPE[] arWarmUp = [POPUP_TYPE.MISSION, POPUP_TYPE.TUTORIAL, POPUP_TYPE.STAGE_CLEAR];
+
+    private int nStepsDone;
+    private int nStepCount;
+
+    /// <summary>The tips shown for a player whose highest cleared stage is _nStage.</summary>
+    public static int[] GetTipList(int _nStage) => _nStage switch
+    {
+        < 10 => arTipBefore10,
+        < 20 => arTipBefore20,
+        < 30 => arTipBefore30,
+        _ => arTipAll,
+    };
+
+    protected override void Start()
+    {
+        StartRoutine(routineInit());
+        StartRoutine(routineTip());
+    }
+
+    private List<Action> BuildSteps()
+    {
+        var listStep = new List<Action>
+        {
+            () => TextManager.Instance.ExcuteInit(),
+            () => SoundManager.Instance.ExcuteInit(),
+            // No quest manager yet: the daily quests arrive with the stage map.
+            () => ShopManager.Instance.ExcuteInit(),
+            () => TutorialManager.Instance.ExcuteInit(),
+            // No local notification manager yet: reminders arrive with the notification service.
+            () => AdsManager.Instance.ExecuteInit(),
+            () => AndroidKeyManager.Instance.ExcuteInit(),
+            ResourceManager.Init,
+            IconData.LoadData,
+        };
+        foreach (POPUP_TYPE eType in arWarmUp)
+            listStep.Add(() => ResourceManager.GetTemplatePopup(eType)?.Instantiate(Node).Destroy());
+        // No cloud load yet: it needs the game-services manager (GPGSManager), which reads the saved game.
+        return listStep;
+    }
+
+    private IEnumerator routineInit()
+    {
+        List<Action> listStep = BuildSteps();
+        nStepCount = listStep.Count + 1;
+        foreach (Action step in listStep)
+        {
+            step();
+            nStepsDone++;
+            SetProgress(0f);
+            yield return null;
+            yield return null;
+        }
+        SceneLoad load = Engine.Scenes.LoadSceneAsync(GameScenes.GAME);
+        load.AllowSceneActivation = false;
+        while (!load.IsDone)
+        {
+            SetProgress(load.Progress);
+            if (load.Progress >= 0.9f)
+                load.AllowSceneActivation = true;
+            yield return null;
+        }
+    }
+
+    private IEnumerator routineTip()
+    {
+        int[] arTip = GetTipList(UserManager.SAVE_DATA.Stage);
+        while (true)
+        {
+            textTip.Text = TextManager.GetText(arTip[Engine.Random.Range(0, arTip.Length)]);
+            yield return new Platform.Routines.WaitForSeconds(TIP_TIME);
+        }
+    }
+
+    private void SetProgress(float _fLoad)
+    {
+        if (imgLoadingFill != null && nStepCount > 0)
+            imgLoadingFill.FillAmount = Math.Clamp((nStepsDone + _fLoad) / nStepCount, 0f, 1f);
+    }
+}

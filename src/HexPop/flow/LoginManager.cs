@@ -1,0 +1,144 @@
+using System.Collections;
+using HexPop.Content;
+using HexPop.Platform.Core;
+using HexPop.Platform.Routines;
+using HexPop.Platform.Scene;
+using HexPop.Platform.Services;
+using HexPop.Platform.UI;
+using HexPop.Popups;
+
+namespace HexPop;
+
+/// <summary>
+/// The first screen: sign-in or guest on the first run, a start button afterwards. Once the player is through,
+/// the start-up scene takes over.
+/// </summary>
+public sealed class LoginManager : Component
+{
+    public const string PREF_NEW_LOGIN = "NEW_LOGIN";
+    /// <summary>Set after a sign-in worked: the start button then signs in again by itself.</summary>
+    public const string PREF_AUTO_LOGIN = "GPGSAUTOLOGIN";
+
+    public Node parentPopup = null!;
+    public Image imgBlack = null!;
+    public Node objLogin = null!;
+    public Node objStart = null!;
+    public bool bLoginComplete;
+    public Node? objLoading;
+
+    private Routine? routineInitRunning;
+
+    protected override void Awake()
+    {
+        bLoginComplete = false;
+        bool bReturning = Engine.Prefs.GetInt(PREF_NEW_LOGIN, 0) != 0;
+        objLogin.SetActive(!bReturning);
+        objStart.SetActive(bReturning);
+    }
+
+    protected override void Start()
+    {
+        SoundManager.Instance.PlayBGM(BGM.INGAME_MOVE, 1f, true);
+        StartRoutine(routineBlack());
+        // A profile that could not be read is set aside; the player hears of it on the first screen.
+        ProfileNotice.ShowIfPending(parentPopup);
+    }
+
+    public void ButtonGoogleLogin()
+    {
+        PlayButtonSound();
+        LoginGoogle();
+    }
+
+    public void ButtonGuestLogin()
+    {
+        PlayButtonSound();
+        bLoginComplete = true;
+        StartInit(true);
+    }
+
+    public void ButtonStart()
+    {
+        if (Engine.Prefs.GetInt(PREF_NEW_LOGIN, 0) == 0)
+            return;
+        if (Engine.Prefs.GetInt(PREF_AUTO_LOGIN, 0) != 0)
+        {
+            PlayButtonSound();
+            LoginGoogle();
+            return;
+        }
+        ButtonGuestLogin();
+    }
+
+    private void LoginGoogle()
+    {
+        StopRoutine(routineInitRunning);
+        // A failed attempt leaves the flag set; a new attempt must wait for its own answer.
+        bLoginComplete = false;
+        IGameServices? services = Engine.Services.Get<IGameServices>();
+        StartInit(false);
+        if (services == null)
+        {
+            LoginFailed();
+            return;
+        }
+        services.Authenticate(bSuccess =>
+        {
+            if (IsDestroyed)
+                return;
+            if (!bSuccess)
+            {
+                LoginFailed();
+                return;
+            }
+            Engine.Prefs.SetInt(PREF_AUTO_LOGIN, 1);
+            bLoginComplete = true;
+        });
+    }
+
+    // The player stays on this screen with its buttons.
+    private void LoginFailed()
+    {
+        Log.Info("Login failed");
+        bLoginComplete = true;
+        StopRoutine(routineInitRunning);
+        routineInitRunning = null;
+        objLoading?.Destroy();
+        objLoading = null;
+    }
+
+    private void StartInit(bool _bGuest)
+    {
+        StopRoutine(routineInitRunning);
+        routineInitRunning = StartRoutine(routineInit(_bGuest));
+    }
+
+    private IEnumerator routineInit(bool _bGuest)
+    {
+        if (!_bGuest && objLoading == null)
+            objLoading = PopupOpener.OpenLoading(parentPopup);
+        while (!bLoginComplete)
+            yield return null;
+        Engine.Prefs.SetInt(PREF_NEW_LOGIN, 1);
+        Engine.Scenes.LoadScene(GameScenes.INIT_LOAD);
+    }
+
+    private IEnumerator routineBlack()
+    {
+        float fAlpha = 1f;
+        imgBlack.Node.SetActive(true);
+        while (fAlpha > 0f)
+        {
+            imgBlack.Color = new Rgba(0f, 0f, 0f, fAlpha);
+            yield return null;
+            fAlpha -= Time.DeltaTime * 2f;
+        }
+        imgBlack.Node.SetActive(false);
+    }
+
+    private static void PlayButtonSound()
+    {
+        SoundManager sound = SoundManager.Instance;
+        sound.PlaySE(sound.GetSE_Common(SE_COMMON.BUTTON), 0f, GlobalStaticData.SE_VOLUME_COMMON);
+    }
+}

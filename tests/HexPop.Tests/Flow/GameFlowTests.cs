@@ -1,0 +1,173 @@
+using HexPop.Content;
+using HexPop.Data;
+using HexPop.Menu;
+using HexPop.Platform.Hosting;
+using HexPop.Platform.Input;
+using HexPop.Platform.UI;
+using HexPop.Popups;
+using HexPop.Services;
+
+namespace HexPop.Tests.Flow;
+
+public sealed class GameFlowTests
+{
+    [Fact]
+    public void A_guest_goes_from_the_login_screen_to_the_list_into_a_stage_and_back_to_the_list()
+    {
+        using var flow = new FlowFixture();
+        Assert.Equal(GameScenes.LOGIN, flow.ActiveScene);
+        Assert.True(flow.Find("LoginScene", "Login").ActiveSelf);
+        Assert.False(flow.Find("LoginScene", "Start").ActiveSelf);
+
+        StageList list = flow.PlayAsGuest();
+        Assert.Equal(GameScenes.GAME, flow.ActiveScene);
+        Assert.Equal(1, flow.Host.Engine.Prefs.GetInt(LoginManager.PREF_NEW_LOGIN));
+        Assert.Equal(GameState.Select, GameManager.GetGameState());
+        Assert.Null(flow.Host.Engine.FindRoot("LoginScene"));
+        Assert.Null(flow.Host.Engine.FindRoot("InitLoadScene"));
+
+        flow.Tap(list.GetIcon(1).imgIcon.Node);
+        Assert.Equal(GameState.InitGame, GameManager.GetNextState());
+        Assert.Equal(1, flow.Host.Engine.Prefs.GetInt(GlobalStaticData.PREF_LOAD_LEVEL));
+        IngameManager ingame = flow.WaitForStage();
+        Assert.Equal(GameState.Game, GameManager.GetGameState());
+        Assert.False(StageList.IsInstance());
+        Assert.Equal(1, ingame.nLevel);
+        Assert.True(flow.Host.RunUntil(() => ingame.GetState() == INGAME_STATE.READY, FlowFixture.STEP_FRAMES));
+
+        // What the result popups' menu action does: the list comes back only once the screen is fully black.
+        GameManager.eNextState = GameState.Title;
+        bool bSwappedInBlack = false;
+        Assert.True(flow.Host.RunUntil(() =>
+        {
+            if (StageList.IsInstance() && !bSwappedInBlack)
+                bSwappedInBlack = ingame.IsDestroyed && flow.FadeCover.Color.A == 1f;
+            return StageList.IsInstance() && !GameManager.Instance!.IsFading;
+        }, FlowFixture.STEP_FRAMES));
+        Assert.True(bSwappedInBlack);
+        Assert.False(IngameManager.IsInstance());
+        Assert.False(flow.FadeCover.Node.ActiveSelf);
+        Assert.Equal(GameState.Select, GameManager.GetGameState());
+    }
+
+    [Fact]
+    public void A_returning_player_sees_the_start_button_and_the_loading_tips_of_their_progress()
+    {
+        string szDir = Directory.CreateTempSubdirectory("hexpop-flow").FullName;
+        try
+        {
+            using (var first = new FlowFixture(szDir))
+                first.PlayAsGuest();
+            using var flow = new FlowFixture(szDir);
+            UserManager.SAVE_DATA.Stage = 25;
+            Assert.False(flow.Find("LoginScene", "Login").ActiveSelf);
+            Assert.True(flow.Find("LoginScene", "Start").ActiveSelf);
+            Assert.True(flow.Host.RunUntil(() => !flow.Find("LoginScene", "Black").ActiveSelf, FlowFixture.STEP_FRAMES));
+            flow.Tap(flow.Find("LoginScene", "Start/ButtonStart"));
+            Assert.True(flow.Host.RunUntil(() => flow.ActiveScene == GameScenes.INIT_LOAD, FlowFixture.STEP_FRAMES));
+            flow.Host.Step();
+            string szTip = flow.Find("InitLoadScene", "TipPanel/TextTip").GetComponent<Label>()!.Text;
+            Assert.Contains(szTip, new[] { TextManager.GetText(285), TextManager.GetText(286) });
+            flow.WaitForList();
+        }
+        finally
+        {
+            Directory.Delete(szDir, true);
+        }
+    }
+
+    [Fact]
+    public void The_loading_sequence_shows_its_progress_and_the_run_managers_outlive_the_scenes()
+    {
+        using var flow = new FlowFixture();
+        SoundManager sound = SoundManager.Instance;
+        Assert.True(flow.Host.RunUntil(() => !flow.Find("LoginScene", "Black").ActiveSelf, FlowFixture.STEP_FRAMES));
+        flow.Tap(flow.Find("LoginScene", "Login/ButtonGuestLogin"));
+        Assert.True(flow.Host.RunUntil(() => flow.ActiveScene == GameScenes.INIT_LOAD, FlowFixture.STEP_FRAMES));
+        var fill = flow.Find("InitLoadScene", "LoadingBar/Fill").GetComponent<Image>()!;
+        var listFill = new List<float>();
+        Assert.True(flow.Host.RunUntil(() =>
+        {
+            if (flow.ActiveScene == GameScenes.INIT_LOAD)
+                listFill.Add(fill.FillAmount);
+            return flow.ActiveScene == GameScenes.GAME;
+        }, FlowFixture.STEP_FRAMES));
+        Assert.Equal(listFill.Order(), listFill);
+        Assert.True(listFill[0] < 0.2f && listFill[^1] > 0.9f, $"the bar runs from {listFill[0]} to {listFill[^1]}");
+
+        Assert.Same(sound, SoundManager.Instance);
+        Assert.True(TextManager.IsInstance());
+        Assert.True(AndroidKeyManager.IsInstance());
+        Assert.True(AdsManager.IsInstance());
+        Assert.True(ShopManager.IsInstance());
+        Assert.True(TutorialManager.IsInstance());
+        Assert.Equal(TextManager.Instance.Node, flow.Host.Engine.FindRoot(nameof(TextManager)));
+    }
+
+    [Fact]
+    public void A_failed_sign_in_leaves_the_player_on_the_login_screen()
+    {
+        using var flow = new FlowFixture();
+        flow.Host.Device.IsOnline = false;
+        Assert.True(flow.Host.RunUntil(() => !flow.Find("LoginScene", "Black").ActiveSelf, FlowFixture.STEP_FRAMES));
+        flow.Tap(flow.Find("LoginScene", "Login/ButtonGoogleLogin"));
+        flow.Host.Step(30);
+        Assert.Equal(GameScenes.LOGIN, flow.ActiveScene);
+        Assert.Null(flow.Host.Engine.FindRoot("LoginScene")!.Find("Popup/ObjectLoading"));
+        Assert.Equal(0, flow.Host.Engine.Prefs.GetInt(LoginManager.PREF_NEW_LOGIN));
+
+        flow.Host.Device.IsOnline = true;
+        flow.Tap(flow.Find("LoginScene", "Login/ButtonGoogleLogin"));
+        flow.WaitForList();
+        Assert.Equal(1, flow.Host.Engine.Prefs.GetInt(LoginManager.PREF_AUTO_LOGIN));
+    }
+
+    [Fact]
+    public void Going_to_the_background_freezes_the_game_clock_and_the_fade_until_it_comes_back()
+    {
+        using var flow = new FlowFixture();
+        StageList list = flow.PlayAsGuest();
+        list.ButtonStageIcon(1);
+        flow.Host.Step(10);
+        float fAlpha = flow.FadeCover.Color.A;
+        Assert.InRange(fAlpha, 0.05f, 0.95f);
+
+        flow.Host.Engine.NotifyAppPause(true);
+        flow.Host.Step(30);
+        Assert.Equal(0f, flow.Host.Engine.Clock.TimeScale);
+        Assert.Equal(fAlpha, flow.FadeCover.Color.A);
+
+        flow.Host.Engine.NotifyAppPause(false);
+        Assert.Equal(1f, flow.Host.Engine.Clock.TimeScale);
+        flow.WaitForStage();
+    }
+
+    [Fact]
+    public void The_back_key_on_the_list_asks_to_quit_and_a_second_press_takes_the_question_back()
+    {
+        using var flow = new FlowFixture();
+        StageList list = flow.PlayAsGuest();
+        flow.Host.PressKey(Key.Escape);
+        PopupQuit quit = list.parentPopup.GetComponentInChildren<PopupQuit>()!;
+        Assert.NotNull(quit);
+        flow.Host.Step(30);
+        flow.Host.PressKey(Key.Escape);
+        Assert.True(quit.IsDestroyed);
+        Assert.False(flow.Host.Device.QuitRequested);
+
+        flow.Host.PressKey(Key.Escape);
+        quit = list.parentPopup.GetComponentInChildren<PopupQuit>()!;
+        flow.Host.Step(30);
+        flow.Tap(quit.Node.Find("Panel/ButtonYes")!);
+        Assert.True(flow.Host.Device.QuitRequested);
+    }
+
+    [Fact]
+    public void The_editor_option_alone_starts_the_game_normally()
+    {
+        using var host = new HeadlessHost();
+        GameBootstrap.Start(host.Engine, new LaunchOptions { Editor = true });
+        Assert.Equal(GameScenes.LOGIN, host.Engine.Scenes.ActiveScene);
+        Assert.Null(GameBootstrap.Stage);
+    }
+}
