@@ -1,4 +1,4 @@
-using HexPop.Content;
+using System.Numerics;
 using HexPop.Platform.Content;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
@@ -11,6 +11,10 @@ public sealed class StageListItem : Component
 {
     public static readonly Rgba colorTextOn = new(1f, 1f, 1f, 1f);
     public static readonly Rgba colorTextOff = new(0.7f, 0.5f, 0.25f, 1f);
+
+    // The locked picture carries a padlock in its lower half; the number moves above it.
+    private const float NUM_Y_OPEN = 6f;
+    private const float NUM_Y_LOCKED = 30f;
 
     public Sprite? sprCleared;
     public Sprite? sprCurrent;
@@ -47,6 +51,8 @@ public sealed class StageListItem : Component
             _ => sprLocked,
         } ?? imgIcon.Sprite;
         textNum.Color = _eIcon == STAGE_ICON.NEXT ? colorTextOff : colorTextOn;
+        textNum.Node.LocalPosition = new Vector3(0f, _eIcon == STAGE_ICON.NEXT ? NUM_Y_LOCKED : NUM_Y_OPEN, 0f);
+        textNum.FontSize = _eIcon == STAGE_ICON.NEXT ? 34f : 46f;
         bool bShowStars = _eIcon == STAGE_ICON.PREV;
         for (int i = 0; i < imgStar.Length; i++)
         {

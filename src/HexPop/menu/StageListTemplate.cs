@@ -50,7 +50,7 @@ public static class StageListTemplate
     {
         Image bar = PopupLayout.Picture(_root, "TitleBar", "", BarColor, new Vector3(0f, 550f, 0f), new Vector2(720f, 180f));
         bar.RaycastTarget = true;
-        ScreenTemplates.Logo(bar.Node, new Vector3(-150f, 0f, 0f), 0.5f);
+        ScreenTemplates.Logo(bar.Node, new Vector3(-150f, -6f, 0f), 0.46f);
 
         var coin = new Node("Coin", bar.Node) { LocalPosition = new Vector3(200f, 0f, 0f) };
         Image pill = PopupLayout.Picture(coin, "Pill", "Images/UI/pill", new Rgba(0.1f, 0.1f, 0.25f, 0.8f), Vector3.Zero, new Vector2(250f, 72f));
