@@ -104,6 +104,7 @@ public sealed partial class IngameManager
         Map.ResetListPopBubble();
         bReadyComplete = false;
         bTouch = false;
+        ButtonItem.bCheckReady = false;
         Map.AddMapLine();
         objLastBox = null;
         objLastCollisionBubble = null;
@@ -154,6 +155,7 @@ public sealed partial class IngameManager
     {
         PlayerInfo player = Player;
         Catapult launcher = Launcher;
+        player.aniCharacter?.UpdateIdleTime();
         if (player.bCollisionSkull)
         {
             ChangeState(INGAME_STATE.FAIL_SKULL);
@@ -197,6 +199,7 @@ public sealed partial class IngameManager
             return;
         }
         Map.UpdateHideBubble();
+        ButtonItem.bCheckReady = true;
         UpdateAim(launcher, player);
     }
 
@@ -296,6 +299,9 @@ public sealed partial class IngameManager
 
     private void EnterShoot()
     {
+        // Every shot charges the skill, poisoned ones included.
+        if (SkillInfo.Instance is { } skill)
+            skill.SetSkillTurn(skill.nSkillTurn + 1);
         PlayerInfo player = Player;
         if (player.nPoisonTurn > 0)
         {

@@ -183,6 +183,7 @@ public sealed partial class IngameManager : Component
                 break;
             case INGAME_STATE.READY:
                 Catapult.Instance?.DrawGuidePointer(false);
+                ButtonItem.bCheckReady = false;
                 if (PlayerInfo.Instance is { } player)
                     player.SetFrozenTurn(player.nFrozenTurn - 1);
                 break;

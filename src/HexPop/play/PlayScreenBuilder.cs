@@ -58,6 +58,7 @@ public static class PlayScreenBuilder
         ingame.parentTextEffect = new Node("TextEffect", root);
         Catapult catapult = LauncherBuilder.Build(root, LAUNCHER_Y);
         HudBuilder.Build(root, ingame, catapult);
+        SkillItemHudBuilder.Build(root, ingame, catapult);
         ingame.parentPopup = new Node("Popup", root);
 
         MapManager mapManager = new Node("MapManager", root).AddComponent<MapManager>();

@@ -13,6 +13,8 @@ public static class GameTemplateRegistry
         BubbleTemplates.Register(_engine);
         ParticleTemplates.Register(_engine);
         EffectTemplates.Register(_engine);
+        StatusEffectTemplates.Register(_engine);
+        CharacterTemplates.Register(_engine);
         GameTemplates.Register(_engine);
         BackgroundTemplates.Register(_engine);
         ManagerTemplates.Register(_engine);

@@ -1,0 +1,125 @@
+using System.Numerics;
+using HexPop.Platform;
+using HexPop.Platform.Animation;
+using HexPop.Platform.Core;
+using HexPop.Platform.Scene;
+using static HexPop.Content.Templates.EffectPartBuilder;
+
+namespace HexPop.Content.Templates;
+
+/// <summary>
+/// Effects around the character and the skill button: poison bubbles over a dizzy character, the glacier and snow
+/// of a frozen one, the hurry-up banner, and the burst and glow of a charged skill.
+/// </summary>
+public static class StatusEffectTemplates
+{
+    public const string SKILL_READY_PARTICLE_PATH = "Prefabs/Effect/ef_skill_ready_particle";
+    public const string SKILL_READY_PATH = "Prefabs/Effect/ef_skill_ready";
+    /// <summary>The hurry-up banner's text.</summary>
+    public const int TEXT_HURRY_UP = 131;
+
+    private const string FX = "Images/Effect/";
+
+    public static void Register(Engine _engine)
+    {
+        var t = _engine.Templates;
+        t.Register("Prefabs/Particle/ef_mush_particle00", p => Build(p, "ef_mush_particle00", PoisonBubbles));
+        t.Register("Prefabs/Effect/ef_ice01", p => Build(p, "ef_ice01", Glacier));
+        t.Register("Prefabs/Particle/ef_ice_particle01", p => Build(p, "ef_ice_particle01", Snow));
+        t.Register("Prefabs/Effect/ef_hurryup00", p => Build(p, "ef_hurryup00", HurryUp));
+        t.Register(SKILL_READY_PARTICLE_PATH, p => Build(p, "ef_skill_ready_particle", root => Spray(root, FX + "sparkle", 10, 160f, 1.2f, 0f)));
+        t.Register(SKILL_READY_PATH, p => Build(p, "ef_skill_ready", SkillReady));
+    }
+
+    private static Node Build(Node _parent, string _szName, Action<Node> _fill)
+    {
+        var root = new Node(_szName, _parent);
+        _fill(root);
+        return root;
+    }
+
+    // Shown at scale 5: little poison bubbles rising and popping over the head, over and over.
+    private static void PoisonBubbles(Node _root)
+    {
+        for (int i = 0; i < 5; i++)
+        {
+            EffectPart p = Part(_root, FX + "poison_particle", new Vector3(-8f + 4f * i, 0f, 0f), new Vector2(5f, 5f));
+            p.fDelay = 0.22f * i;
+            p.fLife = 1.1f;
+            p.bLoop = true;
+            p.vVelocity = new Vector3((i - 2) * 1.5f, 12f, 0f);
+            p.fScaleFrom = 0.6f;
+            p.fScaleTo = 1.4f;
+            p.fAlphaTo = 0f;
+            p.fFadeIn = 0.15f;
+        }
+    }
+
+    // Shown at scale 2, right of and below the character's centre: an ice block round its feet that melts away at its end.
+    private static void Glacier(Node _root)
+    {
+        _root.AddComponent<Animator>();
+        EffectPart ice = Part(_root, FX + "glacier", new Vector3(-70f, 25f, 0f), new Vector2(110f, 82f));
+        ice.fLife = 0.3f;
+        ice.fScaleFrom = 0.3f;
+        ice.fScaleTo = 1f;
+        ice.fAlphaFrom = 0.3f;
+        ice.fAlphaTo = 0.85f;
+        ice.szEndBool = "End";
+    }
+
+    // Shown at scale 10: snowflakes drifting down around the character.
+    private static void Snow(Node _root)
+    {
+        for (int i = 0; i < 6; i++)
+        {
+            EffectPart p = Part(_root, FX + "snowflake", new Vector3(-20f + 3f * i, 12f - 2f * (i % 3), 0f), new Vector2(2.6f, 2.6f));
+            p.fDelay = 0.25f * i;
+            p.fLife = 1.5f;
+            p.bLoop = true;
+            p.vVelocity = new Vector3(i % 2 == 0 ? 1f : -1f, -8f, 0f);
+            p.fSpin = 90f;
+            p.fAlphaTo = 0f;
+            p.fFadeIn = 0.2f;
+        }
+    }
+
+    // Shown at scale 2 over the character: the plate pops in, bobs, and says so.
+    private static void HurryUp(Node _root)
+    {
+        // Shifted toward the screen's middle: the character stands at the left edge.
+        var vPlate = new Vector3(45f, 0f, 0f);
+        EffectPart plate = Part(_root, FX + "hurry_up", vPlate, new Vector2(150f, 52f), 20);
+        plate.fLife = 0.25f;
+        plate.fScaleFrom = 0.2f;
+        plate.fScaleTo = 1f;
+        plate.fBob = 3f;
+        plate.fBobRate = 2f;
+        plate.fFadeIn = 0.1f;
+        EffectPart text = Text(_root, TextManager.GetText(TEXT_HURRY_UP), vPlate, 16f, new Rgba(1f, 0.95f, 0.4f));
+        text.fLife = 0.25f;
+        text.fScaleFrom = 0.2f;
+        text.fScaleTo = 1f;
+        text.fBob = 3f;
+        text.fBobRate = 2f;
+        if (text.drawPart is Platform.UI.Label label)
+        {
+            label.SortingOrder = 21;
+            label.OutlineWidth = 1.5f;
+        }
+    }
+
+    // A glow throbbing behind the charged skill button until the skill is used (its animator bool "bUse").
+    private static void SkillReady(Node _root)
+    {
+        _root.AddComponent<Animator>();
+        EffectPart glow = Part(_root, "Images/Game/skill_ready_glow", new Vector3(0f, 60f, 0f), new Vector2(130f, 130f), -1);
+        glow.fLife = 0.8f;
+        glow.bLoop = true;
+        glow.fScaleFrom = 0.9f;
+        glow.fScaleTo = 1.1f;
+        glow.fAlphaFrom = 1f;
+        glow.fAlphaTo = 0.5f;
+        glow.szEndBool = "bUse";
+    }
+}

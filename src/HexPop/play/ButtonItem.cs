@@ -1,0 +1,224 @@
+using System.Globalization;
+using HexPop.Board;
+using HexPop.Content;
+using HexPop.Platform.Core;
+using HexPop.Platform.Scene;
+using HexPop.Platform.Services;
+using HexPop.Platform.UI;
+using HexPop.Popups;
+
+namespace HexPop;
+
+/// <summary>
+/// The item bar of the play screen: super guide, extra bubble and rocket. A press uses one owned item, or offers it
+/// for coins when none is owned; on the item tutorial stages 7, 8 and 9 the first, second or third item is free.
+/// </summary>
+public sealed class ButtonItem : Component
+{
+    public const int TEXT_IN_USE = 207;
+    public const int TEXT_BUY = 208;
+    public const int TEXT_FREE = 209;
+    public const int TUTORIAL_STAGE1 = 7;
+
+    /// <summary>Items may be used now: written by the turn loop, true only while it takes aimed input.</summary>
+    public static bool bCheckReady;
+
+    public Image? imgCoverItem1;
+    public Image? imgCoverItem2;
+    public Image? imgCoverItem3;
+    public Label? textItemCount1;
+    public Label? textItemCount2;
+    public Label? textItemCount3;
+    public Label? textItemState1;
+    public Label? textItemState2;
+    public Label? textItemState3;
+    public Image? ImgTutorial1;
+    public Image? ImgTutorial2;
+    public Image? ImgTutorial3;
+    public int nStage;
+
+    private readonly string[] arPrevText = new string[3];
+
+    protected override void Start()
+    {
+        foreach (Image? img in (Image?[])[imgCoverItem1, imgCoverItem2, imgCoverItem3, ImgTutorial1, ImgTutorial2, ImgTutorial3])
+            img?.Node.SetActive(false);
+        nStage = Engine.Prefs.GetInt(GlobalStaticData.PREF_LOAD_LEVEL, 1);
+        GetTutorial(nStage - TUTORIAL_STAGE1)?.Node.SetActive(true);
+        UpdateItemCount();
+        bCheckReady = false;
+    }
+
+    protected override void Update()
+    {
+        UpdateItemCount();
+        UpdateCover();
+    }
+
+    public void UpdateItemCount()
+    {
+        PlayerInfo? player = PlayerInfo.Instance;
+        ShowCount(0, player?.bUseSuperGuide == true, UserManager.GetItem1(), textItemCount1, textItemState1);
+        ShowCount(1, player?.bUseExtra == true, UserManager.GetItem2(), textItemCount2, textItemState2);
+        ShowCount(2, IsRocketLoaded(), UserManager.GetItem3(), textItemCount3, textItemState3);
+    }
+
+    public void UpdateCover()
+    {
+        PlayerInfo? player = PlayerInfo.Instance;
+        SetCover(0, imgCoverItem1, player?.bUseSuperGuide == true);
+        SetCover(1, imgCoverItem2, player?.bUseExtra == true);
+        SetCover(2, imgCoverItem3, Catapult.Instance?.GetShootBubble()?.IsSkillBubble() == true);
+    }
+
+    public void ButtonItem1() => Press(ITEM_TYPE.SUPER_GUIDE);
+
+    public void ButtonItem2() => Press(ITEM_TYPE.EXTRA_BUBBLE);
+
+    public void ButtonItem3() => Press(ITEM_TYPE.ROCKET_BUBBLE);
+
+    public static int GetPrice(ITEM_TYPE _eType) => _eType switch
+    {
+        ITEM_TYPE.SUPER_GUIDE => GlobalStaticData.ITEM_BUY_PRICE1,
+        ITEM_TYPE.EXTRA_BUBBLE => GlobalStaticData.ITEM_BUY_PRICE2,
+        _ => GlobalStaticData.ITEM_BUY_PRICE3,
+    };
+
+    private void Press(ITEM_TYPE _eType)
+    {
+        Log.Info("ButtonItem " + _eType);
+        SoundManager sound = SoundManager.Instance;
+        sound.PlaySE(sound.GetSE_Common(SE_COMMON.BUTTON), 0f, GlobalStaticData.SE_VOLUME_COMMON);
+        if (!bCheckReady || !CanUse(_eType))
+            return;
+        if (nStage == TUTORIAL_STAGE1 + (int)_eType)
+        {
+            sound.PlaySE(sound.GetSE_Item(SE_ITEM.USE), 0f, GlobalStaticData.SE_VOLUME_ITEM);
+            UseItem(_eType);
+            return;
+        }
+        int nPrice = GetPrice(_eType);
+        if (GetOwned(_eType) <= 0)
+        {
+            if (IngameManager.Instance is not { } ingame)
+                return;
+            PopupBuyItem? popup = PopupOpener.Open<PopupBuyItem>(POPUP_TYPE.BUY_ITEM, ingame.GetParentPopup());
+            popup?.Set(_eType, nPrice, () => BuyWithCoin(popup, _eType, nPrice), () => GetByAdvert(_eType, nPrice));
+            return;
+        }
+        sound.PlaySE(sound.GetSE_Item(SE_ITEM.USE), 0f, GlobalStaticData.SE_VOLUME_ITEM);
+        SetOwned(_eType, GetOwned(_eType) - 1);
+        UserManager.Save();
+        UseItem(_eType);
+        LogBuyItem("Use", 0, _eType, nStage);
+    }
+
+    /// <summary>The purchase popup's coin action: pays and uses the item at once; short of coins, the shop opens over it.</summary>
+    public static void BuyWithCoin(Popup? _popup, ITEM_TYPE _eType, int _nPrice)
+    {
+        if (UserManager.GetCoin() < _nPrice)
+        {
+            if (IngameManager.Instance is { } ingame)
+                PopupShop.Open(ingame.GetParentPopup(), false, false);
+            return;
+        }
+        LogBuyItem("Coin", _nPrice, _eType, Platform.Engine.Current!.Prefs.GetInt(GlobalStaticData.PREF_LOAD_LEVEL, 1));
+        Platform.Engine.Current.Services.Get<IAnalytics>()?.LogEvent("spend_virtual_currency", [new("item_name", _eType.ToString()), new("value", _nPrice)]);
+        UserManager.UseCoin(_nPrice);
+        UserManager.Save();
+        UseItem(_eType);
+        _popup?.ButtonClose();
+    }
+
+    /// <summary>The purchase popup's advert action: the item, free, and the popup stays.</summary>
+    public static void GetByAdvert(ITEM_TYPE _eType, int _nPrice)
+    {
+        LogBuyItem("Ads", _nPrice, _eType, Platform.Engine.Current!.Prefs.GetInt(GlobalStaticData.PREF_LOAD_LEVEL, 1));
+        UseItem(_eType);
+    }
+
+    /// <summary>The item's effect: a whole guide, a second ready bubble, or a rocket in place of the loaded bubble.</summary>
+    public static void UseItem(ITEM_TYPE _eType)
+    {
+        switch (_eType)
+        {
+            case ITEM_TYPE.SUPER_GUIDE:
+                PlayerInfo.Instance?.UseSuperGuide();
+                break;
+            case ITEM_TYPE.EXTRA_BUBBLE:
+                PlayerInfo.Instance?.UseExtra();
+                Catapult.Instance?.MakeShootBubble();
+                break;
+            case ITEM_TYPE.ROCKET_BUBBLE:
+                Catapult.Instance?.ReloadSkillBubble(SKILL_TYPE.ITEM_ROCKET);
+                break;
+        }
+    }
+
+    private static bool CanUse(ITEM_TYPE _eType) => _eType switch
+    {
+        ITEM_TYPE.SUPER_GUIDE => PlayerInfo.Instance?.bUseSuperGuide == false,
+        ITEM_TYPE.EXTRA_BUBBLE => PlayerInfo.Instance?.bUseExtra == false,
+        // A rocket needs a loaded bubble that is not already a skill or a rocket.
+        _ => Catapult.Instance?.GetShootBubble() is { } shot && !shot.IsSkillBubble(),
+    };
+
+    private static int GetOwned(ITEM_TYPE _eType) => _eType switch
+    {
+        ITEM_TYPE.SUPER_GUIDE => UserManager.GetItem1(),
+        ITEM_TYPE.EXTRA_BUBBLE => UserManager.GetItem2(),
+        _ => UserManager.GetItem3(),
+    };
+
+    private static void SetOwned(ITEM_TYPE _eType, int _nCount)
+    {
+        switch (_eType)
+        {
+            case ITEM_TYPE.SUPER_GUIDE: UserManager.SAVE_DATA.Item1 = _nCount; break;
+            case ITEM_TYPE.EXTRA_BUBBLE: UserManager.SAVE_DATA.Item2 = _nCount; break;
+            default: UserManager.SAVE_DATA.Item3 = _nCount; break;
+        }
+    }
+
+    private static void LogBuyItem(string _szType, int _nPrice, ITEM_TYPE _eType, int _nStage) =>
+        Platform.Engine.Current!.Services.Get<IAnalytics>()?.LogEvent("BuyItem",
+            [new("Type", _szType), new("Price", _nPrice), new("Item", _eType.ToString()), new("Stage", IngameManager.StageLabel(_nStage))]);
+
+    private static bool IsRocketLoaded() => Catapult.Instance?.GetShootBubble() is BubbleItemRoket;
+
+    private Image? GetTutorial(int _nIndex) => _nIndex switch
+    {
+        0 => ImgTutorial1,
+        1 => ImgTutorial2,
+        2 => ImgTutorial3,
+        _ => null,
+    };
+
+    private void ShowCount(int _nIndex, bool _bInUse, int _nOwned, Label? _textCount, Label? _textState)
+    {
+        int nStateText = _bInUse ? TEXT_IN_USE : nStage == TUTORIAL_STAGE1 + _nIndex ? TEXT_FREE : _nOwned > 0 ? 0 : TEXT_BUY;
+        bool bCount = nStateText == 0;
+        string szText = bCount ? "x" + _nOwned.ToString(CultureInfo.InvariantCulture) : TextManager.GetText(nStateText);
+        // Labels are only touched when their text changes, so idle frames rebuild nothing.
+        if (arPrevText[_nIndex] == szText)
+            return;
+        arPrevText[_nIndex] = szText;
+        if (_textCount != null)
+        {
+            _textCount.Node.SetActive(bCount);
+            _textCount.Text = bCount ? szText : "";
+        }
+        if (_textState != null)
+        {
+            _textState.Node.SetActive(!bCount);
+            _textState.Text = bCount ? "" : szText;
+        }
+    }
+
+    private void SetCover(int _nIndex, Image? _imgCover, bool _bOn)
+    {
+        _imgCover?.Node.SetActive(_bOn);
+        if (_bOn)
+            GetTutorial(_nIndex)?.Node.SetActive(false);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Globalization;
+using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
+
+namespace HexPop;
+
+/// <summary>The frozen turns left ("x2") beside the swap button; cleared once the swap is free again at a turn's start.</summary>
+public sealed class DisplayFronzenTurn : Component
+{
+    public Label? textFrozenTurn;
+    /// <summary>Shown together with the count (the frozen badge).</summary>
+    public Node? objIcon;
+
+    protected override void Awake() => textFrozenTurn = Node.GetComponent<Label>();
+
+    protected override void Start() => Show("");
+
+    protected override void Update()
+    {
+        if (PlayerInfo.Instance is not { } player)
+            return;
+        if (player.nFrozenTurn > 0)
+            Show("x" + player.nFrozenTurn.ToString(CultureInfo.InvariantCulture));
+        else if (IngameManager.Instance?.GetState() is INGAME_STATE.READY or INGAME_STATE.CLEAR_SHOOT)
+            Show("");
+    }
+
+    private void Show(string _szText)
+    {
+        if (textFrozenTurn != null && textFrozenTurn.Text != _szText)
+            textFrozenTurn.Text = _szText;
+        objIcon?.SetActive(_szText.Length > 0);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using HexPop.Content.Templates;
+using HexPop.Platform.Core;
+using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
+
+namespace HexPop;
+
+/// <summary>
+/// The play screen's character and the controls around it: the character at the lower left, the item bar above it,
+/// the skill button and its gauge at the right, the coin balance under the top bar and the frozen count at the swap button.
+/// </summary>
+public static class SkillItemHudBuilder
+{
+    public static readonly Vector3 CHARACTER_POS = new(-262f, -548f, 0f);
+    public const float CHARACTER_SCALE = 0.75f;
+    public static readonly Vector3 SKILL_POS = new(290f, -330f, 0f);
+    public const float ITEM_X = -300f;
+    public static readonly float[] ITEM_Y = [-150f, -240f, -330f];
+
+    private static readonly string[] ITEM_SPRITES = ["Images/Game/item_super_guide", "Images/Game/item_extra_bubble", "Images/Game/item_rocket"];
+    private static readonly string[] SKILL_SPRITES = ["Images/Game/skill_bomb", "Images/Game/skill_horizon", "Images/Game/skill_vertical", "Images/Game/skill_star"];
+    private static readonly Rgba[] SKILL_TINTS = [new(1f, 0.45f, 0.3f), new(0.4f, 0.7f, 1f), new(1f, 0.9f, 0.35f), new(1f, 0.6f, 1f)];
+    private static readonly Rgba COVER = new(0f, 0f, 0f, 0.55f);
+
+    public static void Build(Node _root, IngameManager _ingame, Catapult _catapult)
+    {
+        var character = new Node("Character", _root) { LocalPosition = CHARACTER_POS, LocalScale = new Vector3(CHARACTER_SCALE, CHARACTER_SCALE, 1f) };
+        character.AddComponent<CharacterAnimator>();
+        character.AddComponent<ObjectCharacter>();
+
+        var hud = new Node("SkillItemHud", _root);
+        _ingame.canvasFadeAlpha.Add(hud.AddComponent<CanvasGroup>());
+        BuildSkill(hud);
+        BuildItems(hud);
+        BuildCoin(hud);
+        BuildFrozen(hud, _catapult.parentReadyBubble1.Position + new Vector3(28f, 36f, 0f));
+    }
+
+    private static void BuildSkill(Node _hud)
+    {
+        var node = new Node("Skill", _hud) { LocalPosition = SKILL_POS };
+        var decorations = new Node?[GlobalStaticData.MAX_CHARACTER];
+        for (int k = 0; k < decorations.Length; k++)
+        {
+            Image deco = AddImage(node, "Ready" + k, "Images/Game/skill_ready_glow", Vector3.Zero, new Vector2(140f, 140f));
+            deco.Color = SKILL_TINTS[k];
+            decorations[k] = deco.Node;
+        }
+        var particle = new Node("Particle", node);
+        Image icon = AddImage(node, "ButtonSkill", SKILL_SPRITES[0], Vector3.Zero, new Vector2(100f, 100f));
+        icon.RaycastTarget = true;
+        Button button = icon.Node.AddComponent<Button>();
+        Image cover = AddImage(node, "Cover", "Images/UI/dim", Vector3.Zero, new Vector2(84f, 84f));
+        cover.Color = COVER;
+        AddImage(node, "GageBack", "Images/Game/skill_gauge_back", new Vector3(0f, -62f, 0f), new Vector2(110f, 18f));
+        Image gage = AddImage(node, "GageFill", "Images/Game/skill_gauge_fill", new Vector3(0f, -62f, 0f), new Vector2(110f, 18f));
+        gage.FillMethod = FillMethod.Horizontal;
+
+        SkillInfo skill = node.AddComponent<SkillInfo>();
+        skill.imgSkill = icon;
+        skill.imgCover = cover;
+        skill.imgGage = gage;
+        skill.parentParticle = particle;
+        for (int k = 0; k < SKILL_SPRITES.Length; k++)
+        {
+            skill.sprSkill[k] = node.Engine.Resources.LoadSprite(SKILL_SPRITES[k]);
+            skill.objSkill[k] = decorations[k];
+        }
+        skill.templateParticleSkillReady = node.Engine.Resources.LoadTemplate(StatusEffectTemplates.SKILL_READY_PARTICLE_PATH);
+        skill.templateAnimationSkillReady = node.Engine.Resources.LoadTemplate(StatusEffectTemplates.SKILL_READY_PATH);
+        button.OnClick = skill.ButtonSkill;
+    }
+
+    private static void BuildItems(Node _hud)
+    {
+        var bar = new Node("ItemBar", _hud);
+        ButtonItem items = bar.AddComponent<ButtonItem>();
+        var covers = new Image[3];
+        var counts = new Label[3];
+        var states = new Label[3];
+        var hints = new Image[3];
+        Action[] handlers = [items.ButtonItem1, items.ButtonItem2, items.ButtonItem3];
+        for (int k = 0; k < 3; k++)
+        {
+            var pos = new Vector3(ITEM_X, ITEM_Y[k], 0f);
+            Image icon = AddImage(bar, "ButtonItem" + (k + 1), ITEM_SPRITES[k], pos, new Vector2(80f, 80f));
+            icon.RaycastTarget = true;
+            icon.Node.AddComponent<Button>().OnClick = handlers[k];
+            covers[k] = AddImage(bar, "Cover" + (k + 1), "Images/UI/dim", pos, new Vector2(70f, 70f));
+            covers[k].Color = COVER;
+            AddImage(bar, "Badge" + (k + 1), "Images/UI/pill", pos + new Vector3(0f, -34f, 0f), new Vector2(78f, 26f));
+            counts[k] = AddLabel(bar, "Count" + (k + 1), pos + new Vector3(0f, -34f, 0f), 20f, new Vector2(74f, 24f));
+            states[k] = AddLabel(bar, "State" + (k + 1), pos + new Vector3(0f, -34f, 0f), 16f, new Vector2(74f, 24f));
+            hints[k] = AddImage(bar, "Tutorial" + (k + 1), "Images/UI/finger", pos + new Vector3(62f, -14f, 0f), new Vector2(64f, 64f));
+            hints[k].Node.LocalRotation = 90f;
+        }
+        items.imgCoverItem1 = covers[0];
+        items.imgCoverItem2 = covers[1];
+        items.imgCoverItem3 = covers[2];
+        items.textItemCount1 = counts[0];
+        items.textItemCount2 = counts[1];
+        items.textItemCount3 = counts[2];
+        items.textItemState1 = states[0];
+        items.textItemState2 = states[1];
+        items.textItemState3 = states[2];
+        items.ImgTutorial1 = hints[0];
+        items.ImgTutorial2 = hints[1];
+        items.ImgTutorial3 = hints[2];
+    }
+
+    private static void BuildCoin(Node _hud)
+    {
+        var pos = new Vector3(-262f, 506f, 0f);
+        var node = new Node("Coin", _hud) { LocalPosition = pos };
+        AddImage(node, "Pill", "Images/UI/pill", Vector3.Zero, new Vector2(170f, 46f)).Sliced = true;
+        AddImage(node, "Icon", "Images/Game/coin", new Vector3(-62f, 0f, 0f), new Vector2(40f, 40f));
+        DisplayCoin coin = node.AddComponent<DisplayCoin>();
+        coin.textCoin = AddLabel(node, "TextCoin", new Vector3(14f, 0f, 0f), 28f, new Vector2(120f, 40f));
+    }
+
+    private static void BuildFrozen(Node _hud, Vector3 _vPos)
+    {
+        var node = new Node("FrozenTurn", _hud) { LocalPosition = _vPos };
+        Image icon = AddImage(node, "Icon", "Images/Game/icon_frozen", Vector3.Zero, new Vector2(44f, 44f));
+        var text = new Node("TextFrozenTurn", node) { LocalPosition = new Vector3(30f, -14f, 0f) };
+        Label label = text.AddComponent<Label>();
+        label.Size = new Vector2(60f, 32f);
+        label.FontSize = 24f;
+        label.OutlineColor = Rgba.Black;
+        label.OutlineWidth = 2f;
+        DisplayFronzenTurn frozen = text.AddComponent<DisplayFronzenTurn>();
+        frozen.objIcon = icon.Node;
+    }
+
+    private static Image AddImage(Node _parent, string _szName, string _szSprite, Vector3 _vPos, Vector2 _vSize)
+    {
+        var node = new Node(_szName, _parent) { LocalPosition = _vPos };
+        Image img = node.AddComponent<Image>();
+        img.Sprite = node.Engine.Resources.LoadSprite(_szSprite);
+        img.Size = _vSize;
+        img.RaycastTarget = false;
+        return img;
+    }
+
+    private static Label AddLabel(Node _parent, string _szName, Vector3 _vPos, float _fSize, Vector2 _vBox)
+    {
+        var node = new Node(_szName, _parent) { LocalPosition = _vPos };
+        Label label = node.AddComponent<Label>();
+        label.Size = _vBox;
+        label.FontSize = _fSize;
+        label.OutlineColor = Rgba.Black;
+        label.OutlineWidth = 2f;
+        return label;
+    }
+}
