@@ -17,7 +17,7 @@ public static class StageListTemplate
     public const int TEXT_COINS = 50;
     public const int TEXT_MY_STAGE = 44;
 
-    public const float VIEW_TOP = 455f;
+    public const float VIEW_TOP = 440f;
     public const float VIEW_BOTTOM = -520f;
     public const float COLUMN_GAP = 170f;
 
@@ -48,11 +48,12 @@ public static class StageListTemplate
 
     private static void BuildTitleBar(Node _root, StageList _list)
     {
-        Image bar = PopupLayout.Picture(_root, "TitleBar", "", BarColor, new Vector3(0f, 550f, 0f), new Vector2(720f, 180f));
+        Image bar = PopupLayout.Picture(_root, "TitleBar", "", BarColor, new Vector3(0f, 540f, 0f), new Vector2(720f, 200f));
         bar.RaycastTarget = true;
-        ScreenTemplates.Logo(bar.Node, new Vector3(-150f, -6f, 0f), 0.46f);
+        // The top advert banner takes the uppermost strip; the bar's contents sit below it.
+        ScreenTemplates.Logo(bar.Node, new Vector3(-150f, -22f, 0f), 0.42f);
 
-        var coin = new Node("Coin", bar.Node) { LocalPosition = new Vector3(200f, 0f, 0f) };
+        var coin = new Node("Coin", bar.Node) { LocalPosition = new Vector3(200f, -28f, 0f) };
         Image pill = PopupLayout.Picture(coin, "Pill", "Images/UI/pill", new Rgba(0.1f, 0.1f, 0.25f, 0.8f), Vector3.Zero, new Vector2(250f, 72f));
         pill.Sliced = true;
         PopupLayout.Picture(coin, "Icon", "Images/Game/coin", Rgba.FromHex("F2B632"), new Vector3(-105f, 0f, 0f), new Vector2(64f, 64f));

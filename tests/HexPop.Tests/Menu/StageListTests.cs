@@ -83,6 +83,26 @@ public sealed class StageListTests : IDisposable
     }
 
     [Fact]
+    public void Dragging_the_list_scrolls_it_without_starting_the_stage_under_the_finger()
+    {
+        StageList list = Open(40);
+        GameManager.eNextState = GameState.Select;
+        float fStart = list.parentStageIcon.LocalPosition.Y;
+        var vFinger = new System.Numerics.Vector2(list.GetIcon(1).imgIcon.Node.Position.X, -300f);
+        host.PointerDown(vFinger);
+        host.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            host.PointerMove(vFinger + new System.Numerics.Vector2(0f, 30f * i));
+            host.Step();
+        }
+        host.PointerUp(vFinger + new System.Numerics.Vector2(0f, 300f));
+        host.Step(20);
+        Assert.True(list.parentStageIcon.LocalPosition.Y > fStart + 300f, $"moved from {fStart} to {list.parentStageIcon.LocalPosition.Y}");
+        Assert.Equal(GameState.Select, GameManager.eNextState);
+    }
+
+    [Fact]
     public void A_new_player_is_shown_where_to_begin()
     {
         StageList list = Open(0);
