@@ -53,10 +53,10 @@ public sealed class InitLoadManager : Component
         {
             () => TextManager.Instance.ExcuteInit(),
             () => SoundManager.Instance.ExcuteInit(),
-            // No quest manager yet: the daily quests arrive with the stage map.
+            // Daily quests: QuestManager does not exist yet.
             () => ShopManager.Instance.ExcuteInit(),
             () => TutorialManager.Instance.ExcuteInit(),
-            // No local notification manager yet: reminders arrive with the notification service.
+            // Reminders: LocalNotificationManager does not exist yet.
             () => AdsManager.Instance.ExecuteInit(),
             () => AndroidKeyManager.Instance.ExcuteInit(),
             ResourceManager.Init,
@@ -64,7 +64,7 @@ public sealed class InitLoadManager : Component
         };
         foreach (POPUP_TYPE eType in arWarmUp)
             listStep.Add(() => ResourceManager.GetTemplatePopup(eType)?.Instantiate(Node).Destroy());
-        // No cloud load yet: it needs the game-services manager (GPGSManager), which reads the saved game.
+        // Cloud load of the profile: GPGSManager (with SaveDataManager) does not exist yet.
         return listStep;
     }
 

@@ -72,6 +72,9 @@ public sealed class StageList : Component
     {
         if (s_Instance == this)
             s_Instance = null;
+        // The quit question must not outlive the list, whatever the next screen does with the back key.
+        if (AndroidKeyManager.IsInstance())
+            AndroidKeyManager.Instance.RemoveBackKeyEvent(OpenQuit);
     }
 
     /// <summary>Starts a stage: the stage screen loads it after the fade.</summary>

@@ -32,6 +32,7 @@ public sealed class GameFlowTests
         IngameManager ingame = flow.WaitForStage();
         Assert.Equal(GameState.Game, GameManager.GetGameState());
         Assert.False(StageList.IsInstance());
+        Assert.DoesNotContain(AndroidKeyManager.mBackKeyCallback, a => a?.Target is StageList);
         Assert.Equal(1, ingame.nLevel);
         Assert.True(flow.Host.RunUntil(() => ingame.GetState() == INGAME_STATE.READY, FlowFixture.STEP_FRAMES));
 
