@@ -38,6 +38,7 @@ public static class GameBootstrap
         TextManager.Instance.ExcuteInit();
         SoundManager.Instance.ExcuteInit();
         StandInServices.RegisterMissing(_engine, TextManager.GetText);
+        SignInSheet.Attach(_engine, TextManager.GetText);
         ShopManager.Instance.ExcuteInit();
         AdsManager.Instance.ExecuteInit();
 

@@ -3,9 +3,12 @@ using HexPop.Data;
 using HexPop.Menu;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Input;
+using HexPop.Platform.Scene;
+using HexPop.Platform.Services;
 using HexPop.Platform.UI;
 using HexPop.Popups;
 using HexPop.Services;
+using HexPop.Services.StandIns;
 
 namespace HexPop.Tests.Flow;
 
@@ -106,21 +109,48 @@ public sealed class GameFlowTests
     }
 
     [Fact]
-    public void A_failed_sign_in_leaves_the_player_on_the_login_screen()
+    public void A_failed_or_declined_sign_in_leaves_the_player_on_the_login_screen_and_an_accepted_one_is_remembered()
     {
-        using var flow = new FlowFixture();
-        flow.Host.Device.IsOnline = false;
-        Assert.True(flow.Host.RunUntil(() => !flow.Find("LoginScene", "Black").ActiveSelf, FlowFixture.STEP_FRAMES));
-        flow.Tap(flow.Find("LoginScene", "Login/ButtonGoogleLogin"));
-        flow.Host.Step(30);
-        Assert.Equal(GameScenes.LOGIN, flow.ActiveScene);
-        Assert.Null(flow.Host.Engine.FindRoot("LoginScene")!.Find("Popup/ObjectLoading"));
-        Assert.Equal(0, flow.Host.Engine.Prefs.GetInt(LoginManager.PREF_NEW_LOGIN));
+        string szDir = Directory.CreateTempSubdirectory("hexpop-flow").FullName;
+        try
+        {
+            using (var flow = new FlowFixture(szDir))
+            {
+                Node ButtonSignIn() => flow.Find("LoginScene", "Login/ButtonGoogleLogin");
+                bool OnLoginScreenOnly() => flow.ActiveScene == GameScenes.LOGIN
+                    && flow.Host.Engine.FindRoot("LoginScene")!.Find("Popup/ObjectLoading") == null;
+                flow.Host.Device.IsOnline = false;
+                Assert.True(flow.Host.RunUntil(() => !flow.Find("LoginScene", "Black").ActiveSelf, FlowFixture.STEP_FRAMES));
+                flow.Tap(ButtonSignIn());
+                flow.Host.Step(30);
+                Assert.True(OnLoginScreenOnly());
 
-        flow.Host.Device.IsOnline = true;
-        flow.Tap(flow.Find("LoginScene", "Login/ButtonGoogleLogin"));
-        flow.WaitForList();
-        Assert.Equal(1, flow.Host.Engine.Prefs.GetInt(LoginManager.PREF_AUTO_LOGIN));
+                flow.Host.Device.IsOnline = true;
+                flow.Tap(ButtonSignIn());
+                SignInSheet sheet = flow.Host.Engine.FindObjectOfType<SignInSheet>()!;
+                flow.Tap(sheet.ButtonNotNow!.Node);
+                flow.Host.Step(30);
+                Assert.True(OnLoginScreenOnly());
+                Assert.Equal(0, flow.Host.Engine.Prefs.GetInt(LoginManager.PREF_NEW_LOGIN));
+
+                flow.Tap(ButtonSignIn());
+                flow.Tap(flow.Host.Engine.FindObjectOfType<SignInSheet>()!.ButtonYes!.Node);
+                flow.WaitForList();
+                Assert.Equal(1, flow.Host.Engine.Prefs.GetInt(LoginManager.PREF_AUTO_LOGIN));
+            }
+            using (var again = new FlowFixture(szDir))
+            {
+                Assert.True(again.Host.RunUntil(() => !again.Find("LoginScene", "Black").ActiveSelf, FlowFixture.STEP_FRAMES));
+                again.Tap(again.Find("LoginScene", "Start/ButtonStart"));
+                Assert.Null(again.Host.Engine.FindObjectOfType<SignInSheet>());
+                again.WaitForList();
+                Assert.True(again.Host.Engine.Services.Get<IGameServices>()!.IsAuthenticated);
+            }
+        }
+        finally
+        {
+            Directory.Delete(szDir, true);
+        }
     }
 
     [Fact]
