@@ -1,0 +1,126 @@
+using HexPop.Board;
+using HexPop.Popups;
+
+namespace HexPop.Tests.Play;
+
+public class SpecialTurnTests
+{
+    private const string EMPTY_ODD = "00 00 00 00 00 00 00 00 00";
+
+    // Straight up from the launcher runs just left of the middle: it meets cell 4 of line 0.
+    private const float AT_CELL4 = 94f;
+
+    [Fact]
+    public void A_shot_at_a_skull_resolves_its_turn_then_shows_the_skull_for_three_seconds_before_the_continue_offer()
+    {
+        using var f = new StageFixture(StageFixture.Level(10, "02 02 00 00 16 95 00 00 00 00", EMPTY_ODD));
+        f.Fire(AT_CELL4);
+        f.RunUntil(() => f.Ingame.GetState() == INGAME_STATE.CONTINUE, 60 * 20);
+        Assert.True(f.Player.bCollisionSkull);
+        int nSkull = f.States.IndexOf(INGAME_STATE.FAIL_SKULL);
+        Assert.True(f.States.IndexOf(INGAME_STATE.BUBBLEDROP) is >= 0 and var d && d < nSkull);
+        Assert.InRange(f.States.Count(s => s == INGAME_STATE.FAIL_SKULL), 179, 182);
+        Assert.Equal(1, f.Entries(INGAME_STATE.FAIL_SKULL));
+        Assert.Null(f.Map.GetBubble(0, 4));
+        Assert.Equal(0, ScoreInfo.Instance!.GetScore());
+    }
+
+    [Fact]
+    public void Two_poison_turns_fire_two_shots_by_themselves_and_each_charges_the_skill()
+    {
+        using var f = new StageFixture(StageFixture.Level(10, "02 02 00 00 17 95 00 00 00 00", EMPTY_ODD));
+        f.Fire(AT_CELL4);
+        f.RunUntil(() => f.Player.nPoisonTurn == 2);
+        var angles = new List<float>();
+        f.RunUntil(() =>
+        {
+            if (f.Ingame.GetState() == INGAME_STATE.SHOOT && f.States[^2] != INGAME_STATE.SHOOT)
+                angles.Add(f.Launcher.GetCatapultDegree());
+            return f.Ingame.IsWaitingForShot();
+        });
+        Assert.Equal(2, angles.Count);
+        Assert.All(angles, a => Assert.InRange(a, 20f, 160f));
+        Assert.NotEqual(angles[0], angles[1]);
+        Assert.Equal(3, f.Entries(INGAME_STATE.SHOOT));
+        Assert.Equal(3, f.Skill.GetSkillTurn());
+        Assert.Equal(0, f.Player.nPoisonTurn);
+    }
+
+    [Fact]
+    public void Two_timer_bombs_running_out_together_fail_the_turn_once()
+    {
+        using var f = new StageFixture(StageFixture.Level(10, "02 02 41/01 00 42/01 00 00 95 00 00", EMPTY_ODD));
+        f.WaitForShot();
+        Bubble[] bombs = [f.Map.GetBubble(0, 2)!, f.Map.GetBubble(0, 4)!];
+        f.Fire(30f);
+        f.RunUntil(() => f.Ingame.bContinueOffered, 60 * 20);
+        Assert.Equal(1, f.Entries(INGAME_STATE.CONTINUE));
+        Assert.All(bombs, b => Assert.True(b.IsDestroyed));
+        f.Ingame.ContinueAds();
+        f.WaitForShot();
+        f.Fire(150f);
+        f.WaitForShot();
+        Assert.Equal(1, f.Entries(INGAME_STATE.CONTINUE));
+        Assert.False(f.Player.bTimerBomb);
+    }
+
+    [Fact]
+    public void Buying_an_item_or_a_skill_charge_with_too_few_coins_opens_the_shop_and_logs_nothing()
+    {
+        using var f = new StageFixture(StageFixture.Level(10, "02 02 00 00 01 95 00 00 00 00", EMPTY_ODD));
+        UserManager.SAVE_DATA.Coin = 15;
+        f.WaitForShot();
+        Bubble shot = f.Launcher.GetShootBubble()!;
+        var items = f.Host.Engine.FindObjectOfType<ButtonItem>()!;
+
+        items.ButtonItem3();
+        var buyItem = f.Ingame.GetParentPopup().GetComponentInChildren<PopupBuyItem>()!;
+        Assert.Equal(GlobalStaticData.ITEM_BUY_PRICE3, buyItem.nPrice);
+        buyItem.ButtonCoin();
+        f.Step();
+        Assert.NotNull(f.Ingame.GetParentPopup().GetComponentInChildren<PopupShop>());
+        Assert.False(buyItem.IsDestroyed);
+        Assert.Same(shot, f.Launcher.GetShootBubble());
+        Assert.True(f.Ingame.GetPause());
+
+        UserManager.SAVE_DATA.Coin = 7;
+        f.Skill.SetSkillTurn(2);
+        f.Skill.ButtonSkill();
+        var buySkill = f.Ingame.GetParentPopup().GetComponentInChildren<PopupBuySkill>()!;
+        Assert.Equal(8, buySkill.nPrice);
+        buySkill.ButtonCoin();
+        Assert.Equal(2, f.Skill.GetSkillTurn());
+        Assert.Equal(7, UserManager.GetCoin());
+        Assert.DoesNotContain(f.Analytics.Events, e => e.StartsWith("BuyItem") || e.StartsWith("BuySkill") || e.StartsWith("spend"));
+    }
+
+    [Fact]
+    public void A_bought_rocket_replaces_the_loaded_bubble_and_a_full_skill_loads_its_bubble()
+    {
+        using var f = new StageFixture(StageFixture.Level(10, "02 02 00 00 01 95 00 00 00 00", EMPTY_ODD), nCharacter: 1);
+        UserManager.SAVE_DATA.Coin = 25;
+        f.WaitForShot();
+        f.Step();
+        var items = f.Host.Engine.FindObjectOfType<ButtonItem>()!;
+        items.ButtonItem3();
+        f.Ingame.GetParentPopup().GetComponentInChildren<PopupBuyItem>()!.ButtonCoin();
+        Assert.IsType<BubbleItemRoket>(f.Launcher.GetShootBubble());
+        Assert.Equal(5, UserManager.GetCoin());
+        Assert.Contains("BuyItem Type=Coin Price=20 Item=ROCKET_BUBBLE Stage=L00001", f.Analytics.Events);
+        Assert.Contains("spend_virtual_currency item_name=ROCKET_BUBBLE value=20", f.Analytics.Events);
+        // A skill cannot replace a loaded rocket.
+        f.Skill.SetSkillTurn(GlobalStaticData.SKILL_CHARGE_TURN);
+        f.Step(40);
+        f.Skill.ButtonSkill();
+        Assert.IsType<BubbleItemRoket>(f.Launcher.GetShootBubble());
+        Assert.True(f.Skill.IsCheckSkillTurn());
+
+        // Swapped to the ready slot, the rocket waits and the skill takes the plain bubble's place.
+        f.Launcher.ButtonBubbleChange();
+        f.WaitForShot();
+        Assert.IsType<BubbleItemRoket>(f.Launcher.objReadyBubble1);
+        f.Skill.ButtonSkill();
+        Assert.IsType<BubbleSkillHorizon>(f.Launcher.GetShootBubble());
+        Assert.Equal(0, f.Skill.GetSkillTurn());
+    }
+}
