@@ -7,17 +7,18 @@ using HexPop.Platform.UI;
 namespace HexPop;
 
 /// <summary>
-/// The play screen's character and the controls around it: the character at the lower left, the item bar along the
-/// lower right, the skill button and its gauge above it, the coin balance under the top bar and the frozen count at the
-/// swap button. Everything stays off the arc where aiming touches land (about 300 units from the launcher, 20° to 160°).
+/// The play screen's character and the controls around it: the character at the right edge above the shots counter,
+/// the items in a column at the left edge, the skill button and its gauge above the character, the coin balance under the top bar and the frozen
+/// count at the swap button. The buttons keep clear of the circle 300 units round the launcher, where the headless
+/// player's touches land.
 /// </summary>
 public static class SkillItemHudBuilder
 {
-    public static readonly Vector3 CHARACTER_POS = new(-262f, -548f, 0f);
-    public const float CHARACTER_SCALE = 0.75f;
-    public static readonly Vector3 SKILL_POS = new(300f, -430f, 0f);
-    public const float ITEM_Y = -600f;
-    public static readonly float[] ITEM_X = [120f, 205f, 290f];
+    public static readonly Vector3 CHARACTER_POS = new(288f, -398f, 0f);
+    public const float CHARACTER_SCALE = 0.7f;
+    public static readonly Vector3 SKILL_POS = new(305f, -250f, 0f);
+    public const float ITEM_X = -310f;
+    public static readonly float[] ITEM_Y = [-160f, -228f, -296f];
 
     private static readonly string[] ITEM_SPRITES = ["Images/Game/item_super_guide", "Images/Game/item_extra_bubble", "Images/Game/item_rocket"];
     private static readonly string[] SKILL_SPRITES = ["Images/Game/skill_bomb", "Images/Game/skill_horizon", "Images/Game/skill_vertical", "Images/Game/skill_star"];
@@ -44,18 +45,18 @@ public static class SkillItemHudBuilder
         var decorations = new Node?[GlobalStaticData.MAX_CHARACTER];
         for (int k = 0; k < decorations.Length; k++)
         {
-            Image deco = AddImage(node, "Ready" + k, "Images/Game/skill_ready_glow", Vector3.Zero, new Vector2(128f, 128f));
+            Image deco = AddImage(node, "Ready" + k, "Images/Game/skill_ready_glow", Vector3.Zero, new Vector2(116f, 116f));
             deco.Color = SKILL_TINTS[k];
             decorations[k] = deco.Node;
         }
         var particle = new Node("Particle", node);
-        Image icon = AddImage(node, "ButtonSkill", SKILL_SPRITES[0], Vector3.Zero, new Vector2(92f, 92f));
+        Image icon = AddImage(node, "ButtonSkill", SKILL_SPRITES[0], Vector3.Zero, new Vector2(84f, 84f));
         icon.RaycastTarget = true;
         Button button = icon.Node.AddComponent<Button>();
-        Image cover = AddImage(node, "Cover", "Images/UI/dim", Vector3.Zero, new Vector2(76f, 76f));
+        Image cover = AddImage(node, "Cover", "Images/UI/dim", Vector3.Zero, new Vector2(68f, 68f));
         cover.Color = COVER;
-        AddImage(node, "GageBack", "Images/Game/skill_gauge_back", new Vector3(0f, -56f, 0f), new Vector2(100f, 16f));
-        Image gage = AddImage(node, "GageFill", "Images/Game/skill_gauge_fill", new Vector3(0f, -56f, 0f), new Vector2(100f, 16f));
+        AddImage(node, "GageBack", "Images/Game/skill_gauge_back", new Vector3(0f, -52f, 0f), new Vector2(92f, 14f));
+        Image gage = AddImage(node, "GageFill", "Images/Game/skill_gauge_fill", new Vector3(0f, -52f, 0f), new Vector2(92f, 14f));
         gage.FillMethod = FillMethod.Horizontal;
 
         SkillInfo skill = node.AddComponent<SkillInfo>();
@@ -84,19 +85,19 @@ public static class SkillItemHudBuilder
         Action[] handlers = [items.ButtonItem1, items.ButtonItem2, items.ButtonItem3];
         for (int k = 0; k < 3; k++)
         {
-            var pos = new Vector3(ITEM_X[k], ITEM_Y, 0f);
-            Image icon = AddImage(bar, "ButtonItem" + (k + 1), ITEM_SPRITES[k], pos, new Vector2(76f, 76f));
+            var pos = new Vector3(ITEM_X, ITEM_Y[k], 0f);
+            Image icon = AddImage(bar, "ButtonItem" + (k + 1), ITEM_SPRITES[k], pos, new Vector2(64f, 64f));
             icon.RaycastTarget = true;
             icon.Node.AddComponent<Button>().OnClick = handlers[k];
-            covers[k] = AddImage(bar, "Cover" + (k + 1), "Images/UI/dim", pos, new Vector2(64f, 64f));
+            covers[k] = AddImage(bar, "Cover" + (k + 1), "Images/UI/dim", pos, new Vector2(54f, 54f));
             covers[k].Color = COVER;
-            var vBadge = new Vector3(0f, -26f, 0f);
-            AddImage(bar, "Badge" + (k + 1), "Images/UI/pill", pos + vBadge, new Vector2(78f, 24f)).Sliced = true;
-            counts[k] = AddLabel(bar, "Count" + (k + 1), pos + vBadge, 20f, new Vector2(74f, 22f));
-            states[k] = AddLabel(bar, "State" + (k + 1), pos + vBadge, 16f, new Vector2(74f, 22f));
-            // The hint points down at its button.
-            hints[k] = AddImage(bar, "Tutorial" + (k + 1), "Images/UI/finger", pos + new Vector3(0f, 62f, 0f), new Vector2(56f, 56f));
-            hints[k].Node.LocalRotation = 180f;
+            var vBadge = new Vector3(56f, -16f, 0f);
+            AddImage(bar, "Badge" + (k + 1), "Images/UI/pill", pos + vBadge, new Vector2(74f, 24f)).Sliced = true;
+            counts[k] = AddLabel(bar, "Count" + (k + 1), pos + vBadge, 20f, new Vector2(70f, 22f));
+            states[k] = AddLabel(bar, "State" + (k + 1), pos + vBadge, 15f, new Vector2(70f, 22f));
+            // The hint points left at its button.
+            hints[k] = AddImage(bar, "Tutorial" + (k + 1), "Images/UI/finger", pos + new Vector3(70f, 14f, 0f), new Vector2(52f, 52f));
+            hints[k].Node.LocalRotation = 90f;
         }
         items.imgCoverItem1 = covers[0];
         items.imgCoverItem2 = covers[1];

@@ -123,4 +123,27 @@ public class SpecialTurnTests
         Assert.IsType<BubbleSkillHorizon>(f.Launcher.GetShootBubble());
         Assert.Equal(0, f.Skill.GetSkillTurn());
     }
+
+    [Fact]
+    public void No_button_of_the_play_screen_lies_where_the_headless_player_aims()
+    {
+        using var f = new StageFixture(StageFixture.Level(10, "02 02 00 00 01 95 00 00 00 00", EMPTY_ODD));
+        f.WaitForShot();
+        var buttons = new List<HexPop.Platform.UI.Button>();
+        f.Ingame.Node.GetComponentsInChildren(buttons);
+        Assert.NotEmpty(buttons);
+        System.Numerics.Vector3 c = IngameManager.LauncherPosition(f.Launcher);
+        // The headless player touches 300 units from the launcher along its aim, 20° to 160°.
+        for (float a = GlobalStaticData.GUIDE_RIGHT_DEGREE; a <= GlobalStaticData.GUIDE_LEFT_DEGREE; a += 1f)
+        {
+            System.Numerics.Vector3 t = c + IngameManager.AngleToDirection(a) * 300f;
+            foreach (var button in buttons)
+            {
+                var img = button.Node.GetComponent<HexPop.Platform.UI.Image>()!;
+                System.Numerics.Vector3 p = button.Node.Position;
+                bool bInside = Math.Abs(t.X - p.X) <= img.Size.X / 2f && Math.Abs(t.Y - p.Y) <= img.Size.Y / 2f;
+                Assert.False(bInside, $"{button.Node.Name} takes the aim at {a}°");
+            }
+        }
+    }
 }

@@ -87,8 +87,8 @@ public static class StatusEffectTemplates
     // Shown at scale 2 over the character: the plate pops in, bobs, and says so.
     private static void HurryUp(Node _root)
     {
-        // Shifted toward the screen's middle: the character stands at the left edge.
-        var vPlate = new Vector3(45f, 0f, 0f);
+        // Shifted toward the screen's middle: the character stands at the right edge.
+        var vPlate = new Vector3(-45f, 0f, 0f);
         EffectPart plate = Part(_root, FX + "hurry_up", vPlate, new Vector2(150f, 52f), 20);
         plate.fLife = 0.25f;
         plate.fScaleFrom = 0.2f;
