@@ -81,6 +81,8 @@ public static class GameBootstrap
             return;
         }
         Stage = ingame;
+        // Leaving the stage (its result popups ask for the stage list) works as in a normal start.
+        ingame.Engine.Resources.LoadTemplate(ScreenTemplates.SCENE_PREFIX + GameScenes.GAME)?.Instantiate().GetComponent<GameManager>()?.AdoptStage(ingame.Node);
         // A profile that could not be read is set aside; the player hears of it on the first screen.
         ProfileNotice.ShowIfPending(ingame.GetParentPopup());
     }

@@ -31,6 +31,7 @@ public sealed class GameManager : Component
     public Template? templateStage;
 
     private Routine? routineFadeRunning;
+    private bool bAdoptedStage;
     private Node? objMenu;
     private Node? objStage;
 
@@ -57,11 +58,19 @@ public sealed class GameManager : Component
         Log.Info("GameManager created");
     }
 
+    /// <summary>Takes over a stage screen that was opened straight away: the game stands in <see cref="GameState.Game"/> from the start.</summary>
+    public void AdoptStage(Node _stage)
+    {
+        _stage.SetParent(parentCanvas, false);
+        objStage = _stage;
+        bAdoptedStage = true;
+    }
+
     protected override void Start()
     {
-        eGameState = GameState.None;
         ePrevState = GameState.None;
-        eNextState = GameState.Logo;
+        eGameState = bAdoptedStage ? GameState.Game : GameState.None;
+        eNextState = bAdoptedStage ? GameState.Game : GameState.Logo;
     }
 
     protected override void OnDestroy()

@@ -194,6 +194,24 @@ public sealed class GameFlowTests
     }
 
     [Fact]
+    public void A_stage_opened_from_the_command_line_leads_to_the_stage_list_when_it_is_left()
+    {
+        using var host = new HeadlessHost();
+        GameBootstrap.Start(host.Engine, new LaunchOptions { Stage = 3 });
+        IngameManager ingame = GameBootstrap.Stage!;
+        host.Step(2);
+        Assert.Equal(GameState.Game, GameManager.GetGameState());
+        Assert.False(GameManager.Instance!.IsFading);
+        Assert.Equal(INGAME_STATE.START, ingame.GetState());
+
+        GameManager.eNextState = GameState.Title;
+        Assert.True(host.RunUntil(() => StageList.IsInstance() && !GameManager.Instance.IsFading, FlowFixture.STEP_FRAMES));
+        Assert.True(ingame.IsDestroyed);
+        // The stage set the focus on itself when it started.
+        Assert.Equal(2, host.Engine.Prefs.GetInt(GlobalStaticData.PREF_FOCUS_STAGE));
+    }
+
+    [Fact]
     public void The_editor_option_alone_starts_the_game_normally()
     {
         using var host = new HeadlessHost();
