@@ -1,6 +1,7 @@
 using System.Collections;
 using HexPop.Content;
 using HexPop.Data;
+using HexPop.Platform.Routines;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.Services;
@@ -97,7 +98,7 @@ public sealed class InitLoadManager : Component
         while (true)
         {
             textTip.Text = TextManager.GetText(arTip[Engine.Random.Range(0, arTip.Length)]);
-            yield return new Platform.Routines.WaitForSeconds(TIP_TIME);
+            yield return new WaitForSeconds(TIP_TIME);
         }
     }
 
