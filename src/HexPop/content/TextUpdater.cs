@@ -10,8 +10,11 @@ public sealed class TextUpdater : HexPop.Platform.Scene.Component
 
     public Label? text;
 
+    /// <summary>No language applied yet. Not a language code: the code of an unknown system language (42) is a real one.</summary>
+    public const int LANGUAGE_NOT_APPLIED = -1;
+
     /// <summary>The language code last applied.</summary>
-    public int systemlanguage = TextManager.LANGUAGE_UNKNOWN;
+    public int systemlanguage = LANGUAGE_NOT_APPLIED;
 
     /// <summary>Binds a label to a text number and shows it at once.</summary>
     public static TextUpdater Attach(Label _label, int _nTextNumber)
@@ -19,7 +22,7 @@ public sealed class TextUpdater : HexPop.Platform.Scene.Component
         TextUpdater updater = _label.Node.GetComponent<TextUpdater>() ?? _label.Node.AddComponent<TextUpdater>();
         updater.text = _label;
         updater.nTextNumber = _nTextNumber;
-        updater.systemlanguage = TextManager.LANGUAGE_UNKNOWN;
+        updater.systemlanguage = LANGUAGE_NOT_APPLIED;
         updater.Refresh();
         return updater;
     }

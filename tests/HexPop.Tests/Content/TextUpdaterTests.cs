@@ -41,6 +41,17 @@ public class TextUpdaterTests
     }
 
     [Fact]
+    public void Bound_label_shows_english_on_a_system_whose_language_is_unknown()
+    {
+        using var host = new HeadlessHost();
+        host.Device.SystemLanguage = "";
+        Assert.Equal(TextManager.LANGUAGE_UNKNOWN, UserManager.SAVE_DATA.LanguageType);
+        Label label = NewLabel("Ok");
+        TextUpdater.Attach(label, 1);
+        Assert.Equal("OK", label.Text);
+    }
+
+    [Fact]
     public void Label_added_without_a_manager_shows_the_current_language_even_after_another_was_loaded()
     {
         using HeadlessHost host = English();
