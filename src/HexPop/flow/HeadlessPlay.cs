@@ -1,6 +1,7 @@
 using System.Numerics;
 using HexPop.Board;
 using HexPop.Platform.Hosting;
+using HexPop.Popups;
 
 namespace HexPop;
 
@@ -19,6 +20,7 @@ public sealed class HeadlessPlay(HeadlessHost _host, TextWriter _stdout)
     private int nTurn;
     private float fLastAngle;
     private bool bInTurn;
+    private PopupTutorial? closedTutorial;
 
     /// <summary>Angles to fire in order, or null to let the bot choose.</summary>
     public float[]? Shots { get; init; }
@@ -40,8 +42,14 @@ public sealed class HeadlessPlay(HeadlessHost _host, TextWriter _stdout)
                 return Finish("clear", _ingame);
             if (eState == INGAME_STATE.STAGE_FAIL)
                 return Finish("fail", _ingame);
-            if (eState == INGAME_STATE.CONTINUE && _ingame.bContinueOffered)
+            if (eState == INGAME_STATE.CONTINUE && _ingame.IsContinueOffered)
                 AnswerContinue(_ingame);
+            else if (_host.Engine.FindObjectOfType<PopupTutorial>() is { } tutorial && tutorial != closedTutorial)
+            {
+                // The player reads the card and closes it.
+                closedTutorial = tutorial;
+                tutorial.ButtonClose();
+            }
             else if (_ingame.IsWaitingForShot())
             {
                 float fAngle;
@@ -111,13 +119,16 @@ public sealed class HeadlessPlay(HeadlessHost _host, TextWriter _stdout)
         }
     }
 
+    // The advert continue stands for a video watched to its end; coins are used only while they cover the price.
     private void AnswerContinue(IngameManager _ingame)
     {
         if (!AllowContinue)
             _ingame.ContinueRefuse();
-        else if (!_ingame.bAdsContinue)
+        else if (!PopupContinue.bAdsContinue)
             _ingame.ContinueAds();
-        else if (!_ingame.ContinueCoin())
+        else if (UserManager.GetCoin() >= GlobalStaticData.CONTINUE_PRICE)
+            _ingame.ContinueCoin();
+        else
             _ingame.ContinueRefuse();
     }
 

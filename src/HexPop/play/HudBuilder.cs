@@ -5,7 +5,7 @@ using HexPop.Platform.UI;
 
 namespace HexPop;
 
-/// <summary>The play screen's HUD: score and star gauge, shots or seconds left, rescue count, pause and swap buttons, and the stage message.</summary>
+/// <summary>The play screen's HUD: score and star gauge, shots or seconds left, rescue count, pause and swap buttons.</summary>
 public static class HudBuilder
 {
     public const float TOP_Y = 590f;
@@ -34,16 +34,6 @@ public static class HudBuilder
         display.textCaption = AddLabel(count, "Caption", new Vector3(0f, 32f, 0f), 26f);
         display.textCount = AddLabel(count, "Count", new Vector3(0f, -8f, 0f), 48f);
 
-        var message = new Node("StageMessage", hud) { LocalPosition = new Vector3(0f, 60f, 0f) };
-        Label text = message.AddComponent<Label>();
-        text.Size = new Vector2(640f, 320f);
-        text.FontSize = 56f;
-        text.WordWrap = true;
-        text.OutlineColor = Rgba.Black;
-        text.OutlineWidth = 3f;
-        text.SortingOrder = 50;
-        message.SetActive(false);
-        _ingame.textStageMessage = text;
     }
 
     private static void BuildGauge(Node _hud)

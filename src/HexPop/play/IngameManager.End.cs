@@ -6,21 +6,19 @@ using HexPop.Platform.Animation;
 using HexPop.Platform.Routines;
 using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
-using HexPop.Platform.UI;
+using HexPop.Popups;
+using HexPop.Services;
 
 namespace HexPop;
 
 // The end of a stage: the clear sequence, the continue offer, the failure and the skull failure.
 public sealed partial class IngameManager
 {
-    /// <summary>The message shown in place of the result popups until they exist.</summary>
-    public Label? textStageMessage;
+    /// <summary>The continue offer while it is open.</summary>
+    public PopupContinue? ContinuePopup { get; private set; }
 
-    /// <summary>Whether the advert continue has been used in this attempt (it is offered once).</summary>
-    public bool bAdsContinue;
-
-    /// <summary>The continue offer is open and waits for an answer.</summary>
-    public bool bContinueOffered;
+    /// <summary>Whether the continue offer is open and waits for an answer.</summary>
+    public bool IsContinueOffered => eCurrIngame == INGAME_STATE.CONTINUE && eNextIngame == INGAME_STATE.CONTINUE && ContinuePopup is { IsDestroyed: false };
 
     private void EnterClearDrop()
     {
@@ -60,7 +58,7 @@ public sealed partial class IngameManager
             yield return null;
         if (objStageClear is { IsDestroyed: false })
         {
-            objStageClear.GetComponent<Animator>()?.SetBool("bEnd", true);
+            objStageClear.GetComponent<Animator>()?.SetBool(StageBanner.PARAM_END, true);
             objStageClear.Destroy(0.75f);
         }
         yield return new WaitForSeconds(0.75f);
@@ -76,6 +74,15 @@ public sealed partial class IngameManager
         UserManager.SetScore(nLevel, score.GetScore(), score.GetStarScore(SCORE_STAR.STAR1), score.GetStarScore(SCORE_STAR.STAR2),
             score.GetStarScore(SCORE_STAR.STAR3));
         UserManager.Save();
+
+        if (PopupOpener.Open<PopupStageClear>(POPUP_TYPE.STAGE_CLEAR, parentPopup) is { } popup)
+        {
+            popup.Set(ButtonClearMenu, ButtonClearNext);
+            popup.SetCoin(score.GetCoin());
+            popup.SetScore(score.GetScore());
+            popup.SetCharacter(GetCharacterIndex());
+        }
+
         int[] arPop = UserManager.SAVE_DATA.PopCountArchivement;
         if (arPop.Length < 5)
             Array.Resize(ref arPop, 5);
@@ -84,11 +91,51 @@ public sealed partial class IngameManager
         UserManager.SAVE_DATA.PopCountArchivement = arPop;
         UserManager.AddCoin(score.GetCoin());
         UserManager.Save();
-        ShowStageMessage($"Stage clear!\nScore {score.GetScore()}\nCoins earned {score.GetCoin()}");
-        string szStage = nLevel <= 200 ? "Stage" : "Stage200";
+
         IAnalytics? analytics = Engine.Services.Get<IAnalytics>();
-        analytics?.LogEvent("StageClear", [new(szStage, StageLabel(nLevel)), new("Score", score.GetScore())]);
+        analytics?.LogEvent("StageClear", [new(StageParameter(nLevel), StageLabel(nLevel)), new("Score", score.GetScore())]);
         analytics?.LogEvent("level_end", [new("level_name", StageLabel(nLevel)), new("success", "true")]);
+
+        GPGSManager gpgs = GPGSManager.Instance;
+        if (gpgs.isAuthenticated && Engine.Device.IsOnline)
+            gpgs.SaveToCloud();
+        gpgs.UploadReaderboard();
+        gpgs.UploadAchievement();
+    }
+
+    /// <summary>"Stage" for stages 1 to 200, "Stage200" above.</summary>
+    public static string StageParameter(int _nLevel) => _nLevel <= 200 ? "Stage" : "Stage200";
+
+    private int GetCharacterIndex() => Engine.Prefs.GetInt(GlobalStaticData.PREF_USE_CHARACTER, 0);
+
+    // A stage started from the level editor goes back to it from either button.
+    private bool LeaveTestMode()
+    {
+        if (Engine.Prefs.GetInt(GlobalStaticData.PREF_TEST_MODE, 0) != 1)
+            return false;
+        Engine.Prefs.SetInt(GlobalStaticData.PREF_TEST_MODE, 0);
+        Engine.Scenes.LoadScene("LevelEditor");
+        return true;
+    }
+
+    private void ButtonClearMenu()
+    {
+        if (!LeaveTestMode())
+            GameBootstrap.RequestTitle();
+    }
+
+    // There is no stage after the last one: the map is shown instead.
+    private void ButtonClearNext()
+    {
+        if (LeaveTestMode())
+            return;
+        if (nLevel >= GlobalStaticData.MAX_STAGE)
+        {
+            GameBootstrap.RequestTitle();
+            return;
+        }
+        Engine.Prefs.SetInt(GlobalStaticData.PREF_LOAD_LEVEL, nLevel + 1);
+        GameBootstrap.RequestInitGame();
     }
 
     private void EnterContinue()
@@ -107,54 +154,54 @@ public sealed partial class IngameManager
             banner.Destroy(1.9f);
         }
         yield return new WaitForSeconds(2f);
-        string szReason = Player.bCollisionSkull ? "You hit a skull!"
-            : Player.bTimerBomb ? "A timer bomb went off!"
-            : eGameType == GAME_TYPE.TIME ? "Out of time!" : "Out of moves!";
-        ShowStageMessage("Continue?\n" + szReason);
-        bContinueOffered = true;
+        ContinuePopup = PopupOpener.Open<PopupContinue>(POPUP_TYPE.CONTINUE, parentPopup);
+        ContinuePopup?.Set(eGameType, ContinueCoin, ContinueAds, ContinueRefuse);
+        ContinuePopup?.SetCharacter(GetCharacterIndex());
     }
 
-    /// <summary>The continue offer's coin action: false (and nothing changes) when the player cannot pay.</summary>
-    public bool ContinueCoin()
+    /// <summary>The continue offer's coin action: pays and resumes, or opens the shop over the stage when the balance is short.</summary>
+    public void ContinueCoin()
     {
-        if (eCurrIngame != INGAME_STATE.CONTINUE || !bContinueOffered || UserManager.GetCoin() < GlobalStaticData.CONTINUE_PRICE)
-            return false;
+        if (!IsContinueOffered)
+            return;
+        if (UserManager.GetCoin() < GlobalStaticData.CONTINUE_PRICE)
+        {
+            PopupShop.Open(parentPopup, false, false);
+            return;
+        }
         IAnalytics? analytics = Engine.Services.Get<IAnalytics>();
         analytics?.LogEvent("StageContinueYes",
-            [new(nLevel <= 200 ? "Stage" : "Stage200", StageLabel(nLevel)), new("Type", "Coin"), new("GameType", eGameType.ToString())]);
+            [new(StageParameter(nLevel), StageLabel(nLevel)), new("Type", "Coin"), new("GameType", eGameType.ToString())]);
         analytics?.LogEvent("spend_virtual_currency", [new("virtual_currency_name", "Continue"), new("value", GlobalStaticData.CONTINUE_PRICE)]);
         UserManager.UseCoin(GlobalStaticData.CONTINUE_PRICE);
         UserManager.Save();
         ResumeAfterContinue();
-        return true;
     }
 
-    /// <summary>The continue offer's advert action: the stage goes on, and the advert is not offered again.</summary>
+    /// <summary>The continue offer's advert action, run after a rewarded video was watched: the stage goes on, and the advert is not offered again.</summary>
     public void ContinueAds()
     {
-        if (eCurrIngame != INGAME_STATE.CONTINUE || !bContinueOffered || bAdsContinue)
+        if (!IsContinueOffered)
             return;
-        bAdsContinue = true;
         Engine.Services.Get<IAnalytics>()?.LogEvent("StageContinueYes",
-            [new(nLevel <= 200 ? "Stage" : "Stage200", StageLabel(nLevel)), new("Type", "Ads"), new("GameType", eGameType.ToString())]);
+            [new(StageParameter(nLevel), StageLabel(nLevel)), new("Type", "Ads"), new("GameType", eGameType.ToString())]);
+        PopupContinue.bAdsContinue = true;
         ResumeAfterContinue();
     }
 
     /// <summary>The continue offer's refusal: the stage is lost.</summary>
     public void ContinueRefuse()
     {
-        if (eCurrIngame != INGAME_STATE.CONTINUE || !bContinueOffered)
+        if (!IsContinueOffered)
             return;
-        bContinueOffered = false;
         Engine.Services.Get<IAnalytics>()?.LogEvent("StageContinueNo",
-            [new(nLevel <= 200 ? "Stage" : "Stage200", StageLabel(nLevel)), new("GameType", eGameType.ToString())]);
+            [new(StageParameter(nLevel), StageLabel(nLevel)), new("GameType", eGameType.ToString())]);
         ChangeState(INGAME_STATE.STAGE_FAIL);
-        HideStageMessage();
+        CloseContinuePopup();
     }
 
     private void ResumeAfterContinue()
     {
-        bContinueOffered = false;
         PlayerInfo player = Player;
         player.aniCharacter?.SetBool(PARAM_BOOL.FAIL, false);
         SoundManager.Instance.PlayBGM(eGameType == GAME_TYPE.TIME ? BGM.INGAME_TIME : BGM.INGAME_MOVE, GlobalStaticData.BGM_VOLUME, true);
@@ -172,17 +219,35 @@ public sealed partial class IngameManager
         player.SetFrozenTurn(0);
         player.SetTimerBomb(false);
         ChangeState(INGAME_STATE.READY);
-        HideStageMessage();
+        CloseContinuePopup();
+    }
+
+    private void CloseContinuePopup()
+    {
+        if (ContinuePopup is { IsDestroyed: false } popup)
+            popup.ButtonClose();
+        ContinuePopup = null;
     }
 
     private void EnterStageFail()
     {
         SoundManager.Instance.PlayBGM(BGM.FAIL, GlobalStaticData.BGM_VOLUME, false);
         Engine.Prefs.SetInt(GlobalStaticData.PREF_FOCUS_STAGE, nLevel - 1);
-        ShowStageMessage($"Stage failed\nScore {ScoreInfo.Instance!.GetScore()}");
+        if (PopupOpener.Open<PopupStageFail>(POPUP_TYPE.STAGE_FAIL, parentPopup) is { } popup)
+        {
+            popup.Set(GameBootstrap.RequestTitle, ButtonFailRetry);
+            popup.SetScore(ScoreInfo.Instance!.GetScore());
+            popup.SetCharacter(GetCharacterIndex());
+        }
         IAnalytics? analytics = Engine.Services.Get<IAnalytics>();
-        analytics?.LogEvent("StageFail", [new(nLevel <= 200 ? "Stage" : "Stage200", StageLabel(nLevel))]);
+        analytics?.LogEvent("StageFail", [new(StageParameter(nLevel), StageLabel(nLevel))]);
         analytics?.LogEvent("level_end", [new("level_name", StageLabel(nLevel)), new("success", "false")]);
+    }
+
+    private void ButtonFailRetry()
+    {
+        Engine.Prefs.SetInt(GlobalStaticData.PREF_LOAD_LEVEL, nLevel);
+        GameBootstrap.RequestInitGame();
     }
 
     private void EnterFailSkull()
@@ -213,14 +278,4 @@ public sealed partial class IngameManager
         else
             ChangeState(INGAME_STATE.CONTINUE);
     }
-
-    private void ShowStageMessage(string _szText)
-    {
-        if (textStageMessage == null)
-            return;
-        textStageMessage.Text = _szText;
-        textStageMessage.Node.SetActive(true);
-    }
-
-    private void HideStageMessage() => textStageMessage?.Node.SetActive(false);
 }

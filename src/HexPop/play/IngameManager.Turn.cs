@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using HexPop.Board;
 using HexPop.Content;
+using HexPop.Data;
+using HexPop.Popups;
 using HexPop.Platform.Core;
 using HexPop.Platform.Routines;
 using HexPop.Platform.Services;
@@ -45,7 +47,7 @@ public sealed partial class IngameManager
         foreach (var group in canvasFadeAlpha)
             group.Alpha = 0f;
         bPause = false;
-        bAdsContinue = false;
+        PopupContinue.bAdsContinue = false;
         SoundManager.Instance.PlayBGM(eGameType == GAME_TYPE.TIME ? BGM.INGAME_TIME : BGM.INGAME_MOVE, GlobalStaticData.BGM_VOLUME, true);
         Engine.Services.Get<IAnalytics>()?.LogEvent("level_start", [new("level_name", StageLabel(nLevel))]);
         return true;
@@ -95,7 +97,20 @@ public sealed partial class IngameManager
                 group.Alpha = f;
             yield return null;
         } while (f < 1f);
+        PopupMission? mission = PopupOpener.Open<PopupMission>(POPUP_TYPE.MISSION, parentPopup);
+        mission?.SetMission(eGameType, 1.5f);
+        while (mission is { IsDestroyed: false })
+            yield return null;
         yield return new WaitForSeconds(0.2f);
+        TutorialManager tutorials = TutorialManager.Instance;
+        if (tutorials.IsTutorial(nLevel))
+        {
+            TutorialManager.TutorialData card = tutorials.GetTutorial(nLevel);
+            PopupTutorial? tutorial = PopupOpener.Open<PopupTutorial>(POPUP_TYPE.TUTORIAL, parentPopup);
+            tutorial?.SetTutorial(card.sprTutorial, TextManager.GetText(card.nTextName), TextManager.GetText(card.nTextInfo));
+            while (tutorial is { IsDestroyed: false })
+                yield return null;
+        }
         ChangeState(INGAME_STATE.READY);
     }
 

@@ -4,6 +4,8 @@ using HexPop.Content;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.Popups;
+using HexPop.Services;
 
 namespace HexPop;
 
@@ -115,13 +117,22 @@ public sealed partial class IngameManager : Component
         if (eCurrIngame != INGAME_STATE.READY)
             return;
         PlaySE(SoundManager.Instance.GetSE_Common(SE_COMMON.BUTTON));
-        ResourceManager.GetTemplatePopup(POPUP_TYPE.PAUSE)?.Instantiate(parentPopup);
+        PopupOpener.Open<PopupPause>(POPUP_TYPE.PAUSE, parentPopup);
     }
 
-    protected override void Awake() => s_Instance = this;
+    protected override void Awake()
+    {
+        s_Instance = this;
+        // The stage screen owns the back key: whatever the previous screen left is dropped.
+        AndroidKeyManager keys = AndroidKeyManager.Instance;
+        keys.Clear();
+        keys.AddBackKeyEvent(ButtonPause);
+    }
 
     protected override void OnDestroy()
     {
+        if (AndroidKeyManager.IsInstance())
+            AndroidKeyManager.Instance.RemoveBackKeyEvent(ButtonPause);
         if (s_Instance == this)
             s_Instance = null;
     }

@@ -37,10 +37,16 @@ public sealed class GameFlowTests
         Assert.False(StageList.IsInstance());
         Assert.DoesNotContain(AndroidKeyManager.mBackKeyCallback, a => a?.Target is StageList);
         Assert.Equal(1, ingame.nLevel);
+        // Stage 1 opens with its tutorial card, which the player closes.
+        Assert.True(flow.Host.RunUntil(() => flow.Host.Engine.FindObjectOfType<PopupTutorial>() != null, FlowFixture.STEP_FRAMES));
+        flow.Host.Engine.FindObjectOfType<PopupTutorial>()!.ButtonClose();
         Assert.True(flow.Host.RunUntil(() => ingame.GetState() == INGAME_STATE.READY, FlowFixture.STEP_FRAMES));
 
-        // What the result popups' menu action does: the list comes back only once the screen is fully black.
-        GameManager.eNextState = GameState.Title;
+        // The pause popup's menu button, which goes the way of the result popups' menu: the list comes back only once the
+        // screen is fully black.
+        ingame.ButtonPause();
+        flow.Host.Engine.FindObjectOfType<PopupPause>()!.ButtonMenu();
+        Assert.Equal(GameState.Title, GameManager.GetNextState());
         bool bSwappedInBlack = false;
         Assert.True(flow.Host.RunUntil(() =>
         {

@@ -17,8 +17,9 @@ public sealed class LanguageScreenshotTests : IDisposable
         foreach (string language in new[] { "ko", "th", "ru" })
         {
             string png = Path.Combine(dir, language + ".png");
+            // Stage 11 has no tutorial card; at frame 300 the mission card has gone.
             (int code, _, string stderr) = DesktopProcess.RunInXvfb(720, 1280,
-                "--stage", "1", "--language", language, "--screenshot", png, "--frames", "120", "--data-dir", Path.Combine(dir, "data-" + language));
+                "--stage", "11", "--language", language, "--screenshot", png, "--frames", "300", "--data-dir", Path.Combine(dir, "data-" + language));
             Assert.True(code == 0, $"{language}: exit code {code}: {stderr}");
             (byte R, byte G, byte B)[] crop = Caption(PngImage.Load(png));
             // The labels are white with a black outline; the grass and sky behind them have neither.

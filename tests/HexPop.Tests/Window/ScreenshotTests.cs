@@ -21,8 +21,9 @@ public sealed class ScreenshotTests : IDisposable
         string level = Path.Combine(dir, "10001.txt");
         File.WriteAllText(level, Stage1);
         string png = Path.Combine(dir, "out.png");
+        // Played as stage 11, which has no tutorial card; at frame 300 the mission card has gone.
         (int code, _, string stderr) = DesktopProcess.RunInXvfb(720, 1280,
-            "--level-file", level, "--screenshot", png, "--frames", "120", "--data-dir", Path.Combine(dir, "data"));
+            "--level-file", level, "--stage", "11", "--screenshot", png, "--frames", "300", "--data-dir", Path.Combine(dir, "data"));
         Assert.True(code == 0, $"exit code {code}: {stderr}");
         PngImage image = PngImage.Load(png);
         Assert.Equal((WindowWidth, WindowHeight), (image.Width, image.Height));

@@ -25,5 +25,8 @@ public static class GameTemplateRegistry
         QuitPopupTemplate.Register(_engine);
         ScreenTemplates.Register(_engine);
         StageListTemplate.Register(_engine);
+        BannerTemplates.Register(_engine);
+        StagePopupTemplates.Register(_engine);
+        PlayPopupTemplates.Register(_engine);
     }
 }

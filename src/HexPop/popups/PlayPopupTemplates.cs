@@ -1,0 +1,164 @@
+using System.Globalization;
+using System.Numerics;
+using HexPop.Content;
+using HexPop.Platform;
+using HexPop.Platform.Core;
+using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
+
+namespace HexPop.Popups;
+
+/// <summary>Templates of the popups that frame play: continue offer, pause, mission and tutorial card.</summary>
+public static class PlayPopupTemplates
+{
+    public const int TEXT_WATCH_VIDEO = 8;
+    public const int TEXT_RETRY = 20;
+    public const int TEXT_MENU = 21;
+    public const int TEXT_RESUME = 22;
+    public const int TEXT_CONTINUE = 61;
+    public const int TEXT_GIVE_UP = 66;
+    public const int TEXT_PAUSED = 69;
+    public const int TEXT_MISSION = 80;
+    public const int TEXT_MISSION_GOAL = 81;
+    public const int TEXT_MISSION_MOVE = 82;
+    public const int TEXT_MISSION_TIME = 83;
+    public const int TEXT_GOT_IT = 84;
+    public const int TEXT_NEW = 85;
+    public const int TEXT_TUTORIAL = 86;
+    public const int TEXT_AD = 206;
+
+    public static void Register(Engine _engine)
+    {
+        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupContinue), BuildContinue);
+        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupPause), BuildPause);
+        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupMission), BuildMission);
+        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupTutorial), BuildTutorial);
+    }
+
+    private static Node BuildContinue(Node _parent)
+    {
+        Node root = PopupLayout.Root(_parent, nameof(PopupContinue), PopupLayout.DIM_COLOR);
+        PopupContinue popup = root.AddComponent<PopupContinue>();
+        Node panel = StagePopupTemplates.Panel(root, popup, TEXT_CONTINUE);
+        popup.textReason = PopupLayout.Text(panel, "TextReason", new Vector3(0f, 310f, 0f), new Vector2(520f, 56f), 40f, PopupLayout.TITLE_COLOR);
+        popup.transCharacter = StagePopupTemplates.Character(panel, popup.templateCharacter);
+        popup.transCharacter.LocalPosition = new Vector3(0f, 150f, 0f);
+
+        popup.objMove = Offer(panel, "Move", "Images/Game/icon_move", out popup.textMove);
+        popup.objTime = Offer(panel, "Time", "Images/Game/icon_time", out popup.textTime);
+        Label offer = PopupLayout.Text(panel, "TextOffer", new Vector3(0f, -105f, 0f), new Vector2(540f, 80f), 30f, PopupLayout.TEXT_COLOR);
+        offer.WordWrap = true;
+        offer.ShrinkToFit = false;
+        popup.textOffer = offer;
+
+        var two = new Node("ButtonTwo", panel);
+        popup.textPrice = CoinButton(two, new Vector3(-140f, -225f, 0f), popup.ButtonCoin);
+        Button ads = PopupLayout.Button(two, "ButtonAds", "Images/UI/button_blue_wide", PopupLayout.TITLE_COLOR,
+            new Vector3(140f, -225f, 0f), new Vector2(250f, 104f), TextManager.GetText(TEXT_WATCH_VIDEO), popup.ButtonAds);
+        Image badge = PopupLayout.Picture(ads.Node, "Badge", "Images/UI/pill", StagePopupTemplates.RED_COLOR, new Vector3(95f, 50f, 0f), new Vector2(70f, 36f));
+        PopupLayout.Text(badge.Node, "Text", Vector3.Zero, new Vector2(60f, 30f), 22f, Rgba.White, TextManager.GetText(TEXT_AD));
+        popup.objButtonTwo = two;
+        var one = new Node("ButtonOne", panel);
+        CoinButton(one, new Vector3(0f, -225f, 0f), popup.ButtonCoin);
+        popup.objButtonOne = one;
+
+        PopupLayout.Button(panel, "ButtonNo", "Images/UI/button_red_wide", StagePopupTemplates.RED_COLOR,
+            new Vector3(0f, -345f, 0f), new Vector2(260f, 90f), TextManager.GetText(TEXT_GIVE_UP), popup.ButtonNo);
+        return root;
+    }
+
+    private static Node BuildPause(Node _parent)
+    {
+        Node root = PopupLayout.Root(_parent, nameof(PopupPause), PopupLayout.DIM_COLOR);
+        PopupPause popup = root.AddComponent<PopupPause>();
+        Node panel = PopupLayout.Panel(root, new Vector2(560f, 640f));
+        popup.objShowingPanel = panel;
+        Title(panel, TEXT_PAUSED, 310f);
+        PopupLayout.Button(panel, "ButtonClose", "Images/UI/button_close", StagePopupTemplates.RED_COLOR,
+            new Vector3(235f, 290f, 0f), new Vector2(76f, 76f), "", popup.ButtonClose);
+        PopupLayout.Button(panel, "ButtonResume", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
+            new Vector3(0f, 130f, 0f), new Vector2(320f, 104f), TextManager.GetText(TEXT_RESUME), popup.ButtonClose);
+        PopupLayout.Button(panel, "ButtonRetry", "Images/UI/button_yellow_wide", PopupLayout.TITLE_COLOR,
+            new Vector3(0f, -5f, 0f), new Vector2(320f, 104f), TextManager.GetText(TEXT_RETRY), popup.ButtonRetry);
+        PopupLayout.Button(panel, "ButtonMenu", "Images/UI/button_blue_wide", PopupLayout.TITLE_COLOR,
+            new Vector3(0f, -140f, 0f), new Vector2(320f, 104f), TextManager.GetText(TEXT_MENU), popup.ButtonMenu);
+        return root;
+    }
+
+    private static Node BuildMission(Node _parent)
+    {
+        Node root = PopupLayout.Root(_parent, nameof(PopupMission), PopupLayout.DIM_COLOR);
+        PopupMission popup = root.AddComponent<PopupMission>();
+        Node panel = PopupLayout.Panel(root, new Vector2(600f, 520f));
+        popup.objShowingPanel = panel;
+        Title(panel, TEXT_MISSION, 250f);
+        PopupLayout.Picture(panel, "Rescue", "Images/Game/rescue_icon", PopupLayout.GREEN_COLOR, new Vector3(0f, 120f, 0f), new Vector2(90f, 90f));
+        Wrapped(panel, "TextGoal", new Vector3(0f, 30f, 0f), TEXT_MISSION_GOAL);
+        popup.objMove = Goal(panel, "Move", "Images/Game/icon_move", TEXT_MISSION_MOVE);
+        popup.objTime = Goal(panel, "Time", "Images/Game/icon_time", TEXT_MISSION_TIME);
+        return root;
+    }
+
+    private static Node BuildTutorial(Node _parent)
+    {
+        Node root = PopupLayout.Root(_parent, nameof(PopupTutorial), PopupLayout.DIM_COLOR);
+        PopupTutorial popup = root.AddComponent<PopupTutorial>();
+        Node panel = PopupLayout.Panel(root, new Vector2(620f, 820f));
+        popup.objShowingPanel = panel;
+        Title(panel, TEXT_TUTORIAL, 370f);
+        Image badge = PopupLayout.Picture(panel, "BadgeNew", "Images/UI/pill", StagePopupTemplates.RED_COLOR, new Vector3(220f, 300f, 0f), new Vector2(110f, 46f));
+        PopupLayout.Text(badge.Node, "Text", Vector3.Zero, new Vector2(96f, 36f), 26f, Rgba.White, TextManager.GetText(TEXT_NEW));
+        PopupLayout.Picture(panel, "PictureBack", "Images/UI/panel_inset", PopupLayout.PANEL_COLOR, new Vector3(0f, 150f, 0f), new Vector2(380f, 300f)).Sliced = true;
+        popup.imgTutorial = PopupLayout.Picture(panel, "Picture", "", Rgba.White, new Vector3(0f, 150f, 0f), PopupTutorial.PICTURE_AREA);
+        popup.textName = PopupLayout.Text(panel, "TextName", new Vector3(0f, -40f, 0f), new Vector2(520f, 56f), 40f, PopupLayout.TITLE_COLOR);
+        Label info = PopupLayout.Text(panel, "TextInfo", new Vector3(0f, -165f, 0f), new Vector2(540f, 170f), 30f, PopupLayout.TEXT_COLOR);
+        info.WordWrap = true;
+        info.ShrinkToFit = false;
+        popup.textInfo = info;
+        PopupLayout.Button(panel, "ButtonClose", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
+            new Vector3(0f, -330f, 0f), new Vector2(300f, 104f), TextManager.GetText(TEXT_GOT_IT), popup.ButtonClose);
+        return root;
+    }
+
+    private static void Title(Node _panel, int _nText, float _fY)
+    {
+        Image ribbon = PopupLayout.Picture(_panel, "TitlePlate", "Images/UI/panel_title", StagePopupTemplates.RED_COLOR,
+            new Vector3(0f, _fY, 0f), new Vector2(420f, 110f));
+        PopupLayout.Text(ribbon.Node, "Title", new Vector3(0f, 6f, 0f), new Vector2(340f, 64f), 44f, Rgba.White, TextManager.GetText(_nText));
+    }
+
+    private static void Wrapped(Node _parent, string _szName, Vector3 _vPosition, int _nText)
+    {
+        Label label = PopupLayout.Text(_parent, _szName, _vPosition, new Vector2(480f, 90f), 32f, PopupLayout.TEXT_COLOR, TextManager.GetText(_nText));
+        label.WordWrap = true;
+        label.ShrinkToFit = false;
+    }
+
+    // The mission line of one mode: its icon and its goal text.
+    private static Node Goal(Node _panel, string _szName, string _szIcon, int _nText)
+    {
+        var node = new Node(_szName, _panel);
+        PopupLayout.Picture(node, "Icon", _szIcon, PopupLayout.GREEN_COLOR, new Vector3(0f, -70f, 0f), new Vector2(72f, 72f));
+        Wrapped(node, "Text", new Vector3(0f, -160f, 0f), _nText);
+        return node;
+    }
+
+    // What a continue gives in one mode: its icon and the amount label it returns.
+    private static Node Offer(Node _panel, string _szName, string _szIcon, out Label? _textAmount)
+    {
+        var node = new Node(_szName, _panel) { LocalPosition = new Vector3(0f, -30f, 0f) };
+        PopupLayout.Picture(node, "Icon", _szIcon, PopupLayout.GREEN_COLOR, new Vector3(-60f, 0f, 0f), new Vector2(72f, 72f));
+        _textAmount = PopupLayout.Text(node, "Text", new Vector3(50f, 0f, 0f), new Vector2(160f, 64f), 50f, PopupLayout.TITLE_COLOR);
+        return node;
+    }
+
+    /// <summary>The continue-for-coins button: coin picture and the price label it returns.</summary>
+    private static Label CoinButton(Node _parent, Vector3 _vPosition, Action _onClick)
+    {
+        Button buy = PopupLayout.Button(_parent, "ButtonCoin", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
+            _vPosition, new Vector2(250f, 104f), "", _onClick);
+        PopupLayout.Picture(buy.Node, "Coin", "Images/Game/coin", PopupLayout.TITLE_COLOR, new Vector3(-40f, 4f, 0f), new Vector2(48f, 48f));
+        return PopupLayout.Text(buy.Node, "TextPrice", new Vector3(30f, 4f, 0f), new Vector2(90f, 56f), 44f, Rgba.White,
+            GlobalStaticData.CONTINUE_PRICE.ToString(CultureInfo.InvariantCulture));
+    }
+}

@@ -1,0 +1,135 @@
+using System.Globalization;
+using HexPop.Content;
+using HexPop.Platform.Core;
+using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
+using HexPop.Services;
+
+namespace HexPop.Popups;
+
+/// <summary>
+/// The continue offer after a loss: more shots or seconds for coins, or once per attempt for a rewarded video.
+/// The opener's actions do the work and close the popup; the back key refuses.
+/// </summary>
+public sealed class PopupContinue : Popup
+{
+    public const int TEXT_NO_NETWORK = 2;
+    public const int TEXT_NO_VIDEO = 9;
+    public const int TEXT_OUT_OF_MOVES = 62;
+    public const int TEXT_OUT_OF_TIME = 63;
+    public const int TEXT_OFFER_MOVES = 64;
+    public const int TEXT_OFFER_TIME = 65;
+    public const int TEXT_TIMER_BOMB = 67;
+    public const int TEXT_SKULL = 68;
+
+    /// <summary>True once an advert continue was granted in this attempt; the advert is then not offered again.</summary>
+    public static bool bAdsContinue;
+
+    public Node? objMove;
+    public Label? textMove;
+    public Node? objTime;
+    public Label? textTime;
+    public Label? textPrice;
+    public Label? textReason;
+    public Label? textOffer;
+    public readonly Template?[] templateCharacter = new Template?[PopupCharacter.CHARACTER_COUNT];
+    public Node? transCharacter;
+
+    /// <summary>The coin and advert buttons.</summary>
+    public Node? objButtonTwo;
+
+    /// <summary>The coin button alone.</summary>
+    public Node? objButtonOne;
+
+    public Action? actionNo;
+    public Action? actionCoin;
+    public Action? actionAds;
+
+    private Node? objLoading;
+
+    protected override void Awake()
+    {
+        objButtonOne?.SetActive(bAdsContinue);
+        objButtonTwo?.SetActive(!bAdsContinue);
+        AndroidKeyManager.Instance.AddBackKeyEvent(BackKeyRefuse);
+        StartRoutine(routineShowPanel());
+    }
+
+    protected override void Start() => PlayCommonSound(SE_COMMON.POPUP_SHOW);
+
+    protected override void OnDestroy()
+    {
+        if (AndroidKeyManager.IsInstance())
+            AndroidKeyManager.Instance.RemoveBackKeyEvent(BackKeyRefuse);
+    }
+
+    public void Set(GAME_TYPE _eType, Action? _actionCoin, Action? _actionAds, Action? _actionNo)
+    {
+        actionCoin = _actionCoin;
+        actionAds = _actionAds;
+        actionNo = _actionNo;
+        if (textPrice != null)
+            textPrice.Text = GlobalStaticData.CONTINUE_PRICE.ToString(CultureInfo.InvariantCulture);
+        if (textMove != null)
+            textMove.Text = "x" + GlobalStaticData.CONTINUE_MOVE.ToString(CultureInfo.InvariantCulture);
+        if (textTime != null)
+            textTime.Text = GlobalStaticData.CONTINUE_TIME.ToString("0", CultureInfo.InvariantCulture) + "sec";
+        bool bTime = _eType == GAME_TYPE.TIME;
+        objTime?.SetActive(bTime);
+        objMove?.SetActive(!bTime);
+        if (textOffer != null)
+            textOffer.Text = TextManager.GetText(bTime ? TEXT_OFFER_TIME : TEXT_OFFER_MOVES);
+        if (textReason != null)
+            textReason.Text = TextManager.GetText(GetReasonText(_eType, PlayerInfo.Instance));
+    }
+
+    public void SetCharacter(int _nIdx) => PopupCharacter.Show(templateCharacter, _nIdx, transCharacter, "bWarning");
+
+    /// <summary>Why the stage stopped: a skull, a timer bomb, or no shots or time left.</summary>
+    public static int GetReasonText(GAME_TYPE _eType, PlayerInfo? _player) =>
+        _player?.bCollisionSkull == true ? TEXT_SKULL
+        : _player?.bTimerBomb == true ? TEXT_TIMER_BOMB
+        : _eType == GAME_TYPE.TIME ? TEXT_OUT_OF_TIME : TEXT_OUT_OF_MOVES;
+
+    public void ButtonNo()
+    {
+        Log.Info("Override Button Close");
+        actionNo?.Invoke();
+    }
+
+    /// <summary>Works once per opening, also when the first press only opened the shop.</summary>
+    public void ButtonCoin()
+    {
+        Log.Info("ButtonCoin");
+        Action? action = actionCoin;
+        actionCoin = null;
+        action?.Invoke();
+    }
+
+    /// <summary>The advert continue: the opener's advert action runs only after a rewarded video was watched.</summary>
+    public void ButtonAds()
+    {
+        Log.Info("ButtonAds");
+        AdsManager.Instance.StartReward(
+            () => PopupOpener.OpenTextBox(Node, "", TextManager.GetText(TEXT_NO_NETWORK)),
+            () => objLoading = PopupOpener.OpenLoading(Node),
+            null,
+            () =>
+            {
+                if (!IsDestroyed)
+                    PopupOpener.OpenTextBox(Node, "", TextManager.GetText(TEXT_NO_VIDEO), RemoveLoading);
+            },
+            () => actionAds?.Invoke(),
+            RemoveLoading);
+    }
+
+    // The refusal is looked up when the key is pressed: Set comes after creation.
+    private void BackKeyRefuse() => actionNo?.Invoke();
+
+    private void RemoveLoading()
+    {
+        if (objLoading != null && !objLoading.IsDestroyed)
+            objLoading.Destroy();
+        objLoading = null;
+    }
+}

@@ -1,0 +1,63 @@
+using HexPop.Content;
+using HexPop.Platform.Core;
+using HexPop.Services;
+
+namespace HexPop.Popups;
+
+/// <summary>
+/// The pause dialog: resume, retry or back to the map. While it is open the stage's pause flag holds the clock of a
+/// time stage, and the popup covering the screen keeps touches from aiming.
+/// </summary>
+public sealed class PopupPause : Popup
+{
+    /// <summary>True exactly while a pause popup exists.</summary>
+    public static bool bPause;
+
+    protected override void Awake()
+    {
+        bPause = true;
+        AndroidKeyManager.Instance.AddBackKeyEvent(ButtonClose);
+        IngameManager.Instance?.SetPause(true);
+        StartRoutine(routineShowPanel());
+    }
+
+    protected override void Start() => PlayCommonSound(SE_COMMON.POPUP_SHOW);
+
+    protected override void OnDestroy()
+    {
+        bPause = false;
+        Time.TimeScale = 1f;
+        if (AndroidKeyManager.IsInstance())
+            AndroidKeyManager.Instance.RemoveBackKeyEvent(ButtonClose);
+    }
+
+    public override void ButtonClose()
+    {
+        Resume();
+        base.ButtonClose();
+    }
+
+    public void ButtonMenu()
+    {
+        Log.Info("PopupPause - ButtonMenu");
+        Resume();
+        PlayCommonSound(SE_COMMON.BUTTON);
+        GameBootstrap.RequestTitle();
+    }
+
+    public void ButtonRetry()
+    {
+        Log.Info("PopupPause - ButtonRetry");
+        Resume();
+        PlayCommonSound(SE_COMMON.BUTTON);
+        if (IngameManager.Instance is { } ingame)
+            Engine.Prefs.SetInt(GlobalStaticData.PREF_LOAD_LEVEL, ingame.nLevel);
+        GameBootstrap.RequestInitGame();
+    }
+
+    private void Resume()
+    {
+        Time.TimeScale = 1f;
+        IngameManager.Instance?.SetPause(false);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Collections;
+using System.Globalization;
+using HexPop.Content;
+using HexPop.Platform.Animation;
+using HexPop.Platform.Core;
+using HexPop.Platform.Routines;
+using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
+using HexPop.Services;
+
+namespace HexPop.Popups;
+
+/// <summary>
+/// The won stage: stars revealed one by one for the score, the score and the coins earned, a cheering character
+/// and a fanfare that repeats while the popup is open; then back to the map or on to the next stage.
+/// </summary>
+public sealed class PopupStageClear : Popup
+{
+    public Action? actionMenu;
+    public Action? actionNext;
+    public Label? textScore;
+    public Label? textCoin;
+    public readonly Node?[] objStarPos = new Node?[3];
+    public Template? templateStar;
+    public int nScore;
+    public readonly Template?[] templateCharacter = new Template?[PopupCharacter.CHARACTER_COUNT];
+    public Node? transCharacter;
+    public Node? objStarParticle;
+    public float fSoundTime;
+
+    protected override void Awake()
+    {
+        AndroidKeyManager.Instance.AddBackKeyEvent(ButtonMenu);
+        StartRoutine(routineShowPanel());
+    }
+
+    protected override void Start() => StartRoutine(routineStar(nScore));
+
+    protected override void Update()
+    {
+        if (fSoundTime <= 0f)
+        {
+            fSoundTime = Engine.Random.Range(1f, 1.5f);
+            PlayCommonSound(SE_COMMON.CLEARFX);
+        }
+        fSoundTime -= Time.DeltaTime;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (AndroidKeyManager.IsInstance())
+            AndroidKeyManager.Instance.RemoveBackKeyEvent(ButtonMenu);
+    }
+
+    public void Set(Action? _actionMenu, Action? _actionNext)
+    {
+        actionMenu = _actionMenu;
+        actionNext = _actionNext;
+    }
+
+    public void SetScore(int _nScore)
+    {
+        nScore = _nScore;
+        if (textScore != null)
+            textScore.Text = _nScore.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SetCoin(int _nCoin)
+    {
+        if (textCoin != null)
+            textCoin.Text = "x" + _nCoin.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SetCharacter(int _nIdx) => PopupCharacter.Show(templateCharacter, _nIdx, transCharacter, "bClear");
+
+    public void ButtonMenu()
+    {
+        Log.Info("ButtonMenu");
+        actionMenu?.Invoke();
+    }
+
+    public void ButtonNext()
+    {
+        Log.Info("ButtonNext");
+        actionNext?.Invoke();
+    }
+
+    /// <summary>A star needs a score strictly above its threshold; the third comes after its effect has run for 2 s.</summary>
+    public IEnumerator routineStar(int _nScore)
+    {
+        yield return new WaitForSeconds(0.4f);
+        for (int n = 0; n < 3; n++)
+        {
+            if (StarThreshold(n) >= _nScore)
+                yield break;
+            if (n == 2)
+            {
+                objStarParticle?.SetActive(true);
+                yield return new WaitForSeconds(2f);
+            }
+            if (templateStar != null && objShowingPanel != null && objStarPos[n] is { } pos)
+                templateStar.Instantiate(objShowingPanel).Position = pos.Position;
+            PlayCommonSound(SE_COMMON.STAR);
+            yield return new WaitForSeconds(0.3f);
+        }
+    }
+
+    /// <summary>The stage's threshold of star n (0..2) from the score keeper; 0 when no stage is on screen.</summary>
+    public static int StarThreshold(int _n) => ScoreInfo.Instance?.GetStarScore((SCORE_STAR)_n) ?? 0;
+}

@@ -1,0 +1,76 @@
+using HexPop.Platform.Core;
+using HexPop.Platform.Scene;
+using HexPop.Services;
+
+namespace HexPop.Popups;
+
+/// <summary>The lost stage: the stars the score reached, a sad character, then back to the map or retry.</summary>
+public sealed class PopupStageFail : Popup
+{
+    public Action? actionMenu;
+    public Action? actionRetry;
+    public readonly Node?[] objStarPos = new Node?[3];
+    public Template? templateStar;
+    public readonly Template?[] templateCharacter = new Template?[PopupCharacter.CHARACTER_COUNT];
+    public Node? transCharacter;
+
+    /// <summary>The star copies made by SetScore, in star order.</summary>
+    public readonly List<Node> listObject = new();
+
+    protected override void Awake()
+    {
+        AndroidKeyManager.Instance.AddBackKeyEvent(ButtonMenu);
+        StartRoutine(routineShowPanel());
+    }
+
+    // The stars stay on their places while the panel zooms.
+    protected override void Update()
+    {
+        for (int k = 0; k < listObject.Count && k < objStarPos.Length; k++)
+        {
+            if (objStarPos[k] is { } pos)
+                listObject[k].Position = pos.Position;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (AndroidKeyManager.IsInstance())
+            AndroidKeyManager.Instance.RemoveBackKeyEvent(ButtonMenu);
+    }
+
+    public void Set(Action? _actionMenu, Action? _actionRetry)
+    {
+        actionMenu = _actionMenu;
+        actionRetry = _actionRetry;
+    }
+
+    /// <summary>Places the stars the score earned at once (a star needs a score strictly above its threshold).</summary>
+    public void SetScore(int _nScore)
+    {
+        for (int n = 0; n < 3; n++)
+        {
+            if (PopupStageClear.StarThreshold(n) >= _nScore)
+                return;
+            if (templateStar == null || objShowingPanel == null || objStarPos[n] is not { } pos)
+                continue;
+            Node star = templateStar.Instantiate(objShowingPanel);
+            star.Position = pos.Position;
+            listObject.Add(star);
+        }
+    }
+
+    public void SetCharacter(int _nIdx) => PopupCharacter.Show(templateCharacter, _nIdx, transCharacter, "bFail");
+
+    public void ButtonMenu()
+    {
+        Log.Info("ButtonMenu");
+        actionMenu?.Invoke();
+    }
+
+    public void ButtonRetry()
+    {
+        Log.Info("ButtonNext");
+        actionRetry?.Invoke();
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using HexPop.Content;
+using HexPop.Platform.Content;
+using HexPop.Platform.UI;
+using HexPop.Services;
+
+namespace HexPop.Popups;
+
+/// <summary>The card that introduces something new before the first shot of its stage; the player closes it.</summary>
+public sealed class PopupTutorial : Popup
+{
+    /// <summary>The card's picture area; pictures keep their shape inside it and small ones are enlarged.</summary>
+    public static readonly Vector2 PICTURE_AREA = new(320f, 260f);
+
+    public Image? imgTutorial;
+    public Label? textName;
+    public Label? textInfo;
+
+    protected override void Awake()
+    {
+        AndroidKeyManager.Instance.AddBackKeyEvent(ButtonClose);
+        StartRoutine(routineShowPanel());
+    }
+
+    protected override void Start() => PlayCommonSound(SE_COMMON.POPUP_SHOW);
+
+    protected override void OnDestroy()
+    {
+        if (AndroidKeyManager.IsInstance())
+            AndroidKeyManager.Instance.RemoveBackKeyEvent(ButtonClose);
+    }
+
+    public void SetTutorial(Sprite? _sprTutorial, string _szName, string _szInfo)
+    {
+        if (imgTutorial != null)
+        {
+            imgTutorial.Sprite = _sprTutorial;
+            imgTutorial.Node.SetActive(_sprTutorial != null);
+            if (_sprTutorial != null)
+                imgTutorial.Size = FitPicture(_sprTutorial.Width, _sprTutorial.Height);
+        }
+        if (textName != null)
+            textName.Text = _szName;
+        if (textInfo != null)
+            textInfo.Text = _szInfo;
+    }
+
+    public static Vector2 FitPicture(int _nWidth, int _nHeight)
+    {
+        if (_nWidth <= 0 || _nHeight <= 0)
+            return PICTURE_AREA;
+        float fScale = MathF.Min(PICTURE_AREA.X / _nWidth, PICTURE_AREA.Y / _nHeight);
+        return new Vector2(_nWidth * fScale, _nHeight * fScale);
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using HexPop.Content;
+using HexPop.Platform;
+using HexPop.Platform.Core;
+using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
+
+namespace HexPop.Popups;
+
+/// <summary>Templates of the stage-clear and stage-fail popups and of the big star they place.</summary>
+public static class StagePopupTemplates
+{
+    public const string STAR_PATH = PopupTemplates.PATH_PREFIX + "Star/star_big";
+    public const int TEXT_NEXT = 19;
+    public const int TEXT_RETRY = 20;
+    public const int TEXT_MENU = 21;
+    public const int TEXT_STAGE_CLEAR = 56;
+    public const int TEXT_SCORE = 57;
+    public const int TEXT_COINS_EARNED = 58;
+    public const int TEXT_STAGE_FAIL = 59;
+    public const int TEXT_FAIL_MESSAGE = 60;
+
+    public static readonly Vector2 PANEL_SIZE = new(620f, 860f);
+    public static readonly Vector2 STAR_SIZE = new(120f, 120f);
+    public static readonly Rgba RED_COLOR = Rgba.FromHex("D9443B");
+
+    // The middle star sits higher, as on a podium.
+    private static readonly Vector3[] StarPositions = [new(-165f, 250f, 0f), new(0f, 285f, 0f), new(165f, 250f, 0f)];
+
+    public static void Register(Engine _engine)
+    {
+        _engine.Templates.Register(STAR_PATH, BuildStar);
+        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupStageClear), BuildStageClear);
+        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupStageFail), BuildStageFail);
+    }
+
+    private static Node BuildStar(Node _parent)
+    {
+        Image star = PopupLayout.Picture(_parent, "StarBig", "Images/UI/star_big_on", PopupLayout.TITLE_COLOR, Vector3.Zero, STAR_SIZE);
+        return star.Node;
+    }
+
+    private static Node BuildStageClear(Node _parent)
+    {
+        Node root = PopupLayout.Root(_parent, nameof(PopupStageClear), PopupLayout.DIM_COLOR);
+        PopupStageClear popup = root.AddComponent<PopupStageClear>();
+        Node panel = Panel(root, popup, TEXT_STAGE_CLEAR);
+        Slots(panel, popup.objStarPos);
+        popup.templateStar = root.Engine.Resources.LoadTemplate(STAR_PATH);
+        Image glow = PopupLayout.Picture(panel, "StarParticle", "Images/Effect/glow", PopupLayout.TITLE_COLOR, StarPositions[2], new Vector2(220f, 220f));
+        PopupLayout.Picture(glow.Node, "Sparkle", "Images/Effect/sparkle", PopupLayout.TITLE_COLOR, Vector3.Zero, new Vector2(160f, 160f));
+        glow.Node.SetActive(false);
+        popup.objStarParticle = glow.Node;
+        popup.transCharacter = Character(panel, popup.templateCharacter);
+
+        PopupLayout.Text(panel, "CaptionScore", new Vector3(-120f, -110f, 0f), new Vector2(220f, 50f), 34f, PopupLayout.TEXT_COLOR, TextManager.GetText(TEXT_SCORE));
+        popup.textScore = PopupLayout.Text(panel, "TextScore", new Vector3(110f, -110f, 0f), new Vector2(240f, 56f), 44f, PopupLayout.TITLE_COLOR);
+        PopupLayout.Text(panel, "CaptionCoin", new Vector3(-120f, -175f, 0f), new Vector2(220f, 50f), 30f, PopupLayout.TEXT_COLOR, TextManager.GetText(TEXT_COINS_EARNED));
+        PopupLayout.Picture(panel, "Coin", "Images/Game/coin", PopupLayout.TITLE_COLOR, new Vector3(50f, -175f, 0f), new Vector2(44f, 44f));
+        popup.textCoin = PopupLayout.Text(panel, "TextCoin", new Vector3(130f, -175f, 0f), new Vector2(140f, 50f), 38f, PopupLayout.TITLE_COLOR);
+
+        PopupLayout.Button(panel, "ButtonMenu", "Images/UI/button_blue_wide", PopupLayout.TITLE_COLOR,
+            new Vector3(-140f, -320f, 0f), new Vector2(240f, 104f), TextManager.GetText(TEXT_MENU), popup.ButtonMenu);
+        PopupLayout.Button(panel, "ButtonNext", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
+            new Vector3(140f, -320f, 0f), new Vector2(240f, 104f), TextManager.GetText(TEXT_NEXT), popup.ButtonNext);
+        return root;
+    }
+
+    private static Node BuildStageFail(Node _parent)
+    {
+        Node root = PopupLayout.Root(_parent, nameof(PopupStageFail), PopupLayout.DIM_COLOR);
+        PopupStageFail popup = root.AddComponent<PopupStageFail>();
+        Node panel = Panel(root, popup, TEXT_STAGE_FAIL);
+        Slots(panel, popup.objStarPos);
+        popup.templateStar = root.Engine.Resources.LoadTemplate(STAR_PATH);
+        popup.transCharacter = Character(panel, popup.templateCharacter);
+        Label message = PopupLayout.Text(panel, "TextMessage", new Vector3(0f, -150f, 0f), new Vector2(520f, 110f), 32f, PopupLayout.TEXT_COLOR,
+            TextManager.GetText(TEXT_FAIL_MESSAGE));
+        message.WordWrap = true;
+        message.ShrinkToFit = false;
+        PopupLayout.Button(panel, "ButtonMenu", "Images/UI/button_blue_wide", PopupLayout.TITLE_COLOR,
+            new Vector3(-140f, -320f, 0f), new Vector2(240f, 104f), TextManager.GetText(TEXT_MENU), popup.ButtonMenu);
+        PopupLayout.Button(panel, "ButtonRetry", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
+            new Vector3(140f, -320f, 0f), new Vector2(240f, 104f), TextManager.GetText(TEXT_RETRY), popup.ButtonRetry);
+        return root;
+    }
+
+    /// <summary>The zooming panel with its title ribbon.</summary>
+    public static Node Panel(Node _root, Popup _popup, int _nTitle)
+    {
+        Node panel = PopupLayout.Panel(_root, PANEL_SIZE);
+        _popup.objShowingPanel = panel;
+        Image ribbon = PopupLayout.Picture(panel, "TitlePlate", "Images/UI/panel_title", RED_COLOR,
+            new Vector3(0f, PANEL_SIZE.Y / 2f - 10f, 0f), new Vector2(460f, 110f));
+        PopupLayout.Text(ribbon.Node, "Title", new Vector3(0f, 6f, 0f), new Vector2(380f, 64f), 46f, Rgba.White, TextManager.GetText(_nTitle));
+        return panel;
+    }
+
+    /// <summary>The character container with the four character templates loaded into the popup's array.</summary>
+    public static Node Character(Node _panel, Template?[] _arTemplates)
+    {
+        PopupCharacter.Load(_panel.Engine, _arTemplates);
+        return new Node("Character", _panel) { LocalPosition = new Vector3(0f, 60f, 0f) };
+    }
+
+    // Empty star slots, with the places where earned stars go.
+    private static void Slots(Node _panel, Node?[] _objStarPos)
+    {
+        for (int n = 0; n < 3; n++)
+        {
+            PopupLayout.Picture(_panel, "StarSlot" + n, "Images/UI/star_big_off", PopupLayout.PANEL_COLOR, StarPositions[n], STAR_SIZE);
+            _objStarPos[n] = new Node("StarPos" + n, _panel) { LocalPosition = StarPositions[n] };
+        }
+    }
+}

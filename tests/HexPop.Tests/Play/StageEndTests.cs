@@ -1,0 +1,213 @@
+using System.Text.Json;
+using HexPop.Platform.Input;
+using HexPop.Platform.Services;
+using HexPop.Popups;
+using HexPop.Services;
+using HexPop.Services.StandIns;
+
+namespace HexPop.Tests.Play;
+
+public class StageEndTests
+{
+    private static readonly string NO_SHOTS = StageEndFixture.Level(0, StageEndFixture.RESCUE_ABOVE);
+
+    // One shot straight up frees the rescue; the shots (or seconds) left become bonus bubbles of 100, 110, 120, ... points.
+    [Theory]
+    [InlineData(0, 1, -1f, 0)]
+    [InlineData(0, 5, -1f, 4)]
+    [InlineData(0, 10, -1f, 9)]
+    [InlineData(1, 60, 7.9f, 7)]
+    public void A_won_stage_fires_one_bonus_bubble_per_shot_or_whole_second_left(int mode, int count, float secondsLeft, int bonus)
+    {
+        using var stage = new StageEndFixture(StageEndFixture.Level(count, StageEndFixture.RESCUE_ABOVE, mode));
+        stage.Fire(90);
+        stage.RunUntilState(INGAME_STATE.CLEAR_DROP);
+        if (secondsLeft >= 0f)
+            stage.Player.SetBubbleTime(secondsLeft);
+        stage.RunUntilState(INGAME_STATE.CLEAR_SHOOT);
+        int before = stage.Score.GetScore();
+        long start = stage.Host.Engine.Clock.FrameCount;
+        stage.RunUntilState(INGAME_STATE.STAGE_CLEAR);
+
+        Assert.Equal(bonus, stage.Score.GetClearShootCount());
+        Assert.Equal(Enumerable.Range(0, bonus).Sum(k => 100 + 10 * k), stage.Score.GetScore() - before);
+        if (bonus == 0)
+            Assert.InRange(stage.Host.Engine.Clock.FrameCount - start, 111, 114); // 1.1 s, then the banner's 0.75 s
+    }
+
+    [Fact]
+    public void A_clear_saves_the_result_for_the_stage_played_and_reports_it()
+    {
+        using var stage = new StageEndFixture(StageEndFixture.Level(5, StageEndFixture.RESCUE_ABOVE), stage: 7);
+        stage.Fire(90);
+        stage.RunUntilState(INGAME_STATE.STAGE_CLEAR);
+        int score = stage.Score.GetScore();
+        int coins = stage.Score.GetCoin();
+
+        Assert.Equal(7, UserManager.SAVE_DATA.Stage);
+        Assert.Equal(score, UserManager.GetScore(7));
+        Assert.Equal(2, UserManager.GetStar(7));
+        Assert.Equal(coins, UserManager.GetCoin());
+        using (JsonDocument saved = JsonDocument.Parse(stage.Host.Engine.Prefs.GetString("user_save.dat")))
+        {
+            Assert.Equal(7, saved.RootElement.GetProperty("Stage").GetInt32());
+            Assert.Equal(score, saved.RootElement.GetProperty("Score")[6].GetInt32());
+            Assert.Equal(2, saved.RootElement.GetProperty("Star")[6].GetInt32());
+        }
+        Assert.Equal(7, stage.Host.Engine.Prefs.GetInt(GlobalStaticData.PREF_FOCUS_STAGE));
+
+        PopupStageClear popup = stage.Find<PopupStageClear>()!;
+        Assert.Equal(score.ToString(), popup.textScore!.Text);
+        Assert.Equal("x" + coins, popup.textCoin!.Text);
+
+        Dictionary<string, object> clear = stage.Analytics.Single("StageClear");
+        Assert.Equal("L00007", clear["Stage"]);
+        Assert.Equal(score, clear["Score"]);
+        Dictionary<string, object> end = stage.Analytics.Single("level_end");
+        Assert.Equal(("L00007", "true"), (end["level_name"], end["success"]));
+
+        var services = (LocalGameServices)stage.Host.Engine.Services.Get<IGameServices>()!;
+        // Not signed in: no cloud save, but the leaderboards are posted (the service checks the sign-in itself).
+        Assert.Contains($"ReportScore({GPGSIds.leaderboard_stage},7)", services.Calls);
+        Assert.Contains($"ReportScore({GPGSIds.leaderboard_star},2)", services.Calls);
+        Assert.DoesNotContain(services.Calls, c => c.StartsWith("OpenSavedGame", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(200, "Stage", "L00200")]
+    [InlineData(201, "Stage200", "L00201")]
+    public void Stage_parameter_is_renamed_above_stage_200(int level, string parameter, string label)
+    {
+        Assert.Equal(parameter, IngameManager.StageParameter(level));
+        Assert.Equal(label, IngameManager.StageLabel(level));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_coin_continue_adds_shots_or_seconds_and_clears_the_obstacle_flags(int mode)
+    {
+        using var stage = new StageEndFixture(StageEndFixture.Level(0, StageEndFixture.RESCUE_ABOVE, mode), coins: 25);
+        stage.RunUntil(() => stage.Ingame.IsContinueOffered, "the continue offer");
+        PlayerInfo player = stage.Player;
+        player.SetCollisionSkull(true);
+        player.SetPoisonTurn(2);
+        player.SetFrozenTurn(3);
+        player.SetTimerBomb(true);
+        PopupContinue popup = stage.Ingame.ContinuePopup!;
+
+        popup.ButtonCoin();
+
+        Assert.Equal(5, UserManager.GetCoin());
+        Assert.Equal(mode == 0 ? 10 : 0, player.GetBubbleMove());
+        Assert.Equal(mode == 0 ? 0f : 20f, player.GetBubbleTime());
+        Assert.False(player.GetCollisionSkull());
+        Assert.Equal((0, 0), (player.GetPoisonTurn(), player.GetFrozenTurn()));
+        Assert.False(player.GetTimerBomb());
+        Dictionary<string, object> yes = stage.Analytics.Single("StageContinueYes");
+        Assert.Equal(("L00011", "Coin", mode == 0 ? "MOVE" : "TIME"), (yes["Stage"], yes["Type"], yes["GameType"]));
+        Assert.Equal(("Continue", (object)20), (stage.Analytics.Single("spend_virtual_currency")["virtual_currency_name"],
+            stage.Analytics.Single("spend_virtual_currency")["value"]));
+        stage.RunUntil(() => popup.IsDestroyed, "the continue popup closed");
+        stage.RunUntil(stage.Ingame.IsWaitingForShot, "the next turn");
+    }
+
+    [Fact]
+    public void A_coin_continue_without_the_coins_opens_the_shop_once_and_leaves_the_offer_open()
+    {
+        using var stage = new StageEndFixture(NO_SHOTS, coins: 15);
+        stage.RunUntil(() => stage.Ingame.IsContinueOffered, "the continue offer");
+        PopupContinue popup = stage.Ingame.ContinuePopup!;
+        popup.ButtonCoin();
+        stage.Host.Step(30);
+        PopupShop shop = stage.Find<PopupShop>()!;
+        shop.ButtonClose();
+        stage.Host.Step(30);
+        UserManager.AddCoin(100);
+        popup.ButtonCoin();
+        stage.Host.Step(30);
+
+        Assert.True(shop.IsDestroyed);
+        Assert.Null(stage.Find<PopupShop>());
+        Assert.Equal(115, UserManager.GetCoin());
+        Assert.True(stage.Ingame.IsContinueOffered);
+    }
+
+    // Refusing by the button or by the back key: the stage is lost and the profile is left as it was.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Refusing_the_continue_fails_the_stage_and_saves_nothing(bool backKey)
+    {
+        using var stage = new StageEndFixture(NO_SHOTS);
+        stage.RunUntil(() => stage.Ingame.IsContinueOffered, "the continue offer");
+        string saved = stage.Host.Engine.Prefs.GetString("user_save.dat");
+
+        if (backKey)
+            stage.Host.PressKey(Key.Escape);
+        else
+            stage.Ingame.ContinuePopup!.ButtonNo();
+        stage.RunUntilState(INGAME_STATE.STAGE_FAIL);
+        stage.Host.Step(60);
+
+        Assert.Equal(saved, stage.Host.Engine.Prefs.GetString("user_save.dat"));
+        Assert.Equal((0, 0, 0), (UserManager.SAVE_DATA.Stage, UserManager.GetScore(11), UserManager.GetCoin()));
+        Assert.NotNull(stage.Find<PopupStageFail>());
+        Assert.Null(stage.Find<PopupContinue>());
+        Assert.Equal("MOVE", stage.Analytics.Single("StageContinueNo")["GameType"]);
+        Assert.Equal("L00011", stage.Analytics.Single("StageFail")["Stage"]);
+        Assert.Equal("false", stage.Analytics.Single("level_end")["success"]);
+        Assert.Equal(10, stage.Host.Engine.Prefs.GetInt(GlobalStaticData.PREF_FOCUS_STAGE));
+    }
+
+    [Fact]
+    public void After_one_advert_continue_the_next_offer_has_no_advert_row_until_the_stage_is_retried()
+    {
+        using var stage = new StageEndFixture(NO_SHOTS);
+        stage.RunUntil(() => stage.Ingame.IsContinueOffered, "the continue offer");
+        PopupContinue first = stage.Ingame.ContinuePopup!;
+        Assert.True(first.objButtonTwo!.ActiveSelf);
+        Assert.False(first.objButtonOne!.ActiveSelf);
+
+        // The whole advert, through the stand-in: it plays to its end and the player closes it.
+        first.ButtonAds();
+        stage.RunUntil(() => stage.Find<AdvertOverlay>() is { IsFinished: true }, "the advert played to its end");
+        stage.Find<AdvertOverlay>()!.Close();
+        stage.RunUntil(stage.Ingame.IsWaitingForShot, "the next turn");
+        Assert.True(PopupContinue.bAdsContinue);
+        Assert.Equal(10, stage.Player.GetBubbleMove());
+        Assert.Equal("Ads", stage.Analytics.Single("StageContinueYes")["Type"]);
+
+        stage.Player.SetBubbleMove(0);
+        stage.RunUntil(() => stage.Ingame.IsContinueOffered && stage.Ingame.ContinuePopup != first, "the second offer");
+        PopupContinue second = stage.Ingame.ContinuePopup!;
+        Assert.False(second.objButtonTwo!.ActiveSelf);
+        Assert.True(second.objButtonOne!.ActiveSelf);
+
+        second.ButtonNo();
+        stage.RunUntil(() => stage.Find<PopupStageFail>() != null, "the fail popup");
+        stage.Find<PopupStageFail>()!.ButtonRetry();
+        IngameManager retried = GameBootstrap.Stage!;
+        Assert.NotSame(stage.Ingame, retried);
+        Assert.False(PopupContinue.bAdsContinue);
+        stage.Host.RunUntil(() => retried.IsContinueOffered, 60 * 60);
+        Assert.True(retried.ContinuePopup!.objButtonTwo!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_skull_holds_the_stage_for_three_seconds_before_the_offer_and_a_continue_clears_it()
+    {
+        using var stage = new StageEndFixture(NO_SHOTS.Replace("COUNT 0", "COUNT 5"), coins: 20);
+        stage.RunUntil(stage.Ingame.IsWaitingForShot, "the first turn");
+        stage.Player.SetCollisionSkull(true);
+        stage.RunUntilState(INGAME_STATE.FAIL_SKULL);
+        long start = stage.Host.Engine.Clock.FrameCount;
+        stage.RunUntilState(INGAME_STATE.CONTINUE);
+        Assert.InRange(stage.Host.Engine.Clock.FrameCount - start, 180, 183);
+        Assert.Equal(PopupContinue.TEXT_SKULL, PopupContinue.GetReasonText(GAME_TYPE.MOVE, stage.Player));
+        stage.RunUntil(() => stage.Ingame.IsContinueOffered, "the continue offer");
+        stage.Ingame.ContinuePopup!.ButtonCoin();
+        stage.RunUntil(stage.Ingame.IsWaitingForShot, "the turn after the continue");
+        Assert.False(stage.Player.GetCollisionSkull());
+    }
+}

@@ -1,0 +1,69 @@
+using HexPop.Platform.Input;
+using HexPop.Popups;
+
+namespace HexPop.Tests.Play;
+
+public class StagePauseTests
+{
+    [Fact]
+    public void The_opening_shows_the_mission_then_waits_for_the_tutorial_to_be_closed()
+    {
+        using var stage = new StageEndFixture(StageEndFixture.Level(5, StageEndFixture.RESCUE_ABOVE), stage: 7);
+        stage.Host.RunUntil(() => stage.Find<PopupMission>() != null, 60 * 10);
+        PopupMission mission = stage.Find<PopupMission>()!;
+        Assert.True(mission.objMove!.ActiveSelf);
+        stage.Host.RunUntil(() => stage.Find<PopupTutorial>() != null, 60 * 10);
+        Assert.True(mission.IsDestroyed);
+        PopupTutorial tutorial = stage.Find<PopupTutorial>()!;
+        Assert.NotEmpty(tutorial.textName!.Text);
+
+        stage.Host.Step(60 * 5);
+        Assert.Equal(INGAME_STATE.START, stage.Ingame.GetState());
+        stage.Host.PressKey(Key.Escape);
+        Assert.True(stage.Host.RunUntil(stage.Ingame.IsWaitingForShot, 60));
+    }
+
+    [Fact]
+    public void Pause_holds_the_clock_of_a_time_stage_and_the_back_key_resumes()
+    {
+        using var stage = new StageEndFixture(StageEndFixture.Level(60, StageEndFixture.RESCUE_ABOVE, mode: 1));
+        stage.RunUntil(stage.Ingame.IsWaitingForShot, "the first turn");
+        stage.Host.PressKey(Key.Escape);
+        PopupPause pause = stage.Find<PopupPause>()!;
+        Assert.True(PopupPause.bPause);
+        Assert.True(stage.Ingame.GetPause());
+        float time = stage.Player.GetBubbleTime();
+        stage.Host.Step(120);
+        Assert.Equal(time, stage.Player.GetBubbleTime());
+
+        stage.Host.PressKey(Key.Escape);
+        Assert.False(stage.Ingame.GetPause());
+        stage.Host.RunUntil(() => pause.IsDestroyed, 60);
+        Assert.False(PopupPause.bPause);
+        stage.Host.Step(60);
+        Assert.True(stage.Player.GetBubbleTime() < time - 0.9f);
+    }
+
+    [Fact]
+    public void Retry_from_the_pause_starts_the_stage_afresh_and_menu_leaves_it()
+    {
+        using var stage = new StageEndFixture(StageEndFixture.Level(5, StageEndFixture.RESCUE_ABOVE));
+        stage.Fire(150);
+        stage.RunUntil(stage.Ingame.IsWaitingForShot, "the second turn");
+        stage.Ingame.ButtonPause();
+        stage.Find<PopupPause>()!.ButtonRetry();
+
+        IngameManager retried = GameBootstrap.Stage!;
+        Assert.True(stage.Ingame.IsDestroyed);
+        Assert.False(PopupPause.bPause);
+        Assert.Equal(11, retried.nLevel);
+        stage.Host.RunUntil(retried.IsWaitingForShot, 60 * 10);
+        Assert.Equal(5, PlayerInfo.Instance!.GetBubbleMove());
+
+        retried.ButtonPause();
+        stage.Find<PopupPause>()!.ButtonMenu();
+        Assert.True(retried.IsDestroyed);
+        Assert.Null(GameBootstrap.Stage);
+        Assert.Equal(1f, stage.Host.Engine.Clock.TimeScale);
+    }
+}

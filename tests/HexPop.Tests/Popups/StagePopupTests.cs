@@ -1,0 +1,128 @@
+using HexPop.Platform.Input;
+using HexPop.Platform.Scene;
+using HexPop.Popups;
+
+namespace HexPop.Tests.Popups;
+
+public class StagePopupTests
+{
+    // A stage with stars at 100, 200 and 300.
+    private static PopupFixture WithThresholds()
+    {
+        var f = new PopupFixture();
+        ScoreInfo score = f.Screen.AddComponent<ScoreInfo>();
+        score.SetStarScore(SCORE_STAR.STAR1, 100);
+        score.SetStarScore(SCORE_STAR.STAR2, 200);
+        score.SetStarScore(SCORE_STAR.STAR3, 300);
+        return f;
+    }
+
+    private static int Stars(Popup popup) => popup.objShowingPanel!.Children.Count(c => c.Name == "StarBig" && !c.IsDestroyed);
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(100, 0)]
+    [InlineData(101, 1)]
+    [InlineData(200, 1)]
+    [InlineData(201, 2)]
+    [InlineData(301, 3)]
+    public void Both_result_popups_show_a_star_for_each_threshold_the_score_is_above(int score, int stars)
+    {
+        using PopupFixture f = WithThresholds();
+        PopupStageClear clear = PopupOpener.Open<PopupStageClear>(POPUP_TYPE.STAGE_CLEAR, f.ParentPopup)!;
+        clear.SetScore(score);
+        PopupStageFail fail = PopupOpener.Open<PopupStageFail>(POPUP_TYPE.STAGE_FAIL, f.ParentPopup)!;
+        fail.SetScore(score);
+
+        Assert.Equal(stars, Stars(fail));
+        f.Host.Step(60 * 4);
+        Assert.Equal(stars, Stars(clear));
+        Assert.Equal(score.ToString(), clear.textScore!.Text);
+    }
+
+    [Fact]
+    public void The_clear_stars_come_at_0_4_and_0_7_s_and_the_third_2_s_after_its_effect()
+    {
+        using PopupFixture f = WithThresholds();
+        PopupStageClear clear = PopupOpener.Open<PopupStageClear>(POPUP_TYPE.STAGE_CLEAR, f.ParentPopup)!;
+        clear.SetScore(1000);
+        var seen = new List<(int Stars, bool Effect)>();
+        foreach (float t in new[] { 0.35f, 0.45f, 0.65f, 0.75f, 0.95f, 1.05f, 2.95f, 3.05f })
+        {
+            f.Host.RunUntil(() => f.Host.Engine.Clock.Time >= t);
+            seen.Add((Stars(clear), clear.objStarParticle!.ActiveSelf));
+        }
+        Assert.Equal([(0, false), (1, false), (1, false), (2, false), (2, false), (2, true), (2, true), (3, true)], seen);
+    }
+
+    [Fact]
+    public void The_clear_fanfare_plays_in_the_first_frame_and_again_every_1_to_1_5_s()
+    {
+        using PopupFixture f = WithThresholds();
+        HexPop.Content.SoundManager.Instance.ExcuteInit();
+        PopupOpener.Open<PopupStageClear>(POPUP_TYPE.STAGE_CLEAR, f.ParentPopup)!.SetScore(0);
+        f.Host.Step();
+        int Fanfares() => f.Host.Audio.Played.Count(p => p.Clip.Path.Contains("common_clearfx", StringComparison.Ordinal));
+        Assert.Equal(1, Fanfares());
+        f.Host.Step(60 * 6);
+        Assert.InRange(Fanfares(), 5, 7);
+    }
+
+    [Theory]
+    [InlineData(GAME_TYPE.MOVE, "x10")]
+    [InlineData(GAME_TYPE.TIME, "20sec")]
+    public void The_continue_offer_shows_what_it_gives_and_its_price(GAME_TYPE type, string amount)
+    {
+        using var f = new PopupFixture();
+        PopupContinue popup = PopupOpener.Open<PopupContinue>(POPUP_TYPE.CONTINUE, f.ParentPopup)!;
+        popup.Set(type, null, null, null);
+        Assert.Equal("20", popup.textPrice!.Text);
+        Node shown = type == GAME_TYPE.TIME ? popup.objTime! : popup.objMove!;
+        Node hidden = type == GAME_TYPE.TIME ? popup.objMove! : popup.objTime!;
+        Assert.True(shown.ActiveSelf);
+        Assert.False(hidden.ActiveSelf);
+        Assert.Equal(amount, (type == GAME_TYPE.TIME ? popup.textTime : popup.textMove)!.Text);
+    }
+
+    // Back key per popup: clear and fail go to the map, the continue offer refuses (looked up after Set), the tutorial closes,
+    // the mission card takes no part.
+    [Fact]
+    public void The_back_key_runs_each_popups_own_action()
+    {
+        using var f = new PopupFixture();
+        int menu = 0, refused = 0;
+        PopupOpener.Open<PopupStageClear>(POPUP_TYPE.STAGE_CLEAR, f.ParentPopup)!.Set(() => menu++, null);
+        f.Host.PressKey(Key.Escape);
+        PopupOpener.Open<PopupStageFail>(POPUP_TYPE.STAGE_FAIL, f.ParentPopup)!.Set(() => menu += 10, null);
+        f.Host.PressKey(Key.Escape);
+        Assert.Equal(11, menu);
+
+        PopupContinue offer = PopupOpener.Open<PopupContinue>(POPUP_TYPE.CONTINUE, f.ParentPopup)!;
+        offer.Set(GAME_TYPE.MOVE, null, null, () => refused++);
+        // A message box over the offer takes no back key: the refusal still answers.
+        PopupOpener.OpenTextBox(offer.Node, "", "text");
+        PopupOpener.Open<PopupMission>(POPUP_TYPE.MISSION, f.ParentPopup);
+        f.Host.PressKey(Key.Escape);
+        Assert.Equal(1, refused);
+
+        PopupTutorial tutorial = PopupOpener.Open<PopupTutorial>(POPUP_TYPE.TUTORIAL, f.ParentPopup)!;
+        f.Host.PressKey(Key.Escape);
+        f.Host.Step(30);
+        Assert.True(tutorial.IsDestroyed);
+        Assert.Equal(1, refused);
+    }
+
+    [Fact]
+    public void The_mission_card_closes_itself_after_its_time()
+    {
+        using var f = new PopupFixture();
+        PopupMission mission = PopupOpener.Open<PopupMission>(POPUP_TYPE.MISSION, f.ParentPopup)!;
+        mission.SetMission(GAME_TYPE.TIME, 1.5f);
+        Assert.True(mission.objTime!.ActiveSelf);
+        Assert.False(mission.objMove!.ActiveSelf);
+        f.Host.Step(85);
+        Assert.False(mission.IsDestroyed);
+        f.Host.Step(30);
+        Assert.True(mission.IsDestroyed);
+    }
+}
