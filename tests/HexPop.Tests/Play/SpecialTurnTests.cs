@@ -53,7 +53,7 @@ public class SpecialTurnTests
         f.WaitForShot();
         Bubble[] bombs = [f.Map.GetBubble(0, 2)!, f.Map.GetBubble(0, 4)!];
         f.Fire(30f);
-        f.RunUntil(() => f.Ingame.bContinueOffered, 60 * 20);
+        f.RunUntil(() => f.Ingame.IsContinueOffered, 60 * 20);
         Assert.Equal(1, f.Entries(INGAME_STATE.CONTINUE));
         Assert.All(bombs, b => Assert.True(b.IsDestroyed));
         f.Ingame.ContinueAds();

@@ -4,6 +4,7 @@ using HexPop.Content;
 using HexPop.Content.Templates;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Services;
+using HexPop.Popups;
 using HexPop.Tests.Services;
 
 namespace HexPop.Tests.Play;
@@ -51,14 +52,22 @@ internal sealed class StageFixture : IDisposable
         return sb.ToString();
     }
 
+    /// <summary>Steps frames; a tutorial card that opens on the way is read and closed, as a player would.</summary>
     public void Step(int nFrames = 1)
     {
         for (int i = 0; i < nFrames; i++)
         {
             Host.Step();
             States.Add(Ingame.GetState());
+            if (Host.Engine.FindObjectOfType<PopupTutorial>() is { } tutorial && tutorial != closedTutorial)
+            {
+                closedTutorial = tutorial;
+                tutorial.ButtonClose();
+            }
         }
     }
+
+    private PopupTutorial? closedTutorial;
 
     public void RunUntil(Func<bool> cond, int nMaxFrames = 60 * 60)
     {
