@@ -26,15 +26,10 @@ public static class GameBootstrap
     /// <summary>The stage screen that was opened, or null.</summary>
     public static IngameManager? Stage { get; private set; }
 
-    // The level file given on the command line, named in load errors of every attempt.
-    private static string? szStageSource;
-    private static int nFileStage;
-
     public static void Start(Engine _engine, LaunchOptions _options)
     {
         LoadError = null;
         Stage = null;
-        szStageSource = null;
         GameTemplateRegistry.RegisterAll(_engine);
         LocalServices.RegisterMissing(_engine);
         ResourceManager.Init();
@@ -68,48 +63,7 @@ public static class GameBootstrap
             _engine.Resources.TextOverrides[LevelFile.GetResourceName(nStage)] = szText;
         }
         _engine.Prefs.SetInt(GlobalStaticData.PREF_LOAD_LEVEL, nStage);
-        szStageSource = szSource;
-        nFileStage = nStage;
         OpenStage(szSource);
-    }
-
-    /// <summary>
-    /// Leaves the stage for the stage-select screen: through the screen switcher in the game scene. A stage opened from
-    /// the command line has no switcher; the game scene is loaded, which starts at the stage list.
-    /// </summary>
-    public static void RequestTitle()
-    {
-        if (GameManager.IsInstance())
-        {
-            GameManager.ChangeState(GameState.Title);
-            return;
-        }
-        CloseStage();
-        (Engine.Current ?? throw new InvalidOperationException("No engine is running.")).Scenes.LoadScene(GameScenes.GAME);
-    }
-
-    /// <summary>
-    /// Starts the stage named by the preference PREF_LOAD_LEVEL afresh: through the screen switcher in the game scene,
-    /// or on a new stage screen for a stage opened from the command line (a level file given there plays again).
-    /// </summary>
-    public static void RequestInitGame()
-    {
-        if (GameManager.IsInstance())
-        {
-            GameManager.ChangeState(GameState.InitGame);
-            return;
-        }
-        CloseStage();
-        Engine engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
-        bool bFileStage = engine.Prefs.GetInt(GlobalStaticData.PREF_LOAD_LEVEL, 1) == nFileStage;
-        OpenStage(bFileStage ? szStageSource : null);
-    }
-
-    private static void CloseStage()
-    {
-        if (Stage is { IsDestroyed: false } stage)
-            stage.Node.Destroy();
-        Stage = null;
     }
 
     /// <summary>The error of a level in the hosts' form: "PATH:LINE: reason", or "PATH: reason" when there is no line.</summary>

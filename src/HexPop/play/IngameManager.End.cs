@@ -121,7 +121,7 @@ public sealed partial class IngameManager
     private void ButtonClearMenu()
     {
         if (!LeaveTestMode())
-            GameBootstrap.RequestTitle();
+            GameManager.ChangeState(GameState.Title);
     }
 
     // There is no stage after the last one: the map is shown instead.
@@ -131,11 +131,11 @@ public sealed partial class IngameManager
             return;
         if (nLevel >= GlobalStaticData.MAX_STAGE)
         {
-            GameBootstrap.RequestTitle();
+            GameManager.ChangeState(GameState.Title);
             return;
         }
         Engine.Prefs.SetInt(GlobalStaticData.PREF_LOAD_LEVEL, nLevel + 1);
-        GameBootstrap.RequestInitGame();
+        GameManager.ChangeState(GameState.InitGame);
     }
 
     private void EnterContinue()
@@ -235,7 +235,7 @@ public sealed partial class IngameManager
         Engine.Prefs.SetInt(GlobalStaticData.PREF_FOCUS_STAGE, nLevel - 1);
         if (PopupOpener.Open<PopupStageFail>(POPUP_TYPE.STAGE_FAIL, parentPopup) is { } popup)
         {
-            popup.Set(GameBootstrap.RequestTitle, ButtonFailRetry);
+            popup.Set(() => GameManager.ChangeState(GameState.Title), ButtonFailRetry);
             popup.SetScore(ScoreInfo.Instance!.GetScore());
             popup.SetCharacter(GetCharacterIndex());
         }
@@ -247,7 +247,7 @@ public sealed partial class IngameManager
     private void ButtonFailRetry()
     {
         Engine.Prefs.SetInt(GlobalStaticData.PREF_LOAD_LEVEL, nLevel);
-        GameBootstrap.RequestInitGame();
+        GameManager.ChangeState(GameState.InitGame);
     }
 
     private void EnterFailSkull()

@@ -42,7 +42,7 @@ public sealed class PopupPause : Popup
         Log.Info("PopupPause - ButtonMenu");
         Resume();
         PlayCommonSound(SE_COMMON.BUTTON);
-        GameBootstrap.RequestTitle();
+        GameManager.ChangeState(GameState.Title);
     }
 
     public void ButtonRetry()
@@ -52,7 +52,7 @@ public sealed class PopupPause : Popup
         PlayCommonSound(SE_COMMON.BUTTON);
         if (IngameManager.Instance is { } ingame)
             Engine.Prefs.SetInt(GlobalStaticData.PREF_LOAD_LEVEL, ingame.nLevel);
-        GameBootstrap.RequestInitGame();
+        GameManager.ChangeState(GameState.InitGame);
     }
 
     private void Resume()

@@ -187,11 +187,9 @@ public class StageEndTests
         second.ButtonNo();
         stage.RunUntil(() => stage.Find<PopupStageFail>() != null, "the fail popup");
         stage.Find<PopupStageFail>()!.ButtonRetry();
-        IngameManager retried = GameBootstrap.Stage!;
-        Assert.NotSame(stage.Ingame, retried);
-        Assert.False(PopupContinue.bAdsContinue);
-        stage.Host.RunUntil(() => retried.IsContinueOffered, 60 * 60);
-        Assert.True(retried.ContinuePopup!.objButtonTwo!.ActiveSelf);
+        stage.RunUntil(() => IngameManager.Instance is { } next && next != stage.Ingame && next.IsContinueOffered, "the retried stage's offer");
+        Assert.True(stage.Ingame.IsDestroyed);
+        Assert.True(IngameManager.Instance!.ContinuePopup!.objButtonTwo!.ActiveSelf);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using HexPop.Menu;
 using HexPop.Platform.Input;
 using HexPop.Popups;
 
@@ -53,17 +54,17 @@ public class StagePauseTests
         stage.Ingame.ButtonPause();
         stage.Find<PopupPause>()!.ButtonRetry();
 
-        IngameManager retried = GameBootstrap.Stage!;
+        stage.RunUntil(() => IngameManager.Instance is { } next && next != stage.Ingame && next.IsWaitingForShot(), "the stage afresh");
+        IngameManager retried = IngameManager.Instance!;
         Assert.True(stage.Ingame.IsDestroyed);
         Assert.False(PopupPause.bPause);
         Assert.Equal(11, retried.nLevel);
-        stage.Host.RunUntil(retried.IsWaitingForShot, 60 * 10);
         Assert.Equal(5, PlayerInfo.Instance!.GetBubbleMove());
 
         retried.ButtonPause();
         stage.Find<PopupPause>()!.ButtonMenu();
-        Assert.True(retried.IsDestroyed);
-        Assert.Null(GameBootstrap.Stage);
         Assert.Equal(1f, stage.Host.Engine.Clock.TimeScale);
+        stage.RunUntil(StageList.IsInstance, "the stage list");
+        Assert.True(retried.IsDestroyed);
     }
 }
