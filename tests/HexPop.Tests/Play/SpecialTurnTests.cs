@@ -32,13 +32,18 @@ public class SpecialTurnTests
         f.Fire(AT_CELL4);
         f.RunUntil(() => f.Player.nPoisonTurn == 2);
         var angles = new List<float>();
+        string dizzy = "";
         f.RunUntil(() =>
         {
             if (f.Ingame.GetState() == INGAME_STATE.SHOOT && f.States[^2] != INGAME_STATE.SHOOT)
+            {
                 angles.Add(f.Launcher.GetCatapultDegree());
+                dizzy = f.Player.aniCharacter!.aniMyCharacter!.CurrentState;
+            }
             return f.Ingame.IsWaitingForShot();
         });
         Assert.Equal(2, angles.Count);
+        Assert.Equal(HexPop.Content.Templates.CharacterTemplates.STATE_DIZZY, dizzy);
         Assert.All(angles, a => Assert.InRange(a, 20f, 160f));
         Assert.NotEqual(angles[0], angles[1]);
         Assert.Equal(3, f.Entries(INGAME_STATE.SHOOT));

@@ -212,8 +212,6 @@ public static class EffectTemplates
         EffectPart trail = Part(_root, FX + "rocket_trail", vStart + new Vector3(0f, -64f - 80f, 0f));
         trail.fLife = 2f;
         trail.vVelocity = vVelocity;
-        trail.fScaleFrom = 0.6f;
-        trail.fScaleTo = 1.2f;
         trail.fAlphaFrom = 1f;
         trail.fAlphaTo = 0.5f;
         EffectPart rocket = Part(_root, FX + "rocket_" + _nPaint, vStart, null, 1);
