@@ -134,7 +134,8 @@ public sealed class Renderer : IDisposable
         // World rotation is counter-clockwise with y up; on screen y points down.
         float rotation = -sr.Node.Rotation * MathF.PI / 180f;
         var src = new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
-        batch.Draw(tex, new Vector2(at.X, at.Y), src, tint, rotation, new Vector2(sprite.Width / 2f, sprite.Height / 2f), scale, fx, 0f);
+        var origin = new Vector2(sr.Pivot.X * sprite.Width, (1f - sr.Pivot.Y) * sprite.Height);
+        batch.Draw(tex, new Vector2(at.X, at.Y), src, tint, rotation, origin, scale, fx, 0f);
     }
 
     private void DrawImage(PViewport view, Image image, Color tint)

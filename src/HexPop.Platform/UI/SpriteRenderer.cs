@@ -3,7 +3,7 @@ using HexPop.Platform.Content;
 
 namespace HexPop.Platform.UI;
 
-/// <summary>A picture in the world, centred on its node, at its natural size unless a size is given.</summary>
+/// <summary>A picture in the world, placed by its pivot on its node, at its natural size unless a size is given.</summary>
 public sealed class SpriteRenderer : Drawable
 {
     public Sprite? Sprite { get; set; }
@@ -12,6 +12,9 @@ public sealed class SpriteRenderer : Drawable
     public Vector2? Size { get; set; }
 
     public bool FlipX { get; set; }
+
+    /// <summary>The point of the picture that sits on the node and that it turns about, as fractions from its bottom left; the centre by default.</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
     /// <summary>The size the picture is drawn at, before the node's scale.</summary>
     public Vector2 DrawSize => Size ?? (Sprite == null ? Vector2.Zero : new Vector2(Sprite.Width, Sprite.Height));

@@ -1,16 +1,20 @@
 using System.Globalization;
 using HexPop.Content;
+using HexPop.Platform.Content;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 
 namespace HexPop;
 
-/// <summary>The HUD counter of what is left: shots in a move-limited stage, whole seconds (rounded up) in a time-limited one.</summary>
+/// <summary>The HUD counter of what is left: shots in a move-limited stage, whole seconds (rounded up) in a time-limited one, with the matching icon and caption.</summary>
 public sealed class DisplayBubbleCount : Component
 {
     private const int TEXT_MOVES = 128;
     private const int TEXT_TIME = 129;
 
+    public Image? imgIcon;
+    public Sprite? sprMove;
+    public Sprite? sprTime;
     public Label? textCaption;
     public Label? textCount;
 
@@ -25,10 +29,14 @@ public sealed class DisplayBubbleCount : Component
     {
         if (IngameManager.Instance is not { } ingame || PlayerInfo.Instance is not { } player)
             return;
-        if (ingame.eGameType != eShownType && textCaption != null)
+        if (ingame.eGameType != eShownType)
         {
             eShownType = ingame.eGameType;
-            TextUpdater.Attach(textCaption, eShownType == GAME_TYPE.TIME ? TEXT_TIME : TEXT_MOVES);
+            bool bTime = eShownType == GAME_TYPE.TIME;
+            if (textCaption != null)
+                TextUpdater.Attach(textCaption, bTime ? TEXT_TIME : TEXT_MOVES);
+            if (imgIcon != null)
+                imgIcon.Sprite = bTime ? sprTime : sprMove;
         }
         int n = GetCount(ingame.eGameType, player);
         if (n != nShown && textCount != null)

@@ -5,10 +5,25 @@ using HexPop.Platform.UI;
 
 namespace HexPop;
 
-/// <summary>The play screen's HUD: score and star gauge, shots or seconds left, rescue count, pause and swap buttons.</summary>
+/// <summary>
+/// The play screen's HUD. The top bar runs from the top edge down to <see cref="BAR_BOTTOM_Y"/>; its contents stay below
+/// the banner strip (<see cref="BANNER_BOTTOM_Y"/>), so one layout serves with and without adverts. Upper row: shots or
+/// seconds left with icon and caption, the score, the pause button. Lower row: a free slot on the left for the coin
+/// balance (<see cref="COIN_SLOT"/>), the star gauge with its three marks, the rescue count. At the bottom the swap
+/// button sits under the waiting bubble; the lower corners beside the launcher are left to the character, skill and items.
+/// </summary>
 public static class HudBuilder
 {
-    public const float TOP_Y = 590f;
+    /// <summary>Lower edge of the top banner's strip; nothing of the HUD that matters lies above it.</summary>
+    public const float BANNER_BOTTOM_Y = 590f;
+    public const float BAR_BOTTOM_Y = 450f;
+    public const float ROW_UPPER_Y = 553f;
+    public const float ROW_LOWER_Y = 498f;
+    /// <summary>Where the coin balance fits in the bar's lower row (left block).</summary>
+    public static readonly Vector3 COIN_SLOT = new(-262f, ROW_LOWER_Y + 6f, 0f);
+
+    private const float GAGE_SCALE = 1.5f;
+    private static readonly Vector3 GAGE_POS = new(10f, ROW_LOWER_Y - 2f, 0f);
 
     public static void Build(Node _root, IngameManager _ingame, Catapult _catapult)
     {
@@ -16,50 +31,64 @@ public static class HudBuilder
         CanvasGroup group = hud.AddComponent<CanvasGroup>();
         _ingame.canvasFadeAlpha.Add(group);
 
-        Image bar = AddImage(hud, "HudTop", "Images/Game/hud_top", new Vector3(0f, TOP_Y, 0f), new Vector2(720f, 110f));
+        // Drawn up to the top edge: with no banner the strip above the rows is plain bar, with one the banner covers it.
+        const float fBarTop = 640f;
+        Image bar = AddImage(hud, "HudTop", "Images/Game/hud_top", new Vector3(0f, (fBarTop + BAR_BOTTOM_Y) / 2f, 0f),
+            new Vector2(720f, fBarTop - BAR_BOTTOM_Y));
         bar.RaycastTarget = true;
+        BuildCount(hud);
         BuildGauge(hud);
         BuildRescue(hud);
 
-        Button pause = AddButton(hud, "ButtonPause", "Images/Game/button_pause", new Vector3(305f, TOP_Y, 0f), new Vector2(80f, 80f));
+        Button pause = AddButton(hud, "ButtonPause", "Images/Game/button_pause", new Vector3(314f, ROW_UPPER_Y - 8f, 0f), new Vector2(68f, 68f));
         pause.OnClick = _ingame.ButtonPause;
 
-        // The swap button sits beside the waiting bubbles, at the bottom-left corner.
+        // Under the waiting bubble, clear of the aiming arc and of the pedestal.
         Vector3 vReady = _catapult.parentReadyBubble1.Position;
-        Button swap = AddButton(hud, "ButtonSwap", "Images/Game/button_swap", new Vector3(-290f, vReady.Y - 60f, 0f), new Vector2(84f, 84f));
+        Button swap = AddButton(hud, "ButtonSwap", "Images/Game/button_swap", new Vector3(vReady.X - 6f, vReady.Y - 72f, 0f), new Vector2(68f, 68f));
         swap.OnClick = _catapult.ButtonBubbleChange;
+    }
 
-        var count = new Node("BubbleCount", hud) { LocalPosition = new Vector3(200f, _catapult.Node.Position.Y - 40f, 0f) };
-        DisplayBubbleCount display = count.AddComponent<DisplayBubbleCount>();
-        display.textCaption = AddLabel(count, "Caption", new Vector3(0f, 32f, 0f), 26f);
-        display.textCount = AddLabel(count, "Count", new Vector3(0f, -8f, 0f), 48f);
-
+    private static void BuildCount(Node _hud)
+    {
+        var node = new Node("BubbleCount", _hud) { LocalPosition = new Vector3(-262f, ROW_UPPER_Y, 0f) };
+        DisplayBubbleCount display = node.AddComponent<DisplayBubbleCount>();
+        display.imgIcon = AddImage(node, "Icon", "Images/Game/icon_move", new Vector3(-62f, -4f, 0f), new Vector2(46f, 46f));
+        display.sprMove = node.Engine.Resources.LoadSprite("Images/Game/icon_move");
+        display.sprTime = node.Engine.Resources.LoadSprite("Images/Game/icon_time");
+        display.textCaption = AddLabel(node, "Caption", new Vector3(16f, 18f, 0f), 20f, new Vector2(110f, 24f));
+        display.textCount = AddLabel(node, "Count", new Vector3(16f, -10f, 0f), 36f, new Vector2(110f, 40f));
     }
 
     private static void BuildGauge(Node _hud)
     {
-        var node = new Node("ScoreGage", _hud) { LocalPosition = new Vector3(-10f, TOP_Y - 30f, 0f), LocalScale = new Vector3(1.5f, 1.5f, 1f) };
+        Label score = AddLabel(_hud, "Score", new Vector3(GAGE_POS.X, ROW_UPPER_Y, 0f), 40f, new Vector2(260f, 50f));
+        var node = new Node("ScoreGage", _hud) { LocalScale = new Vector3(GAGE_SCALE, GAGE_SCALE, 1f) };
         ScoreGage gage = node.AddComponent<ScoreGage>();
         var resources = node.Engine.Resources;
+        // The bar and its marks ride on the gauge's own row, so lift the node to put that row on the HUD's lower row.
+        node.LocalPosition = GAGE_POS - new Vector3(0f, gage.fGageY * GAGE_SCALE, 0f);
         Vector3 vBar = new(gage.fGageX, gage.fGageY, 0f);
-        Image back = AddImage(node, "GageBack", "Images/Game/star_gauge_back", vBar, new Vector2(gage.fGageWidth, 14f));
+        var vBarSize = new Vector2(gage.fGageWidth, gage.fGageWidth * 32f / 360f);
+        Image back = AddImage(node, "GageBack", "Images/Game/star_gauge_back", vBar, vBarSize);
         back.Pivot = new Vector2(0f, 0.5f);
-        Image fill = AddImage(node, "GageFill", "Images/Game/star_gauge_fill", vBar, new Vector2(gage.fGageWidth, 14f));
+        Image fill = AddImage(node, "GageFill", "Images/Game/star_gauge_fill", vBar, vBarSize);
         fill.Pivot = new Vector2(0f, 0.5f);
         fill.FillMethod = FillMethod.Horizontal;
         gage.imgScoreGage = fill;
         gage.sprStarOn = resources.LoadSprite("Images/Game/star_on");
         gage.sprStarOff = resources.LoadSprite("Images/Game/star_off");
-        gage.imgStar1 = AddImage(node, "Star1", "Images/Game/star_off", vBar, new Vector2(22f, 22f));
-        gage.imgStar2 = AddImage(node, "Star2", "Images/Game/star_off", vBar, new Vector2(22f, 22f));
-        gage.imgStar3 = AddImage(node, "Star3", "Images/Game/star_off", vBar, new Vector2(22f, 22f));
-        gage.textScore = AddLabel(node, "Score", new Vector3(0f, 2f, 0f), 30f);
+        var vStar = new Vector2(26f, 26f);
+        gage.imgStar1 = AddImage(node, "Star1", "Images/Game/star_off", vBar, vStar);
+        gage.imgStar2 = AddImage(node, "Star2", "Images/Game/star_off", vBar, vStar);
+        gage.imgStar3 = AddImage(node, "Star3", "Images/Game/star_off", vBar, vStar);
+        gage.textScore = score;
     }
 
     private static void BuildRescue(Node _hud)
     {
-        AddImage(_hud, "RescueIcon", "Images/Game/rescue_icon", new Vector3(-310f, TOP_Y - 10f, 0f), new Vector2(56f, 56f));
-        Label label = AddLabel(_hud, "RescueCount", new Vector3(-252f, TOP_Y - 10f, 0f), 34f);
+        AddImage(_hud, "RescueIcon", "Images/Game/rescue_icon", new Vector3(254f, ROW_LOWER_Y - 4f, 0f), new Vector2(44f, 44f));
+        Label label = AddLabel(_hud, "RescueCount", new Vector3(308f, ROW_LOWER_Y - 4f, 0f), 28f, new Vector2(64f, 36f));
         if (PlayerInfo.Instance is { } player)
             player.textRescueCount = label;
     }
@@ -81,11 +110,11 @@ public static class HudBuilder
         return img.Node.AddComponent<Button>();
     }
 
-    private static Label AddLabel(Node _parent, string _szName, Vector3 _vPos, float _fSize)
+    private static Label AddLabel(Node _parent, string _szName, Vector3 _vPos, float _fSize, Vector2 _vBox)
     {
         var node = new Node(_szName, _parent) { LocalPosition = _vPos };
         Label label = node.AddComponent<Label>();
-        label.Size = new Vector2(160f, _fSize * 1.4f);
+        label.Size = _vBox;
         label.FontSize = _fSize;
         label.OutlineColor = Rgba.Black;
         label.OutlineWidth = 2f;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using HexPop.Platform.Content;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
@@ -21,6 +22,9 @@ public sealed class ObjectComboString : Component
         {
             imgCombo1.Color = Rgba.White.WithAlpha(0f);
             imgCombo0.Sprite = sprComboNumber[Math.Max(0, _nCombo)];
+            // A lone digit stands in the middle, where the pair would be.
+            Vector3 p = imgCombo0.Node.LocalPosition;
+            imgCombo0.Node.LocalPosition = new Vector3((p.X + imgCombo1.Node.LocalPosition.X) / 2f, p.Y, p.Z);
         }
         else if (_nCombo > 99)
         {
