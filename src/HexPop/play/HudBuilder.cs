@@ -22,6 +22,10 @@ public static class HudBuilder
     /// <summary>Where the coin balance fits in the bar's lower row (left block).</summary>
     public static readonly Vector3 COIN_SLOT = new(-262f, ROW_LOWER_Y + 6f, 0f);
 
+    /// <summary>Shots or seconds left: the block's place, and its caption's centre within it.</summary>
+    public static readonly Vector3 COUNT_POS = new(-262f, ROW_UPPER_Y, 0f);
+    public static readonly Vector3 CAPTION_OFFSET = new(16f, 18f, 0f);
+
     private const float GAGE_SCALE = 1.5f;
     private static readonly Vector3 GAGE_POS = new(10f, ROW_LOWER_Y - 2f, 0f);
 
@@ -51,12 +55,12 @@ public static class HudBuilder
 
     private static void BuildCount(Node _hud)
     {
-        var node = new Node("BubbleCount", _hud) { LocalPosition = new Vector3(-262f, ROW_UPPER_Y, 0f) };
+        var node = new Node("BubbleCount", _hud) { LocalPosition = COUNT_POS };
         DisplayBubbleCount display = node.AddComponent<DisplayBubbleCount>();
         display.imgIcon = AddImage(node, "Icon", "Images/Game/icon_move", new Vector3(-62f, -4f, 0f), new Vector2(46f, 46f));
         display.sprMove = node.Engine.Resources.LoadSprite("Images/Game/icon_move");
         display.sprTime = node.Engine.Resources.LoadSprite("Images/Game/icon_time");
-        display.textCaption = AddLabel(node, "Caption", new Vector3(16f, 18f, 0f), 20f, new Vector2(110f, 24f));
+        display.textCaption = AddLabel(node, "Caption", CAPTION_OFFSET, 22f, new Vector2(110f, 26f));
         display.textCount = AddLabel(node, "Count", new Vector3(16f, -10f, 0f), 36f, new Vector2(110f, 40f));
     }
 

@@ -3,8 +3,10 @@ namespace HexPop.Tests.Window;
 /// <summary>The HUD's caption drawn in scripts that need their own fonts: a missing glyph leaves the caption blank.</summary>
 public sealed class LanguageScreenshotTests : IDisposable
 {
-    // The caption above the shots counter: world (200, -478), 160 x 36; its upper rows stay clear of the number below.
-    private const float CaptionX = 200f, CaptionY = -472f, CaptionHalfWidth = 70f, CaptionHalfHeight = 10f;
+    // The caption above the shots counter on the top bar; the crop stays inside its box, clear of the number below.
+    private static readonly float CaptionX = HudBuilder.COUNT_POS.X + HudBuilder.CAPTION_OFFSET.X;
+    private static readonly float CaptionY = HudBuilder.COUNT_POS.Y + HudBuilder.CAPTION_OFFSET.Y;
+    private const float CaptionHalfWidth = 50f, CaptionHalfHeight = 9f;
 
     private readonly string dir = Directory.CreateTempSubdirectory("hexpop-language-").FullName;
 
@@ -22,7 +24,7 @@ public sealed class LanguageScreenshotTests : IDisposable
                 "--stage", "11", "--language", language, "--screenshot", png, "--frames", "300", "--data-dir", Path.Combine(dir, "data-" + language));
             Assert.True(code == 0, $"{language}: exit code {code}: {stderr}");
             (byte R, byte G, byte B)[] crop = Caption(PngImage.Load(png));
-            // The labels are white with a black outline; the grass and sky behind them have neither.
+            // The labels are white with a black outline; the blue bar behind them has neither.
             int outline = crop.Count(p => Math.Max(p.R, Math.Max(p.G, p.B)) < 70);
             int fill = crop.Count(p => Math.Min(p.R, Math.Min(p.G, p.B)) > 190);
             Assert.True(outline > 30 && fill > 15, $"{language}: the caption looks blank ({outline} outline and {fill} fill pixels)");

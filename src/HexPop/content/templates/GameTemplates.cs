@@ -32,8 +32,8 @@ public static class GameTemplates
         node.AddComponent<CanvasGroup>();
         ObjectScore score = node.AddComponent<ObjectScore>();
         score.textScore = node.AddComponent<Label>();
-        score.textScore.Size = new Vector2(120f, 44f);
-        score.textScore.FontSize = 32f;
+        score.textScore.Size = new Vector2(130f, 48f);
+        score.textScore.FontSize = 36f;
         score.textScore.Color = SCORE_COLOR;
         score.textScore.OutlineColor = OUTLINE;
         score.textScore.OutlineWidth = 3f;

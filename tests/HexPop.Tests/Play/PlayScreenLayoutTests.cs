@@ -1,0 +1,77 @@
+using System.Numerics;
+using HexPop.Content;
+using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
+using HexPop.Tests.Board;
+
+namespace HexPop.Tests.Play;
+
+public class PlayScreenLayoutTests
+{
+    private static BoardFixture Stage() => BoardFixture.Of("01 01 02 02 03 03 91 00 00 02");
+
+    [Fact]
+    public void Everything_on_the_top_bar_lies_below_the_banner_strip_and_above_the_board()
+    {
+        using BoardFixture f = Stage();
+        f.Step();
+        Node hud = f.Ingame.Node.Find("Hud")!;
+        float fBoardTop = PlayScreenBuilder.WALL_TOP_Y;
+        var elements = new List<UiElement>();
+        hud.GetComponentsInChildren(elements);
+        foreach (UiElement e in elements)
+        {
+            if (e.Node.Name is "HudTop" || !e.Node.ActiveInHierarchy || e.Node.Position.Y < 0f)
+                continue;
+            (Vector2 min, Vector2 size) = e.WorldRect;
+            Assert.True(min.Y + size.Y <= HudBuilder.BANNER_BOTTOM_Y, $"{e.Node.Name} reaches {min.Y + size.Y} under the banner");
+            Assert.True(min.Y >= fBoardTop, $"{e.Node.Name} reaches down to {min.Y} over the board");
+        }
+    }
+
+    [Theory]
+    [InlineData("Hud/ButtonPause")]
+    [InlineData("Hud/ButtonSwap")]
+    public void A_touch_on_a_play_button_lands_on_that_button(string _szPath)
+    {
+        using BoardFixture f = Stage();
+        f.Step();
+        Node button = f.Ingame.Node.Find(_szPath)!;
+        Vector3 p = button.Position;
+        UiElement? hit = f.Host.Engine.Ui.HitTest(new Vector2(p.X, p.Y));
+        Assert.NotNull(hit);
+        Assert.Same(button, hit.Node);
+    }
+
+    [Fact]
+    public void A_floating_score_rises_and_fades_out_before_it_goes()
+    {
+        using BoardFixture f = Stage();
+        Node obj = ResourceManager.templateObjectScore!.Instantiate(f.Ingame.GetParentScore());
+        obj.Position = new Vector3(0f, 100f, 0f);
+        obj.GetComponent<ObjectScore>()!.SetScore(30);
+        f.Step(30);
+        Assert.True(obj.Position.Y > 120f);
+        Assert.Equal(1f, obj.GetComponent<CanvasGroup>()!.Alpha);
+        f.Step(26);
+        Assert.False(obj.IsDestroyed);
+        Assert.True(obj.GetComponent<CanvasGroup>()!.Alpha < 0.3f);
+        f.Step(6);
+        Assert.True(obj.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(12, true)]
+    public void The_combo_number_shows_from_the_second_step_with_its_word(int _nSteps, bool _bTens)
+    {
+        using BoardFixture f = Stage();
+        for (int k = 0; k < _nSteps; k++)
+            f.Score.ComboIncrease();
+        var combos = f.Ingame.GetParentTextEffect().Children.Select(n => n.GetComponent<ObjectComboString>()).OfType<ObjectComboString>().ToList();
+        Assert.Equal(_nSteps - 1, combos.Count);
+        ObjectComboString last = combos[^1];
+        Assert.Equal(_bTens, last.imgCombo1!.Color.A > 0f);
+        Assert.Equal("combo!", last.Node.GetComponentInChildren<Label>()!.Text);
+    }
+}
