@@ -86,6 +86,13 @@ public sealed class StageList : Component
         GameManager.ChangeState(GameState.InitGame);
     }
 
+    /// <summary>Opens the shop over the list.</summary>
+    public void ButtonShop()
+    {
+        PlayButtonSound();
+        PopupShop.Open(parentPopup, true, true);
+    }
+
     /// <summary>Scrolls back to the player's progress.</summary>
     public void ButtonLastStage()
     {

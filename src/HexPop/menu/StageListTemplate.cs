@@ -61,6 +61,10 @@ public static class StageListTemplate
         caption.OutlineColor = new Rgba(0f, 0f, 0f, 0.5f);
         caption.OutlineWidth = 2f;
         _list.textCoin = PopupLayout.Text(coin, "TextCoin", new Vector3(15f, 0f, 0f), new Vector2(170f, 50f), 38f, Rgba.White);
+        // Touching the balance (or its bag) opens the shop, as on the map.
+        pill.RaycastTarget = true;
+        coin.AddComponent<Button>().OnClick = _list.ButtonShop;
+        PopupLayout.Picture(coin, "Shop", "Images/UI/icon_shop", Rgba.FromHex("F2B632"), new Vector3(122f, 0f, 0f), new Vector2(60f, 60f));
     }
 
     private static void BuildGrid(Node _root, StageList _list)

@@ -109,4 +109,16 @@ public sealed class StageListTests : IDisposable
         Assert.True(list.objFingerDown!.ActiveSelf);
         Assert.Same(list.GetIcon(1).Node, list.objFingerDown.Parent);
     }
+
+    [Fact]
+    public void Touching_the_coin_balance_opens_the_shop_over_the_list()
+    {
+        StageList list = Open(3);
+        host.Step();
+        Node coin = list.textCoin.Node.Parent!;
+        var vAt = new System.Numerics.Vector2(coin.Position.X, coin.Position.Y);
+        host.Tap(vAt);
+        host.Step(30);
+        Assert.NotNull(list.parentPopup.GetComponentInChildren<HexPop.Popups.PopupShop>());
+    }
 }
