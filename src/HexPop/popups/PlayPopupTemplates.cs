@@ -92,6 +92,7 @@ public static class PlayPopupTemplates
         Node panel = PopupLayout.Panel(root, new Vector2(600f, 520f));
         popup.objShowingPanel = panel;
         Title(panel, TEXT_MISSION, 250f);
+        popup.textStage = PopupLayout.Text(panel, "TextStage", new Vector3(0f, 185f, 0f), new Vector2(300f, 40f), 30f, PopupLayout.TEXT_COLOR);
         PopupLayout.Picture(panel, "Rescue", "Images/Game/rescue_icon", PopupLayout.GREEN_COLOR, new Vector3(0f, 120f, 0f), new Vector2(90f, 90f));
         Wrapped(panel, "TextGoal", new Vector3(0f, 30f, 0f), TEXT_MISSION_GOAL);
         popup.objMove = Goal(panel, "Move", "Images/Game/icon_move", TEXT_MISSION_MOVE);

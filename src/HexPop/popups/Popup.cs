@@ -18,6 +18,9 @@ public class Popup : Component
     public const float fScale3 = 1f;
     public const float fScaleSpeed = 10f;
 
+    /// <summary>"Stage {0}".</summary>
+    public const int TEXT_STAGE = 33;
+
     /// <summary>The panel that zooms; without one the popup shows and goes without animation.</summary>
     public Node? objShowingPanel;
 
@@ -142,6 +145,13 @@ public class Popup : Component
         yield return null;
         StartActionClose();
         Node.Destroy();
+    }
+
+    /// <summary>"Stage N" of the stage on screen; the label is left alone when no stage is on screen.</summary>
+    protected static void ShowStageNumber(Platform.UI.Label? _text)
+    {
+        if (_text != null && IngameManager.Instance is { } ingame)
+            _text.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, TextManager.GetText(TEXT_STAGE), ingame.nLevel);
     }
 
     /// <summary>Plays an interface sound at the interface volume.</summary>

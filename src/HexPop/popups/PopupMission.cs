@@ -2,6 +2,7 @@ using System.Collections;
 using HexPop.Content;
 using HexPop.Platform.Routines;
 using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
 
 namespace HexPop.Popups;
 
@@ -14,7 +15,13 @@ public sealed class PopupMission : Popup
     /// <summary>The goal picture of a time-limited stage.</summary>
     public Node? objTime;
 
-    protected override void Start() => PlayCommonSound(SE_COMMON.POPUP_SHOW);
+    public Label? textStage;
+
+    protected override void Start()
+    {
+        ShowStageNumber(textStage);
+        PlayCommonSound(SE_COMMON.POPUP_SHOW);
+    }
 
     public void SetMission(GAME_TYPE _eType, float _fTime)
     {

@@ -20,6 +20,7 @@ public sealed class PopupStageClear : Popup
     public Action? actionNext;
     public Label? textScore;
     public Label? textCoin;
+    public Label? textStage;
     public readonly Node?[] objStarPos = new Node?[3];
     public Template? templateStar;
     public int nScore;
@@ -34,7 +35,11 @@ public sealed class PopupStageClear : Popup
         StartRoutine(routineShowPanel());
     }
 
-    protected override void Start() => StartRoutine(routineStar(nScore));
+    protected override void Start()
+    {
+        ShowStageNumber(textStage);
+        StartRoutine(routineStar(nScore));
+    }
 
     protected override void Update()
     {

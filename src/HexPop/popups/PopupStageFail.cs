@@ -1,5 +1,6 @@
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
 using HexPop.Services;
 
 namespace HexPop.Popups;
@@ -13,6 +14,7 @@ public sealed class PopupStageFail : Popup
     public Template? templateStar;
     public readonly Template?[] templateCharacter = new Template?[PopupCharacter.CHARACTER_COUNT];
     public Node? transCharacter;
+    public Label? textStage;
 
     /// <summary>The star copies made by SetScore, in star order.</summary>
     public readonly List<Node> listObject = new();
@@ -22,6 +24,8 @@ public sealed class PopupStageFail : Popup
         AndroidKeyManager.Instance.AddBackKeyEvent(ButtonMenu);
         StartRoutine(routineShowPanel());
     }
+
+    protected override void Start() => ShowStageNumber(textStage);
 
     // The stars stay on their places while the panel zooms.
     protected override void Update()

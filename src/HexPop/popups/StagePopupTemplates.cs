@@ -25,7 +25,7 @@ public static class StagePopupTemplates
     public static readonly Rgba RED_COLOR = Rgba.FromHex("D9443B");
 
     // The middle star sits higher, as on a podium.
-    private static readonly Vector3[] StarPositions = [new(-165f, 250f, 0f), new(0f, 285f, 0f), new(165f, 250f, 0f)];
+    private static readonly Vector3[] StarPositions = [new(-165f, 225f, 0f), new(0f, 260f, 0f), new(165f, 225f, 0f)];
 
     public static void Register(Engine _engine)
     {
@@ -45,6 +45,7 @@ public static class StagePopupTemplates
         Node root = PopupLayout.Root(_parent, nameof(PopupStageClear), PopupLayout.DIM_COLOR);
         PopupStageClear popup = root.AddComponent<PopupStageClear>();
         Node panel = Panel(root, popup, TEXT_STAGE_CLEAR);
+        popup.textStage = StageLine(panel);
         Slots(panel, popup.objStarPos);
         popup.templateStar = root.Engine.Resources.LoadTemplate(STAR_PATH);
         Image glow = PopupLayout.Picture(panel, "StarParticle", "Images/Effect/glow", PopupLayout.TITLE_COLOR, StarPositions[2], new Vector2(220f, 220f));
@@ -71,6 +72,7 @@ public static class StagePopupTemplates
         Node root = PopupLayout.Root(_parent, nameof(PopupStageFail), PopupLayout.DIM_COLOR);
         PopupStageFail popup = root.AddComponent<PopupStageFail>();
         Node panel = Panel(root, popup, TEXT_STAGE_FAIL);
+        popup.textStage = StageLine(panel);
         Slots(panel, popup.objStarPos);
         popup.templateStar = root.Engine.Resources.LoadTemplate(STAR_PATH);
         popup.transCharacter = Character(panel, popup.templateCharacter);
@@ -100,8 +102,12 @@ public static class StagePopupTemplates
     public static Node Character(Node _panel, Template?[] _arTemplates)
     {
         PopupCharacter.Load(_panel.Engine, _arTemplates);
-        return new Node("Character", _panel) { LocalPosition = new Vector3(0f, 60f, 0f) };
+        return new Node("Character", _panel) { LocalPosition = new Vector3(0f, 40f, 0f) };
     }
+
+    /// <summary>The "Stage N" line under the title ribbon.</summary>
+    public static Label StageLine(Node _panel) =>
+        PopupLayout.Text(_panel, "TextStage", new Vector3(0f, PANEL_SIZE.Y / 2f - 95f, 0f), new Vector2(300f, 40f), 30f, PopupLayout.TEXT_COLOR);
 
     // Empty star slots, with the places where earned stars go.
     private static void Slots(Node _panel, Node?[] _objStarPos)

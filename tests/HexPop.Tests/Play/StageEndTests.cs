@@ -193,6 +193,26 @@ public class StageEndTests
     }
 
     [Fact]
+    public void Offline_the_advert_row_explains_itself_in_a_message_box_and_the_offer_stays()
+    {
+        using var stage = new StageEndFixture(NO_SHOTS);
+        stage.RunUntil(() => stage.Ingame.IsContinueOffered, "the continue offer");
+        stage.Host.Device.IsOnline = false;
+        PopupContinue popup = stage.Ingame.ContinuePopup!;
+        popup.ButtonAds();
+        stage.Host.Step(60);
+
+        PopupTextBox box = stage.Find<PopupTextBox>()!;
+        Assert.Same(popup.Node, box.Node.Parent);
+        Assert.Equal(HexPop.Content.TextManager.GetText(PopupContinue.TEXT_NO_NETWORK), box.textInfo!.Text);
+        Assert.False(PopupContinue.bAdsContinue);
+        Assert.True(stage.Ingame.IsContinueOffered);
+        // The back key still refuses: the message box takes no part in it.
+        stage.Host.PressKey(Key.Escape);
+        stage.RunUntilState(INGAME_STATE.STAGE_FAIL);
+    }
+
+    [Fact]
     public void A_skull_holds_the_stage_for_three_seconds_before_the_offer_and_a_continue_clears_it()
     {
         using var stage = new StageEndFixture(NO_SHOTS.Replace("COUNT 0", "COUNT 5"), coins: 20);
