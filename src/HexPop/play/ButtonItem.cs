@@ -37,7 +37,8 @@ public sealed class ButtonItem : Component
     public Image? ImgTutorial3;
     public int nStage;
 
-    private readonly string[] arPrevText = new string[3];
+    // What each item shows: a state text id, or 0 and the count.
+    private readonly (int nText, int nCount)[] arShown = [(-1, -1), (-1, -1), (-1, -1)];
 
     protected override void Start()
     {
@@ -198,11 +199,11 @@ public sealed class ButtonItem : Component
     {
         int nStateText = _bInUse ? TEXT_IN_USE : nStage == TUTORIAL_STAGE1 + _nIndex ? TEXT_FREE : _nOwned > 0 ? 0 : TEXT_BUY;
         bool bCount = nStateText == 0;
-        string szText = bCount ? "x" + _nOwned.ToString(CultureInfo.InvariantCulture) : TextManager.GetText(nStateText);
-        // Labels are only touched when their text changes, so idle frames rebuild nothing.
-        if (arPrevText[_nIndex] == szText)
+        // Labels are only touched when what they show changes, so idle frames build no text.
+        if (arShown[_nIndex] == (nStateText, bCount ? _nOwned : 0))
             return;
-        arPrevText[_nIndex] = szText;
+        arShown[_nIndex] = (nStateText, bCount ? _nOwned : 0);
+        string szText = bCount ? "x" + _nOwned.ToString(CultureInfo.InvariantCulture) : TextManager.GetText(nStateText);
         if (_textCount != null)
         {
             _textCount.Node.SetActive(bCount);

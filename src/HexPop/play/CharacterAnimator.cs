@@ -1,16 +1,22 @@
 using HexPop.Content;
 using HexPop.Content.Templates;
 using HexPop.Platform.Animation;
+using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 
 namespace HexPop;
 
-/// <summary>The front through which play sets a character model's animator parameters by their enumerated names; also the idle actions.</summary>
+/// <summary>
+/// The front through which play sets a character model's animator parameters by their enumerated names; also the idle
+/// actions, and the character cards of the stage-select menu (locked look, a little act when touched).
+/// </summary>
 public sealed class CharacterAnimator : Component
 {
     private static readonly string[] szParamBool = ["bWarning", "bClear", "bFail", "bAim", "bMazz"];
     private static readonly string[] szParamTrigger = ["tShoot", "tIdleAction", "tChange"];
+
+    private static readonly Rgba LOCKED_TINT = new(0.3f, 0.3f, 0.3f, 1f);
 
     public Animator? aniMyCharacter;
     public Node? Character_Menu;
@@ -32,6 +38,48 @@ public sealed class CharacterAnimator : Component
     {
         if (_eParam is >= 0 and < PARAM_TRIGGER.MAX)
             aniMyCharacter?.SetTrigger(szParamTrigger[(int)_eParam]);
+    }
+
+    /// <summary>Menu card: an unlocked card hides its lock texts; a locked one is greyed, pictures hidden at the moment included.</summary>
+    public void SetUnlock(bool _bUnlock)
+    {
+        textLock_Menu?.Node.SetActive(!_bUnlock);
+        textStage_Menu?.Node.SetActive(!_bUnlock);
+        if (_bUnlock || Character_Menu == null)
+            return;
+        var listImage = new List<Image>();
+        Character_Menu.GetComponentsInChildren(listImage, true);
+        foreach (Image img in listImage)
+            img.Color = LOCKED_TINT;
+        var listSprite = new List<SpriteRenderer>();
+        Character_Menu.GetComponentsInChildren(listSprite, true);
+        foreach (SpriteRenderer spr in listSprite)
+            spr.Color = LOCKED_TINT;
+    }
+
+    /// <summary>Menu card touched: an unlocked, idling character shoots, does its idle action or swaps, with its voice.</summary>
+    public void ButtonMenuTouch(int _nIndex)
+    {
+        if (_nIndex is < 0 or >= GlobalStaticData.MAX_CHARACTER || UserManager.SAVE_DATA.Stage < GlobalStaticData.CHARACTER_UNLOCK_STAGE[_nIndex])
+            return;
+        if (aniMyCharacter?.CurrentState != CharacterTemplates.STATE_IDLE)
+            return;
+        SoundManager sound = SoundManager.Instance;
+        switch (Engine.Random.Range(0, 3))
+        {
+            case 0:
+                sound.PlaySE(sound.GetSE_Character(Engine.Random.Range(0, 2) == 0 ? SE_CHARACTER.SHOOT1 : SE_CHARACTER.SHOOT2), 0f, 1f);
+                SetTrigger(PARAM_TRIGGER.SHOOT);
+                break;
+            case 1:
+                sound.PlaySE(sound.GetSE_Character(SE_CHARACTER.IDLE), 0f, 1f);
+                SetTrigger(PARAM_TRIGGER.IDLEACTION);
+                break;
+            default:
+                sound.PlaySE(sound.GetSE_Character(SE_CHARACTER.CHANGE), 0f, 1f);
+                SetTrigger(PARAM_TRIGGER.CHANGE);
+                break;
+        }
     }
 
     /// <summary>Every frame of the wait for a shot: an idling character does an idle action after 3 s, then every 3 to 5 s.</summary>

@@ -10,6 +10,7 @@ public sealed class DisplayFronzenTurn : Component
     public Label? textFrozenTurn;
     /// <summary>Shown together with the count (the frozen badge).</summary>
     public Node? objIcon;
+    private int nShown;
 
     protected override void Awake() => textFrozenTurn = Node.GetComponent<Label>();
 
@@ -20,9 +21,17 @@ public sealed class DisplayFronzenTurn : Component
         if (PlayerInfo.Instance is not { } player)
             return;
         if (player.nFrozenTurn > 0)
-            Show("x" + player.nFrozenTurn.ToString(CultureInfo.InvariantCulture));
+        {
+            // Text is built only when the count changes.
+            if (player.nFrozenTurn != nShown)
+                Show("x" + player.nFrozenTurn.ToString(CultureInfo.InvariantCulture));
+            nShown = player.nFrozenTurn;
+        }
         else if (IngameManager.Instance?.GetState() is INGAME_STATE.READY or INGAME_STATE.CLEAR_SHOOT)
+        {
             Show("");
+            nShown = 0;
+        }
     }
 
     private void Show(string _szText)
