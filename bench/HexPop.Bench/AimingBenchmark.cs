@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using HexPop.Platform.Hosting;
+using HexPop.Popups;
 
 namespace HexPop.Bench;
 
@@ -18,7 +19,18 @@ public class AimingBenchmark
         host = new HeadlessHost(seed: 1);
         GameBootstrap.Start(host.Engine, new LaunchOptions { LevelFile = szLevel, Stage = 1 });
         IngameManager ingame = GameBootstrap.Stage ?? throw new InvalidOperationException(GameBootstrap.LoadError);
-        if (!host.RunUntil(ingame.IsWaitingForShot, 60 * 60))
+        // The opening may show the stage's tutorial card; a player reads it and closes it.
+        PopupTutorial? closed = null;
+        bool Ready()
+        {
+            if (host.Engine.FindObjectOfType<PopupTutorial>() is { } tutorial && tutorial != closed)
+            {
+                closed = tutorial;
+                tutorial.ButtonClose();
+            }
+            return ingame.IsWaitingForShot();
+        }
+        if (!host.RunUntil(Ready, 60 * 60))
             throw new InvalidOperationException("the stage never waited for a shot");
         Vector3 vStart = IngameManager.LauncherPosition(Catapult.Instance!);
         // A shallow aim: several wall bounces before it reaches the bubbles.
