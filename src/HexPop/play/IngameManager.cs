@@ -127,6 +127,10 @@ public sealed partial class IngameManager : Component
         AndroidKeyManager keys = AndroidKeyManager.Instance;
         keys.Clear();
         keys.AddBackKeyEvent(ButtonPause);
+        if (UserManager.SAVE_DATA.NoADS)
+            AdsManager.Instance.HideBanner(AdsManager.BANNERTYPE.TOP);
+        else
+            AdsManager.Instance.ShowBanner(AdsManager.BANNERTYPE.TOP);
     }
 
     protected override void OnDestroy()

@@ -1,4 +1,7 @@
 using HexPop.Menu;
+using HexPop.Platform.Services;
+using HexPop.Services;
+using HexPop.Services.StandIns;
 using HexPop.Platform.Input;
 using HexPop.Popups;
 
@@ -66,5 +69,21 @@ public class StagePauseTests
         Assert.Equal(1f, stage.Host.Engine.Clock.TimeScale);
         stage.RunUntil(StageList.IsInstance, "the stage list");
         Assert.True(retried.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_stage_screen_shows_the_top_banner_unless_no_ads_was_bought()
+    {
+        using var stage = new StageEndFixture(StageEndFixture.Level(5, StageEndFixture.RESCUE_ABOVE));
+        stage.RunUntil(stage.Ingame.IsWaitingForShot, "the first turn");
+        var ads = (DesktopAdvertService)stage.Host.Engine.Services.Get<IAdvertService>()!;
+        AdvertBanner banner = ads.GetBanner(AdsManager.Instance.adx.TopBannerAdUnitID)!;
+        Assert.True(banner.IsShown);
+
+        UserManager.SAVE_DATA.NoADS = true;
+        stage.Ingame.ButtonPause();
+        stage.Find<PopupPause>()!.ButtonRetry();
+        stage.RunUntil(() => IngameManager.Instance is { } next && next != stage.Ingame, "the stage afresh");
+        Assert.False(banner.IsShown);
     }
 }
