@@ -4,8 +4,15 @@ using Language = HexPop.Content.TextManager.Language;
 
 namespace HexPop.Tests.Content;
 
-public class TextManagerTests
+public sealed class TextManagerTests : IDisposable
 {
+    // The table is process-wide: put the shipped English one back so later tests read real texts.
+    public void Dispose()
+    {
+        using var host = new HeadlessHost();
+        TextManager.Load(10);
+    }
+
     [Theory]
     [InlineData(23, Language.Korean)]
     [InlineData(10, Language.English)]
