@@ -115,8 +115,7 @@ public static class SkillItemHudBuilder
 
     private static void BuildCoin(Node _hud)
     {
-        var pos = new Vector3(-262f, 506f, 0f);
-        var node = new Node("Coin", _hud) { LocalPosition = pos };
+        var node = new Node("Coin", _hud) { LocalPosition = HudBuilder.COIN_SLOT };
         AddImage(node, "Pill", "Images/UI/pill", Vector3.Zero, new Vector2(170f, 46f)).Sliced = true;
         AddImage(node, "Icon", "Images/Game/coin", new Vector3(-62f, 0f, 0f), new Vector2(40f, 40f));
         DisplayCoin coin = node.AddComponent<DisplayCoin>();
