@@ -3,6 +3,7 @@ using System.Numerics;
 using HexPop.Content;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
 
 namespace HexPop.Popups;
 
@@ -40,8 +41,13 @@ public class Popup : Component
         ButtonCloseNoSound();
     }
 
+    /// <summary>Whether the popup is zooming out on its way to being destroyed.</summary>
+    public bool IsClosing { get; private set; }
+
     public void ButtonCloseNoSound()
     {
+        if (IsClosing)
+            return;
         if (objShowingPanel != null)
         {
             StartRoutine(routineHidePanel());
@@ -107,6 +113,9 @@ public class Popup : Component
     {
         if (objShowingPanel == null)
             yield break;
+        // A closing popup still covers the screen but its buttons are done: a touch on one would act on a choice already made.
+        IsClosing = true;
+        (Node.GetComponent<CanvasGroup>() ?? Node.AddComponent<CanvasGroup>()).Interactable = false;
         float s = fScale3;
         ApplyScale(s);
         yield return null;

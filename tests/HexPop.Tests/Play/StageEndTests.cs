@@ -112,6 +112,26 @@ public class StageEndTests
         stage.RunUntil(stage.Ingame.IsWaitingForShot, "the next turn");
     }
 
+    // The offer zooms out after a coin continue; a touch landing on its advert button meanwhile (the next aim) starts no video.
+    [Fact]
+    public void The_closing_continue_offer_takes_no_more_touches()
+    {
+        using var stage = new StageEndFixture(NO_SHOTS, coins: 25);
+        stage.RunUntil(() => stage.Ingame.IsContinueOffered, "the continue offer");
+        PopupContinue popup = stage.Ingame.ContinuePopup!;
+        stage.Host.Step(30);
+        var (min, size) = popup.objButtonTwo!.Find("ButtonAds")!.GetComponentInChildren<HexPop.Platform.UI.Image>()!.WorldRect;
+        var at = min + size * 0.5f;
+
+        popup.ButtonCoin();
+        Assert.Equal("ButtonAds", stage.Host.Engine.Ui.HitTest(at)?.Node.Name);
+        stage.Host.Tap(at);
+        stage.RunUntil(() => popup.IsDestroyed, "the continue popup closed");
+
+        Assert.Null(stage.Find<AdvertOverlay>());
+        stage.RunUntil(stage.Ingame.IsWaitingForShot, "the next turn");
+    }
+
     [Fact]
     public void A_coin_continue_without_the_coins_opens_the_shop_once_and_leaves_the_offer_open()
     {
