@@ -1,7 +1,7 @@
 using System.Numerics;
-using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using static HexPop.HudLayout;
 
 namespace HexPop;
 
@@ -95,33 +95,5 @@ public static class HudBuilder
         Label label = AddLabel(_hud, "RescueCount", new Vector3(308f, ROW_LOWER_Y - 4f, 0f), 28f, new Vector2(64f, 36f));
         if (PlayerInfo.Instance is { } player)
             player.textRescueCount = label;
-    }
-
-    private static Image AddImage(Node _parent, string _szName, string _szSprite, Vector3 _vPos, Vector2 _vSize)
-    {
-        var node = new Node(_szName, _parent) { LocalPosition = _vPos };
-        Image img = node.AddComponent<Image>();
-        img.Sprite = node.Engine.Resources.LoadSprite(_szSprite);
-        img.Size = _vSize;
-        img.RaycastTarget = false;
-        return img;
-    }
-
-    private static Button AddButton(Node _parent, string _szName, string _szSprite, Vector3 _vPos, Vector2 _vSize)
-    {
-        Image img = AddImage(_parent, _szName, _szSprite, _vPos, _vSize);
-        img.RaycastTarget = true;
-        return img.Node.AddComponent<Button>();
-    }
-
-    private static Label AddLabel(Node _parent, string _szName, Vector3 _vPos, float _fSize, Vector2 _vBox)
-    {
-        var node = new Node(_szName, _parent) { LocalPosition = _vPos };
-        Label label = node.AddComponent<Label>();
-        label.Size = _vBox;
-        label.FontSize = _fSize;
-        label.OutlineColor = Rgba.Black;
-        label.OutlineWidth = 2f;
-        return label;
     }
 }

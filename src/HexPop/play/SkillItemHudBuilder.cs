@@ -3,6 +3,7 @@ using HexPop.Content.Templates;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using static HexPop.HudLayout;
 
 namespace HexPop;
 
@@ -86,9 +87,7 @@ public static class SkillItemHudBuilder
         for (int k = 0; k < 3; k++)
         {
             var pos = new Vector3(ITEM_X, ITEM_Y[k], 0f);
-            Image icon = AddImage(bar, "ButtonItem" + (k + 1), ITEM_SPRITES[k], pos, new Vector2(64f, 64f));
-            icon.RaycastTarget = true;
-            icon.Node.AddComponent<Button>().OnClick = handlers[k];
+            AddButton(bar, "ButtonItem" + (k + 1), ITEM_SPRITES[k], pos, new Vector2(64f, 64f)).OnClick = handlers[k];
             covers[k] = AddImage(bar, "Cover" + (k + 1), "Images/UI/dim", pos, new Vector2(54f, 54f));
             covers[k].Color = COVER;
             var vBadge = new Vector3(56f, -16f, 0f);
@@ -126,34 +125,8 @@ public static class SkillItemHudBuilder
     {
         var node = new Node("FrozenTurn", _hud) { LocalPosition = _vPos };
         Image icon = AddImage(node, "Icon", "Images/Game/icon_frozen", Vector3.Zero, new Vector2(44f, 44f));
-        var text = new Node("TextFrozenTurn", node) { LocalPosition = new Vector3(30f, -14f, 0f) };
-        Label label = text.AddComponent<Label>();
-        label.Size = new Vector2(60f, 32f);
-        label.FontSize = 24f;
-        label.OutlineColor = Rgba.Black;
-        label.OutlineWidth = 2f;
-        DisplayFronzenTurn frozen = text.AddComponent<DisplayFronzenTurn>();
+        Label label = AddLabel(node, "TextFrozenTurn", new Vector3(30f, -14f, 0f), 24f, new Vector2(60f, 32f));
+        DisplayFronzenTurn frozen = label.Node.AddComponent<DisplayFronzenTurn>();
         frozen.objIcon = icon.Node;
-    }
-
-    private static Image AddImage(Node _parent, string _szName, string _szSprite, Vector3 _vPos, Vector2 _vSize)
-    {
-        var node = new Node(_szName, _parent) { LocalPosition = _vPos };
-        Image img = node.AddComponent<Image>();
-        img.Sprite = node.Engine.Resources.LoadSprite(_szSprite);
-        img.Size = _vSize;
-        img.RaycastTarget = false;
-        return img;
-    }
-
-    private static Label AddLabel(Node _parent, string _szName, Vector3 _vPos, float _fSize, Vector2 _vBox)
-    {
-        var node = new Node(_szName, _parent) { LocalPosition = _vPos };
-        Label label = node.AddComponent<Label>();
-        label.Size = _vBox;
-        label.FontSize = _fSize;
-        label.OutlineColor = Rgba.Black;
-        label.OutlineWidth = 2f;
-        return label;
     }
 }
