@@ -70,10 +70,7 @@ public static class ScreenTemplates
         Node panel = PopupLayout.Picture(root, "TipPanel", "Images/UI/panel", PopupLayout.PANEL_COLOR, new Vector3(0f, -150f, 0f), new Vector2(620f, 260f)).Node;
         PopupLayout.Picture(panel, "TipTitle", "Images/UI/panel_title", PopupLayout.TITLE_COLOR, new Vector3(0f, 125f, 0f), new Vector2(300f, 84f));
         Caption(panel, new Vector3(0f, 130f, 0f), new Vector2(220f, 54f), TextManager.GetText(TEXT_TIP));
-        Label tip = PopupLayout.Text(panel, "TextTip", new Vector3(0f, -15f, 0f), new Vector2(540f, 150f), 32f, PopupLayout.TEXT_COLOR);
-        tip.WordWrap = true;
-        tip.ShrinkToFit = false;
-        load.textTip = tip;
+        load.textTip = PopupLayout.WrappedText(panel, "TextTip", new Vector3(0f, -15f, 0f), new Vector2(540f, 150f), 32f, PopupLayout.TEXT_COLOR);
 
         var bar = new Node("LoadingBar", root) { LocalPosition = new Vector3(0f, -420f, 0f) };
         Label loading = PopupLayout.Text(bar, "TextLoading", new Vector3(0f, 55f, 0f), new Vector2(440f, 56f), 40f, Rgba.White, TextManager.GetText(TEXT_LOADING));

@@ -46,10 +46,7 @@ public static class PlayPopupTemplates
 
         popup.objMove = Offer(panel, "Move", "Images/Game/icon_move", out popup.textMove);
         popup.objTime = Offer(panel, "Time", "Images/Game/icon_time", out popup.textTime);
-        Label offer = PopupLayout.Text(panel, "TextOffer", new Vector3(0f, -105f, 0f), new Vector2(540f, 80f), 30f, PopupLayout.TEXT_COLOR);
-        offer.WordWrap = true;
-        offer.ShrinkToFit = false;
-        popup.textOffer = offer;
+        popup.textOffer = PopupLayout.WrappedText(panel, "TextOffer", new Vector3(0f, -105f, 0f), new Vector2(540f, 80f), 30f, PopupLayout.TEXT_COLOR);
 
         var two = new Node("ButtonTwo", panel);
         popup.textPrice = CoinButton(two, new Vector3(-140f, -225f, 0f), popup.ButtonCoin);
@@ -112,10 +109,7 @@ public static class PlayPopupTemplates
         PopupLayout.Picture(panel, "PictureBack", "Images/UI/panel_inset", PopupLayout.PANEL_COLOR, new Vector3(0f, 150f, 0f), new Vector2(380f, 300f)).Sliced = true;
         popup.imgTutorial = PopupLayout.Picture(panel, "Picture", "", Rgba.White, new Vector3(0f, 150f, 0f), PopupTutorial.PICTURE_AREA);
         popup.textName = PopupLayout.Text(panel, "TextName", new Vector3(0f, -40f, 0f), new Vector2(520f, 56f), 40f, PopupLayout.TITLE_COLOR);
-        Label info = PopupLayout.Text(panel, "TextInfo", new Vector3(0f, -165f, 0f), new Vector2(540f, 170f), 30f, PopupLayout.TEXT_COLOR);
-        info.WordWrap = true;
-        info.ShrinkToFit = false;
-        popup.textInfo = info;
+        popup.textInfo = PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, -165f, 0f), new Vector2(540f, 170f), 30f, PopupLayout.TEXT_COLOR);
         PopupLayout.Button(panel, "ButtonClose", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
             new Vector3(0f, -330f, 0f), new Vector2(300f, 104f), TextManager.GetText(TEXT_GOT_IT), popup.ButtonClose);
         return root;
@@ -130,9 +124,7 @@ public static class PlayPopupTemplates
 
     private static void Wrapped(Node _parent, string _szName, Vector3 _vPosition, int _nText)
     {
-        Label label = PopupLayout.Text(_parent, _szName, _vPosition, new Vector2(480f, 90f), 32f, PopupLayout.TEXT_COLOR, TextManager.GetText(_nText));
-        label.WordWrap = true;
-        label.ShrinkToFit = false;
+        PopupLayout.WrappedText(_parent, _szName, _vPosition, new Vector2(480f, 90f), 32f, PopupLayout.TEXT_COLOR, TextManager.GetText(_nText));
     }
 
     // The mission line of one mode: its icon and its goal text.

@@ -63,6 +63,15 @@ public static class PopupLayout
         return label;
     }
 
+    /// <summary>A paragraph: wrapped over lines at its own size rather than shrunk onto one.</summary>
+    public static Label WrappedText(Node _parent, string _szName, Vector3 _vPosition, Vector2 _vSize, float _fFontSize, Rgba _color, string _szText = "")
+    {
+        Label label = Text(_parent, _szName, _vPosition, _vSize, _fFontSize, _color, _szText);
+        label.WordWrap = true;
+        label.ShrinkToFit = false;
+        return label;
+    }
+
     /// <summary>A picture button with a caption; the whole picture takes the touch.</summary>
     public static Button Button(Node _parent, string _szName, string _szSprite, Rgba _fallback, Vector3 _vPosition, Vector2 _vSize, string _szCaption, Action _onClick)
     {

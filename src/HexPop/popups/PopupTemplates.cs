@@ -25,10 +25,7 @@ public static class PopupTemplates
         Node panel = PopupLayout.Panel(root, new Vector2(600f, 460f));
         popup.objShowingPanel = panel;
         popup.textTitle = PopupLayout.Text(panel, "Title", new Vector3(0f, 170f, 0f), new Vector2(520f, 60f), 44f, PopupLayout.TITLE_COLOR);
-        Label info = PopupLayout.Text(panel, "Info", new Vector3(0f, 30f, 0f), new Vector2(520f, 200f), 32f, PopupLayout.TEXT_COLOR);
-        info.WordWrap = true;
-        info.ShrinkToFit = false;
-        popup.textInfo = info;
+        popup.textInfo = PopupLayout.WrappedText(panel, "Info", new Vector3(0f, 30f, 0f), new Vector2(520f, 200f), 32f, PopupLayout.TEXT_COLOR);
         PopupLayout.Button(panel, "ButtonOK", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
             new Vector3(0f, -150f, 0f), new Vector2(300f, 104f), UiTexts.Get(UiTexts.TEXT_OK), popup.ButtonOK);
         return root;

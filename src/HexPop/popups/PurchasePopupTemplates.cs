@@ -34,10 +34,7 @@ public static class PurchasePopupTemplates
         popup.objItem1 = Picture(panel, "Item1", "Images/Game/item_extra_bubble");
         popup.objItem2 = Picture(panel, "Item2", "Images/Game/item_rocket");
         popup.textName = PopupLayout.Text(panel, "TextName", new Vector3(0f, 40f, 0f), new Vector2(520f, 50f), 36f, PopupLayout.TITLE_COLOR);
-        Label info = PopupLayout.Text(panel, "TextInfo", new Vector3(0f, -50f, 0f), new Vector2(520f, 120f), 28f, PopupLayout.TEXT_COLOR);
-        info.WordWrap = true;
-        info.ShrinkToFit = false;
-        popup.textInfo = info;
+        popup.textInfo = PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, -50f, 0f), new Vector2(520f, 120f), 28f, PopupLayout.TEXT_COLOR);
         popup.textPrice = CoinButton(panel, new Vector3(-135f, -250f, 0f), popup.ButtonCoin);
         Button ads = PopupLayout.Button(panel, "ButtonAds", "Images/UI/button_blue_small", PopupLayout.TITLE_COLOR,
             new Vector3(135f, -250f, 0f), new Vector2(240f, 110f), TextManager.GetText(TEXT_WATCH_VIDEO), popup.ButtonAds);
@@ -56,9 +53,7 @@ public static class PurchasePopupTemplates
         popup.objSkill01 = Picture(panel, "Skill01", "Images/Game/skill_horizon");
         popup.objSkill02 = Picture(panel, "Skill02", "Images/Game/skill_vertical");
         popup.objSkill03 = Picture(panel, "Skill03", "Images/Game/skill_star");
-        Label info = PopupLayout.Text(panel, "TextInfo", new Vector3(0f, -30f, 0f), new Vector2(520f, 120f), 30f, PopupLayout.TEXT_COLOR, TextManager.GetText(TEXT_SKILL_INFO));
-        info.WordWrap = true;
-        info.ShrinkToFit = false;
+        PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, -30f, 0f), new Vector2(520f, 120f), 30f, PopupLayout.TEXT_COLOR, TextManager.GetText(TEXT_SKILL_INFO));
         popup.textPrice = CoinButton(panel, new Vector3(0f, -250f, 0f), popup.ButtonCoin);
         return root;
     }

@@ -76,10 +76,8 @@ public static class StagePopupTemplates
         Slots(panel, popup.objStarPos);
         popup.templateStar = root.Engine.Resources.LoadTemplate(STAR_PATH);
         popup.transCharacter = Character(panel, popup.templateCharacter);
-        Label message = PopupLayout.Text(panel, "TextMessage", new Vector3(0f, -150f, 0f), new Vector2(520f, 110f), 32f, PopupLayout.TEXT_COLOR,
+        PopupLayout.WrappedText(panel, "TextMessage", new Vector3(0f, -150f, 0f), new Vector2(520f, 110f), 32f, PopupLayout.TEXT_COLOR,
             TextManager.GetText(TEXT_FAIL_MESSAGE));
-        message.WordWrap = true;
-        message.ShrinkToFit = false;
         PopupLayout.Button(panel, "ButtonMenu", "Images/UI/button_blue_wide", PopupLayout.TITLE_COLOR,
             new Vector3(-140f, -320f, 0f), new Vector2(240f, 104f), TextManager.GetText(TEXT_MENU), popup.ButtonMenu);
         PopupLayout.Button(panel, "ButtonRetry", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,

@@ -8,6 +8,14 @@ namespace HexPop.Content.Templates;
 /// <summary>Shorthand for the drawn effects: a picture under an effect's root with its motion.</summary>
 public static class EffectPartBuilder
 {
+    /// <summary>An effect's root under the parent, filled with its parts.</summary>
+    public static Node Build(Node _parent, string _szName, Action<Node> _fill)
+    {
+        var root = new Node(_szName, _parent);
+        _fill(root);
+        return root;
+    }
+
     /// <summary>Adds a picture part; the caller sets its motion on the returned part.</summary>
     public static EffectPart Part(Node _root, string _szSprite, Vector3 _vPos, Vector2? _vSize = null, int _nOrder = 0)
     {

@@ -54,13 +54,6 @@ public static class EffectTemplates
         t.Register(MINUS5_PATH, p => Build(p, "ef_minus5", root => Mark(root, "minus_mark", "-5s", new Rgba(1f, 0.5f, 0.5f))));
     }
 
-    private static Node Build(Node _parent, string _szName, Action<Node> _fill)
-    {
-        var root = new Node(_szName, _parent);
-        _fill(root);
-        return root;
-    }
-
     // A freed bee flaps its wings and flies off up and to the side.
     private static void Bee(Node _root)
     {

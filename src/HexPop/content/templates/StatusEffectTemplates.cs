@@ -31,13 +31,6 @@ public static class StatusEffectTemplates
         t.Register(SKILL_READY_PATH, p => Build(p, "ef_skill_ready", SkillReady));
     }
 
-    private static Node Build(Node _parent, string _szName, Action<Node> _fill)
-    {
-        var root = new Node(_szName, _parent);
-        _fill(root);
-        return root;
-    }
-
     // Shown at scale 5: little poison bubbles rising and popping over the head, over and over.
     private static void PoisonBubbles(Node _root)
     {
