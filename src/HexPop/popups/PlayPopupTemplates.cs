@@ -52,14 +52,13 @@ public static class PlayPopupTemplates
         popup.textPrice = CoinButton(two, new Vector3(-140f, -225f, 0f), popup.ButtonCoin);
         Button ads = PopupLayout.Button(two, "ButtonAds", "Images/UI/button_blue_wide", PopupLayout.TITLE_COLOR,
             new Vector3(140f, -225f, 0f), new Vector2(250f, 104f), TextManager.GetText(TEXT_WATCH_VIDEO), popup.ButtonAds);
-        Image badge = PopupLayout.Picture(ads.Node, "Badge", "Images/UI/pill", StagePopupTemplates.RED_COLOR, new Vector3(95f, 50f, 0f), new Vector2(70f, 36f));
-        PopupLayout.Text(badge.Node, "Text", Vector3.Zero, new Vector2(60f, 30f), 22f, Rgba.White, TextManager.GetText(TEXT_AD));
+        PopupLayout.Badge(ads.Node, "Badge", new Vector3(95f, 50f, 0f), new Vector2(70f, 36f), new Vector2(60f, 30f), 22f, TextManager.GetText(TEXT_AD));
         popup.objButtonTwo = two;
         var one = new Node("ButtonOne", panel);
         CoinButton(one, new Vector3(0f, -225f, 0f), popup.ButtonCoin);
         popup.objButtonOne = one;
 
-        PopupLayout.Button(panel, "ButtonNo", "Images/UI/button_red_wide", StagePopupTemplates.RED_COLOR,
+        PopupLayout.Button(panel, "ButtonNo", "Images/UI/button_red_wide", PopupLayout.RED_COLOR,
             new Vector3(0f, -345f, 0f), new Vector2(260f, 90f), TextManager.GetText(TEXT_GIVE_UP), popup.ButtonNo);
         return root;
     }
@@ -71,7 +70,7 @@ public static class PlayPopupTemplates
         Node panel = PopupLayout.Panel(root, new Vector2(560f, 640f));
         popup.objShowingPanel = panel;
         Title(panel, TEXT_PAUSED, 310f);
-        PopupLayout.Button(panel, "ButtonClose", "Images/UI/button_close", StagePopupTemplates.RED_COLOR,
+        PopupLayout.Button(panel, "ButtonClose", "Images/UI/button_close", PopupLayout.RED_COLOR,
             new Vector3(235f, 290f, 0f), new Vector2(76f, 76f), "", popup.ButtonClose);
         PopupLayout.Button(panel, "ButtonResume", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
             new Vector3(0f, 130f, 0f), new Vector2(320f, 104f), TextManager.GetText(TEXT_RESUME), popup.ButtonClose);
@@ -104,8 +103,7 @@ public static class PlayPopupTemplates
         Node panel = PopupLayout.Panel(root, new Vector2(620f, 820f));
         popup.objShowingPanel = panel;
         Title(panel, TEXT_TUTORIAL, 370f);
-        Image badge = PopupLayout.Picture(panel, "BadgeNew", "Images/UI/pill", StagePopupTemplates.RED_COLOR, new Vector3(220f, 300f, 0f), new Vector2(110f, 46f));
-        PopupLayout.Text(badge.Node, "Text", Vector3.Zero, new Vector2(96f, 36f), 26f, Rgba.White, TextManager.GetText(TEXT_NEW));
+        PopupLayout.Badge(panel, "BadgeNew", new Vector3(220f, 300f, 0f), new Vector2(110f, 46f), new Vector2(96f, 36f), 26f, TextManager.GetText(TEXT_NEW));
         PopupLayout.Picture(panel, "PictureBack", "Images/UI/panel_inset", PopupLayout.PANEL_COLOR, new Vector3(0f, 150f, 0f), new Vector2(380f, 300f)).Sliced = true;
         popup.imgTutorial = PopupLayout.Picture(panel, "Picture", "", Rgba.White, new Vector3(0f, 150f, 0f), PopupTutorial.PICTURE_AREA);
         popup.textName = PopupLayout.Text(panel, "TextName", new Vector3(0f, -40f, 0f), new Vector2(520f, 56f), 40f, PopupLayout.TITLE_COLOR);
@@ -117,7 +115,7 @@ public static class PlayPopupTemplates
 
     private static void Title(Node _panel, int _nText, float _fY)
     {
-        Image ribbon = PopupLayout.Picture(_panel, "TitlePlate", "Images/UI/panel_title", StagePopupTemplates.RED_COLOR,
+        Image ribbon = PopupLayout.Picture(_panel, "TitlePlate", "Images/UI/panel_title", PopupLayout.RED_COLOR,
             new Vector3(0f, _fY, 0f), new Vector2(420f, 110f));
         PopupLayout.Text(ribbon.Node, "Title", new Vector3(0f, 6f, 0f), new Vector2(340f, 64f), 44f, Rgba.White, TextManager.GetText(_nText));
     }

@@ -20,6 +20,7 @@ public static class PopupLayout
     public static readonly Rgba TITLE_COLOR = Rgba.FromHex("E8833A");
     public static readonly Rgba TEXT_COLOR = Rgba.FromHex("5A3A22");
     public static readonly Rgba GREEN_COLOR = Rgba.FromHex("4CAF50");
+    public static readonly Rgba RED_COLOR = Rgba.FromHex("D9443B");
 
     /// <summary>The popup's root: its own canvas and a dim layer over the whole screen that swallows touches.</summary>
     public static Node Root(Node _parent, string _szName, Rgba _dimColor)
@@ -70,6 +71,14 @@ public static class PopupLayout
         label.WordWrap = true;
         label.ShrinkToFit = false;
         return label;
+    }
+
+    /// <summary>A red pill with a short white word on it, pinned to a corner of what it marks.</summary>
+    public static Image Badge(Node _parent, string _szName, Vector3 _vPosition, Vector2 _vSize, Vector2 _vTextSize, float _fFontSize, string _szText)
+    {
+        Image badge = Picture(_parent, _szName, "Images/UI/pill", RED_COLOR, _vPosition, _vSize);
+        Text(badge.Node, "Text", Vector3.Zero, _vTextSize, _fFontSize, Rgba.White, _szText);
+        return badge;
     }
 
     /// <summary>A picture button with a caption; the whole picture takes the touch.</summary>

@@ -17,8 +17,6 @@ public static class PurchasePopupTemplates
     public const int TEXT_SKILL_INFO = 109;
     public const int TEXT_AD = 206;
 
-    private static readonly Rgba CloseColor = Rgba.FromHex("D9443B");
-
     public static void Register(Engine _engine)
     {
         _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupBuyItem), BuildBuyItem);
@@ -38,8 +36,7 @@ public static class PurchasePopupTemplates
         popup.textPrice = CoinButton(panel, new Vector3(-135f, -250f, 0f), popup.ButtonCoin);
         Button ads = PopupLayout.Button(panel, "ButtonAds", "Images/UI/button_blue_small", PopupLayout.TITLE_COLOR,
             new Vector3(135f, -250f, 0f), new Vector2(240f, 110f), TextManager.GetText(TEXT_WATCH_VIDEO), popup.ButtonAds);
-        Image badge = PopupLayout.Picture(ads.Node, "Badge", "Images/UI/pill", CloseColor, new Vector3(90f, 50f, 0f), new Vector2(70f, 36f));
-        PopupLayout.Text(badge.Node, "Text", Vector3.Zero, new Vector2(60f, 30f), 22f, Rgba.White, TextManager.GetText(TEXT_AD));
+        PopupLayout.Badge(ads.Node, "Badge", new Vector3(90f, 50f, 0f), new Vector2(70f, 36f), new Vector2(60f, 30f), 22f, TextManager.GetText(TEXT_AD));
         popup.objButtonAds = ads.Node;
         return root;
     }
@@ -63,7 +60,7 @@ public static class PurchasePopupTemplates
         Node panel = PopupLayout.Panel(_root, new Vector2(600f, 720f));
         _popup.objShowingPanel = panel;
         PopupLayout.Text(panel, "Title", new Vector3(0f, 300f, 0f), new Vector2(460f, 64f), 46f, PopupLayout.TITLE_COLOR, _szTitle);
-        PopupLayout.Button(panel, "ButtonClose", "Images/UI/button_close", CloseColor, new Vector3(255f, 315f, 0f), new Vector2(76f, 76f), "", _onClose);
+        PopupLayout.Button(panel, "ButtonClose", "Images/UI/button_close", PopupLayout.RED_COLOR, new Vector3(255f, 315f, 0f), new Vector2(76f, 76f), "", _onClose);
         return panel;
     }
 

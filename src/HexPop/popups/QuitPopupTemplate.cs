@@ -15,8 +15,6 @@ public static class QuitPopupTemplate
     public const int TEXT_TITLE = 46;
     public const int TEXT_INFO = 47;
 
-    private static readonly Rgba NoColor = Rgba.FromHex("D9443B");
-
     public static void Register(Engine _engine) => _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupQuit), Build);
 
     private static Node Build(Node _parent)
@@ -27,7 +25,7 @@ public static class QuitPopupTemplate
         popup.objShowingPanel = panel;
         PopupLayout.Text(panel, "Title", new Vector3(0f, 160f, 0f), new Vector2(520f, 64f), 46f, PopupLayout.TITLE_COLOR, TextManager.GetText(TEXT_TITLE));
         PopupLayout.WrappedText(panel, "Info", new Vector3(0f, 30f, 0f), new Vector2(520f, 160f), 32f, PopupLayout.TEXT_COLOR, TextManager.GetText(TEXT_INFO));
-        PopupLayout.Button(panel, "ButtonYes", "Images/UI/button_red_wide", NoColor, new Vector3(-135f, -140f, 0f), new Vector2(240f, 104f),
+        PopupLayout.Button(panel, "ButtonYes", "Images/UI/button_red_wide", PopupLayout.RED_COLOR, new Vector3(-135f, -140f, 0f), new Vector2(240f, 104f),
             TextManager.GetText(TEXT_YES), popup.ButtonYes);
         PopupLayout.Button(panel, "ButtonNo", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR, new Vector3(135f, -140f, 0f), new Vector2(240f, 104f),
             TextManager.GetText(TEXT_NO), popup.ButtonNo);

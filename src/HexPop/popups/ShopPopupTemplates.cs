@@ -22,7 +22,6 @@ public static class ShopPopupTemplates
 
     private const float ROW_WIDTH = 600f;
     private static readonly Rgba InsetColor = Rgba.FromHex("EBD3A4");
-    private static readonly Rgba BadgeColor = Rgba.FromHex("D9443B");
     private static readonly Rgba TabOffColor = Rgba.FromHex("C9A46B");
 
     public static void Register(Engine _engine)
@@ -45,7 +44,7 @@ public static class ShopPopupTemplates
 
         popup.objTitleMain = Title(panel, "TitleMain", TextManager.GetText(TEXT_SHOP));
         popup.objTitleIngame = Title(panel, "TitleIngame", TextManager.GetText(TEXT_COIN_PACKS));
-        PopupLayout.Button(panel, "ButtonClose", "Images/UI/button_close", BadgeColor, new Vector3(290f, 510f, 0f), new Vector2(80f, 80f), "", popup.ButtonClose);
+        PopupLayout.Button(panel, "ButtonClose", "Images/UI/button_close", PopupLayout.RED_COLOR, new Vector3(290f, 510f, 0f), new Vector2(80f, 80f), "", popup.ButtonClose);
 
         PopupLayout.Picture(panel, "Coin", "Images/Game/coin", PopupLayout.TITLE_COLOR, new Vector3(-120f, 440f, 0f), new Vector2(44f, 44f));
         popup.textCoin = PopupLayout.Text(panel, "TextCoin", new Vector3(20f, 440f, 0f), new Vector2(220f, 50f), 36f, PopupLayout.TEXT_COLOR);
@@ -110,8 +109,7 @@ public static class ShopPopupTemplates
         }
         if (_bFirst)
         {
-            Image badge = PopupLayout.Picture(entry, "Badge", "Images/UI/pill", BadgeColor, new Vector3(-175f, 112f, 0f), new Vector2(230f, 40f));
-            PopupLayout.Text(badge.Node, "Text", Vector3.Zero, new Vector2(214f, 32f), 22f, Rgba.White, TextManager.GetText(TEXT_FIRST_BONUS));
+            PopupLayout.Badge(entry, "Badge", new Vector3(-175f, 112f, 0f), new Vector2(230f, 40f), new Vector2(214f, 32f), 22f, TextManager.GetText(TEXT_FIRST_BONUS));
         }
         BuyButton(entry, _szProduct, new Vector3(195f, -10f, 0f), _onBuy);
         return entry;

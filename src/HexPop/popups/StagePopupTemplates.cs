@@ -22,7 +22,6 @@ public static class StagePopupTemplates
 
     public static readonly Vector2 PANEL_SIZE = new(620f, 860f);
     public static readonly Vector2 STAR_SIZE = new(120f, 120f);
-    public static readonly Rgba RED_COLOR = Rgba.FromHex("D9443B");
 
     // The middle star sits higher, as on a podium.
     private static readonly Vector3[] StarPositions = [new(-165f, 225f, 0f), new(0f, 260f, 0f), new(165f, 225f, 0f)];
@@ -90,7 +89,7 @@ public static class StagePopupTemplates
     {
         Node panel = PopupLayout.Panel(_root, PANEL_SIZE);
         _popup.objShowingPanel = panel;
-        Image ribbon = PopupLayout.Picture(panel, "TitlePlate", "Images/UI/panel_title", RED_COLOR,
+        Image ribbon = PopupLayout.Picture(panel, "TitlePlate", "Images/UI/panel_title", PopupLayout.RED_COLOR,
             new Vector3(0f, PANEL_SIZE.Y / 2f - 10f, 0f), new Vector2(460f, 110f));
         PopupLayout.Text(ribbon.Node, "Title", new Vector3(0f, 6f, 0f), new Vector2(380f, 64f), 46f, Rgba.White, TextManager.GetText(_nTitle));
         return panel;
