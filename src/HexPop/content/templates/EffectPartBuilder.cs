@@ -8,6 +8,9 @@ namespace HexPop.Content.Templates;
 /// <summary>Shorthand for the drawn effects: a picture under an effect's root with its motion.</summary>
 public static class EffectPartBuilder
 {
+    /// <summary>Folder of the effect pictures.</summary>
+    public const string FX = "Images/Effect/";
+
     /// <summary>An effect's root under the parent, filled with its parts.</summary>
     public static Node Build(Node _parent, string _szName, Action<Node> _fill)
     {

@@ -21,8 +21,6 @@ public static class EffectTemplates
     public const string MINUS3_PATH = "Prefabs/Effect/ef_minus3";
     public const string MINUS5_PATH = "Prefabs/Effect/ef_minus5";
 
-    private const string FX = "Images/Effect/";
-
     public static void Register(Engine _engine)
     {
         var t = _engine.Templates;

@@ -18,8 +18,6 @@ public static class StatusEffectTemplates
     /// <summary>The hurry-up banner's text.</summary>
     public const int TEXT_HURRY_UP = 131;
 
-    private const string FX = "Images/Effect/";
-
     public static void Register(Engine _engine)
     {
         var t = _engine.Templates;
