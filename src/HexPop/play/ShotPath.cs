@@ -1,4 +1,5 @@
 using System.Numerics;
+using HexPop.Board;
 using HexPop.Platform.Physics;
 
 namespace HexPop;
@@ -18,7 +19,7 @@ public sealed class ShotPath
     /// <summary>The body that ended the last trace (a bubble or the ceiling), or null when nothing ended it.</summary>
     public Collider? EndHit { get; private set; }
 
-    /// <summary>The cell body nearest to the end point of the last trace, or null when none lies within half a cell.</summary>
+    /// <summary>The free cell body nearest to the end point of the last trace, or null when none overlaps a circle of half a cell around it.</summary>
     public Collider? NearestBox { get; private set; }
 
     /// <summary>Appends the bounce points and the end point to the list (which already holds the start).</summary>
@@ -71,6 +72,10 @@ public sealed class ShotPath
         float fBest = 0f;
         foreach (Collider c in listOverlap)
         {
+            // Cell bodies reach a whole cell around the point, so an occupied cell can be the nearest: a shot
+            // resting there would take the cell from its bubble, which then hangs on unlinked (a rescue never counted).
+            if (c.Node.GetComponent<Box>()?.GetLinkBubble() != null)
+                continue;
             float d = Vector2.Distance(c.WorldCenter, _vPoint);
             // A later cell wins only when strictly nearer, or when the current choice sits exactly on the point.
             if (best == null || d < fBest || fBest == 0f)
