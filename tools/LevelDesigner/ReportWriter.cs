@@ -6,15 +6,16 @@ namespace HexPop.LevelDesigner;
 /// <summary>Writes REPORT.md: how long balancing took, a summary, and one line per stage.</summary>
 public static class ReportWriter
 {
-    // The board class that gives each family its behaviour; a family whose class is missing played as a plain obstacle.
-    private static readonly (DesignKind Kind, string Class)[] arBehaviour =
+    // An operation of the board or the turn loop that gives each family its behaviour; while it is missing, the family
+    // plays as a plain obstacle.
+    private static readonly (DesignKind Kind, string Marker)[] arBehaviour =
     [
-        (DesignKind.Anchor, "BubbleAnchor"), (DesignKind.Box, "BubbleBox"), (DesignKind.Rock, "BubbleRock"),
-        (DesignKind.Empty, "BubbleEmpty"), (DesignKind.Random, "BubbleRandom"), (DesignKind.Blackhole, "BubbleBlackhole"),
-        (DesignKind.Skull, "BubbleSkull"), (DesignKind.Poison, "BubblePoison"), (DesignKind.Infection, "BubbleInfection"),
-        (DesignKind.Skill, "BubbleSkillBomb"), (DesignKind.Plus, "BubblePlus"), (DesignKind.Coin, "BubbleCoin"),
-        (DesignKind.Chameleon, "BubbleCameleon"), (DesignKind.TimerBomb, "BubbleTimerBomb"), (DesignKind.Hidden, "BubbleHide"),
-        (DesignKind.Minus, "BubbleMinusColor"), (DesignKind.Frozen, "BubbleFrozen"),
+        (DesignKind.Anchor, "ANCHOR_POP"), (DesignKind.Box, "class BubbleBox"), (DesignKind.Rock, "BUBBLE_TYPE.ROCK"),
+        (DesignKind.Empty, "BUBBLE_TYPE.EMPTY"), (DesignKind.Random, "ChangeRandomBubble"), (DesignKind.Blackhole, "routineCollisionBlackhole"),
+        (DesignKind.Skull, "routineCollisionSkull"), (DesignKind.Poison, "routineCollisionPoison"), (DesignKind.Infection, "InfectionBubbleIncrease"),
+        (DesignKind.Skill, "SkillBubbleBomb"), (DesignKind.Plus, "PLUS_BUBBLE_MOVE"), (DesignKind.Coin, "routineCollisionCoin"),
+        (DesignKind.Chameleon, "bool ChangeCameleonBubble"), (DesignKind.TimerBomb, "TimerBombTurn"), (DesignKind.Hidden, "UpdateHideBubble"),
+        (DesignKind.Minus, "MINUS_BUBBLE_MOVE"), (DesignKind.Frozen, "FROZEN_TURN"),
     ];
 
     public static void Write(string _szPath, string _szRoot, IReadOnlyList<DesignedLevel> _levels, IReadOnlyList<StageWork> _listWork,
@@ -39,7 +40,7 @@ public static class ReportWriter
         var listEased = _listWork.Where(w => w.nVariant > 0).Select(w => w.nStage.ToString(inv)).ToList();
         sb.Append(inv, $"- Stages redesigned easier because the bot could not clear the first design: {(listEased.Count == 0 ? "none" : string.Join(", ", listEased))}.\n");
         sb.Append("- Star scores: one star at 80% of the bot's lowest clearing score, two at its median, three at its 90th percentile.\n");
-        var listMissing = arBehaviour.Where(b => !ClassExists(_szRoot, b.Class)).Select(b => b.Kind.ToString()).ToList();
+        var listMissing = arBehaviour.Where(b => !BehaviourExists(_szRoot, b.Marker)).Select(b => b.Kind.ToString()).ToList();
         sb.Append(inv, $"- Balanced before their behaviour existed (they played as plain obstacles): {(listMissing.Count == 0 ? "none" : string.Join(", ", listMissing))}.\n");
         var listError = _listWork.SelectMany(w => w.arError.Select(e => $"stage {w.nStage}: {e}")).Take(20).ToList();
         if (listError.Count > 0)
@@ -76,9 +77,10 @@ public static class ReportWriter
         return nColors.ToString(CultureInfo.InvariantCulture) + " colours, " + string.Join(", ", set);
     }
 
-    private static bool ClassExists(string _szRoot, string _szClass)
+    private static bool BehaviourExists(string _szRoot, string _szMarker)
     {
         string szGame = Path.Combine(_szRoot, "src", "HexPop");
-        return Directory.EnumerateFiles(szGame, _szClass + ".cs", SearchOption.AllDirectories).Any();
+        return new[] { "board", "play" }.SelectMany(d => Directory.EnumerateFiles(Path.Combine(szGame, d), "*.cs", SearchOption.AllDirectories))
+            .Any(f => File.ReadAllText(f).Contains(_szMarker, StringComparison.Ordinal));
     }
 }

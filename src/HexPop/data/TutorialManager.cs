@@ -58,7 +58,6 @@ public sealed class TutorialManager : Component
             if (mInst is null)
             {
                 Node node = engine.Resources.LoadTemplate(TEMPLATE_PATH)?.Instantiate() ?? new Node(nameof(TutorialManager));
-                node.SurvivesSceneChange = true;
                 mInst = node.GetComponent<TutorialManager>() ?? node.AddComponent<TutorialManager>();
             }
             return mInst;
@@ -70,6 +69,7 @@ public sealed class TutorialManager : Component
     protected override void Awake()
     {
         mInst = this;
+        Node.SurvivesSceneChange = true;
         Log.Info("TutorialManager created");
         listTutorial = ReadCards<TutorialData>(TUTORIAL_FILE_NAME, card => card.nStage != 0);
         foreach (var card in listTutorial)
