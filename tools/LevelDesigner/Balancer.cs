@@ -3,25 +3,38 @@ using System.Diagnostics;
 namespace HexPop.LevelDesigner;
 
 /// <summary>
-/// Settles every stage with the headless bot. A probe with a generous limit shows whether the board can be cleared at
-/// all (if not, an easier variant is designed) and how many shots or seconds the bot needs; the limit is then set for
-/// the stage's target clear rate and verified with fresh seeds, raised when the bot falls short and lowered once
-/// when it wins too easily. The star scores come from the verified runs' scores.
+/// Settles every stage with the headless bot. A probe with a generous shot limit shows whether the board can be
+/// cleared at all (if not, an easier variant is designed) and how many shots the bot needs. The bot's limit is then
+/// searched for the stage's target clear rate with fresh seeds: raised when the bot falls short, lowered while it wins
+/// too easily. The shipped limit adds room for a person's aim on top (much on the first stages, little on the last),
+/// and a last round at the shipped limit gives the clear rate and the scores the stars are set from.
 /// </summary>
 public sealed class Balancer(string szRoot, BalanceOptions options)
 {
     public const int MAX_VARIANT = 3;
     private const int PROBE_MOVES = 200;
-    private const int PROBE_SECONDS = 900;
     private const double MIN_PROBE_RATE = 0.6;
     private const int VERIFY_ROUNDS = 5;
+    private const int MAX_TIGHTEN = 2;
     private const double RATE_BAND = 0.1;
+    // The bot's pace on a time stage, seconds of running clock per shot, for the first guess of its time limit.
+    private const double SECONDS_PER_SHOT = 1.6;
 
-    private readonly BotRunner runner = new(options.szGame, options.nJobs);
+    private readonly BotRunner runner = new(options.szGame, options.nJobs, Path.Combine(Path.GetTempPath(), "hexpop-bot-cache.csv"));
 
-    /// <summary>Share of bot runs that should clear a stage: all of the hand-made ones, then from 95% down to 70%.</summary>
+    /// <summary>Share of bot runs that should clear a stage at the bot's limit: all on the hand-made ones, then 95% down to 70%.</summary>
     public static double TargetRate(int _nStage) =>
         _nStage <= HandMadeStages.LAST_STAGE ? 1.0 : 0.95 - 0.25 * StagePlanner.Progress(_nStage);
+
+    /// <summary>The shipped limit for a bot limit: early stages leave a person twice the bot's shots or more, the last ones a third more.</summary>
+    public static int ShippedLimit(int _nStage, GAME_TYPE _eMode, int _nBotLimit)
+    {
+        bool bFirst = _nStage <= HandMadeStages.LAST_STAGE;
+        double fFactor = bFirst ? 2.5 : 1.8 - 0.5 * StagePlanner.Progress(_nStage);
+        if (_eMode == GAME_TYPE.TIME)
+            return Designer.RoundTo((int)Math.Ceiling(_nBotLimit * fFactor) + 10, 5);
+        return Math.Max(bFirst ? 15 : 10, (int)Math.Ceiling(_nBotLimit * fFactor) + (bFirst ? 5 : 3));
+    }
 
     public void Run()
     {
@@ -34,6 +47,7 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
         {
             Probe(listWork, szWork);
             Verify(listWork, szWork);
+            Ship(listWork, szWork);
         }
         finally
         {
@@ -62,16 +76,16 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
             {
                 DesignedLevel level = Designer.Design(options.nSeed, work.nStage, work.nVariant);
                 work.eMode = level.eMode;
-                level.nCount = level.eMode == GAME_TYPE.TIME ? PROBE_SECONDS : PROBE_MOVES;
-                string szFile = WriteLevel(_szWork, level, "probe");
-                for (int i = 0; i < options.nRuns; i++)
-                    jobs.Add(new BotJob(work.nStage, szFile, i + 1));
+                // Time stages are probed by shots too: the clock would only add the clear-out of the unused seconds.
+                level.eMode = GAME_TYPE.MOVE;
+                level.nCount = PROBE_MOVES;
+                jobs.AddRange(Jobs(work.nStage, WriteLevel(_szWork, level, "probe"), 1));
             }
             var runs = runner.RunAll(jobs);
             var listNext = new List<StageWork>();
             foreach (var work in listPending)
             {
-                BotRun[] arRun = [.. runs.Where(r => r.nStage == work.nStage)];
+                BotRun[] arRun = RunsOf(runs, work);
                 work.fProbeRate = Rate(arRun);
                 work.arError = [.. arRun.Where(r => r.szError is not null).Select(r => r.szError!).Distinct()];
                 if (work.fProbeRate < MIN_PROBE_RATE && work.nVariant < MAX_VARIANT && work.nStage > HandMadeStages.LAST_STAGE)
@@ -99,42 +113,36 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
             {
                 DesignedLevel level = Designer.Design(options.nSeed, work.nStage, work.nVariant);
                 level.nCount = work.nLimit;
-                string szFile = WriteLevel(_szWork, level, "verify" + nRound);
-                for (int i = 0; i < options.nRuns; i++)
-                    jobs.Add(new BotJob(work.nStage, szFile, 1000 * (nRound + 1) + i + 1));
+                jobs.AddRange(Jobs(work.nStage, WriteLevel(_szWork, level, "verify" + nRound), 1000 * (nRound + 1)));
             }
             var runs = runner.RunAll(jobs);
             bool bLastRound = nRound == VERIFY_ROUNDS - 1;
             foreach (var work in listPending)
-                Judge(work, [.. runs.Where(r => r.nStage == work.nStage)], bLastRound);
+                Judge(work, Rate(RunsOf(runs, work)), bLastRound);
         }
-        foreach (var work in _listWork)
-            Settle(work);
     }
 
-    private static void Judge(StageWork _work, BotRun[] _arRun, bool _bLastRound)
+    private static void Judge(StageWork _work, double _fRate, bool _bLastRound)
     {
         double fTarget = TargetRate(_work.nStage);
-        double fRate = Rate(_arRun);
-        _work.arLastRun = _arRun;
-        if (fRate >= fTarget - RATE_BAND)
+        _work.fLastRate = _fRate;
+        if (_fRate >= fTarget - RATE_BAND)
         {
-            _work.nVerifiedLimit = _work.nLimit;
-            _work.arVerifiedRun = _arRun;
-            // Once, try a tighter limit on a stage the bot wins far too easily (not on the forgiving hand-made ones).
-            bool bTooEasy = fRate >= fTarget + 2 * RATE_BAND || fRate >= 0.999 && fTarget < 0.9;
-            if (bTooEasy && !_work.bTightened && _work.nStage > HandMadeStages.LAST_STAGE && !_bLastRound)
+            _work.nBotLimit = _work.nLimit;
+            _work.fBotRate = _fRate;
+            bool bTooEasy = _fRate >= Math.Min(1.0, fTarget + RATE_BAND);
+            if (bTooEasy && _work.nTightened < MAX_TIGHTEN && !_bLastRound && Tighter(_work.eMode, _work.nLimit) < _work.nLimit)
             {
-                _work.bTightened = true;
+                _work.nTightened++;
                 _work.nLimit = Tighter(_work.eMode, _work.nLimit);
                 return;
             }
             _work.bDone = true;
             return;
         }
-        if (_work.arVerifiedRun.Length > 0)
+        if (_work.nBotLimit > 0)
         {
-            // The tighter limit fell short: keep the one that was verified.
+            // A tighter limit fell short: keep the tightest one that was met.
             _work.bDone = true;
             return;
         }
@@ -142,31 +150,34 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
         _work.bDone = _bLastRound;
     }
 
-    private static void Settle(StageWork _work)
+    private void Ship(List<StageWork> _listWork, string _szWork)
     {
-        int nLimit;
-        BotRun[] arRun;
-        if (_work.arVerifiedRun.Length > 0)
+        Console.WriteLine($"shipped limits: {_listWork.Count} stages");
+        var jobs = new List<BotJob>();
+        foreach (var work in _listWork)
         {
-            nLimit = _work.nVerifiedLimit;
-            arRun = _work.arVerifiedRun;
+            // A stage whose target was never met ships from the loosest limit tried.
+            int nBot = work.nBotLimit > 0 ? work.nBotLimit : work.nLimit;
+            work.nShipLimit = ShippedLimit(work.nStage, work.eMode, nBot);
+            DesignedLevel level = Designer.Design(options.nSeed, work.nStage, work.nVariant);
+            level.nCount = work.nShipLimit;
+            jobs.AddRange(Jobs(work.nStage, WriteLevel(_szWork, level, "ship"), 9000));
         }
-        else
+        var runs = runner.RunAll(jobs);
+        foreach (var work in _listWork)
         {
-            // Never met the target: the loosest limit tried, with its runs in the report.
-            nLimit = _work.nLimit;
-            arRun = _work.arLastRun;
+            BotRun[] arRun = RunsOf(runs, work);
+            int[] arScore = [.. arRun.Where(r => r.bClear).Select(r => r.nScore).Order()];
+            int[] arShots = [.. arRun.Where(r => r.bClear).Select(r => r.nShots).Order()];
+            work.fShipRate = Rate(arRun);
+            work.nMedianScore = arScore.Length > 0 ? Quantile(arScore, 0.5) : 0;
+            work.nMedianShots = arShots.Length > 0 ? Quantile(arShots, 0.5) : 0;
+            var (n1, n2, n3) = StarScores(arScore);
+            work.result = new StageBalance(work.nStage, work.nVariant, work.nShipLimit, n1, n2, n3);
         }
-        int[] arScore = [.. arRun.Where(r => r.bClear).Select(r => r.nScore).Order()];
-        _work.fClearRate = Rate(arRun);
-        _work.nMedianScore = arScore.Length > 0 ? Quantile(arScore, 0.5) : 0;
-        var (n1, n2, n3) = StarScores(arScore);
-        _work.result = new StageBalance(_work.nStage, _work.nVariant, nLimit, n1, n2, n3);
     }
 
-    /// <summary>
-    /// One star for nearly every clear, two for a median clear, three for the best tenth of the bot's clears.
-    /// </summary>
+    /// <summary>One star for nearly every clear, two for a median clear, three for the best tenth of the bot's clears.</summary>
     public static (int Star1, int Star2, int Star3) StarScores(IReadOnlyList<int> _arSortedScore)
     {
         if (_arSortedScore.Count == 0)
@@ -180,25 +191,34 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
     private int LimitFromProbe(StageWork _work, BotRun[] _arRun)
     {
         double fTarget = TargetRate(_work.nStage);
-        bool bTime = _work.eMode == GAME_TYPE.TIME;
-        double[] arNeed = [.. _arRun.Where(r => r.bClear).Select(r => bTime ? r.Seconds : r.nShots).Order()];
+        int[] arNeed = [.. _arRun.Where(r => r.bClear).Select(r => r.nShots).Order()];
+        double fNeed;
         if (arNeed.Length == 0)
-            return bTime ? PROBE_SECONDS : PROBE_MOVES;
-        int nIndex = (int)Math.Ceiling(fTarget * _arRun.Length) - 1;
-        double fNeed = nIndex < arNeed.Length ? arNeed[Math.Max(0, nIndex)] : arNeed[^1] * 1.25;
-        bool bForgiving = _work.nStage <= HandMadeStages.LAST_STAGE;
-        if (bTime)
-            return Designer.RoundTo((int)Math.Ceiling(fNeed * (bForgiving ? 1.4 : 1.15) + 5), 5);
-        return (int)Math.Ceiling(fNeed * (bForgiving ? 1.3 : 1.1)) + (bForgiving ? 5 : 2);
+        {
+            fNeed = PROBE_MOVES / 2.0;
+        }
+        else
+        {
+            int nIndex = (int)Math.Ceiling(fTarget * _arRun.Length) - 1;
+            fNeed = nIndex < arNeed.Length ? arNeed[Math.Max(0, nIndex)] : arNeed[^1] * 1.25;
+        }
+        if (_work.eMode == GAME_TYPE.TIME)
+            return Designer.RoundTo((int)Math.Ceiling(fNeed * SECONDS_PER_SHOT * 1.1 + 5), 5);
+        return (int)Math.Ceiling(fNeed * 1.1) + 2;
     }
 
+    private IEnumerable<BotJob> Jobs(int _nStage, string _szFile, int _nFirstSeed) =>
+        Enumerable.Range(_nFirstSeed, options.nRuns).Select(s => new BotJob(_nStage, _szFile, s));
+
+    private static BotRun[] RunsOf(BotRun[] _runs, StageWork _work) => [.. _runs.Where(r => r.nStage == _work.nStage)];
+
     private static int Tighter(GAME_TYPE _eMode, int _nLimit) => _eMode == GAME_TYPE.TIME
-        ? Math.Max(15, Designer.RoundTo((int)(_nLimit * 0.8), 5))
-        : Math.Max(8, (int)(_nLimit * 0.88));
+        ? Math.Max(10, Designer.RoundTo((int)(_nLimit * 0.85), 5))
+        : Math.Max(3, (int)(_nLimit * 0.85));
 
     private static int Looser(GAME_TYPE _eMode, int _nLimit) => _eMode == GAME_TYPE.TIME
-        ? Designer.RoundTo((int)Math.Ceiling(_nLimit * 1.2) + 5, 5)
-        : (int)Math.Ceiling(_nLimit * 1.15) + 2;
+        ? Designer.RoundTo((int)Math.Ceiling(_nLimit * 1.25) + 5, 5)
+        : (int)Math.Ceiling(_nLimit * 1.2) + 2;
 
     private static string WriteLevel(string _szWork, DesignedLevel _level, string _szPhase)
     {

@@ -117,6 +117,8 @@ public static class BoardBuilder
                 break;
             if (_grid.Neighbours(c, r).Any(p => BubbleKinds.IsRescue((BUBBLE_TYPE)_grid[p.Line, p.Cell])))
                 continue;
+            if (_random.Chance(_plan.fRescueIsolated))
+                Isolate(_grid, c, r, _plan, _random);
             _grid[c, r] += 90;
             nPlaced++;
         }
@@ -127,6 +129,15 @@ public static class BoardBuilder
             var (c, r) = _random.Pick(listAny);
             _grid[c, r] += 90;
         }
+    }
+
+    // Gives a cell a colour that none of its neighbours has, when the stage's colours allow it.
+    private static void Isolate(DesignGrid _grid, int _nLine, int _nCell, StagePlan _plan, DesignRandom _random)
+    {
+        var setNear = _grid.Neighbours(_nLine, _nCell).Select(p => (int)BubbleKinds.GetColor((BUBBLE_TYPE)_grid[p.Line, p.Cell])).ToHashSet();
+        int[] arFree = [.. _plan.arColor.Where(n => !setNear.Contains(n))];
+        if (arFree.Length > 0)
+            _grid[_nLine, _nCell] = _random.Pick(arFree);
     }
 
     private static void PlaceSpecial(DesignGrid _grid, DesignKind _eKind, int _nCount, StagePlan _plan, DesignRandom _random)

@@ -6,24 +6,87 @@ namespace HexPop.LevelDesigner;
 
 /// <summary>
 /// Runs the game's headless bot as separate processes, several at a time: the game keeps one engine per process,
-/// so processes are what runs stages side by side.
+/// so processes are what runs stages side by side. Finished runs are kept in a cache file keyed by the level text,
+/// stage, seed and game build, so an interrupted balancing picks up where it stopped.
 /// </summary>
-public sealed class BotRunner(string szGame, int nJobs)
+public sealed class BotRunner
 {
     private static readonly TimeSpan runTimeout = TimeSpan.FromMinutes(2);
 
+    private readonly string szGame;
+    private readonly int nJobs;
+    private readonly string szCachePath;
+    private readonly string szBuild;
+    private readonly Dictionary<string, BotRun> mapCache = new(StringComparer.Ordinal);
+    private readonly Lock cacheLock = new();
+
     public int nRunsDone;
+    public int nRunsCached;
+
+    public BotRunner(string _szGame, int _nJobs, string _szCachePath)
+    {
+        szGame = _szGame;
+        nJobs = _nJobs;
+        szCachePath = _szCachePath;
+        szBuild = File.GetLastWriteTimeUtc(_szGame).Ticks.ToString(CultureInfo.InvariantCulture);
+        if (!File.Exists(_szCachePath))
+            return;
+        foreach (string szLine in File.ReadLines(_szCachePath))
+        {
+            string[] arPart = szLine.Split(',');
+            if (arPart.Length != 8)
+                continue;
+            int[] arValue = [.. arPart.Skip(1).Select(p => int.Parse(p, CultureInfo.InvariantCulture))];
+            mapCache[arPart[0]] = new BotRun(0, 0, arValue[0] == 1, arValue[1], arValue[2], arValue[3], arValue[4], arValue[5]);
+        }
+    }
 
     public BotRun[] RunAll(IReadOnlyList<BotJob> _jobs)
     {
         var arRun = new BotRun[_jobs.Count];
         var options = new ParallelOptions { MaxDegreeOfParallelism = nJobs };
+        var progress = System.Diagnostics.Stopwatch.StartNew();
+        int nFinished = 0;
         Parallel.ForEachAsync(Enumerable.Range(0, _jobs.Count), options, async (i, token) =>
         {
-            arRun[i] = await RunOne(_jobs[i], token);
-            Interlocked.Increment(ref nRunsDone);
+            BotJob job = _jobs[i];
+            string szKey = Key(job);
+            BotRun? cached;
+            lock (cacheLock)
+                cached = mapCache.GetValueOrDefault(szKey);
+            if (cached is not null)
+            {
+                arRun[i] = cached with { nStage = job.nStage, nSeed = job.nSeed };
+                Interlocked.Increment(ref nRunsCached);
+            }
+            else
+            {
+                arRun[i] = await RunOne(job, token);
+                Interlocked.Increment(ref nRunsDone);
+                if (arRun[i].szError is null)
+                    Remember(szKey, arRun[i]);
+            }
+            int n = Interlocked.Increment(ref nFinished);
+            if (n % 500 == 0)
+                Console.WriteLine($"  {n}/{_jobs.Count} runs, {progress.Elapsed.TotalSeconds:0} s");
         }).GetAwaiter().GetResult();
         return arRun;
+    }
+
+    private string Key(BotJob _job)
+    {
+        byte[] arHash = System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(_job.szLevelFile));
+        return $"{Convert.ToHexString(arHash, 0, 12)}:{_job.nStage}:{_job.nSeed}:{szBuild}";
+    }
+
+    private void Remember(string _szKey, BotRun _run)
+    {
+        string szLine = string.Join(',', _szKey, _run.bClear ? 1 : 0, _run.nScore, _run.nStars, _run.nShots, _run.nFrames, _run.nCoins);
+        lock (cacheLock)
+        {
+            mapCache[_szKey] = _run;
+            File.AppendAllText(szCachePath, szLine + "\n");
+        }
     }
 
     private async Task<BotRun> RunOne(BotJob _job, CancellationToken _token)

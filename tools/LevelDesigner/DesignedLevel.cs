@@ -5,7 +5,7 @@ public sealed class DesignedLevel
 {
     public int nStage { get; init; }
 
-    public GAME_TYPE eMode { get; init; }
+    public GAME_TYPE eMode { get; set; }
 
     /// <summary>Shots, or seconds on a time stage.</summary>
     public int nCount { get; set; }

@@ -27,19 +27,24 @@ public static class ReportWriter
         sb.Append("# Stage balancing report\n\n");
         sb.Append("Written by `dotnet run --project tools/LevelDesigner -c Release -- balance --game PATH/HexPop.Desktop.dll`");
         sb.Append(inv, $" (seed {_options.nSeed}, {_options.nRuns} bot runs per stage and round, {_options.nJobs} game processes at a time).\n\n");
-        sb.Append(inv, $"Balancing took {_elapsed.TotalMinutes:0.0} minutes for {_nRuns} bot runs of stages {_options.nFirstStage}..{_options.nLastStage}.\n\n");
+        sb.Append(inv, $"Balancing took {_elapsed.TotalMinutes:0.0} minutes for {_nRuns} bot runs (runs cached from an interrupted attempt not counted) of stages {_options.nFirstStage}..{_options.nLastStage}.\n\n");
 
-        var arRate = _listWork.Select(w => w.fClearRate).Order().ToArray();
-        int nBelow = _listWork.Count(w => w.fClearRate < Balancer.TargetRate(w.nStage) - 0.1);
+        var arRate = _listWork.Select(w => w.fShipRate).Order().ToArray();
+        var arBotRate = _listWork.Select(w => w.fBotRate).Order().ToArray();
+        int nBelow = _listWork.Count(w => w.nBotLimit == 0);
         int nTime = _listWork.Count(w => w.eMode == GAME_TYPE.TIME);
         sb.Append("## Summary\n\n");
         sb.Append(inv, $"- Stages: {_listWork.Count} ({_listWork.Count - nTime} move-limited, {nTime} time-limited).\n");
         if (arRate.Length > 0)
-            sb.Append(inv, $"- Bot clear rate at the shipped limits: lowest {arRate[0]:P0}, median {arRate[arRate.Length / 2]:P0}; {_listWork.Count(w => w.fClearRate > 0)} of {_listWork.Count} stages cleared by the bot at least once.\n");
-        sb.Append(inv, $"- Target clear rate: 100% on the hand-made stages 1..{HandMadeStages.LAST_STAGE}, then from 95% falling to 70% on stage {GlobalStaticData.MAX_STAGE}; {nBelow} stages stay more than 10 points below it.\n");
+        {
+            sb.Append(inv, $"- Bot clear rate at the shipped limits: lowest {arRate[0]:P0}, median {arRate[arRate.Length / 2]:P0}; {_listWork.Count(w => w.fShipRate >= 0.5)} of {_listWork.Count} stages cleared in at least half the runs, {_listWork.Count(w => w.fShipRate > 0)} at least once.\n");
+            sb.Append(inv, $"- Bot clear rate at the bot's own (tighter) limits: lowest {arBotRate[0]:P0}, median {arBotRate[arBotRate.Length / 2]:P0}.\n");
+        }
+        sb.Append(inv, $"- The bot's limit is searched for a target clear rate of 100% on the hand-made stages 1..{HandMadeStages.LAST_STAGE}, then from 95% falling to 70% on stage {GlobalStaticData.MAX_STAGE} (within 10 points); {nBelow} stages never met it. ");
+        sb.Append("The shipped limit gives a person room on top: 2.5 times the bot's limit plus 5 on the hand-made stages, then 1.8 times falling to 1.3 times plus 3 shots (plus 10 seconds on time stages).\n");
         var listEased = _listWork.Where(w => w.nVariant > 0).Select(w => w.nStage.ToString(inv)).ToList();
         sb.Append(inv, $"- Stages redesigned easier because the bot could not clear the first design: {(listEased.Count == 0 ? "none" : string.Join(", ", listEased))}.\n");
-        sb.Append("- Star scores: one star at 80% of the bot's lowest clearing score, two at its median, three at its 90th percentile.\n");
+        sb.Append("- Star scores, from the runs at the shipped limit: one star at 80% of the bot's lowest clearing score, two at its median, three at its 90th percentile.\n");
         var listMissing = arBehaviour.Where(b => !BehaviourExists(_szRoot, b.Marker)).Select(b => b.Kind.ToString()).ToList();
         sb.Append(inv, $"- Balanced before their behaviour existed (they played as plain obstacles): {(listMissing.Count == 0 ? "none" : string.Join(", ", listMissing))}.\n");
         var listError = _listWork.SelectMany(w => w.arError.Select(e => $"stage {w.nStage}: {e}")).Take(20).ToList();
@@ -51,14 +56,15 @@ public static class ReportWriter
         }
 
         sb.Append("\n## Stages\n\n");
-        sb.Append("| Stage | Mode | Limit | Kinds used | Variant | Probe clear | Bot clear | Median score | Stars |\n");
-        sb.Append("|---|---|---|---|---|---|---|---|---|\n");
+        sb.Append("| Stage | Mode | Limit | Kinds used | Variant | Probe clear | Bot limit | Bot clear | Clear at limit | Median shots | Median score | Stars |\n");
+        sb.Append("|---|---|---|---|---|---|---|---|---|---|---|---|\n");
         foreach (var work in _listWork.OrderBy(w => w.nStage))
         {
             DesignedLevel level = mapLevel[work.nStage];
-            string szMode = level.eMode == GAME_TYPE.TIME ? "time" : "move";
-            string szLimit = level.eMode == GAME_TYPE.TIME ? level.nCount.ToString(inv) + " s" : level.nCount.ToString(inv);
-            sb.Append(inv, $"| {work.nStage} | {szMode} | {szLimit} | {KindNames(level)} | {work.nVariant} | {work.fProbeRate:P0} | {work.fClearRate:P0} | {work.nMedianScore} | {level.arStar[0]}/{level.arStar[1]}/{level.arStar[2]} |\n");
+            bool bTime = level.eMode == GAME_TYPE.TIME;
+            string szUnit = bTime ? " s" : "";
+            string szBot = work.nBotLimit > 0 ? work.nBotLimit.ToString(inv) + szUnit : "not met";
+            sb.Append(inv, $"| {work.nStage} | {(bTime ? "time" : "move")} | {level.nCount}{szUnit} | {KindNames(level)} | {work.nVariant} | {work.fProbeRate:P0} | {szBot} | {work.fBotRate:P0} | {work.fShipRate:P0} | {work.nMedianShots} | {work.nMedianScore} | {level.arStar[0]}/{level.arStar[1]}/{level.arStar[2]} |\n");
         }
         File.WriteAllText(_szPath, sb.ToString());
     }

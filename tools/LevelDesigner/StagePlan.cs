@@ -19,6 +19,9 @@ public sealed class StagePlan
     /// <summary>Rescue bubbles sit in the lines above this share of the board's height.</summary>
     public double fRescueDepth { get; init; }
 
+    /// <summary>Chance that a rescue bubble takes a colour none of its neighbours has, so it must be worked free.</summary>
+    public double fRescueIsolated { get; init; }
+
     /// <summary>Chance that a cell repeats a neighbour's colour; higher gives bigger groups and an easier board.</summary>
     public double fCluster { get; init; }
 
