@@ -13,7 +13,9 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
 {
     public const int MAX_VARIANT = 3;
     private const int PROBE_MOVES = 200;
-    private const double MIN_PROBE_RATE = 0.6;
+    // A probe clearing this far below the target means the board, not the limit, is what beats the bot.
+    private const double PROBE_SHORTFALL = 0.15;
+    private const int MAX_LOOSEN = 2;
     private const int VERIFY_ROUNDS = 5;
     private const int MAX_TIGHTEN = 2;
     private const double RATE_BAND = 0.1;
@@ -88,7 +90,8 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
                 BotRun[] arRun = RunsOf(runs, work);
                 work.fProbeRate = Rate(arRun);
                 work.arError = [.. arRun.Where(r => r.szError is not null).Select(r => r.szError!).Distinct()];
-                if (work.fProbeRate < MIN_PROBE_RATE && work.nVariant < MAX_VARIANT && work.nStage > HandMadeStages.LAST_STAGE)
+                double fNeeded = Math.Max(0.6, TargetRate(work.nStage) - PROBE_SHORTFALL);
+                if (work.fProbeRate < fNeeded && work.nVariant < MAX_VARIANT && work.nStage > HandMadeStages.LAST_STAGE)
                 {
                     work.nVariant++;
                     listNext.Add(work);
@@ -146,8 +149,11 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
             _work.bDone = true;
             return;
         }
-        _work.nLimit = Looser(_work.eMode, _work.nLimit);
-        _work.bDone = _bLastRound;
+        // More room stops helping once the bot fails for other reasons than running out.
+        _work.nLoosened++;
+        _work.bDone = _bLastRound || _work.nLoosened > MAX_LOOSEN;
+        if (!_work.bDone)
+            _work.nLimit = Looser(_work.eMode, _work.nLimit);
     }
 
     private void Ship(List<StageWork> _listWork, string _szWork)
@@ -177,14 +183,18 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
         }
     }
 
-    /// <summary>One star for nearly every clear, two for a median clear, three for the best tenth of the bot's clears.</summary>
+    /// <summary>
+    /// One star for any clear, two a little below the bot's median clear, three at the best tenth of the bot's clears
+    /// and always clearly above two: the bot aims perfectly and keeps many shots for the bonus, so a person reaching
+    /// its best tenth has played very well.
+    /// </summary>
     public static (int Star1, int Star2, int Star3) StarScores(IReadOnlyList<int> _arSortedScore)
     {
         if (_arSortedScore.Count == 0)
             return (1000, 2000, 3000);
-        int n1 = Round(_arSortedScore[0] * 0.8);
-        int n2 = Math.Max(n1 + 10, Round(Quantile(_arSortedScore, 0.5)));
-        int n3 = Math.Max(n2 + 10, Round(Quantile(_arSortedScore, 0.9)));
+        int n1 = Round(Quantile(_arSortedScore, 0.1) * 0.6);
+        int n2 = Math.Max(Round(n1 * 1.3), Round(Quantile(_arSortedScore, 0.5) * 0.85));
+        int n3 = Math.Max(Round(n2 * 1.15), Round(Quantile(_arSortedScore, 0.9)));
         return (n1, n2, n3);
     }
 

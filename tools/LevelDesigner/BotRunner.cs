@@ -34,7 +34,7 @@ public sealed class BotRunner
         foreach (string szLine in File.ReadLines(_szCachePath))
         {
             string[] arPart = szLine.Split(',');
-            if (arPart.Length != 8)
+            if (arPart.Length != 7)
                 continue;
             int[] arValue = [.. arPart.Skip(1).Select(p => int.Parse(p, CultureInfo.InvariantCulture))];
             mapCache[arPart[0]] = new BotRun(0, 0, arValue[0] == 1, arValue[1], arValue[2], arValue[3], arValue[4], arValue[5]);

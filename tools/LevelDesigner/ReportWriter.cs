@@ -42,9 +42,10 @@ public static class ReportWriter
         }
         sb.Append(inv, $"- The bot's limit is searched for a target clear rate of 100% on the hand-made stages 1..{HandMadeStages.LAST_STAGE}, then from 95% falling to 70% on stage {GlobalStaticData.MAX_STAGE} (within 10 points); {nBelow} stages never met it. ");
         sb.Append("The shipped limit gives a person room on top: 2.5 times the bot's limit plus 5 on the hand-made stages, then 1.8 times falling to 1.3 times plus 3 shots (plus 10 seconds on time stages).\n");
+        sb.Append(inv, $"- A stage whose probe clears less than 15 points below its target (and below 60% at least) is redesigned as an easier variant, up to {Balancer.MAX_VARIANT} times.\n");
         var listEased = _listWork.Where(w => w.nVariant > 0).Select(w => w.nStage.ToString(inv)).ToList();
-        sb.Append(inv, $"- Stages redesigned easier because the bot could not clear the first design: {(listEased.Count == 0 ? "none" : string.Join(", ", listEased))}.\n");
-        sb.Append("- Star scores, from the runs at the shipped limit: one star at 80% of the bot's lowest clearing score, two at its median, three at its 90th percentile.\n");
+        sb.Append(inv, $"- Stages redesigned easier: {(listEased.Count == 0 ? "none" : string.Join(", ", listEased))}.\n");
+        sb.Append("- Star scores, from the runs at the shipped limit: one star at 60% of the bot's 10th-percentile clearing score, two at 85% of its median (at least 1.3 times one star), three at its 90th percentile (at least 1.15 times two stars).\n");
         var listMissing = arBehaviour.Where(b => !BehaviourExists(_szRoot, b.Marker)).Select(b => b.Kind.ToString()).ToList();
         sb.Append(inv, $"- Balanced before their behaviour existed (they played as plain obstacles): {(listMissing.Count == 0 ? "none" : string.Join(", ", listMissing))}.\n");
         var listError = _listWork.SelectMany(w => w.arError.Select(e => $"stage {w.nStage}: {e}")).Take(20).ToList();

@@ -25,6 +25,8 @@ public sealed class StageWork(int nStage)
 
     public int nTightened { get; set; }
 
+    public int nLoosened { get; set; }
+
     public bool bDone { get; set; }
 
     /// <summary>The limit the stage ships with: the bot's limit with room for a person's aim.</summary>
