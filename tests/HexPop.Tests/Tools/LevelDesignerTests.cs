@@ -19,10 +19,11 @@ public class LevelDesignerTests
     }
 
     [Theory]
-    [InlineData(new[] { 1000 }, 800, 1000, 1010)]
-    [InlineData(new[] { 500, 900, 1000, 1200, 4000 }, 400, 1000, 4000)]
-    [InlineData(new[] { 2500, 2600, 2700 }, 2000, 2600, 2700)]
-    public void Star_scores_sit_below_every_clear_at_the_median_and_near_the_best(int[] _arScore, int _n1, int _n2, int _n3)
+    [InlineData(new[] { 1000 }, 600, 850, 1000)]
+    [InlineData(new[] { 500, 900, 1000, 1200, 4000 }, 300, 850, 4000)]
+    [InlineData(new[] { 2500, 2600, 2700 }, 1500, 2200, 2700)]
+    [InlineData(new[] { 3000, 3000, 3000 }, 1800, 2550, 3000)] // no spread: three stars still above two
+    public void Star_scores_come_from_the_low_tail_the_median_and_the_best_tenth(int[] _arScore, int _n1, int _n2, int _n3)
     {
         Assert.Equal((_n1, _n2, _n3), Balancer.StarScores(_arScore));
     }
