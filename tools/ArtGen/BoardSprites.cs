@@ -13,22 +13,22 @@ public static class BoardSprites
             book.Add(Name(k), S, S, $"plain {Palette.ColorWords[k]} bubble", c => BubbleArt.Plain(c, color));
         }
 
-        Add(book, 10, "anchor (steel ball with anchor)", SpecialBubbleArt.Anchor);
-        Add(book, 11, "box obstacle (wooden crate)", SpecialBubbleArt.Box);
-        Add(book, 12, "rock obstacle", SpecialBubbleArt.Rock);
-        Add(book, 13, "empty placeholder (dashed ring)", SpecialBubbleArt.Empty);
-        Add(book, 14, "random placeholder (rainbow ball with question mark)", SpecialBubbleArt.Random);
-        Add(book, 15, "black hole (dark swirl; spin it in code)", SpecialBubbleArt.BlackHole);
-        Add(book, 16, "skull", SpecialBubbleArt.Skull);
-        Add(book, 17, "poison (mushroom)", SpecialBubbleArt.Poison);
-        Add(book, 19, "infection (germ); colourless, cross-faded in from the plain bubble it infected", SpecialBubbleArt.Infection);
-        Add(book, 20, "bomb skill bubble", SpecialBubbleArt.SkillBomb);
-        Add(book, 21, "vertical skill bubble (up-down arrow)", c => SpecialBubbleArt.SkillLine(c, 90));
-        Add(book, 22, "horizontal skill bubble (left-right arrow)", c => SpecialBubbleArt.SkillLine(c, 0));
-        Add(book, 23, "star skill bubble", SpecialBubbleArt.SkillStar);
-        Add(book, 24, "colourless plus bubble", SpecialBubbleArt.Plus);
-        Add(book, 25, "coin bubble", SpecialBubbleArt.Coin);
-        Add(book, 27, "rocket item bubble (points up)", SpecialBubbleArt.Rocket);
+        Add(book, 10, "anchor (steel ball with anchor)", KindBubbleArt.Anchor);
+        Add(book, 11, "box obstacle (wooden crate)", KindBubbleArt.Box);
+        Add(book, 12, "rock obstacle", KindBubbleArt.Rock);
+        Add(book, 13, "empty placeholder (dashed ring)", KindBubbleArt.Empty);
+        Add(book, 14, "random placeholder (rainbow ball with question mark)", KindBubbleArt.Random);
+        Add(book, 15, "black hole (dark swirl; spin it in code)", KindBubbleArt.BlackHole);
+        Add(book, 16, "skull", KindBubbleArt.Skull);
+        Add(book, 17, "poison (mushroom)", KindBubbleArt.Poison);
+        Add(book, 19, "infection (germ); colourless, cross-faded in from the plain bubble it infected", KindBubbleArt.Infection);
+        Add(book, 20, "bomb skill bubble", KindBubbleArt.SkillBomb);
+        Add(book, 21, "vertical skill bubble (up-down arrow)", c => KindBubbleArt.SkillLine(c, 90));
+        Add(book, 22, "horizontal skill bubble (left-right arrow)", c => KindBubbleArt.SkillLine(c, 0));
+        Add(book, 23, "star skill bubble", KindBubbleArt.SkillStar);
+        Add(book, 24, "colourless plus bubble", KindBubbleArt.Plus);
+        Add(book, 25, "coin bubble", KindBubbleArt.Coin);
+        Add(book, 27, "rocket item bubble (points up)", KindBubbleArt.Rocket);
 
         for (int k = 1; k <= 5; k++)
         {
@@ -79,8 +79,8 @@ public static class BoardSprites
             Add(book, 90 + k, $"{w} rescue bubble (bee inside)", c => BubbleArt.Rescue(c, color));
         }
 
-        book.Add("Images/Bubble/hide_cover", S, S, "cloud cover drawn over a hidden bubble", SpecialBubbleArt.HideCover);
-        book.Add("Images/Bubble/box", S, S, "faint board-cell marker", SpecialBubbleArt.CellMarker);
+        book.Add("Images/Bubble/hide_cover", S, S, "cloud cover drawn over a hidden bubble", KindBubbleArt.HideCover);
+        book.Add("Images/Bubble/box", S, S, "faint board-cell marker", KindBubbleArt.CellMarker);
     }
 
     private static string Name(int kind) => $"Images/Bubble/bubble_{kind:00}";

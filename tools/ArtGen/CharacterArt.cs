@@ -11,7 +11,7 @@ public static class CharacterArt
 
     public static void Draw(SKCanvas c, int index, CharacterPose pose)
     {
-        var sp = Species.All[index];
+        var sp = CharacterLook.All[index];
         using (var shadow = Ink.Blurred(new SKColor(0, 0, 0, 70), 4))
         {
             float shrink = pose.Lift < 0 ? 0.75f : 1;
@@ -62,7 +62,7 @@ public static class CharacterArt
         c.DrawPath(path, o);
     }
 
-    private static void Furred(SKCanvas c, SKPath path, Species sp)
+    private static void Furred(SKCanvas c, SKPath path, CharacterLook sp)
     {
         var b = path.Bounds;
         using var fill = Ink.Radial(b.MidX - b.Width * 0.2f, b.MidY - b.Height * 0.3f, Math.Max(b.Width, b.Height) * 0.9f, [sp.Fur.Light, sp.Fur.Base, sp.Fur.Dark], [0f, 0.5f, 1f]);
@@ -70,7 +70,7 @@ public static class CharacterArt
         Outline(c, path, sp.Fur.Dark);
     }
 
-    private static void Tail(SKCanvas c, int index, Species sp)
+    private static void Tail(SKCanvas c, int index, CharacterLook sp)
     {
         switch (index)
         {
@@ -106,7 +106,7 @@ public static class CharacterArt
         }
     }
 
-    private static void Feet(SKCanvas c, Species sp)
+    private static void Feet(SKCanvas c, CharacterLook sp)
     {
         var col = new BallColors(Palette.Mix(sp.Feet, SKColors.White, 0.35f), sp.Feet, Palette.Mix(sp.Feet, SKColors.Black, 0.4f));
         foreach (float x in new[] { 76f, 124f })
@@ -117,7 +117,7 @@ public static class CharacterArt
         }
     }
 
-    private static void Body(SKCanvas c, int index, Species sp)
+    private static void Body(SKCanvas c, int index, CharacterLook sp)
     {
         using var body = new SKPath();
         body.AddOval(new SKRect(52, 140, 148, 230));
@@ -132,7 +132,7 @@ public static class CharacterArt
         }
     }
 
-    private static void Arm(SKCanvas c, Species sp, int side, float angle)
+    private static void Arm(SKCanvas c, CharacterLook sp, int side, float angle)
     {
         float sx = 100 + side * 40, sy = 168;
         c.Save();
@@ -143,7 +143,7 @@ public static class CharacterArt
         c.Restore();
     }
 
-    private static void Head(SKCanvas c, int index, Species sp, CharacterPose pose)
+    private static void Head(SKCanvas c, int index, CharacterLook sp, CharacterPose pose)
     {
         const float cx = 100, cy = 98;
         Ears(c, index, sp, cx, cy);
@@ -181,7 +181,7 @@ public static class CharacterArt
         Gloss.Highlight(c, cx - 6, cy - 6, 58, 120);
     }
 
-    private static void Ears(SKCanvas c, int index, Species sp, float cx, float cy)
+    private static void Ears(SKCanvas c, int index, CharacterLook sp, float cx, float cy)
     {
         if (index != 0 && index != 3)
         {
@@ -205,7 +205,7 @@ public static class CharacterArt
         }
     }
 
-    private static void FaceMarks(SKCanvas c, int index, Species sp, float cx, float cy)
+    private static void FaceMarks(SKCanvas c, int index, CharacterLook sp, float cx, float cy)
     {
         switch (index)
         {

@@ -32,10 +32,10 @@ public static class GameSprites
             GameArt.Snowflake(c, 28, 28, 17, SkiaSharp.SKColors.White, 3.4f);
         });
 
-        book.Add("Images/Game/skill_bomb", 96, 96, "skill icon of character 0 (bomb)", c => SkillItemArt.Scaled(c, 96, SpecialBubbleArt.SkillBomb));
-        book.Add("Images/Game/skill_horizon", 96, 96, "skill icon of character 1 (horizontal beam)", c => SkillItemArt.Scaled(c, 96, x => SpecialBubbleArt.SkillLine(x, 0)));
-        book.Add("Images/Game/skill_vertical", 96, 96, "skill icon of character 2 (vertical beam)", c => SkillItemArt.Scaled(c, 96, x => SpecialBubbleArt.SkillLine(x, 90)));
-        book.Add("Images/Game/skill_star", 96, 96, "skill icon of character 3 (star)", c => SkillItemArt.Scaled(c, 96, SpecialBubbleArt.SkillStar));
+        book.Add("Images/Game/skill_bomb", 96, 96, "skill icon of character 0 (bomb)", c => SkillItemArt.Scaled(c, 96, KindBubbleArt.SkillBomb));
+        book.Add("Images/Game/skill_horizon", 96, 96, "skill icon of character 1 (horizontal beam)", c => SkillItemArt.Scaled(c, 96, x => KindBubbleArt.SkillLine(x, 0)));
+        book.Add("Images/Game/skill_vertical", 96, 96, "skill icon of character 2 (vertical beam)", c => SkillItemArt.Scaled(c, 96, x => KindBubbleArt.SkillLine(x, 90)));
+        book.Add("Images/Game/skill_star", 96, 96, "skill icon of character 3 (star)", c => SkillItemArt.Scaled(c, 96, KindBubbleArt.SkillStar));
         book.Add("Images/Game/skill_gauge_back", 150, 24, "skill charge gauge track", c => GameArt.GaugeBack(c, 150, 24));
         book.Add("Images/Game/skill_gauge_fill", 150, 24, "skill charge gauge fill (left to right)", c => GameArt.GaugeFill(c, 150, 24, Palette.Button("blue")));
         book.Add("Images/Game/skill_ready_glow", 140, 140, "glow ring behind a charged skill icon", c =>

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace HexPop.ArtGen;
 
 /// <summary>The colourless board kinds: obstacles, placeholders, hazards, skill bubbles and the rocket.</summary>
-public static class SpecialBubbleArt
+public static class KindBubbleArt
 {
     private const float C = BubbleArt.C;
     private const float R = BubbleArt.R;

@@ -3,7 +3,7 @@ using HexPop.Popups;
 
 namespace HexPop.Tests.Play;
 
-public class SpecialTurnTests
+public class HazardTurnTests
 {
     private const string EMPTY_ODD = "00 00 00 00 00 00 00 00 00";
 

@@ -2,7 +2,7 @@ using HexPop.Board;
 
 namespace HexPop.Tests.Board;
 
-public class SpecialBubbleTests
+public class BubbleKindTests
 {
     private static readonly int BURST_FRAMES = (int)MathF.Ceiling(BubbleTimerBomb.BURST_DELAY * 60f);
 

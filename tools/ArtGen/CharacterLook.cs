@@ -3,9 +3,9 @@ using SkiaSharp;
 namespace HexPop.ArtGen;
 
 /// <summary>What sets one playable character apart: its animal, fur and trim colours.</summary>
-public sealed record Species(string Animal, BallColors Fur, SKColor Belly, SKColor Trim, SKColor Feet)
+public sealed record CharacterLook(string Animal, BallColors Fur, SKColor Belly, SKColor Trim, SKColor Feet)
 {
-    public static readonly Species[] All =
+    public static readonly CharacterLook[] All =
     [
         new("fox", new BallColors(new SKColor(0xFF, 0xB0, 0x60), new SKColor(0xF2, 0x7A, 0x2A), new SKColor(0xA0, 0x40, 0x10)), new SKColor(0xFF, 0xF6, 0xEA), new SKColor(0x5A, 0x2A, 0x1A), new SKColor(0x5A, 0x2A, 0x1A)),
         new("penguin", new BallColors(new SKColor(0x70, 0x90, 0xE0), new SKColor(0x30, 0x4C, 0xA0), new SKColor(0x14, 0x20, 0x58)), new SKColor(0xF8, 0xFA, 0xFF), new SKColor(0xFF, 0xA8, 0x20), new SKColor(0xFF, 0xA8, 0x20)),
