@@ -24,6 +24,19 @@ public sealed class Image : UiElement
     /// <summary>Shown fraction 0..1 for filled images (left to right, bottom to top, or clockwise from the top).</summary>
     public float FillAmount { get; set; } = 1f;
 
+    /// <summary>Touches on pixels less opaque than this pass through (0 takes the whole rectangle).</summary>
+    public float AlphaHitTestMinimumThreshold { get; set; }
+
+    public override bool Contains(System.Numerics.Vector2 world)
+    {
+        if (!base.Contains(world))
+            return false;
+        if (AlphaHitTestMinimumThreshold <= 0f || Sprite == null)
+            return true;
+        (System.Numerics.Vector2 min, System.Numerics.Vector2 size) = WorldRect;
+        return Sprite.AlphaAt((world.X - min.X) / size.X, (world.Y - min.Y) / size.Y) >= AlphaHitTestMinimumThreshold;
+    }
+
     /// <summary>Sets the element size to the picture's own size.</summary>
     public void SetNativeSize()
     {

@@ -26,7 +26,8 @@ public abstract class UiElement : Drawable
         }
     }
 
-    public bool Contains(Vector2 world)
+    /// <summary>Whether a world point lies on the element (and so can take a touch there).</summary>
+    public virtual bool Contains(Vector2 world)
     {
         (Vector2 min, Vector2 size) = WorldRect;
         return world.X >= min.X && world.Y >= min.Y && world.X <= min.X + size.X && world.Y <= min.Y + size.Y;

@@ -1,3 +1,5 @@
+using HexPop.Platform.Content;
+
 namespace HexPop.Tests.Window;
 
 /// <summary>Started with no options, the window opens on the login screen: the emblem and the two sign-in buttons of a first run.</summary>

@@ -1,3 +1,5 @@
+using HexPop.Platform.Content;
+
 namespace HexPop.Tests.Window;
 
 /// <summary>The HUD's caption drawn in scripts that need their own fonts: a missing glyph leaves the caption blank.</summary>

@@ -1,3 +1,5 @@
+using HexPop.Platform.Content;
+
 namespace HexPop.Tests.Window;
 
 /// <summary>The desktop window under a virtual screen: a stage's screenshot shows its bubbles where the grid puts them.</summary>
