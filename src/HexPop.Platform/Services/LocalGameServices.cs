@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 using HexPop.Platform.Core;
 using HexPop.Platform.Storage;
@@ -5,9 +7,10 @@ using HexPop.Platform.Storage;
 namespace HexPop.Platform.Services;
 
 /// <summary>
-/// Game services kept on this machine: the cloud is a folder holding the saved games, achievements and best
-/// scores; sign-in asks once (through <see cref="SignInPrompt"/>) and is remembered; offline, the network
-/// operations fail as they would on a device. Every call is recorded.
+/// Game services kept on this machine. The cloud is a folder with one sub-folder per account holding its saved games,
+/// achievements (with the date each was unlocked) and best scores. Sign-in asks for an account name once (through
+/// <see cref="SignInPrompt"/>) and is remembered until sign-out; offline, sign-in and the saved games fail as they
+/// would on a device. Every call is recorded.
 /// </summary>
 public sealed class LocalGameServices : IGameServices
 {
@@ -15,26 +18,34 @@ public sealed class LocalGameServices : IGameServices
     public const string ACHIEVEMENTS_FILE = "achievements.json";
     public const string LEADERBOARDS_FILE = "leaderboards.json";
 
-    private readonly Func<bool> isOnline;
-    private readonly List<string> calls = new();
-    private readonly Dictionary<string, double> achievements;
-    private readonly Dictionary<string, long> leaderboards;
-    private bool remembered;
+    /// <summary>Account used when the sign-in is agreed to without a prompt.</summary>
+    public const string DEFAULT_ACCOUNT = "Player";
 
-    public LocalGameServices(string cloudFolder, Func<bool> isOnline)
+    /// <summary>Longest account name kept; longer names are cut.</summary>
+    public const int MAX_ACCOUNT_LENGTH = 32;
+
+    private readonly Func<bool> isOnline;
+    private readonly Func<DateTime> now;
+    private readonly List<string> calls = new();
+    private Dictionary<string, AchievementRecord> achievements = new();
+    private Dictionary<string, long> leaderboards = new();
+    private string? rememberedAccount;
+
+    public LocalGameServices(string cloudFolder, Func<bool> isOnline, Func<DateTime>? now = null)
     {
         CloudFolder = cloudFolder;
         this.isOnline = isOnline;
-        remembered = File.Exists(System.IO.Path.Combine(cloudFolder, ACCOUNT_FILE));
-        achievements = ReadTable<double>(ACHIEVEMENTS_FILE);
-        leaderboards = ReadTable<long>(LEADERBOARDS_FILE);
+        this.now = now ?? (() => DateTime.Now);
+        rememberedAccount = ReadRememberedAccount();
+        if (rememberedAccount != null)
+            LoadAccountTables(rememberedAccount);
     }
 
     /// <summary>The folder standing in for the cloud.</summary>
     public string CloudFolder { get; }
 
-    /// <summary>Asks the player whether to sign in and answers through the callback; null agrees at once.</summary>
-    public Action<Action<bool>>? SignInPrompt { get; set; }
+    /// <summary>Asks the player for the account to sign in with and answers with its name, or null when declined; unset agrees at once as <see cref="DEFAULT_ACCOUNT"/>.</summary>
+    public Action<Action<string?>>? SignInPrompt { get; set; }
 
     /// <summary>Raised when the game asks for the leaderboards ("leaderboards") or achievements ("achievements") screen.</summary>
     public event Action<string>? ScreenRequested;
@@ -43,14 +54,40 @@ public sealed class LocalGameServices : IGameServices
 
     public int AvailabilityCode { get; set; }
 
+    /// <summary>The signed-in account (or the one remembered for the next sign-in), or null.</summary>
+    public string? AccountName => rememberedAccount;
+
     /// <summary>Every call, in order, as "Operation(arguments)".</summary>
     public IReadOnlyList<string> Calls => calls;
 
-    /// <summary>Progress in percent of each reported achievement.</summary>
-    public IReadOnlyDictionary<string, double> Achievements => achievements;
+    /// <summary>Progress and unlock time of each achievement reported for the current account.</summary>
+    public IReadOnlyDictionary<string, AchievementRecord> Achievements => achievements;
 
-    /// <summary>Best score posted to each leaderboard.</summary>
+    /// <summary>Best score posted to each leaderboard by the current account.</summary>
     public IReadOnlyDictionary<string, long> Leaderboards => leaderboards;
+
+    /// <summary>The folder of an account's cloud data: a plain, readable name with a hash that keeps distinct names apart.</summary>
+    public string AccountFolder(string account)
+    {
+        var plain = new StringBuilder();
+        foreach (char c in account.ToLowerInvariant())
+            plain.Append(char.IsAsciiLetterOrDigit(c) ? c : '_');
+        string hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(account)))[..8];
+        return System.IO.Path.Combine(CloudFolder, plain + "-" + hash);
+    }
+
+    /// <summary>A name typed by the player as an account name: trimmed, control characters dropped, at most <see cref="MAX_ACCOUNT_LENGTH"/> characters; empty when nothing is left.</summary>
+    public static string CleanAccountName(string? name)
+    {
+        var clean = new StringBuilder();
+        foreach (char c in (name ?? "").Trim())
+        {
+            if (!char.IsControl(c))
+                clean.Append(c);
+        }
+        string text = clean.ToString().Trim();
+        return text.Length > MAX_ACCOUNT_LENGTH ? text[..MAX_ACCOUNT_LENGTH] : text;
+    }
 
     public void Authenticate(Action<bool> onResult)
     {
@@ -65,17 +102,24 @@ public sealed class LocalGameServices : IGameServices
             onResult(false);
             return;
         }
-        if (remembered || SignInPrompt == null)
+        if (rememberedAccount != null)
         {
-            SignedIn(onResult);
+            SignedIn(rememberedAccount, onResult);
             return;
         }
-        SignInPrompt(agreed =>
+        if (SignInPrompt == null)
         {
-            if (agreed)
-                SignedIn(onResult);
-            else
+            SignedIn(DEFAULT_ACCOUNT, onResult);
+            return;
+        }
+        SignInPrompt(name =>
+        {
+            string account = CleanAccountName(name);
+            // The network may have gone while the player typed.
+            if (name == null || account.Length == 0 || !isOnline())
                 onResult(false);
+            else
+                SignedIn(account, onResult);
         });
     }
 
@@ -83,12 +127,14 @@ public sealed class LocalGameServices : IGameServices
     {
         calls.Add("SignOut");
         IsAuthenticated = false;
-        remembered = false;
+        rememberedAccount = null;
+        achievements = new();
+        leaderboards = new();
         try
         {
             File.Delete(System.IO.Path.Combine(CloudFolder, ACCOUNT_FILE));
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warn("Game services: could not forget the account: " + e.Message);
         }
@@ -116,9 +162,13 @@ public sealed class LocalGameServices : IGameServices
             onResult?.Invoke(false);
             return;
         }
-        if (!achievements.TryGetValue(achievementId, out double old) || percent > old)
+        double value = Math.Clamp(percent, 0, 100);
+        achievements.TryGetValue(achievementId, out AchievementRecord? old);
+        if (old == null || value > old.Percent)
         {
-            achievements[achievementId] = Math.Clamp(percent, 0, 100);
+            // The unlock date is the first report that reached 100; later reports never move it.
+            DateTime? unlocked = old?.UnlockedAt ?? (value >= 100 ? now() : null);
+            achievements[achievementId] = new AchievementRecord(value, unlocked);
             WriteTable(ACHIEVEMENTS_FILE, achievements);
         }
         onResult?.Invoke(true);
@@ -155,15 +205,23 @@ public sealed class LocalGameServices : IGameServices
             return;
         }
         string path = SavedGamePath(game);
+        byte[]? data;
         try
         {
-            onRead(SavedGameStatus.Success, File.Exists(path) ? File.ReadAllBytes(path) : null);
+            data = File.ReadAllBytes(path);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            // Nothing was ever written for this account.
+            data = null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warn("Game services: could not read the saved game: " + e.Message);
             onRead(SavedGameStatus.InternalError, null);
+            return;
         }
+        onRead(SavedGameStatus.Success, data);
     }
 
     public void CommitSavedGame(SavedGame game, byte[] data, Action<SavedGameStatus> onCommitted)
@@ -176,7 +234,7 @@ public sealed class LocalGameServices : IGameServices
             {
                 AtomicFile.WriteAllBytes(SavedGamePath(game), data);
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Warn("Game services: could not write the saved game: " + e.Message);
                 status = SavedGameStatus.InternalError;
@@ -185,54 +243,81 @@ public sealed class LocalGameServices : IGameServices
         onCommitted(status);
     }
 
-    /// <summary>Where a saved game's bytes are kept.</summary>
-    public string SavedGamePath(SavedGame game) => System.IO.Path.Combine(CloudFolder, game.Name);
+    /// <summary>Where a saved game's bytes are kept for the current account.</summary>
+    public string SavedGamePath(SavedGame game) => System.IO.Path.Combine(AccountFolder(rememberedAccount ?? DEFAULT_ACCOUNT), game.Name);
 
-    private void SignedIn(Action<bool> onResult)
+    private void SignedIn(string account, Action<bool> onResult)
     {
         IsAuthenticated = true;
-        if (!remembered)
+        if (rememberedAccount != account)
         {
-            remembered = true;
-            TryWrite(ACCOUNT_FILE, "{\"signedIn\":true}");
+            rememberedAccount = account;
+            LoadAccountTables(account);
+            TryWrite(System.IO.Path.Combine(CloudFolder, ACCOUNT_FILE), JsonSerializer.Serialize(new AccountRecord(account)));
         }
         onResult(true);
+    }
+
+    private void LoadAccountTables(string account)
+    {
+        achievements = ReadTable<AchievementRecord>(account, ACHIEVEMENTS_FILE);
+        leaderboards = ReadTable<long>(account, LEADERBOARDS_FILE);
+    }
+
+    private string? ReadRememberedAccount()
+    {
+        string path = System.IO.Path.Combine(CloudFolder, ACCOUNT_FILE);
+        try
+        {
+            if (!File.Exists(path))
+                return null;
+            string name = CleanAccountName(JsonSerializer.Deserialize<AccountRecord>(File.ReadAllText(path))?.Account);
+            return name.Length > 0 ? name : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Warn($"Game services: {path} could not be read ({e.Message}); the player signs in again.");
+            return null;
+        }
     }
 
     private SavedGameStatus NetworkStatus() =>
         !IsAuthenticated ? SavedGameStatus.NotAuthenticated : !isOnline() ? SavedGameStatus.NetworkError : SavedGameStatus.Success;
 
-    // Saved-game names become file names in the cloud folder, so only plain names are accepted.
+    // Saved-game names become file names in the account's folder, so only plain names are accepted.
     private static bool IsPlainName(string name) =>
         name.Length > 0 && name.IndexOfAny(System.IO.Path.GetInvalidFileNameChars()) < 0 && name != "." && name != ".."
         && name is not (ACCOUNT_FILE or ACHIEVEMENTS_FILE or LEADERBOARDS_FILE);
 
-    private Dictionary<string, T> ReadTable<T>(string file)
+    private Dictionary<string, T> ReadTable<T>(string account, string file)
     {
-        string path = System.IO.Path.Combine(CloudFolder, file);
+        string path = System.IO.Path.Combine(AccountFolder(account), file);
         try
         {
             if (File.Exists(path))
                 return JsonSerializer.Deserialize<Dictionary<string, T>>(File.ReadAllText(path)) ?? new();
         }
-        catch (Exception e) when (e is IOException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
             Log.Warn($"Game services: {path} could not be read ({e.Message}); starting it empty.");
         }
         return new();
     }
 
-    private void WriteTable<T>(string file, Dictionary<string, T> table) => TryWrite(file, JsonSerializer.Serialize(table));
+    private void WriteTable<T>(string file, Dictionary<string, T> table) =>
+        TryWrite(System.IO.Path.Combine(AccountFolder(rememberedAccount ?? DEFAULT_ACCOUNT), file), JsonSerializer.Serialize(table));
 
-    private void TryWrite(string file, string text)
+    private static void TryWrite(string path, string text)
     {
         try
         {
-            AtomicFile.WriteAllText(System.IO.Path.Combine(CloudFolder, file), text);
+            AtomicFile.WriteAllText(path, text);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"Game services: could not write {file}: {e.Message}");
+            Log.Warn($"Game services: could not write {path}: {e.Message}");
         }
     }
+
+    private sealed record AccountRecord(string Account);
 }

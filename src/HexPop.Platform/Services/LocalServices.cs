@@ -11,6 +11,6 @@ public static class LocalServices
         if (engine.Services.Get<IAnalytics>() == null)
             engine.Services.Register<IAnalytics>(new JsonLinesAnalytics(Path.Combine(engine.DataDirectory, JsonLinesAnalytics.FILE_NAME), () => engine.Device.Now));
         if (engine.Services.Get<IGameServices>() == null)
-            engine.Services.Register<IGameServices>(new LocalGameServices(Path.Combine(engine.DataDirectory, CLOUD_FOLDER), () => engine.Device.IsOnline));
+            engine.Services.Register<IGameServices>(new LocalGameServices(Path.Combine(engine.DataDirectory, CLOUD_FOLDER), () => engine.Device.IsOnline, () => engine.Device.Now));
     }
 }

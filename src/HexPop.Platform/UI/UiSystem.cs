@@ -60,6 +60,16 @@ public sealed class UiSystem(Engine engine)
         return null;
     }
 
+    /// <summary>Gives a text field the keyboard, as a touch on it would.</summary>
+    public void Focus(InputField field)
+    {
+        if (field == Focused)
+            return;
+        Unfocus();
+        Focused = field;
+        field.Focus();
+    }
+
     public void Unfocus()
     {
         InputField? f = Focused;

@@ -115,6 +115,13 @@ public static partial class UserManager
         Save();
     }
 
+    /// <summary>Keeps a cloud payload without a profile text in it aside; the record stays as it is.</summary>
+    public static void KeepUnreadableCloudPayload(string _payload)
+    {
+        EnsureReady();
+        KeepUnreadable("cloud_save", _payload, "the payload holds no userdata text", UiTexts.TEXT_CLOUD_SAVE_UNREADABLE);
+    }
+
     public static void CheckScoreLength()
     {
         Data d = SAVE_DATA;

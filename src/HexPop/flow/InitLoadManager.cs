@@ -1,6 +1,7 @@
 using System.Collections;
 using HexPop.Content;
 using HexPop.Data;
+using HexPop.Platform.Core;
 using HexPop.Platform.Routines;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
@@ -16,6 +17,9 @@ public sealed class InitLoadManager : Component
 {
     /// <summary>Seconds each tip stays.</summary>
     public const float TIP_TIME = 2f;
+
+    /// <summary>Real seconds the cloud load may take before the game starts with the local profile.</summary>
+    public const double CLOUD_LOAD_LIMIT = 15.0;
 
     private static readonly int[] arTipBefore10 = [280, 281];
     private static readonly int[] arTipBefore20 = [282, 283, 284];
@@ -65,14 +69,14 @@ public sealed class InitLoadManager : Component
         };
         foreach (POPUP_TYPE eType in arWarmUp)
             listStep.Add(() => ResourceManager.GetTemplatePopup(eType)?.Instantiate(Node).Destroy());
-        // Cloud load of the profile: GPGSManager (with SaveDataManager) does not exist yet.
         return listStep;
     }
 
     private IEnumerator routineInit()
     {
         List<Action> listStep = BuildSteps();
-        nStepCount = listStep.Count + 1;
+        // The steps, the cloud load and the scene load.
+        nStepCount = listStep.Count + 2;
         foreach (Action step in listStep)
         {
             step();
@@ -81,6 +85,9 @@ public sealed class InitLoadManager : Component
             yield return null;
             yield return null;
         }
+        yield return routineCloudLoad();
+        nStepsDone++;
+        SetProgress(0f);
         SceneLoad load = Engine.Scenes.LoadSceneAsync(GameScenes.GAME);
         load.AllowSceneActivation = false;
         while (!load.IsDone)
@@ -90,6 +97,31 @@ public sealed class InitLoadManager : Component
                 load.AllowSceneActivation = true;
             yield return null;
         }
+    }
+
+    // Signed in and online: the cloud copy replaces the local profile before the game starts. The wait is bounded
+    // in real time so a service that never answers cannot hold the player on this screen.
+    private IEnumerator routineCloudLoad()
+    {
+        GPGSManager gpgs = GPGSManager.Instance;
+        if (!Engine.Device.IsOnline || !gpgs.isAuthenticated)
+            yield break;
+        bool bLoaded = false;
+        bool bGaveUp = false;
+        gpgs.LoadFromCloud(szData =>
+        {
+            // Too late: the game already runs on the local profile, which later saves will send to the cloud.
+            if (bGaveUp)
+                return;
+            SaveDataManager.CloudDataToSaveData(szData);
+            bLoaded = true;
+        });
+        double fGiveUp = Engine.Clock.RealTime + CLOUD_LOAD_LIMIT;
+        while (!bLoaded && Engine.Clock.RealTime < fGiveUp)
+            yield return null;
+        bGaveUp = !bLoaded;
+        if (bGaveUp)
+            Log.Warn("Cloud load did not answer in time; starting with the local profile");
     }
 
     private IEnumerator routineTip()

@@ -3,9 +3,9 @@ using HexPop.Content;
 using HexPop.Platform.Core;
 using HexPop.Platform.Routines;
 using HexPop.Platform.Scene;
-using HexPop.Platform.Services;
 using HexPop.Platform.UI;
 using HexPop.Popups;
+using HexPop.Services;
 
 namespace HexPop;
 
@@ -17,7 +17,8 @@ public sealed class LoginManager : Component
 {
     public const string PREF_NEW_LOGIN = "NEW_LOGIN";
     /// <summary>Set after a sign-in worked: the start button then signs in again by itself.</summary>
-    public const string PREF_AUTO_LOGIN = "GPGSAUTOLOGIN";
+    public const string PREF_AUTO_LOGIN = GPGSManager.PREF_AUTO_LOGIN;
+    public const int TEXT_OFFLINE_GUEST = 291;
 
     public Node parentPopup = null!;
     public Image imgBlack = null!;
@@ -47,7 +48,7 @@ public sealed class LoginManager : Component
     public void ButtonGoogleLogin()
     {
         PlayButtonSound();
-        LoginGoogle();
+        LoginGoogle(false);
     }
 
     public void ButtonGuestLogin()
@@ -61,42 +62,48 @@ public sealed class LoginManager : Component
     {
         if (Engine.Prefs.GetInt(PREF_NEW_LOGIN, 0) == 0)
             return;
-        if (Engine.Prefs.GetInt(PREF_AUTO_LOGIN, 0) != 0)
+        if (GPGSManager.Instance.GetGPGSAutoLogin())
         {
             PlayButtonSound();
-            LoginGoogle();
+            LoginGoogle(true);
             return;
         }
         ButtonGuestLogin();
     }
 
-    private void LoginGoogle()
+    // From Start a failed sign-in goes on as a guest: a returning player is never locked out by the network.
+    private void LoginGoogle(bool _bFromStart)
     {
         StopRoutine(routineInitRunning);
         // A failed attempt leaves the flag set; a new attempt must wait for its own answer.
         bLoginComplete = false;
-        IGameServices? services = Engine.Services.Get<IGameServices>();
         StartInit(false);
-        if (services == null)
+        GPGSManager gpgs = GPGSManager.Instance;
+        gpgs.SetActionLogin(() =>
         {
-            LoginFailed();
-            return;
-        }
-        services.Authenticate(bSuccess =>
+            if (!IsDestroyed)
+                bLoginComplete = true;
+        }, () =>
         {
             if (IsDestroyed)
                 return;
-            if (!bSuccess)
-            {
+            if (_bFromStart)
+                GoOnAsGuest();
+            else
                 LoginFailed();
-                return;
-            }
-            Engine.Prefs.SetInt(PREF_AUTO_LOGIN, 1);
-            bLoginComplete = true;
         });
+        gpgs.InitiatePlayGames();
     }
 
-    // The player stays on this screen with its buttons.
+    private void GoOnAsGuest()
+    {
+        Log.Info("Login failed; going on as a guest");
+        if (!Engine.Device.IsOnline)
+            Engine.Device.ShowToast(TextManager.GetText(TEXT_OFFLINE_GUEST));
+        bLoginComplete = true;
+    }
+
+    // The player stays on this screen with its buttons, told why when it was the network.
     private void LoginFailed()
     {
         Log.Info("Login failed");
@@ -105,6 +112,7 @@ public sealed class LoginManager : Component
         routineInitRunning = null;
         objLoading?.Destroy();
         objLoading = null;
+        SignInNotice.ShowIfOffline(parentPopup);
     }
 
     private void StartInit(bool _bGuest)

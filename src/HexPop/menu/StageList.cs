@@ -64,7 +64,12 @@ public sealed class StageList : Component
         UpdateCoin();
     }
 
-    protected override void Start() => SoundManager.Instance.PlayBGM(BGM.TITLE, GlobalStaticData.BGM_VOLUME, true);
+    protected override void Start()
+    {
+        SoundManager.Instance.PlayBGM(BGM.TITLE, GlobalStaticData.BGM_VOLUME, true);
+        // A cloud copy read at start-up that could not be used is told here, the first screen after the loading.
+        ProfileNotice.ShowIfPending(parentPopup);
+    }
 
     protected override void Update() => UpdateCoin();
 

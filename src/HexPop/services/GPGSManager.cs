@@ -1,4 +1,3 @@
-using System.Text;
 using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
@@ -7,21 +6,30 @@ using HexPop.Platform.Services;
 namespace HexPop.Services;
 
 /// <summary>
-/// The game's front end to the game-services platform: the cloud copy of the profile, the three leaderboards and
-/// the achievements. Every answer comes back through a callback on the main thread.
+/// The game's one front end to the game-services platform: sign-in and sign-out, the cloud copy of the profile, the
+/// three leaderboards and the achievements. Every answer comes back through a callback on the main thread.
 /// </summary>
-public sealed class GPGSManager : Component
+public sealed partial class GPGSManager : Component
 {
     public const string m_saveFileName = "game_save_data";
     public const string PREF_AUTO_LOGIN = "GPGSAUTOLOGIN";
+
+    /// <summary>Availability code when the run has no game services at all.</summary>
+    public const int SERVICE_MISSING = 1;
 
     private static GPGSManager? s_Instance;
 
     /// <summary>A cloud operation (or a sign-in started for one) is under way.</summary>
     public bool bProgress;
 
-    /// <summary>The cloud payload last prepared for saving.</summary>
+    /// <summary>The cloud payload last prepared for saving or last read.</summary>
     public string szloadedData = "";
+
+    /// <summary>The player has been signed in at some point of this run.</summary>
+    public bool bPrevAuthenticated;
+
+    public Action? actionLoginSuccess;
+    public Action? actionLoginFail;
 
     /// <summary>The run's instance, found in the scene or created; it survives scene loads.</summary>
     public static GPGSManager Instance
@@ -47,116 +55,88 @@ public sealed class GPGSManager : Component
 
     private IGameServices? Services => Engine.Services.Get<IGameServices>();
 
-    /// <summary>Writes the profile to the saved game, signing in first when needed.</summary>
-    public void SaveToCloud()
+    /// <summary>Brings the services up and signs in; callers set the login actions first.</summary>
+    public void InitiatePlayGames()
     {
-        if (Services is not { } services)
-            return;
-        bProgress = true;
-        if (services.IsAuthenticated)
+        Log.Info("InitiatePlayGames");
+        GPGSLogin();
+    }
+
+    /// <summary>Signs in when the services are available; the login actions tell the outcome.</summary>
+    public void GPGSLogin()
+    {
+        if (!IsPlayServicesAvailable() || Services is not { } services)
         {
-            szloadedData = SaveDataManager.SaveDataToCloudData();
-            OpenAndCommit(services);
+            actionLoginFail?.Invoke();
             return;
         }
+        Log.Info("GPGSLogin");
         services.Authenticate(bSuccess =>
         {
             if (!bSuccess)
             {
-                bProgress = false;
+                actionLoginFail?.Invoke();
                 return;
             }
-            szloadedData = SaveDataManager.SaveDataToCloudData();
-            Engine.Prefs.SetInt(PREF_AUTO_LOGIN, 1);
-            OpenAndCommit(services);
+            SetGPGSAutoLogin(true);
+            bPrevAuthenticated = true;
+            if (actionLoginSuccess == null)
+                Log.Info("GPGS Login Success / actionLoginSuccess == null");
+            else
+                actionLoginSuccess();
         });
     }
 
-    private void OpenAndCommit(IGameServices _services)
+    /// <summary>Whether the services can be used on this device; the code goes to analytics with the device's model and system.</summary>
+    public bool IsPlayServicesAvailable()
     {
-        _services.OpenSavedGame(m_saveFileName, (status, game) =>
-        {
-            if (status != SavedGameStatus.Success || game == null)
-            {
-                Log.Warn("Error opening Saved Game " + status);
-                bProgress = false;
-                return;
-            }
-            _services.CommitSavedGame(game, Encoding.UTF8.GetBytes(szloadedData), commitStatus =>
-            {
-                if (commitStatus != SavedGameStatus.Success)
-                    Log.Warn("Error Saving " + commitStatus);
-                bProgress = false;
-            });
-        });
+        int nCode = Services?.AvailabilityCode ?? SERVICE_MISSING;
+        Engine.Services.Get<IAnalytics>()?.LogEvent("PlayServicesAvailable",
+            [new("ResultCode", nCode), new("DeviceModel", Engine.Device.DeviceModel), new("OperatingSystem", Engine.Device.OperatingSystem)]);
+        return nCode == 0;
     }
 
-    /// <summary>Posts a score; the result is not reported.</summary>
-    public void ReportScore(string _leaderboardid, int _nScore) => Services?.ReportScore(_leaderboardid, _nScore);
-
-    /// <summary>Reports every achievement of the list as unlocked.</summary>
-    public void ReportAchievement(List<string> _ids)
+    public void SetActionLogin(Action? _actionLoginSuccess, Action? _actionLoginFail)
     {
-        foreach (string id in _ids)
-            Services?.ReportProgress(id, 100.0);
+        actionLoginSuccess = _actionLoginSuccess;
+        actionLoginFail = _actionLoginFail;
     }
 
-    /// <summary>Highest stage cleared, bubbles popped and stars earned, posted at every stage clear.</summary>
-    public void UploadReaderboard()
+    public void GPGSLogout()
     {
-        ReportScore(GPGSIds.leaderboard_stage, UserManager.SAVE_DATA.Stage);
-        ReportScore(GPGSIds.leaderboard_pop_bubble, GetPopCountTotal());
-        ReportScore(GPGSIds.leaderboard_star, UserManager.GetAllStar());
+        if (!isAuthenticated)
+            return;
+        Services!.SignOut();
+        SetGPGSAutoLogin(false);
     }
 
-    /// <summary>Every achievement whose condition holds, reported again at every stage clear.</summary>
-    public void UploadAchievement() => ReportAchievement(GetEarnedAchievements(ScoreInfo.Instance?.GetComboCount() ?? 0));
+    /// <summary>The sign-out button's action.</summary>
+    public void GPGSLogoutButton() => Instance.GPGSLogout();
 
-    /// <summary>The achievements the profile and the combo count of the stage just cleared have earned, in reporting order.</summary>
-    public static List<string> GetEarnedAchievements(int _nComboCount)
+    public bool GetGPGSAutoLogin() => Engine.Prefs.GetInt(PREF_AUTO_LOGIN, 0) == 1;
+
+    public void SetGPGSAutoLogin(bool _bAuto) => Engine.Prefs.SetInt(PREF_AUTO_LOGIN, _bAuto ? 1 : 0);
+
+    /// <summary>Signs in with the given result callback and nothing else.</summary>
+    public void LoginAction(Action<bool> _onResult)
     {
-        var list = new List<string>();
-        int nStar = UserManager.GetAllStar();
-        int nStage = UserManager.SAVE_DATA.Stage;
-        int[] arPop = UserManager.SAVE_DATA.PopCountArchivement;
-        int nPop = GetPopCountTotal();
-        Add(list, nStar >= 50, GPGSIds.achievement_total_star_50);
-        Add(list, nStar >= 100, GPGSIds.achievement_total_star_100);
-        Add(list, nStar >= 200, GPGSIds.achievement_total_star_200);
-        Add(list, nStar >= 300, GPGSIds.achievement_total_star_300);
-        Add(list, nStar >= 400, GPGSIds.achievement_total_star_400);
-        Add(list, nStage >= 10, GPGSIds.achievement_hungry_traveler_10);
-        Add(list, nStage >= 50, GPGSIds.achievement_hungry_traveler_50);
-        Add(list, nStage >= 100, GPGSIds.achievement_hungry_traveler_100);
-        Add(list, nStage >= 150, GPGSIds.achievement_hungry_traveler_150);
-        Add(list, Pop(arPop, 0) >= 1000, GPGSIds.achievement_red_bubble_1000);
-        Add(list, Pop(arPop, 1) >= 1000, GPGSIds.achievement_yellow_bubble_1000);
-        Add(list, Pop(arPop, 2) >= 1000, GPGSIds.achievement_green_bubble_1000);
-        Add(list, Pop(arPop, 3) >= 1000, GPGSIds.achievement_blue_bubble_1000);
-        Add(list, Pop(arPop, 4) >= 1000, GPGSIds.achievement_purple_bubble_1000);
-        Add(list, nPop >= 1000, GPGSIds.achievement_bubble_1000);
-        Add(list, nPop >= 10000, GPGSIds.achievement_bubble_10000);
-        Add(list, _nComboCount >= 10, GPGSIds.achievement_combo_10);
-        Add(list, _nComboCount >= 20, GPGSIds.achievement_combo_20);
-        Add(list, _nComboCount >= 30, GPGSIds.achievement_combo_30);
-        Add(list, _nComboCount >= 50, GPGSIds.achievement_combo_50);
-        return list;
+        if (Services is { } services)
+            services.Authenticate(_onResult);
+        else
+            _onResult(false);
     }
 
-    private static int GetPopCountTotal()
-    {
-        int nTotal = 0;
-        foreach (int n in UserManager.SAVE_DATA.PopCountArchivement)
-            nTotal += n;
-        return nTotal;
-    }
+    /// <summary>The code for the game's own server; no caller in the game.</summary>
+    public string GetAuthCode() => Services?.GetServerAuthCode() ?? "";
 
-    private static int Pop(int[] _arPop, int _k) => _k < _arPop.Length ? _arPop[_k] : 0;
-
-    private static void Add(List<string> _list, bool _bEarned, string _szId)
+    // The platform signed the player out behind the game's back: forget the automatic sign-in.
+    protected override void Update()
     {
-        if (_bEarned)
-            _list.Add(_szId);
+        if (!bPrevAuthenticated || isAuthenticated)
+            return;
+        bPrevAuthenticated = false;
+        SetGPGSAutoLogin(false);
+        GPGSLogoutButton();
     }
 
     protected override void OnDestroy()

@@ -125,24 +125,34 @@ public sealed class GameFlowTests
                 Node ButtonSignIn() => flow.Find("LoginScene", "Login/ButtonGoogleLogin");
                 bool OnLoginScreenOnly() => flow.ActiveScene == GameScenes.LOGIN
                     && flow.Host.Engine.FindRoot("LoginScene")!.Find("Popup/ObjectLoading") == null;
+                PopupTextBox? Notice() => flow.Host.Engine.FindObjectOfType<PopupTextBox>();
                 flow.Host.Device.IsOnline = false;
                 Assert.True(flow.Host.RunUntil(() => !flow.Find("LoginScene", "Black").ActiveSelf, FlowFixture.STEP_FRAMES));
                 flow.Tap(ButtonSignIn());
                 flow.Host.Step(30);
                 Assert.True(OnLoginScreenOnly());
+                // Offline, the player is told why; the message box goes with its OK.
+                Assert.Equal(TextManager.GetText(2), Notice()!.textInfo!.Text);
+                Notice()!.ButtonOK();
+                Assert.True(flow.Host.RunUntil(() => Notice() == null, FlowFixture.STEP_FRAMES));
 
                 flow.Host.Device.IsOnline = true;
                 flow.Tap(ButtonSignIn());
                 SignInSheet sheet = flow.Host.Engine.FindObjectOfType<SignInSheet>()!;
-                flow.Tap(sheet.ButtonNotNow!.Node);
+                flow.Tap(sheet.ButtonCancel!.Node);
                 flow.Host.Step(30);
                 Assert.True(OnLoginScreenOnly());
+                Assert.Null(Notice());
                 Assert.Equal(0, flow.Host.Engine.Prefs.GetInt(LoginManager.PREF_NEW_LOGIN));
 
                 flow.Tap(ButtonSignIn());
-                flow.Tap(flow.Host.Engine.FindObjectOfType<SignInSheet>()!.ButtonYes!.Node);
+                sheet = flow.Host.Engine.FindObjectOfType<SignInSheet>()!;
+                Assert.True(sheet.FieldAccount!.IsFocused);
+                sheet.FieldAccount.Text = "Mia";
+                flow.Tap(sheet.ButtonSignIn!.Node);
                 flow.WaitForList();
                 Assert.Equal(1, flow.Host.Engine.Prefs.GetInt(LoginManager.PREF_AUTO_LOGIN));
+                Assert.Equal("Mia", ((LocalGameServices)flow.Host.Engine.Services.Get<IGameServices>()!).AccountName);
             }
             using (var again = new FlowFixture(szDir))
             {
@@ -151,6 +161,17 @@ public sealed class GameFlowTests
                 Assert.Null(again.Host.Engine.FindObjectOfType<SignInSheet>());
                 again.WaitForList();
                 Assert.True(again.Host.Engine.Services.Get<IGameServices>()!.IsAuthenticated);
+            }
+            // A returning player who signs in by themselves is not locked out by the network: Start goes on as a guest and says so.
+            using (var offline = new FlowFixture(szDir))
+            {
+                offline.Host.Device.IsOnline = false;
+                Assert.True(offline.Host.RunUntil(() => !offline.Find("LoginScene", "Black").ActiveSelf, FlowFixture.STEP_FRAMES));
+                offline.Tap(offline.Find("LoginScene", "Start/ButtonStart"));
+                offline.WaitForList();
+                Assert.False(offline.Host.Engine.Services.Get<IGameServices>()!.IsAuthenticated);
+                Assert.Equal([TextManager.GetText(LoginManager.TEXT_OFFLINE_GUEST)], offline.Host.Device.Toasts);
+                Assert.Equal(1, offline.Host.Engine.Prefs.GetInt(LoginManager.PREF_AUTO_LOGIN));
             }
         }
         finally

@@ -16,7 +16,9 @@ public sealed class LocalServicesTests : IDisposable
             Directory.Delete(dir, true);
     }
 
-    private LocalGameServices Services() => new(Path.Combine(dir, "cloud"), () => online);
+    private DateTime now = new(2026, 12, 24, 18, 30, 0);
+
+    private LocalGameServices Services() => new(Path.Combine(dir, "cloud"), () => online, () => now);
 
     private static T Answer<T>(Action<Action<T>> call)
     {
@@ -48,26 +50,66 @@ public sealed class LocalServicesTests : IDisposable
     }
 
     [Fact]
-    public void SignInAsksOnceAndIsRememberedUntilSignOut()
+    public void SignInAsksForAnAccountOnceAndIsRememberedUntilSignOut()
     {
+        var answers = new Queue<string?>([null, "   ", " Anna\u0007 ", "Bo"]);
         int asked = 0;
         LocalGameServices services = Services();
         services.SignInPrompt = answer =>
         {
             asked++;
-            answer(asked > 1);
+            answer(answers.Dequeue());
         };
         Assert.False(Answer<bool>(services.Authenticate));
+        Assert.False(Answer<bool>(services.Authenticate));
         Assert.True(Answer<bool>(services.Authenticate));
-        Assert.True(services.IsAuthenticated);
+        Assert.Equal("Anna", services.AccountName);
 
         LocalGameServices later = Services();
         later.SignInPrompt = services.SignInPrompt;
         Assert.True(Answer<bool>(later.Authenticate));
-        Assert.Equal(2, asked);
+        Assert.Equal(3, asked);
         later.SignOut();
         Assert.False(later.IsAuthenticated);
-        Assert.True(Answer<bool>(Services().Authenticate));
+        Assert.True(Answer<bool>(later.Authenticate));
+        Assert.Equal(("Bo", 4), (later.AccountName, asked));
+    }
+
+    [Fact]
+    public void EachAccountKeepsItsOwnSavedGameAchievementsAndScores()
+    {
+        LocalGameServices services = Services();
+        var names = new Queue<string?>(["Anna", "../Bo"]);
+        services.SignInPrompt = answer => answer(names.Dequeue());
+        Answer<bool>(services.Authenticate);
+        Commit(services, "anna's game");
+        services.ReportScore("leaderboard_stage", 30);
+        services.SignOut();
+        Answer<bool>(services.Authenticate);
+        Assert.Equal((SavedGameStatus.Success, (byte[]?)null), Read(services, Open(services, "game_save_data").Game!));
+        Assert.Empty(services.Leaderboards);
+        Commit(services, "bo's game");
+
+        string[] folders = Directory.GetDirectories(Path.Combine(dir, "cloud")).Select(Path.GetFileName).Order().ToArray()!;
+        Assert.Equal(2, folders.Length);
+        Assert.StartsWith("___bo-", folders[0]);
+        Assert.StartsWith("anna-", folders[1]);
+        Assert.Equal("anna's game", File.ReadAllText(Path.Combine(dir, "cloud", folders[1], "game_save_data")));
+        Assert.Equal("bo's game", File.ReadAllText(Path.Combine(dir, "cloud", folders[0], "game_save_data")));
+    }
+
+    [Fact]
+    public void AnUnwritableCloudFolderFailsTheCommitAndLeavesTheOldCopy()
+    {
+        LocalGameServices services = Services();
+        Answer<bool>(services.Authenticate);
+        Commit(services, "first");
+        SavedGame game = Open(services, "game_save_data").Game!;
+        string folder = Path.GetDirectoryName(services.SavedGamePath(game))!;
+        // A directory where the temporary file would go makes the write fail as a full or read-only disk would.
+        Directory.CreateDirectory(services.SavedGamePath(game) + ".tmp");
+        Assert.Equal(SavedGameStatus.InternalError, Answer<SavedGameStatus>(done => services.CommitSavedGame(game, Encoding.UTF8.GetBytes("second"), done)));
+        Assert.Equal("first", File.ReadAllText(Path.Combine(folder, "game_save_data")));
     }
 
     [Fact]
@@ -80,7 +122,7 @@ public sealed class LocalServicesTests : IDisposable
         Assert.Equal((SavedGameStatus.Success, (byte[]?)null), Read(services, game!));
         byte[] payload = Encoding.UTF8.GetBytes("{\"userdata\":\"{}\"}");
         Assert.Equal(SavedGameStatus.Success, Answer<SavedGameStatus>(done => services.CommitSavedGame(game!, payload, done)));
-        Assert.Equal(payload, File.ReadAllBytes(Path.Combine(dir, "cloud", "game_save_data")));
+        Assert.Equal(payload, File.ReadAllBytes(services.SavedGamePath(game!)));
 
         LocalGameServices other = Services();
         Assert.True(Answer<bool>(other.Authenticate));
@@ -102,7 +144,7 @@ public sealed class LocalServicesTests : IDisposable
         Assert.Equal(SavedGameStatus.NetworkError, Open(services, "game_save_data").Status);
         Assert.Equal(SavedGameStatus.NetworkError, Read(services, game).Status);
         Assert.Equal(SavedGameStatus.NetworkError, Answer<SavedGameStatus>(done => services.CommitSavedGame(game, [1], done)));
-        Assert.False(File.Exists(Path.Combine(dir, "cloud", "game_save_data")));
+        Assert.False(File.Exists(services.SavedGamePath(game)));
     }
 
     [Theory]
@@ -126,19 +168,25 @@ public sealed class LocalServicesTests : IDisposable
         Answer<bool>(services.Authenticate);
         services.ReportScore("leaderboard_stage", 49);
         services.ReportScore("leaderboard_stage", 12);
+        services.ReportProgress("achievement_total_star_50", 40);
         services.ReportProgress("achievement_total_star_50", 100);
+        DateTime unlocked = now;
+        now = now.AddDays(3);
         services.ReportProgress("achievement_total_star_50", 100);
         LocalGameServices reopened = Services();
         Assert.Equal(49, reopened.Leaderboards["leaderboard_stage"]);
-        Assert.Equal(100, reopened.Achievements["achievement_total_star_50"]);
+        Assert.Equal(new AchievementRecord(100, unlocked), reopened.Achievements["achievement_total_star_50"]);
         string screens = "";
         reopened.ScreenRequested += s => screens += s + ";";
         reopened.ShowAchievements();
         reopened.ShowLeaderboards();
         Assert.Equal("achievements;leaderboards;", screens);
         Assert.Equal(JsonSerializer.Serialize(new Dictionary<string, long> { ["leaderboard_stage"] = 49 }),
-            File.ReadAllText(Path.Combine(dir, "cloud", "leaderboards.json")));
+            File.ReadAllText(Path.Combine(reopened.AccountFolder(LocalGameServices.DEFAULT_ACCOUNT), "leaderboards.json")));
     }
+
+    private static void Commit(LocalGameServices s, string text) =>
+        Assert.Equal(SavedGameStatus.Success, Answer<SavedGameStatus>(done => s.CommitSavedGame(Open(s, "game_save_data").Game!, Encoding.UTF8.GetBytes(text), done)));
 
     private static (SavedGameStatus Status, SavedGame? Game) Open(LocalGameServices s, string name)
     {

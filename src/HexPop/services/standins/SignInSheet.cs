@@ -8,24 +8,29 @@ using HexPop.Platform.UI;
 namespace HexPop.Services.StandIns;
 
 /// <summary>
-/// The game-services sign-in question over the game, asked the first time the player signs in on this machine:
-/// Yes signs in, Not now (or the back key) declines. It answers once.
+/// The game-services sign-in sheet over the game, asked the first time the player signs in on this machine: the
+/// account name (its cloud folder), Sign in or Cancel (or the back key). It answers once.
 /// </summary>
 public sealed class SignInSheet : Component
 {
-    public const int TEXT_YES = 15;
+    public const int TEXT_CANCEL = 17;
+    public const int TEXT_SIGN_IN = 28;
     public const int TEXT_TITLE = 265;
     public const int TEXT_INFO = 266;
-    public const int TEXT_NOT_NOW = 267;
+    public const int TEXT_DEFAULT_NAME = 269;
+    public const int TEXT_ACCOUNT = 290;
 
     private static readonly Rgba Ink = Rgba.FromHex("202124");
     private static readonly Rgba Muted = Rgba.FromHex("5F6368");
+    private static readonly Rgba FieldColor = Rgba.FromHex("EEF1F5");
 
-    private Action<bool>? onAnswer;
+    private Action<string?>? onAnswer;
 
-    public Button? ButtonYes { get; private set; }
+    public InputField? FieldAccount { get; private set; }
 
-    public Button? ButtonNotNow { get; private set; }
+    public Button? ButtonSignIn { get; private set; }
+
+    public Button? ButtonCancel { get; private set; }
 
     /// <summary>Lets the local game services ask through this sheet, unless something else already asks for them.</summary>
     public static void Attach(Engine _engine, Func<int, string> _text)
@@ -34,22 +39,34 @@ public sealed class SignInSheet : Component
             local.SignInPrompt = answer => Open(_text, answer);
     }
 
-    public static SignInSheet Open(Func<int, string> _text, Action<bool> _onAnswer)
+    public static SignInSheet Open(Func<int, string> _text, Action<string?> _onAnswer)
     {
         Node root = StandInUi.Screen(nameof(SignInSheet), new Rgba(0, 0, 0, 0.55f));
         SignInSheet sheet = root.AddComponent<SignInSheet>();
         sheet.onAnswer = _onAnswer;
-        Node panel = StandInUi.Box(root, "Sheet", new Vector2(0, -420), new Vector2(720, 440), Rgba.White).Node;
-        Image icon = StandInUi.Box(panel, "Icon", new Vector2(0, 150), new Vector2(96, 96), Rgba.White);
+        Node panel = StandInUi.Box(root, "Sheet", new Vector2(0, -380), new Vector2(720, 560), Rgba.White).Node;
+        Image icon = StandInUi.Box(panel, "Icon", new Vector2(0, 210), new Vector2(96, 96), Rgba.White);
         icon.Sprite = root.Engine.Resources.LoadSprite("Images/UI/icon_sign_in");
-        StandInUi.Text(panel, "TextTitle", _text(TEXT_TITLE), new Vector2(0, 70), new Vector2(640, 56), 38, Ink);
-        Label info = StandInUi.Text(panel, "TextInfo", _text(TEXT_INFO), new Vector2(0, -20), new Vector2(620, 110), 28, Muted);
-        info.WordWrap = true;
-        info.ShrinkToFit = false;
-        sheet.ButtonNotNow = StandInUi.Button(panel, "ButtonNotNow", _text(TEXT_NOT_NOW), new Vector2(-165, -145), new Vector2(290, 90),
-            StandInUi.CancelColor, () => sheet.Answer(false));
-        sheet.ButtonYes = StandInUi.Button(panel, "ButtonYes", _text(TEXT_YES), new Vector2(165, -145), new Vector2(290, 90),
-            StandInUi.ConfirmColor, () => sheet.Answer(true));
+        StandInUi.Text(panel, "TextTitle", _text(TEXT_TITLE), new Vector2(0, 130), new Vector2(640, 56), 38, Ink);
+        StandInUi.Text(panel, "TextInfo", _text(TEXT_INFO), new Vector2(0, 50), new Vector2(620, 100), 26, Muted);
+
+        StandInUi.Text(panel, "TextAccount", _text(TEXT_ACCOUNT), new Vector2(-215, -40), new Vector2(190, 70), 26, Muted);
+        Image field = StandInUi.Box(panel, "FieldAccount", new Vector2(95, -40), new Vector2(420, 70), FieldColor);
+        field.RaycastTarget = true;
+        Label fieldText = StandInUi.Text(field.Node, "Text", "", Vector2.Zero, new Vector2(390, 60), 32, Ink);
+        fieldText.WordWrap = false;
+        fieldText.ShrinkToFit = true;
+        InputField input = field.Node.AddComponent<InputField>();
+        input.TextLabel = fieldText;
+        input.CharacterLimit = LocalGameServices.MAX_ACCOUNT_LENGTH;
+        input.Text = _text(TEXT_DEFAULT_NAME);
+        sheet.FieldAccount = input;
+        root.Engine.Ui.Focus(input);
+
+        sheet.ButtonCancel = StandInUi.Button(panel, "ButtonCancel", _text(TEXT_CANCEL), new Vector2(-165, -180), new Vector2(290, 90),
+            StandInUi.CancelColor, () => sheet.Answer(null));
+        sheet.ButtonSignIn = StandInUi.Button(panel, "ButtonSignIn", _text(TEXT_SIGN_IN), new Vector2(165, -180), new Vector2(290, 90),
+            StandInUi.ConfirmColor, sheet.SignIn);
         StandInKeyGuard.Capture();
         return sheet;
     }
@@ -57,17 +74,34 @@ public sealed class SignInSheet : Component
     protected override void Update()
     {
         if (Engine.Input.BackPressed)
-            Answer(false);
+            Answer(null);
+        else if (Engine.Input.GetKeyDown(Platform.Input.Key.Enter) && Engine.Ui.Focused == FieldAccount)
+            SignIn();
     }
 
     protected override void OnDestroy() => StandInKeyGuard.Release();
 
-    private void Answer(bool _bAgreed)
+    private void SignIn()
     {
-        Action<bool>? action = onAnswer;
+        string name = LocalGameServices.CleanAccountName(FieldAccount?.Text);
+        // An empty name cannot be an account; the sheet stays until there is one or the player cancels.
+        if (name.Length == 0)
+        {
+            if (FieldAccount != null)
+                Engine.Ui.Focus(FieldAccount);
+            return;
+        }
+        Answer(name);
+    }
+
+    private void Answer(string? _szAccount)
+    {
+        Action<string?>? action = onAnswer;
         onAnswer = null;
+        if (Engine.Ui.Focused == FieldAccount)
+            Engine.Ui.Unfocus();
         if (!Node.IsDestroyed)
             Node.Destroy();
-        action?.Invoke(_bAgreed);
+        action?.Invoke(_szAccount);
     }
 }

@@ -1,0 +1,21 @@
+using HexPop.Content;
+using HexPop.Platform;
+using HexPop.Platform.Scene;
+
+namespace HexPop.Popups;
+
+/// <summary>Tells the player why a sign-in failed when the reason is the network; a declined sign-in needs no word.</summary>
+public static class SignInNotice
+{
+    public const int TEXT_SIGN_IN = 28;
+    public const int TEXT_NO_NETWORK = 2;
+
+    /// <summary>The no-network message box in the container when the device is offline; null otherwise.</summary>
+    public static PopupTextBox? ShowIfOffline(Node _parent)
+    {
+        Engine engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
+        if (engine.Device.IsOnline)
+            return null;
+        return PopupOpener.OpenTextBox(_parent, TextManager.GetText(TEXT_SIGN_IN), TextManager.GetText(TEXT_NO_NETWORK));
+    }
+}
