@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using HexPop.Board;
 
 namespace HexPop.LevelDesigner;
 
@@ -232,7 +233,7 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
 
     private static string WriteLevel(string _szWork, DesignedLevel _level, string _szPhase)
     {
-        string szFile = Path.Combine(_szWork, $"{_szPhase}-{LevelText.FileName(_level.nStage)}");
+        string szFile = Path.Combine(_szWork, $"{_szPhase}-{LevelFileWriter.FileName(_level.nStage)}");
         File.WriteAllText(szFile, LevelText.Write(_level));
         return szFile;
     }

@@ -1,4 +1,5 @@
 using HexPop.Board;
+using HexPop.Data;
 
 namespace HexPop.LevelDesigner;
 
@@ -62,22 +63,24 @@ public static class Designer
     {
         string szLevels = RepoPaths.Levels(_szRoot);
         Directory.CreateDirectory(szLevels);
+        var listRow = new List<IconData.Book>();
         foreach (var level in _levels)
         {
             string szText = LevelText.Write(level);
-            Check(level, szText);
-            File.WriteAllText(Path.Combine(szLevels, LevelText.FileName(level.nStage)), szText);
+            listRow.Add(StageTable.Row(level.nStage, Check(level, szText)));
+            File.WriteAllText(Path.Combine(szLevels, LevelFileWriter.FileName(level.nStage)), szText);
         }
         string szData = RepoPaths.Data(_szRoot);
-        File.WriteAllText(Path.Combine(szData, StageTable.FILE_NAME), StageTable.Write(_levels));
+        // The table is read from the files as written, as the game's level export reads it.
+        File.WriteAllText(Path.Combine(szData, StageTable.FILE_NAME), StageTable.Write(listRow));
         File.WriteAllText(Path.Combine(szData, TutorialCatalogue.TUTORIAL_FILE_NAME), TutorialCatalogue.WriteTutorials());
         File.WriteAllText(Path.Combine(szData, TutorialCatalogue.CHARACTER_FILE_NAME), TutorialCatalogue.WriteCharacters());
     }
 
-    /// <summary>The rules every shipped stage keeps: it reads back unchanged, frees at least one rescue bubble, uses only level kinds and only families already introduced.</summary>
-    public static void Check(DesignedLevel _level, string _szText)
+    /// <summary>The rules every shipped stage keeps: it reads back unchanged, frees at least one rescue bubble, uses only level kinds and only families already introduced. Returns the level as read.</summary>
+    public static LevelFile Check(DesignedLevel _level, string _szText)
     {
-        string szName = LevelText.FileName(_level.nStage);
+        string szName = LevelFileWriter.FileName(_level.nStage);
         LevelFileResult result = LevelFile.Parse(_szText, szName);
         if (!result.IsValid)
             throw new InvalidOperationException(result.Error.Message);
@@ -105,6 +108,7 @@ public static class Designer
         }
         if (_level.eMode == GAME_TYPE.TIME && _level.nStage < Progression.TIME_MODE_STAGE)
             throw new InvalidOperationException($"{szName}: a time stage before the time card");
+        return file;
     }
 
     public static int RoundTo(int _n, int _nStep) => Math.Max(_nStep, (int)Math.Round(_n / (double)_nStep) * _nStep);

@@ -12,6 +12,7 @@ public sealed class ResourceStore
     private readonly Dictionary<string, Sprite> atlasSprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite?> spriteCache = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip?> clipCache = new(StringComparer.Ordinal);
+    private readonly List<(string Prefix, string Folder)> textFolders = [];
 
     public ResourceStore(string root, TemplateRegistry templates)
     {
@@ -31,6 +32,11 @@ public sealed class ResourceStore
     {
         if (TextOverrides.TryGetValue(path, out string? over))
             return over;
+        foreach ((string prefix, string folder) in textFolders)
+        {
+            if (path.StartsWith(prefix, StringComparison.Ordinal) && LoadFolderText(folder, path[prefix.Length..]) is { } text)
+                return text;
+        }
         foreach (string ext in textExtensions)
         {
             string file = Path.Combine(Root, path + ext);
@@ -38,6 +44,33 @@ public sealed class ResourceStore
                 return File.ReadAllText(file);
         }
         return null;
+    }
+
+    /// <summary>
+    /// Lets the files of an outside folder replace shipped texts under a path prefix: with "Parameters/Levels" and a
+    /// levels folder, its "10001.txt" is read in place of the shipped "Parameters/Levels/10001". Overrides still win.
+    /// </summary>
+    public void MountTextFolder(string prefix, string folder)
+    {
+        textFolders.RemoveAll(m => m.Prefix == prefix.TrimEnd('/') + "/");
+        textFolders.Add((prefix.TrimEnd('/') + "/", Path.GetFullPath(folder)));
+    }
+
+    private static string? LoadFolderText(string folder, string name)
+    {
+        // Only plain names: a path that climbs or nests never leaves the folder.
+        if (name.Length == 0 || name.Contains('/') || name.Contains('\\') || name.StartsWith('.'))
+            return null;
+        string file = Path.Combine(folder, name + ".txt");
+        try
+        {
+            return File.Exists(file) ? File.ReadAllText(file) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"{file} cannot be read ({e.Message}); the shipped text is used");
+            return null;
+        }
     }
 
     /// <summary>A picture ("Images/Bubble/bubble_01"), or null.</summary>

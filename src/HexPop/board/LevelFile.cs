@@ -57,9 +57,12 @@ public sealed class LevelFile
     /// <summary>Lines of the type and count grids, L + 2.</summary>
     public int GridLineCount => LineCount + 2;
 
+    /// <summary>Resource folder of the level files.</summary>
+    public const string RESOURCE_FOLDER = "Parameters/Levels";
+
     /// <summary>Resource path of a stage's level: stage 1 is "Parameters/Levels/10001".</summary>
     public static string GetResourceName(int _nLevel) =>
-        "Parameters/Levels/" + (_nLevel + 10000).ToString(CultureInfo.InvariantCulture);
+        RESOURCE_FOLDER + "/" + (_nLevel + 10000).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The kind stored for a cell of the grids; <see cref="BUBBLE_TYPE.NONE"/> for an empty one.</summary>
     public BUBBLE_TYPE GetBubbleType(int _nLine, int _nCell) => (BUBBLE_TYPE)GridValue(mapTypeLine, _nLine, _nCell);

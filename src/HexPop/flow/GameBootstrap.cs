@@ -2,6 +2,7 @@ using System.Numerics;
 using HexPop.Board;
 using HexPop.Content;
 using HexPop.Content.Templates;
+using HexPop.Data;
 using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
@@ -26,11 +27,16 @@ public static class GameBootstrap
     /// <summary>The stage screen that was opened, or null.</summary>
     public static IngameManager? Stage { get; private set; }
 
+    /// <summary>The folder of edited levels in use: the game plays its levels in place of the shipped ones.</summary>
+    public static LevelFolder Levels { get; private set; } = null!;
+
     public static void Start(Engine _engine, LaunchOptions _options)
     {
         LoadError = null;
         Stage = null;
         GameTemplateRegistry.RegisterAll(_engine);
+        Levels = new LevelFolder(_options.LevelsDirectory ?? LevelFolder.DefaultPath(_engine.DataDirectory));
+        Levels.Mount(_engine.Resources);
         LocalServices.RegisterMissing(_engine);
         ResourceManager.Init();
         if (_options.Language != null)

@@ -12,6 +12,9 @@ public sealed class LaunchOptions
     /// <summary>Open the level editor.</summary>
     public bool Editor { get; init; }
 
+    /// <summary>The folder of edited levels the game prefers to the shipped ones; "levels" in the data folder when null.</summary>
+    public string? LevelsDirectory { get; init; }
+
     /// <summary>Interface language code to use instead of the saved or system one (e.g. "ko").</summary>
     public string? Language { get; init; }
 

@@ -1,3 +1,5 @@
+using HexPop.Board;
+using HexPop.Data;
 using HexPop.LevelDesigner;
 
 namespace HexPop.Tests.Tools;
@@ -9,12 +11,14 @@ public class LevelDesignerTests
     {
         string szRoot = RepoPaths.Root();
         var levels = Designer.DesignAll(Program.DEFAULT_SEED, BalanceTable.Read(BalanceTable.PathIn(szRoot)));
+        var rows = new List<IconData.Book>();
         foreach (var level in levels)
         {
-            string szShipped = File.ReadAllText(Path.Combine(RepoPaths.Levels(szRoot), LevelText.FileName(level.nStage)));
+            string szShipped = File.ReadAllText(Path.Combine(RepoPaths.Levels(szRoot), LevelFileWriter.FileName(level.nStage)));
             Assert.Equal(szShipped, LevelText.Write(level));
+            rows.Add(StageTable.Row(level.nStage, Designer.Check(level, szShipped)));
         }
-        Assert.Equal(File.ReadAllText(Path.Combine(RepoPaths.Data(szRoot), StageTable.FILE_NAME)), StageTable.Write(levels));
+        Assert.Equal(File.ReadAllText(Path.Combine(RepoPaths.Data(szRoot), StageTable.FILE_NAME)), StageTable.Write(rows));
         Assert.Equal(File.ReadAllText(Path.Combine(RepoPaths.Data(szRoot), TutorialCatalogue.TUTORIAL_FILE_NAME)), TutorialCatalogue.WriteTutorials());
     }
 

@@ -1,0 +1,92 @@
+using HexPop.Board;
+using HexPop.Data;
+using HexPop.Platform.Hosting;
+using HexPop.Tests.Board;
+
+namespace HexPop.Tests.Data;
+
+public sealed class LevelFolderTests : IDisposable
+{
+    private readonly string szDir = Directory.CreateTempSubdirectory("hexpop-levels").FullName;
+
+    public void Dispose() => Directory.Delete(szDir, true);
+
+    [Theory]
+    [InlineData("1", 1)]
+    [InlineData("220", 220)]
+    [InlineData("9999", 9999)]
+    [InlineData("0007", 7)]
+    [InlineData("../x", 0)]
+    [InlineData("-3", 0)]
+    [InlineData("99999", 0)]
+    [InlineData("0", 0)]
+    [InlineData("", 0)]
+    [InlineData(" 5", 0)]
+    [InlineData("+5", 0)]
+    [InlineData("５", 0)]
+    public void Stage_numbers_are_plain_digits_from_1_to_9999(string _szText, int _nExpected)
+    {
+        bool bValid = LevelFolder.TryParseStage(_szText, out int nStage);
+        Assert.Equal(_nExpected != 0, bValid);
+        Assert.Equal(_nExpected, bValid ? nStage : 0);
+    }
+
+    [Fact]
+    public void A_save_replaces_the_file_in_the_folder_and_leaves_nothing_else()
+    {
+        var folder = new LevelFolder(Path.Combine(szDir, "levels"));
+        Assert.Null(folder.Save(12, "first"));
+        Assert.Null(folder.Save(12, "second"));
+        Assert.Equal(["10012.txt"], Directory.GetFiles(folder.Root).Select(Path.GetFileName));
+        Assert.Equal("second", File.ReadAllText(folder.PathOf(12)));
+        Assert.NotNull(folder.Save(0, "x"));
+        Assert.NotNull(folder.Save(10000, "x"));
+        Assert.True(folder.Revert(12));
+        Assert.False(folder.Revert(12));
+        Assert.Empty(Directory.GetFiles(folder.Root));
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_says_why()
+    {
+        string szBlocker = Path.Combine(szDir, "file");
+        File.WriteAllText(szBlocker, "");
+        // The folder's path runs through a file, so nothing can be created there.
+        var folder = new LevelFolder(Path.Combine(szBlocker, "levels"));
+        Assert.Contains("10003.txt", folder.Save(3, "x"));
+    }
+
+    [Fact]
+    public void The_game_plays_the_folder_level_in_place_of_the_shipped_one_and_a_level_file_wins_over_both()
+    {
+        var folder = new LevelFolder(Path.Combine(szDir, "levels"));
+        folder.Save(1, BoardFixture.Level("05 05 05"));
+        using (var host = new HeadlessHost())
+        {
+            GameBootstrap.Start(host.Engine, new LaunchOptions { Stage = 1, LevelsDirectory = folder.Root });
+            Assert.Equal(BUBBLE_TYPE.BUBBLE5, MapManager.Instance!.GetBubble(0, 0)?.GetBubbleType());
+            // Other stages still come from the shipped files.
+            Assert.NotNull(host.Engine.Resources.LoadText(LevelFile.GetResourceName(2)));
+            Assert.Equal(File.ReadAllText(Path.Combine(host.Engine.Resources.Root, "Parameters", "Levels", "10002.txt")),
+                host.Engine.Resources.LoadText(LevelFile.GetResourceName(2)));
+        }
+        string szFile = Path.Combine(szDir, "one.txt");
+        File.WriteAllText(szFile, BoardFixture.Level("04 04 04"));
+        using (var host = new HeadlessHost())
+        {
+            GameBootstrap.Start(host.Engine, new LaunchOptions { Stage = 1, LevelFile = szFile, LevelsDirectory = folder.Root });
+            Assert.Equal(BUBBLE_TYPE.BUBBLE4, MapManager.Instance!.GetBubble(0, 0)?.GetBubbleType());
+        }
+    }
+
+    [Fact]
+    public void The_default_folder_is_levels_in_the_data_folder()
+    {
+        using var host = new HeadlessHost();
+        Directory.CreateDirectory(Path.Combine(host.Engine.DataDirectory, "levels"));
+        File.WriteAllText(Path.Combine(host.Engine.DataDirectory, "levels", "10001.txt"), BoardFixture.Level("03 03"));
+        GameBootstrap.Start(host.Engine, new LaunchOptions { Stage = 1 });
+        Assert.Equal(BUBBLE_TYPE.BUBBLE3, MapManager.Instance!.GetBubble(0, 0)?.GetBubbleType());
+        Assert.Equal(Path.Combine(host.Engine.DataDirectory, "levels"), GameBootstrap.Levels.Root);
+    }
+}
