@@ -8,6 +8,9 @@ namespace HexPop;
 // The bonus shots of a won stage: every shot or whole second left is thrown up and bursts for points.
 public sealed partial class Catapult
 {
+    /// <summary>Longest a bonus bubble may stay up after the last one was thrown (each bursts within two seconds).</summary>
+    public const float BONUS_FLIGHT_LIMIT = 5f;
+
     /// <summary>Fires count bonus bubbles 0.1 s apart; <see cref="bClearShooting"/> holds until the last has burst.</summary>
     public void ClearShoot(int _nCount)
     {
@@ -56,8 +59,9 @@ public sealed partial class Catapult
             nSound--;
             yield return new WaitForSeconds(0.1f);
         }
-        while (parentCatapultBubble.Children.Count > 0)
-            yield return null;
+        yield return BoundedWait.While(Time, () => parentCatapultBubble.Children.Count > 0, BONUS_FLIGHT_LIMIT, "the bonus bubbles to burst");
+        // Whatever is still under the launcher after the limit would only hang there.
+        parentCatapultBubble.DestroyChildren();
         bClearShooting = false;
     }
 }

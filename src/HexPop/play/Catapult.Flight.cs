@@ -48,8 +48,11 @@ public sealed partial class Catapult
         }
         if (shot == null || shot.IsDestroyed || _objBox == null || _objBox.IsDestroyed)
         {
-            // Nothing to land: the flight ends without attaching.
+            // Nothing to land on: the shot bursts rather than hang under the launcher, where it would hold up the
+            // bonus shots of a won stage for ever.
             Log.Warn("Shot ended without a bubble or a resting cell");
+            if (shot is { IsDestroyed: false })
+                shot.Node.Destroy();
             objShootBubble = null;
         }
         else

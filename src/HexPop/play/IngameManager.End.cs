@@ -20,8 +20,19 @@ public sealed partial class IngameManager
     /// <summary>Whether the continue offer is open and waits for an answer.</summary>
     public bool IsContinueOffered => eCurrIngame == INGAME_STATE.CONTINUE && eNextIngame == INGAME_STATE.CONTINUE && ContinuePopup is { IsDestroyed: false };
 
+    /// <summary>Longest the clear-out may take beyond the scroll back to the top.</summary>
+    public const float CLEAR_DROP_LIMIT = 10f;
+    /// <summary>Longest the bonus shots may take beyond a tenth of a second for each.</summary>
+    public const float CLEAR_SHOOT_LIMIT = 10f;
+
+    private float fClearDropWaited;
+    private float fClearDropLimit;
+    private int nClearShootCount;
+
     private void EnterClearDrop()
     {
+        fClearDropWaited = 0f;
+        fClearDropLimit = CLEAR_DROP_LIMIT + Math.Abs(Map.parentMap.LocalPosition.Y - MapManager.GetScrollTarget(0)) / GlobalStaticData.MAP_SCROLL_SPEED;
         Map.ResetListPopBubble();
         Map.BubbleClearDrop();
         Map.StartRoutine(Map.routineMoveScroll(0, false));
@@ -29,7 +40,8 @@ public sealed partial class IngameManager
 
     private void UpdateClearDrop()
     {
-        if (IsPopListDone(Map.listPopBubble) && !Map.bScrollMoving)
+        if ((IsPopListDone(Map.listPopBubble) && !Map.bScrollMoving)
+            || BoundedWait.Expired(ref fClearDropWaited, Time.DeltaTime, fClearDropLimit, "the board to clear and scroll back"))
             ChangeState(INGAME_STATE.CLEAR_SHOOT);
     }
 
@@ -43,6 +55,7 @@ public sealed partial class IngameManager
         Launcher.SetCatapultDegree(90f);
         // Every shot or whole second left becomes a bonus bubble.
         int nCount = eGameType == GAME_TYPE.MOVE ? player.nBubbleMove : (int)player.fBubbleTime;
+        nClearShootCount = nCount;
         Launcher.ClearShoot(nCount);
         SoundManager.Instance.PlayBGM(BGM.CLEAR, GlobalStaticData.BGM_VOLUME, false);
         objStageClear = ResourceManager.templateStageClear?.Instantiate(parentTextEffect);
@@ -54,8 +67,7 @@ public sealed partial class IngameManager
     private IEnumerator routineClearShoot()
     {
         yield return new WaitForSeconds(1.1f);
-        while (Launcher.bClearShooting)
-            yield return null;
+        yield return BoundedWait.While(Time, () => Launcher.bClearShooting, CLEAR_SHOOT_LIMIT + 0.1f * nClearShootCount, "the bonus shots");
         if (objStageClear is { IsDestroyed: false })
         {
             objStageClear.GetComponent<Animator>()?.SetBool(StageBanner.PARAM_END, true);

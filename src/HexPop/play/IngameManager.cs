@@ -103,7 +103,7 @@ public sealed partial class IngameManager : Component
     /// </summary>
     public List<Vector3> MakeMovePoint(Vector3 _vStart, Vector3 _vDirection, List<Vector3> _listVector)
     {
-        if (!shotPath.Trace(Engine.Physics, _vStart, _vDirection, _listVector))
+        if (!shotPath.Trace(Engine.Physics, _vStart, _vDirection, _listVector, MapManager.Instance))
             return _listVector;
         if (shotPath.NearestBox?.Node.GetComponent<Box>() is { } box)
             objLastBox = box;

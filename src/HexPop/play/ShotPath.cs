@@ -6,7 +6,8 @@ namespace HexPop;
 
 /// <summary>
 /// Traces the path of an aimed shot: a swept circle that bounces off the side walls and ends at the first bubble or
-/// the ceiling, and the free cell nearest to where it ends. Reuses its buffers, so aiming allocates nothing.
+/// the ceiling, and the free cell nearest to where it ends that the shot can hang from. Reuses its buffers, so aiming
+/// allocates nothing.
 /// </summary>
 public sealed class ShotPath
 {
@@ -15,6 +16,8 @@ public sealed class ShotPath
 
     private readonly List<CastHit> listHit = new();
     private readonly List<Collider> listOverlap = new();
+    private readonly Queue<(int nCol, int nRow)> queueSearch = new();
+    private bool[,] mapSeen = new bool[0, GlobalStaticData.MAP_MAX_ROW];
 
     /// <summary>The body that ended the last trace (a bubble or the ceiling), or null when nothing ended it.</summary>
     public Collider? EndHit { get; private set; }
@@ -22,9 +25,13 @@ public sealed class ShotPath
     /// <summary>The free cell body nearest to the end point of the last trace, or null when none overlaps a circle of half a cell around it.</summary>
     public Collider? NearestBox { get; private set; }
 
-    /// <summary>Appends the bounce points and the end point to the list (which already holds the start).</summary>
+    /// <summary>
+    /// Appends the bounce points and the end point to the list (which already holds the start). With the board given,
+    /// a shot whose end point has no free cell within reach (a pocket between an edge bubble and the wall) still gets
+    /// the nearest free cell it can hang from.
+    /// </summary>
     /// <returns>Whether the path has an end point.</returns>
-    public bool Trace(PhysicsWorld _physics, Vector3 _vStart, Vector3 _vDirection, List<Vector3> _listVector)
+    public bool Trace(PhysicsWorld _physics, Vector3 _vStart, Vector3 _vDirection, List<Vector3> _listVector, MapManager? _map = null)
     {
         EndHit = null;
         NearestBox = null;
@@ -61,6 +68,8 @@ public sealed class ShotPath
             _listVector.Add(new Vector3(vEnd, 0f));
             EndHit = end.Value.Collider;
             NearestBox = FindNearestBox(_physics, vEnd);
+            if (NearestBox == null && _map != null)
+                NearestBox = FindReachableBox(_map, EndHit, vEnd)?.Node.GetComponent<Collider>();
             return true;
         }
     }
@@ -85,5 +94,82 @@ public sealed class ShotPath
             }
         }
         return best;
+    }
+
+    // The free cells a shot can hang from: beside the touched bubble or, failing that, beside the group holding it, one
+    // ring further out each time; at the ceiling, line 0. The nearest of the first ring that has one wins.
+    private Box? FindReachableBox(MapManager _map, Collider _objHit, Vector2 _vPoint)
+    {
+        int nLines = _map.GetMapMaxLine();
+        if (nLines == 0)
+            return null;
+        if (_objHit.Tag != GlobalStaticData.TAG_BUBBLE)
+            return NearestFreeInLineZero(_map, _vPoint);
+        if (_objHit.Node.GetComponent<Bubble>()?.GetLinkBox() is not { IsDestroyed: false } touched)
+            return null;
+        if (mapSeen.GetLength(0) != nLines)
+            mapSeen = new bool[nLines, GlobalStaticData.MAP_MAX_ROW];
+        else
+            Array.Clear(mapSeen);
+        queueSearch.Clear();
+        queueSearch.Enqueue((touched.GetCol(), touched.GetRow()));
+        mapSeen[touched.GetCol(), touched.GetRow()] = true;
+        while (queueSearch.Count > 0)
+        {
+            Box? best = null;
+            float fBest = 0f;
+            // One ring: every cell now queued is a held bubble; its free neighbours are candidates, its held ones the next ring.
+            for (int n = queueSearch.Count; n > 0; n--)
+            {
+                (int c, int r) = queueSearch.Dequeue();
+                foreach (BUBBLE_DIRECTION eDir in MapManager.SEARCH_ORDER)
+                {
+                    (int nc, int nr) = MapManager.GetNeighbour(c, r, eDir);
+                    if (!_map.IsBoxRangeCheck(nc, nr) || mapSeen[nc, nr])
+                        continue;
+                    mapSeen[nc, nr] = true;
+                    Box box = _map.GetBox(nc, nr);
+                    if (box.GetLinkBubble() != null)
+                    {
+                        queueSearch.Enqueue((nc, nr));
+                        continue;
+                    }
+                    float d = Distance(box, _vPoint);
+                    if (best == null || d < fBest)
+                    {
+                        best = box;
+                        fBest = d;
+                    }
+                }
+            }
+            if (best != null)
+                return best;
+        }
+        return null;
+    }
+
+    private static Box? NearestFreeInLineZero(MapManager _map, Vector2 _vPoint)
+    {
+        Box? best = null;
+        float fBest = 0f;
+        for (int r = 0; r < MapManager.GetRowCount(0); r++)
+        {
+            Box box = _map.GetBox(0, r);
+            if (box.GetLinkBubble() != null)
+                continue;
+            float d = Distance(box, _vPoint);
+            if (best == null || d < fBest)
+            {
+                best = box;
+                fBest = d;
+            }
+        }
+        return best;
+    }
+
+    private static float Distance(Box _box, Vector2 _vPoint)
+    {
+        Vector3 v = _box.Node.Position;
+        return Vector2.Distance(new Vector2(v.X, v.Y), _vPoint);
     }
 }
