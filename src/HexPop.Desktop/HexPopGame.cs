@@ -1,5 +1,6 @@
 using HexPop.Desktop.Audio;
 using HexPop.Desktop.Device;
+using HexPop.Desktop.Frames;
 using HexPop.Desktop.Rendering;
 using HexPop.Desktop.Text;
 using HexPop.Platform;
@@ -10,7 +11,10 @@ using Microsoft.Xna.Framework.Input;
 
 namespace HexPop.Desktop;
 
-/// <summary>The window: feeds input and a fixed 1/60 s step to the engine and hands drawing to the renderer.</summary>
+/// <summary>
+/// The window: feeds input and a fixed 1/60 s step to the engine, sleeps until the next step is due, and hands
+/// drawing to the renderer only when the scene changed.
+/// </summary>
 public sealed class HexPopGame : Game
 {
     private const float FrameTime = 1f / 60f;
@@ -20,6 +24,12 @@ public sealed class HexPopGame : Game
     private readonly IAudioOutput audio;
     private readonly Engine engine;
     private readonly HashSet<Keys> tapped = new();
+    private readonly FramePacer pacer = new(FrameTime);
+    private readonly DrawGate gate = new();
+    private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+    private readonly bool capture;
+    private WindowExposure? exposure;
+    private string? drawnToast;
     private FontLibrary? fonts;
     private Renderer? renderer;
     private int lastWheel, frames;
@@ -32,11 +42,12 @@ public sealed class HexPopGame : Game
         Window.AllowUserResizing = true;
         Window.Title = "HexPop";
         IsMouseVisible = true;
-        // A screenshot run steps exactly one frame per draw, as fast as it can.
-        bool capture = options.Frames > 0;
-        IsFixedTimeStep = !capture;
+        // A screenshot run steps exactly one frame per draw, as fast as it can. Otherwise our own pacer sleeps
+        // between steps: the framework's fixed step wakes every millisecond to look at the clock.
+        capture = options.Frames > 0;
+        IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
         graphics.SynchronizeWithVerticalRetrace = !capture;
-        TargetElapsedTime = TimeSpan.FromSeconds(FrameTime);
         device = new DesktopDevice(options.Launch.Offline);
         audio = MonoAudio.Create();
         engine = new Engine(new EngineOptions { Seed = options.Launch.Seed, DataDirectory = dataDirectory, Audio = audio, Device = device });
@@ -52,6 +63,7 @@ public sealed class HexPopGame : Game
             // Focus changes are left out of capture runs so a screenshot never depends on the window manager.
             Activated += (_, _) => SetPaused(false);
             Deactivated += (_, _) => SetPaused(true);
+            Window.ClientSizeChanged += (_, _) => gate.Invalidate();
         }
     }
 
@@ -59,6 +71,7 @@ public sealed class HexPopGame : Game
     {
         fonts = new FontLibrary(GraphicsDevice);
         renderer = new Renderer(GraphicsDevice, fonts);
+        exposure = new WindowExposure();
         Resize();
         GameBootstrap.Start(engine, options.Launch);
     }
@@ -76,15 +89,37 @@ public sealed class HexPopGame : Game
             engine.Input.SetKey(to, k.IsKeyDown(from) || tapped.Contains(from));
         tapped.Clear();
         engine.Tick(FrameTime);
+        double now = clock.Elapsed.TotalSeconds;
+        pacer.Stepped(now);
         (audio as MonoAudio)?.Update();
         device.UpdateToasts(engine.Clock.RealTime);
         if (device.QuitRequested)
             Exit();
+        if (capture)
+            return;
+        if (exposure!.Take())
+            gate.Invalidate();
+        if (!ReferenceEquals(drawnToast, device.CurrentToast))
+            gate.Touch();
+        if (!gate.ShouldDraw(engine.SceneVersion, now, IsActive, pacer.Behind(now)))
+        {
+            SuppressDraw();
+            SleepUntilNextStep();
+        }
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!capture)
+            SleepUntilNextStep();
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        renderer!.Draw(engine, device.CurrentToast);
+        drawnToast = device.CurrentToast;
+        renderer!.Draw(engine, drawnToast);
+        gate.Drawn(engine.SceneVersion, clock.Elapsed.TotalSeconds);
         if (options.Frames > 0 && ++frames >= options.Frames)
         {
             if (options.ScreenshotPath != null)
@@ -97,6 +132,7 @@ public sealed class HexPopGame : Game
     {
         if (disposing)
         {
+            exposure?.Dispose();
             renderer?.Dispose();
             fonts?.Dispose();
             (audio as IDisposable)?.Dispose();
@@ -108,14 +144,26 @@ public sealed class HexPopGame : Game
     {
         PresentationParameters pp = GraphicsDevice.PresentationParameters;
         if (engine.Viewport.ScreenSize.X != pp.BackBufferWidth || engine.Viewport.ScreenSize.Y != pp.BackBufferHeight)
+        {
             engine.Viewport.Resize(pp.BackBufferWidth, pp.BackBufferHeight);
+            gate.Invalidate();
+        }
     }
 
     private void SetPaused(bool value)
     {
+        gate.Invalidate();
         if (paused == value)
             return;
         paused = value;
         engine.NotifyAppPause(value);
+    }
+
+    // Sleeps the whole wait away; the last millisecond or so is not worth a second wake-up.
+    private void SleepUntilNextStep()
+    {
+        double wait = pacer.Wait(clock.Elapsed.TotalSeconds);
+        if (wait > 0.0005)
+            Thread.Sleep(TimeSpan.FromSeconds(wait));
     }
 }

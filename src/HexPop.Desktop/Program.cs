@@ -1,3 +1,4 @@
+using HexPop.Desktop.Rendering;
 using HexPop.Platform.Core;
 
 namespace HexPop.Desktop;
@@ -29,6 +30,7 @@ public static class Program
         Directory.CreateDirectory(dataDir);
         Log.OpenFile(Path.Combine(dataDir, DataFolder.LogFileName));
         Log.Info($"HexPop.Desktop starting: {string.Join(' ', args)}");
+        SoftwareGl.LimitThreads();
         using var game = new HexPopGame(options, dataDir);
         game.Run();
         Log.Info("HexPop.Desktop exits");

@@ -76,6 +76,12 @@ public sealed class Engine
 
     public IReadOnlyList<Node> Roots => roots;
 
+    /// <summary>Grows whenever anything that could change the picture changes; a host draws only when it moved on.</summary>
+    public long SceneVersion { get; private set; }
+
+    /// <summary>Records that something visible changed.</summary>
+    public void MarkChanged() => SceneVersion++;
+
     /// <summary>Runs one frame of the given real duration.</summary>
     public void Tick(float dt)
     {
@@ -170,9 +176,17 @@ public sealed class Engine
             c.RunAwake();
     }
 
-    internal void AddRoot(Node n) => roots.Add(n);
+    internal void AddRoot(Node n)
+    {
+        roots.Add(n);
+        SceneVersion++;
+    }
 
-    internal void RemoveRoot(Node n) => roots.Remove(n);
+    internal void RemoveRoot(Node n)
+    {
+        roots.Remove(n);
+        SceneVersion++;
+    }
 
     internal void DestroyLater(Node n, float delay) => delayedDestroys.Add((n, Clock.Time + delay));
 

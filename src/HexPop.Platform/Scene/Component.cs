@@ -8,6 +8,7 @@ namespace HexPop.Platform.Scene;
 public abstract class Component
 {
     private Node? node;
+    private bool enabled = true;
 
     /// <summary>The node this component is attached to.</summary>
     public Node Node => node ?? throw new InvalidOperationException("Component is not attached.");
@@ -15,7 +16,11 @@ public abstract class Component
     public Engine Engine => Node.Engine;
 
     /// <summary>A disabled component gets no per-frame call; its routines still run.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => enabled;
+        set => Changed(ref enabled, value);
+    }
 
     public bool IsDestroyed { get; private set; }
 
@@ -58,6 +63,15 @@ public abstract class Component
     /// <summary>Runs when the app goes to the background (true) or comes back (false).</summary>
     protected internal virtual void OnAppPause(bool paused) { }
 
+    /// <summary>Stores a value that shows on screen, telling the engine when it differs from the old one.</summary>
+    protected void Changed<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        node?.Engine.MarkChanged();
+    }
+
     /// <summary>Starts a timed routine owned by this component; it runs to its first wait at once.</summary>
     public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
 
@@ -79,6 +93,7 @@ public abstract class Component
         if (IsDestroyed)
             return;
         IsDestroyed = true;
+        Engine.MarkChanged();
         Engine.Routines.StopAll(this);
         if (Awakened)
             OnDestroy();

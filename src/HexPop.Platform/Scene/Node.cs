@@ -48,39 +48,63 @@ public sealed class Node
 
     public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (Parent == null || Parent.ActiveInHierarchy);
 
-    public void SetActive(bool active) => activeSelf = active;
+    public void SetActive(bool active)
+    {
+        if (activeSelf == active)
+            return;
+        activeSelf = active;
+        Engine.MarkChanged();
+    }
 
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            if (localPosition == value)
+                return;
+            localPosition = value;
+            Engine.MarkChanged();
+        }
     }
 
     /// <summary>Rotation about z in degrees, counter-clockwise.</summary>
     public float LocalRotation
     {
         get => localRotation;
-        set => localRotation = value;
+        set
+        {
+            if (localRotation == value)
+                return;
+            localRotation = value;
+            Engine.MarkChanged();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            if (localScale == value)
+                return;
+            localScale = value;
+            Engine.MarkChanged();
+        }
     }
 
     /// <summary>World position (z is summed along the parents).</summary>
     public Vector3 Position
     {
         get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
-        set => localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation about z in degrees.</summary>
     public float Rotation
     {
         get => Parent == null ? localRotation : Parent.Rotation + localRotation;
-        set => localRotation = Parent == null ? value : value - Parent.Rotation;
+        set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
     }
 
     /// <summary>World scale (product of the scales along the parents; rotation is ignored).</summary>
@@ -142,6 +166,7 @@ public sealed class Node
             parent.children.Add(this);
         else
             Engine.AddRoot(this);
+        Engine.MarkChanged();
         if (worldPositionStays)
         {
             Position = world;
@@ -158,6 +183,7 @@ public sealed class Node
             return;
         Parent.children.Remove(this);
         Parent.children.Add(this);
+        Engine.MarkChanged();
     }
 
     public void SetAsFirstSibling()
@@ -166,6 +192,7 @@ public sealed class Node
             return;
         Parent.children.Remove(this);
         Parent.children.Insert(0, this);
+        Engine.MarkChanged();
     }
 
     /// <summary>Adds a component; its creation hook runs now, or when the template being copied is complete.</summary>
@@ -174,6 +201,7 @@ public sealed class Node
         var c = new T();
         components.Add(c);
         c.Attach(this);
+        Engine.MarkChanged();
         return c;
     }
 
@@ -254,6 +282,7 @@ public sealed class Node
             Parent.children.Remove(this);
         else
             Engine.RemoveRoot(this);
+        Engine.MarkChanged();
     }
 
     /// <summary>Destroys this node after a number of scaled seconds.</summary>

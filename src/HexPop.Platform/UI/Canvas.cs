@@ -5,5 +5,11 @@ namespace HexPop.Platform.UI;
 /// <summary>Sorts its whole subtree above canvases of lower order (popups above the HUD above the board).</summary>
 public sealed class Canvas : Component
 {
-    public int SortingOrder { get; set; }
+    private int sortingOrder;
+
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set => Changed(ref sortingOrder, value);
+    }
 }

@@ -5,8 +5,14 @@ namespace HexPop.Platform.UI;
 /// <summary>Opacity and touch switches for a whole subtree.</summary>
 public sealed class CanvasGroup : Component
 {
+    private float alpha = 1f;
+
     /// <summary>Multiplies the opacity of everything below.</summary>
-    public float Alpha { get; set; } = 1f;
+    public float Alpha
+    {
+        get => alpha;
+        set => Changed(ref alpha, value);
+    }
 
     /// <summary>When false, buttons below ignore touches.</summary>
     public bool Interactable { get; set; } = true;

@@ -14,15 +14,36 @@ public enum FillMethod
 /// <summary>A picture filling its element rectangle: plain, nine-sliced, or partly filled for gauges.</summary>
 public sealed class Image : UiElement
 {
-    public Sprite? Sprite { get; set; }
+    private Sprite? sprite;
+    private bool sliced;
+    private FillMethod fillMethod = FillMethod.None;
+    private float fillAmount = 1f;
+
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set => Changed(ref sprite, value);
+    }
 
     /// <summary>Stretch the picture with its nine-slice border kept at natural size.</summary>
-    public bool Sliced { get; set; }
+    public bool Sliced
+    {
+        get => sliced;
+        set => Changed(ref sliced, value);
+    }
 
-    public FillMethod FillMethod { get; set; } = FillMethod.None;
+    public FillMethod FillMethod
+    {
+        get => fillMethod;
+        set => Changed(ref fillMethod, value);
+    }
 
     /// <summary>Shown fraction 0..1 for filled images (left to right, bottom to top, or clockwise from the top).</summary>
-    public float FillAmount { get; set; } = 1f;
+    public float FillAmount
+    {
+        get => fillAmount;
+        set => Changed(ref fillAmount, value);
+    }
 
     /// <summary>Touches on pixels less opaque than this pass through (0 takes the whole rectangle).</summary>
     public float AlphaHitTestMinimumThreshold { get; set; }

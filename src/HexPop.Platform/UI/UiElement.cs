@@ -5,11 +5,22 @@ namespace HexPop.Platform.UI;
 /// <summary>A rectangular interface element centred on its node (pivot adjustable); it can take touches.</summary>
 public abstract class UiElement : Drawable
 {
+    private Vector2 size = new(100, 100);
+    private Vector2 pivot = new(0.5f, 0.5f);
+
     /// <summary>Width and height in world units, before the node's scale.</summary>
-    public Vector2 Size { get; set; } = new(100, 100);
+    public Vector2 Size
+    {
+        get => size;
+        set => Changed(ref size, value);
+    }
 
     /// <summary>The point of the rectangle that sits on the node, (0,0) bottom-left to (1,1) top-right.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => Changed(ref pivot, value);
+    }
 
     /// <summary>Whether touches stop at this element (and count as being over the interface).</summary>
     public bool RaycastTarget { get; set; } = true;

@@ -1,0 +1,138 @@
+#!/usr/bin/env bash
+# Runs HexPop and Frozen Bubble one after the other under the same virtual screen with software GL,
+# measures CPU (share of one core), resident memory and the first frame, and prints the ratios
+# against the targets. Needs xvfb, xdotool, imagemagick and frozen-bubble (apt-get install frozen-bubble).
+#
+#   bench/side-by-side.sh [--seconds N] [--game PATH/HexPop.Desktop.dll]
+set -euo pipefail
+
+here=$(cd "$(dirname "$0")/.." && pwd)
+seconds=10
+game="$here/src/HexPop.Desktop/bin/Release/net10.0/HexPop.Desktop.dll"
+while [ $# -gt 0 ]; do
+    case "$1" in
+        --seconds) seconds=$2; shift 2 ;;
+        --game) game=$2; shift 2 ;;
+        *) echo "usage: $0 [--seconds N] [--game PATH]" >&2; exit 2 ;;
+    esac
+done
+peer=/usr/games/frozen-bubble
+for tool in Xvfb xdotool import "$peer"; do
+    command -v "$tool" >/dev/null || { echo "missing $tool (apt-get install xvfb xdotool imagemagick frozen-bubble)" >&2; exit 2; }
+done
+if [ ! -f "$game" ]; then
+    dotnet build "$here/src/HexPop.Desktop" -c Release >/dev/null
+fi
+
+work=$(mktemp -d /tmp/hexpop-bench.XXXXXX)
+display=:$((100 + RANDOM % 800))
+Xvfb "$display" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+xvfb=$!
+pid=
+cleanup() {
+    [ -n "$pid" ] && kill "$pid" 2>/dev/null || true
+    kill "$xvfb" 2>/dev/null || true
+    rm -rf "$work"
+}
+trap cleanup EXIT
+export DISPLAY=$display ALSOFT_DRIVERS=null SDL_AUDIODRIVER=dummy
+sleep 1
+
+hz=$(getconf CLK_TCK)
+cpu_ticks() { awk '{print $14 + $15}' "/proc/$1/stat"; }
+rss_mib() { awk '/VmRSS/ {printf "%.0f", $2 / 1024}' "/proc/$1/status"; }
+
+# Percent of one core used by the running program over the measuring window.
+measure_cpu() {
+    local t0 t1 s0 s1
+    t0=$(cpu_ticks "$pid"); s0=$(date +%s.%N)
+    sleep "$seconds"
+    t1=$(cpu_ticks "$pid"); s1=$(date +%s.%N)
+    awk -v a="$t0" -v b="$t1" -v s="$s0" -v e="$s1" -v hz="$hz" 'BEGIN {printf "%.1f", (b - a) / hz / (e - s) * 100}'
+}
+
+# Starts a program; sets pid, and first to the seconds until the screen first shows anything.
+start_and_wait_first_frame() {
+    local s0 now
+    s0=$(date +%s.%N)
+    "$@" >"$work/out.log" 2>&1 &
+    pid=$!
+    while :; do
+        if [ "$(import -window root -colorspace gray -format '%[fx:maxima]' info: 2>/dev/null)" != "0" ]; then
+            break
+        fi
+        now=$(date +%s.%N)
+        if awk -v s="$s0" -v n="$now" 'BEGIN {exit !(n - s > 30)}'; then
+            echo "no frame within 30 s: $*" >&2
+            exit 1
+        fi
+        sleep 0.02
+    done
+    now=$(date +%s.%N)
+    first=$(awk -v s="$s0" -v n="$now" 'BEGIN {printf "%.2f", n - s}')
+}
+
+stop() {
+    kill "$pid" 2>/dev/null || true
+    wait "$pid" 2>/dev/null || true
+    pid=
+    sleep 0.5
+}
+
+# A press held a little: a click shorter than a frame can fall between two frames.
+click() { xdotool mousemove "$1" "$2" mousedown 1 sleep 0.15 mouseup 1; }
+
+
+
+echo "measuring $seconds s per scene under $display (software GL)"
+
+# HexPop: the stage list, reached through the guest button of a first run.
+rm -rf "$work/data"
+start_and_wait_first_frame dotnet "$game" --data-dir "$work/data"
+hp_first=$first
+sleep 4
+click 270 785
+sleep 6
+hp_menu=$(measure_cpu)
+stop
+
+# HexPop: stage 30 sitting idle once its tutorial card is closed.
+rm -rf "$work/data"
+start_and_wait_first_frame dotnet "$game" --data-dir "$work/data" --stage 30
+sleep 6
+xdotool key Escape
+sleep 3
+hp_stage=$(measure_cpu)
+hp_rss=$(rss_mib "$pid")
+# Aiming: the finger held on the field, the guide crawling.
+xdotool mousemove 200 450 mousedown 1
+sleep 1
+hp_aim=$(measure_cpu)
+xdotool mouseup 1
+stop
+
+# Frozen Bubble: its menu, then level 30 (no shot timer, so it sits still like ours).
+start_and_wait_first_frame "$peer" --no-sound
+fb_first=$first
+sleep 8
+fb_menu=$(measure_cpu)
+stop
+start_and_wait_first_frame "$peer" --no-sound --level 30 --no-time-limit
+sleep 6
+fb_stage=$(measure_cpu)
+fb_rss=$(rss_mib "$pid")
+stop
+
+report() {
+    # name, ours, peer, limit factor (ours <= factor * peer), unit
+    awk -v n="$1" -v a="$2" -v b="$3" -v f="$4" -v u="$5" 'BEGIN {
+        r = b > 0 ? a / b : 0
+        printf "%-34s %8.1f%s %8.1f%s   ratio %5.2f  target <= %.2f  %s\n", n, a, u, b, u, r, f, (r <= f ? "met" : "NOT MET")
+    }'
+}
+printf "%-34s %9s %9s\n" "" "HexPop" "peer"
+report "idle in a stage (CPU %)" "$hp_stage" "$fb_stage" 0.5 ""
+report "idle in the menu (CPU %)" "$hp_menu" "$fb_menu" 0.5 ""
+report "aiming vs peer's level (CPU %)" "$hp_aim" "$fb_stage" 1.0 ""
+awk -v a="$hp_rss" -v b="$fb_rss" 'BEGIN {printf "%-34s %7d MiB %5d MiB   target <= 150 MiB  %s\n", "resident memory in a stage", a, b, (a <= 150 ? "met" : "NOT MET")}'
+awk -v a="$hp_first" -v b="$fb_first" 'BEGIN {printf "%-34s %8.2f s %7.2f s   (screen polled every 50 ms or so)\n", "first frame", a, b}'

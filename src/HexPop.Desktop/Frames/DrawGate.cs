@@ -1,0 +1,45 @@
+namespace HexPop.Desktop.Frames;
+
+/// <summary>
+/// Decides whether a step ends with a drawing: only when the scene changed (or the window must be shown afresh),
+/// at most a few times a second while the window is in the background, and not while steps are catching up.
+/// </summary>
+public sealed class DrawGate
+{
+    /// <summary>Least time between two drawings of a window in the background.</summary>
+    public const double BackgroundInterval = 0.25;
+
+    // Catching up never holds the picture back longer than this.
+    private const double LongestHold = 0.1;
+
+    private long drawnVersion = -1;
+    private bool whole = true;
+    private bool present = true;
+    private double lastDraw = double.NegativeInfinity;
+
+    /// <summary>The next drawing repaints the whole window (exposed, resized, focus changed).</summary>
+    public bool Whole => whole;
+
+    /// <summary>Everything must be drawn again.</summary>
+    public void Invalidate() => whole = true;
+
+    /// <summary>Something drawn outside the scene (a toast, the overlay) changed: the frame must be shown again.</summary>
+    public void Touch() => present = true;
+
+    public bool ShouldDraw(long sceneVersion, double now, bool foreground, bool behind)
+    {
+        if (sceneVersion == drawnVersion && !whole && !present)
+            return false;
+        if (!foreground && now - lastDraw < BackgroundInterval)
+            return false;
+        return !behind || now - lastDraw >= LongestHold;
+    }
+
+    public void Drawn(long sceneVersion, double now)
+    {
+        drawnVersion = sceneVersion;
+        whole = false;
+        present = false;
+        lastDraw = now;
+    }
+}

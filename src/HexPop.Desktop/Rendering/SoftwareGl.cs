@@ -1,0 +1,26 @@
+using System.Runtime.InteropServices;
+
+namespace HexPop.Desktop.Rendering;
+
+/// <summary>
+/// Settings for Mesa's software rasteriser, made before the GL context exists. With a hardware driver they do nothing.
+/// </summary>
+public static class SoftwareGl
+{
+    /// <summary>Rasteriser threads when the user has not chosen: more only add hand-over cost for a window this size.</summary>
+    public const int Threads = 2;
+
+    private const string ThreadsVariable = "LP_NUM_THREADS";
+
+    /// <summary>Limits the rasteriser's threads unless the environment already says how many.</summary>
+    public static void LimitThreads()
+    {
+        if (Environment.GetEnvironmentVariable(ThreadsVariable) != null)
+            return;
+        // The runtime keeps its own copy of the environment; the driver reads the process's.
+        setenv(ThreadsVariable, Threads.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
+    }
+
+    [DllImport("libc", CharSet = CharSet.Ansi)]
+    private static extern int setenv(string name, string value, int overwrite);
+}

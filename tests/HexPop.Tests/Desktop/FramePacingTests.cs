@@ -1,0 +1,53 @@
+using HexPop.Desktop.Frames;
+
+namespace HexPop.Tests.Desktop;
+
+/// <summary>The window sleeps between steps and draws only what needs drawing.</summary>
+public class FramePacingTests
+{
+    private const double Frame = 1.0 / 60.0;
+
+    [Fact]
+    public void PacerKeepsStepsOneFrameApartAndStartsAfreshAfterALongStall()
+    {
+        var pacer = new FramePacer(Frame);
+        Assert.Equal(0, pacer.Wait(0));
+        pacer.Stepped(1.0);
+        Assert.Equal(Frame - 0.004, pacer.Wait(1.004), 9);
+        // A step taken a little late is due a frame after the one before, not after itself.
+        pacer.Stepped(1.0 + Frame + 0.002);
+        Assert.Equal(Frame - 0.002, pacer.Wait(1.0 + Frame + 0.002), 9);
+        Assert.False(pacer.Behind(1.0 + 2 * Frame + 0.001));
+        Assert.True(pacer.Behind(1.0 + 3.5 * Frame));
+        // After a stall the next steps are paced from now, with no burst to catch up.
+        pacer.Stepped(5.0);
+        Assert.Equal(Frame, pacer.Wait(5.0), 9);
+        Assert.False(pacer.Behind(5.0));
+    }
+
+    [Fact]
+    public void GateDrawsChangesInTheForegroundAndThrottlesTheBackground()
+    {
+        var gate = new DrawGate();
+        Assert.True(gate.ShouldDraw(0, 0.0, true, false));
+        gate.Drawn(0, 0.0);
+        Assert.False(gate.ShouldDraw(0, 0.1, true, false));
+        Assert.True(gate.ShouldDraw(1, 0.1, true, false));
+        gate.Drawn(1, 0.1);
+
+        // In the background a change waits until a quarter second has passed since the last drawing.
+        Assert.False(gate.ShouldDraw(2, 0.2, false, false));
+        Assert.True(gate.ShouldDraw(2, 0.11 + DrawGate.BackgroundInterval, false, false));
+        gate.Drawn(2, 0.4);
+
+        // Exposure or a toast draws with no scene change; catching up holds a drawing back only briefly.
+        gate.Invalidate();
+        Assert.True(gate.Whole);
+        Assert.False(gate.ShouldDraw(2, 0.45, true, true));
+        Assert.True(gate.ShouldDraw(2, 0.55, true, true));
+        gate.Drawn(2, 0.55);
+        Assert.False(gate.Whole);
+        gate.Touch();
+        Assert.True(gate.ShouldDraw(2, 0.56, true, false));
+    }
+}
