@@ -5,6 +5,7 @@ using HexPop.Desktop.Rendering;
 using HexPop.Desktop.Text;
 using HexPop.Platform;
 using HexPop.Platform.Audio;
+using HexPop.Platform.Services;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -51,6 +52,8 @@ public sealed class HexPopGame : Game
         device = new DesktopDevice(options.Launch.Offline);
         audio = MonoAudio.Create();
         engine = new Engine(new EngineOptions { Seed = options.Launch.Seed, DataDirectory = dataDirectory, Audio = audio, Device = device });
+        engine.Services.Register<INotificationService>(new LocalNotifications(Path.Combine(dataDirectory, LocalNotifications.FILE_NAME),
+            () => device.Now, new SystemdReminderScheduler(iconPath: ReminderIcons.Find)));
         // A key pressed and released between two frames still counts as down for one frame.
         Window.KeyDown += (_, e) => tapped.Add(e.Key);
         Window.TextInput += (_, e) =>

@@ -57,6 +57,8 @@ public static class GameBootstrap
             _engine.Scenes.LoadSceneNow(GameScenes.LOGIN);
             return;
         }
+        // The loading scene is skipped here, but reminders are rebuilt on every start.
+        LocalNotificationManager.Instance.ExcuteInit();
         // A level file without a stage number plays as stage 1.
         int nStage = _options.Stage > 0 ? _options.Stage : 1;
         string? szSource = null;

@@ -61,7 +61,7 @@ public sealed class InitLoadManager : Component
             // Daily quests: QuestManager does not exist yet.
             () => ShopManager.Instance.ExcuteInit(),
             () => TutorialManager.Instance.ExcuteInit(),
-            // Reminders: LocalNotificationManager does not exist yet.
+            () => LocalNotificationManager.Instance.ExcuteInit(),
             () => AdsManager.Instance.ExecuteInit(),
             () => AndroidKeyManager.Instance.ExcuteInit(),
             ResourceManager.Init,

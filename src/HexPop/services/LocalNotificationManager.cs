@@ -1,0 +1,128 @@
+using HexPop.Content;
+using HexPop.Platform;
+using HexPop.Platform.Core;
+using HexPop.Platform.Scene;
+using HexPop.Platform.Services;
+
+namespace HexPop.Services;
+
+/// <summary>
+/// The two local reminders, the daily one and the free lucky spin, and the player's on/off choice. Every start and
+/// every use of the switch cancels all and schedules afresh.
+/// </summary>
+public sealed class LocalNotificationManager : Component
+{
+    public const string TEMPLATE_PATH = "Prefabs/Manager/LocalNotificationManager";
+
+    public const string CHANNEL_DAILY = "Daily";
+    public const string CHANNEL_LUCKY_SPIN = "LuckySpin";
+
+    /// <summary>The service's "high" importance.</summary>
+    public const int IMPORTANCE_HIGH = 4;
+
+    public const string SMALL_ICON = "icon_0";
+    public const string LARGE_ICON = "icon_1";
+
+    public const int TEXT_DAILY_TITLE = 11;
+    public const int TEXT_DAILY_TEXT = 12;
+    public const int TEXT_SPIN_TITLE = 13;
+    public const int TEXT_SPIN_TEXT = 14;
+
+    /// <summary>The daily reminder comes this long after it was scheduled.</summary>
+    public static readonly TimeSpan DAILY_DELAY = new(23, 40, 0);
+
+    private static LocalNotificationManager? s_Instance;
+
+    /// <summary>The run's manager, found in the scene or copied from its template; it survives scene loads.</summary>
+    public static LocalNotificationManager Instance
+    {
+        get
+        {
+            Engine engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
+            if (s_Instance is { IsDestroyed: false } && s_Instance.Engine == engine)
+                return s_Instance;
+            s_Instance = engine.FindObjectOfType<LocalNotificationManager>();
+            if (s_Instance != null)
+                return s_Instance;
+            Node obj = engine.Resources.LoadTemplate(TEMPLATE_PATH)?.Instantiate() ?? new Node(nameof(LocalNotificationManager));
+            obj.SurvivesSceneChange = true;
+            s_Instance = obj.GetComponent<LocalNotificationManager>() ?? obj.AddComponent<LocalNotificationManager>();
+            return s_Instance;
+        }
+    }
+
+    public static bool IsInstance() => s_Instance is { IsDestroyed: false } && s_Instance.Engine == Engine.Current;
+
+    private INotificationService? Service => Engine.Services.Get<INotificationService>();
+
+    public void ExcuteInit()
+    {
+    }
+
+    /// <summary>Whether reminders are on (the preference 0 means on).</summary>
+    public bool GetNotification() => Engine.Prefs.GetInt(GlobalStaticData.PREF_NOTIFICATION_ON, 0) == 0;
+
+    /// <summary>The settings switch: cancels all, stores the choice and, when on, schedules both reminders again.</summary>
+    public void SetNotification(bool _b)
+    {
+        Service?.CancelAllNotifications();
+        Engine.Prefs.SetInt(GlobalStaticData.PREF_NOTIFICATION_ON, _b ? 0 : 1);
+        if (!_b)
+            return;
+        NotificationDaily();
+        NotificationSpinAgain();
+    }
+
+    public void NotificationDaily()
+    {
+        Service?.RegisterNotificationChannel(new NotificationChannel(CHANNEL_DAILY, CHANNEL_DAILY, CHANNEL_DAILY, IMPORTANCE_HIGH));
+        Send(CHANNEL_DAILY, TEXT_DAILY_TITLE, TEXT_DAILY_TEXT, DAILY_DELAY);
+    }
+
+    public void NotificationSpin(int _h, int _m, int _s)
+    {
+        Service?.RegisterNotificationChannel(new NotificationChannel(CHANNEL_LUCKY_SPIN, CHANNEL_LUCKY_SPIN, CHANNEL_LUCKY_SPIN, IMPORTANCE_HIGH));
+        Send(CHANNEL_LUCKY_SPIN, TEXT_SPIN_TITLE, TEXT_SPIN_TEXT, new TimeSpan(_h, _m, _s));
+    }
+
+    /// <summary>A spin within the last hour: the spin reminder a full hour from now (not the rest of the hour).</summary>
+    public void NotificationSpinAgain()
+    {
+        double fSeconds = (Engine.Device.Now - UserManager.FromTicks(UserManager.SAVE_DATA.LastLuckySpin)).TotalSeconds;
+        if (fSeconds > GlobalStaticData.LUCKYSPIN_TIME)
+            return;
+        int n = GlobalStaticData.LUCKYSPIN_TIME;
+        NotificationSpin(n / 3600, n % 3600 / 60, n % 60);
+    }
+
+    protected override void Awake()
+    {
+        s_Instance = this;
+        Node.SurvivesSceneChange = true;
+    }
+
+    protected override void Start()
+    {
+        // Reminders that came due while nothing could show them are shown now, once.
+        foreach (ScheduledNotification missed in Service?.TakeMissed() ?? [])
+            Engine.Device.ShowToast(missed.Title + "\n" + missed.Text);
+        Service?.CancelAllNotifications();
+        if (!GetNotification())
+            return;
+        NotificationDaily();
+        NotificationSpinAgain();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (s_Instance == this)
+            s_Instance = null;
+    }
+
+    private void Send(string _szChannel, int _nTitle, int _nText, TimeSpan _delay)
+    {
+        DateTime fire = Engine.Device.Now + _delay;
+        Log.Info($"Reminder {_szChannel} at {fire:yyyy-MM-dd HH:mm:ss}");
+        Service?.SendNotification(new ScheduledNotification(_szChannel, TextManager.GetText(_nTitle), TextManager.GetText(_nText), SMALL_ICON, LARGE_ICON, fire));
+    }
+}
