@@ -10,7 +10,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "--once")
         {
             string szLevel = BenchLevels.WriteTemp(BenchLevels.Full(20, 45));
-            HeadlessRunner.Run(new LaunchOptions { LevelFile = szLevel, Stage = 1, Seed = 5 }, ["--bot"], Console.Out, Console.Error);
+            HeadlessRunner.Run(new LaunchOptions { LevelFile = szLevel, Stage = 1, Seed = 5 }, new HeadlessOptions { Bot = true }, Console.Out, Console.Error);
             File.Delete(szLevel);
             return;
         }

@@ -1,156 +1,169 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 using HexPop.Content;
 
 namespace HexPop.Desktop;
 
-/// <summary>Reads the window host's command line; a bad argument gives an error text instead of options.</summary>
+/// <summary>
+/// Reads the window host's command line. To add an option: declare it below, add it to <see cref="All"/>,
+/// read it in <see cref="Read"/>, and put any rule that ties it to other options in <see cref="Check"/>.
+/// </summary>
 public static class CommandLine
 {
-    public const string Usage =
-        "usage: HexPop.Desktop [--stage N | --level-file PATH | --editor] [--data-dir DIR] [--seed N] [--offline]\n" +
-        "                      [--language CODE] [--screenshot PATH] [--frames N]\n" +
-        "       HexPop.Desktop --headless (--stage N | --level-file PATH) (--shots A1,A2,... [--continue] | --bot) [--data-dir DIR] [--seed N]";
-
     public const int MaxStage = 220;
 
-    /// <summary>Parses the arguments; on failure <paramref name="error"/> says what is wrong.</summary>
-    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    private static readonly Option<int> Stage = IntOption("--stage", "N", "straight into stage N through the normal stage start", 1, MaxStage);
+    private static readonly Option<string?> LevelFile = PathOption("--level-file", "PATH", "play that level file (as stage 1, or as stage N with --stage N)");
+    private static readonly Option<bool> Editor = Flag("--editor", "the level editor");
+    private static readonly Option<string?> DataDir = PathOption("--data-dir", "DIR", "keep preferences, profile, cloud folder, analytics and log in DIR");
+    private static readonly Option<int> Seed = IntOption("--seed", "N", "seed of the game's one random source", int.MinValue, int.MaxValue, 1);
+    private static readonly Option<bool> Offline = Flag("--offline", "the device has no network");
+    private static readonly Option<string?> Language = new("--language")
+    {
+        HelpName = "CODE",
+        Description = "show another interface language for this run (ko, zh-Hant, th, ...)",
+        CustomParser = ParseLanguage,
+    };
+    private static readonly Option<string?> ScreenshotPath = PathOption("--screenshot", "PATH", "save the last of --frames N frames as PNG, then exit");
+    private static readonly Option<int> Frames = IntOption("--frames", "N", "run N frames at 1/60 s, then exit", 1, int.MaxValue);
+    private static readonly Option<bool> Headless = Flag("--headless", "no window, fixed frame time; plays --stage or --level-file");
+    private static readonly Option<float[]?> Shots = new("--shots")
+    {
+        HelpName = "A1,A2,...",
+        Description = "headless: one aim angle in degrees per turn",
+        CustomParser = ParseShots,
+    };
+    private static readonly Option<bool> Bot = Flag("--bot", "headless: the built-in player aims");
+    private static readonly Option<bool> Continue = Flag("--continue", "headless: accept continue offers");
+
+    private static Option[] All =>
+    [
+        Stage, LevelFile, Editor, DataDir, Seed, Offline, Language, ScreenshotPath, Frames, Headless, Shots, Bot, Continue,
+    ];
+
+    /// <summary>What a command line asks for: options, or a one-line error, or null for both when help was printed to <paramref name="help"/>.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error, TextWriter? help = null)
     {
         error = null;
-        int stage = 0, seed = 1, frames = 0;
-        string? levelFile = null, dataDir = null, language = null, screenshot = null;
-        bool editor = false, offline = false, headless = false, headlessOnly = false;
-        for (int i = 0; i < args.Count; i++)
+        var root = new RootCommand("HexPop, a portrait bubble shooter.");
+        foreach (Option o in All)
+            root.Options.Add(o);
+        // A level file or folder named "@something" is a path, not a list of more arguments.
+        ParseResult result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        if (result.UnmatchedTokens.Count > 0)
         {
-            string a = args[i];
-            switch (a)
-            {
-                case "--editor":
-                    editor = true;
-                    break;
-                case "--offline":
-                    offline = true;
-                    break;
-                case "--headless":
-                    headless = true;
-                    break;
-                case "--bot" or "--continue":
-                    // Read by the headless runner itself.
-                    headlessOnly = true;
-                    break;
-                case "--shots":
-                    if (!TryValue(args, ref i, out _, out error))
-                        return null;
-                    headlessOnly = true;
-                    break;
-                case "--stage":
-                    if (!TryInt(args, ref i, 1, MaxStage, out stage, out error))
-                        return null;
-                    break;
-                case "--seed":
-                    if (!TryInt(args, ref i, int.MinValue, int.MaxValue, out seed, out error))
-                        return null;
-                    break;
-                case "--frames":
-                    if (!TryInt(args, ref i, 1, int.MaxValue, out frames, out error))
-                        return null;
-                    break;
-                case "--level-file":
-                    if (!TryValue(args, ref i, out levelFile, out error))
-                        return null;
-                    if (!File.Exists(levelFile))
-                    {
-                        error = $"--level-file: no such file: {levelFile}";
-                        return null;
-                    }
-                    levelFile = Path.GetFullPath(levelFile);
-                    break;
-                case "--data-dir":
-                    if (!TryValue(args, ref i, out dataDir, out error))
-                        return null;
-                    dataDir = Path.GetFullPath(dataDir);
-                    break;
-                case "--screenshot":
-                    if (!TryValue(args, ref i, out screenshot, out error))
-                        return null;
-                    screenshot = Path.GetFullPath(screenshot);
-                    break;
-                case "--language":
-                    if (!TryValue(args, ref i, out language, out error))
-                        return null;
-                    if (!IsLanguageCode(language))
-                    {
-                        error = $"--language: not a language code: {language}";
-                        return null;
-                    }
-                    if (LanguageChoice.Parse(language) == TextManager.LANGUAGE_UNKNOWN)
-                    {
-                        error = $"--language: unknown language: {language}";
-                        return null;
-                    }
-                    break;
-                default:
-                    error = $"unknown argument: {a}";
-                    return null;
-            }
-        }
-        if (editor && (stage != 0 || levelFile != null))
-        {
-            error = "--editor cannot be combined with --stage or --level-file";
+            error = $"unknown argument: {result.UnmatchedTokens[0]}";
             return null;
         }
-        if (headlessOnly && !headless)
+        if (result.Errors.Count > 0)
         {
-            error = "--shots, --bot and --continue need --headless";
+            error = OneLine(result.Errors[0]);
             return null;
         }
-        if (headless && (editor || screenshot != null || frames != 0))
+        // --help and --version print and end the run.
+        if (result.Action != null)
         {
-            error = "--headless cannot be combined with --editor, --screenshot or --frames";
+            result.Invoke(new InvocationConfiguration { Output = help ?? Console.Out });
             return null;
         }
-        if (screenshot != null && frames == 0)
-        {
-            error = "--screenshot needs --frames N";
-            return null;
-        }
-        return new DesktopOptions
-        {
-            Launch = new LaunchOptions { Stage = stage, LevelFile = levelFile, Editor = editor, Language = language, Offline = offline, Seed = seed },
-            DataDirectory = dataDir,
-            ScreenshotPath = screenshot,
-            Frames = frames,
-            Headless = headless,
-        };
+        error = Check(result);
+        return error == null ? Read(result) : null;
     }
 
-    private static bool TryValue(IReadOnlyList<string> args, ref int i, out string value, out string? error)
+    private static DesktopOptions Read(ParseResult r) => new()
     {
-        error = null;
-        value = "";
-        if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        Launch = new LaunchOptions
         {
-            error = $"{args[i]} needs a value";
-            return false;
-        }
-        value = args[++i];
-        return true;
+            Stage = r.GetValue(Stage),
+            LevelFile = r.GetValue(LevelFile),
+            Editor = r.GetValue(Editor),
+            Language = r.GetValue(Language),
+            Offline = r.GetValue(Offline),
+            Seed = r.GetValue(Seed),
+        },
+        DataDirectory = r.GetValue(DataDir),
+        ScreenshotPath = r.GetValue(ScreenshotPath),
+        Frames = r.GetValue(Frames),
+        Headless = r.GetValue(Headless),
+        Play = new HeadlessOptions { Shots = r.GetValue(Shots), Bot = r.GetValue(Bot), AllowContinue = r.GetValue(Continue) },
+    };
+
+    /// <summary>Rules between options; null when the combination is fine.</summary>
+    private static string? Check(ParseResult r)
+    {
+        bool given(Option o) => r.GetResult(o) is { Implicit: false };
+        if (r.GetValue(Editor) && (given(Stage) || given(LevelFile)))
+            return "--editor cannot be combined with --stage or --level-file";
+        if (!r.GetValue(Headless) && (given(Shots) || r.GetValue(Bot) || r.GetValue(Continue)))
+            return "--shots, --bot and --continue need --headless";
+        if (given(Shots) && r.GetValue(Bot))
+            return "--shots and --bot cannot be combined";
+        if (r.GetValue(Headless) && (r.GetValue(Editor) || given(ScreenshotPath) || given(Frames)))
+            return "--headless cannot be combined with --editor, --screenshot or --frames";
+        if (given(ScreenshotPath) && !given(Frames))
+            return "--screenshot needs --frames N";
+        if (given(LevelFile) && !File.Exists(r.GetValue(LevelFile)))
+            return $"--level-file: no such file: {r.GetValue(LevelFile)}";
+        return null;
     }
 
-    private static bool TryInt(IReadOnlyList<string> args, ref int i, int min, int max, out int value, out string? error)
+    private static Option<bool> Flag(string name, string description) => new(name) { Description = description, Arity = ArgumentArity.Zero };
+
+    private static Option<string?> PathOption(string name, string helpName, string description) => new(name)
     {
-        value = 0;
-        string name = args[i];
-        if (!TryValue(args, ref i, out string text, out error))
-            return false;
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) || value < min || value > max)
+        HelpName = helpName,
+        Description = description,
+        CustomParser = a => Value(a, out string text) ? Path.GetFullPath(text) : null,
+    };
+
+    private static Option<int> IntOption(string name, string helpName, string description, int min, int max, int? fallback = null) => new(name)
+    {
+        HelpName = helpName,
+        Description = description,
+        DefaultValueFactory = fallback is int n ? _ => n : null,
+        CustomParser = a =>
         {
-            error = max == int.MaxValue && min == 1 ? $"{name}: expected a positive integer, got '{text}'"
+            if (!Value(a, out string text))
+                return 0;
+            if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max)
+                return n;
+            a.AddError(max == int.MaxValue && min == 1 ? $"{name}: expected a positive integer, got '{text}'"
                 : min == int.MinValue ? $"{name}: expected an integer, got '{text}'"
-                : $"{name}: expected an integer from {min} to {max}, got '{text}'";
-            return false;
-        }
-        return true;
+                : $"{name}: expected an integer from {min} to {max}, got '{text}'");
+            return 0;
+        },
+    };
+
+    /// <summary>The option's one value; a missing one, or another option in its place, is an error.</summary>
+    private static bool Value(ArgumentResult a, out string text)
+    {
+        text = a.Tokens.Count > 0 ? a.Tokens[0].Value : "";
+        if (text.Length > 0 && !text.StartsWith("--", StringComparison.Ordinal))
+            return true;
+        a.AddError($"{OptionName(a)} needs a value");
+        return false;
+    }
+
+    private static string? ParseLanguage(ArgumentResult a)
+    {
+        if (!Value(a, out string text))
+            return null;
+        if (!IsLanguageCode(text))
+            a.AddError($"--language: not a language code: {text}");
+        else if (LanguageChoice.Parse(text) == TextManager.LANGUAGE_UNKNOWN)
+            a.AddError($"--language: unknown language: {text}");
+        return text;
+    }
+
+    private static float[]? ParseShots(ArgumentResult a)
+    {
+        if (!Value(a, out string text))
+            return null;
+        float[]? shots = RunReport.ParseShots(text, out string? error);
+        if (shots == null)
+            a.AddError(error!);
+        return shots;
     }
 
     private static bool IsLanguageCode(string s)
@@ -163,5 +176,16 @@ public static class CommandLine
                 return false;
         }
         return true;
+    }
+
+    private static string OptionName(ArgumentResult a) => a.Parent is OptionResult o ? o.Option.Name : a.Argument.Name;
+
+    /// <summary>The parser's own messages may span lines; the player gets one.</summary>
+    private static string OneLine(ParseError e)
+    {
+        if (e.SymbolResult is OptionResult { Tokens.Count: 0 } missing && missing.Option.Arity.MinimumNumberOfValues > 0)
+            return $"{missing.Option.Name} needs a value";
+        string message = e.Message.ReplaceLineEndings(" ").Trim();
+        return e.SymbolResult is OptionResult o && !message.Contains(o.Option.Name, StringComparison.Ordinal) ? $"{o.Option.Name}: {message}" : message;
     }
 }

@@ -14,6 +14,9 @@ public sealed class DesktopOptions
     /// <summary>Frames to run before exiting (0 runs until the window closes).</summary>
     public int Frames { get; init; }
 
-    /// <summary>Play without a window (the headless runner reads its own options from the whole command line).</summary>
+    /// <summary>Play without a window.</summary>
     public bool Headless { get; init; }
+
+    /// <summary>How a headless run plays.</summary>
+    public HeadlessOptions Play { get; init; } = new();
 }

@@ -7,16 +7,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length == 1 && args[0] is "--help" or "-h")
-        {
-            Console.WriteLine(CommandLine.Usage);
-            return 0;
-        }
         DesktopOptions? options = CommandLine.Parse(args, out string? error);
         if (options == null)
         {
+            if (error == null)
+                return 0; // --help
             Console.Error.WriteLine($"HexPop.Desktop: {error}");
-            Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
         if (options.Headless)
@@ -24,7 +20,7 @@ public static class Program
             // Without --data-dir a headless run works in a fresh temporary folder and leaves the player's data alone.
             if (options.DataDirectory != null)
                 Log.OpenFile(Path.Combine(options.DataDirectory, DataFolder.LogFileName));
-            return HeadlessRunner.Run(options.Launch, args, Console.Out, Console.Error, options.DataDirectory);
+            return HeadlessRunner.Run(options.Launch, options.Play, Console.Out, Console.Error, options.DataDirectory);
         }
         string dataDir = DataFolder.Resolve(options.DataDirectory);
         Directory.CreateDirectory(dataDir);

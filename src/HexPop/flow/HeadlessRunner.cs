@@ -14,20 +14,15 @@ public static class HeadlessRunner
     public const int MAX_OPENING_FRAMES = 60 * 600;
 
     /// <param name="_options">The parsed command line.</param>
-    /// <param name="_args">The whole command line, for the options only a headless run reads.</param>
+    /// <param name="_play">Angles or the bot, and whether continues are taken.</param>
     /// <param name="_stdout">One JSON object per line of results.</param>
     /// <param name="_stderr">Error messages, one line each.</param>
     /// <param name="_szDataDirectory">The player's data folder; a fresh temporary one when null.</param>
-    public static int Run(LaunchOptions _options, IReadOnlyList<string> _args, TextWriter _stdout, TextWriter _stderr, string? _szDataDirectory = null)
+    public static int Run(LaunchOptions _options, HeadlessOptions _play, TextWriter _stdout, TextWriter _stderr, string? _szDataDirectory = null)
     {
         if (_options.Stage <= 0 && _options.LevelFile == null)
         {
             _stderr.WriteLine("--headless needs --stage N or --level-file PATH");
-            return EXIT_BAD_INPUT;
-        }
-        if (!ParsePlay(_args, out float[]? arShots, out bool bBot, out bool bContinue, out string? szError))
-        {
-            _stderr.WriteLine(szError);
             return EXIT_BAD_INPUT;
         }
         using var host = new HeadlessHost(_szDataDirectory, _options.Seed);
@@ -37,56 +32,19 @@ public static class HeadlessRunner
             _stderr.WriteLine(GameBootstrap.LoadError ?? "the stage could not be opened");
             return EXIT_BAD_INPUT;
         }
-        if (!bBot && arShots == null)
+        if (!_play.Bot && _play.Shots == null)
         {
             // Nothing to play: the level loaded, which is all that was asked.
             host.RunUntil(() => ingame.IsDestroyed || MapManager.Instance?.bScrollMoving != true, MAX_OPENING_FRAMES);
             return EXIT_OK;
         }
-        var play = new HeadlessPlay(host, _stdout) { Shots = bBot ? null : arShots, AllowContinue = bContinue };
+        var play = new HeadlessPlay(host, _stdout) { Shots = _play.Bot ? null : _play.Shots, AllowContinue = _play.AllowContinue };
         string szResult = play.Run(ingame);
         if (szResult == "unfinished")
         {
-            _stderr.WriteLine(arShots != null ? "the stage had not ended when the given angles ran out" : "the stage did not end in time");
+            _stderr.WriteLine(_play.Shots != null ? "the stage had not ended when the given angles ran out" : "the stage did not end in time");
             return EXIT_UNFINISHED;
         }
         return EXIT_OK;
-    }
-
-    /// <summary>Reads the options of a played run: --shots A1,A2,... or --bot, and --continue; false with a reason when they are wrong.</summary>
-    public static bool ParsePlay(IReadOnlyList<string> _args, out float[]? _arShots, out bool _bBot, out bool _bContinue, out string? _szError)
-    {
-        _arShots = null;
-        _bBot = false;
-        _bContinue = false;
-        _szError = null;
-        for (int i = 0; i < _args.Count; i++)
-        {
-            switch (_args[i])
-            {
-                case "--bot":
-                    _bBot = true;
-                    break;
-                case "--continue":
-                    _bContinue = true;
-                    break;
-                case "--shots":
-                    if (i + 1 >= _args.Count || _args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    {
-                        _szError = "--shots needs a list of angles, e.g. --shots 90,75,120";
-                        return false;
-                    }
-                    _arShots = RunReport.ParseShots(_args[++i], out _szError);
-                    if (_arShots == null)
-                        return false;
-                    break;
-            }
-        }
-        if (_bBot && _arShots != null)
-        {
-            _szError = "--shots and --bot cannot be combined";
-            return false;
-        }
-        return true;
     }
 }

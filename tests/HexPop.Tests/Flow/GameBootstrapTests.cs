@@ -69,16 +69,16 @@ public sealed class GameBootstrapTests : IDisposable
         var stdout = new StringWriter();
         var stderr = new StringWriter();
         string szPath = Write("MODE 0\r\nSCORE 1/2\r\nLINE 0\r\n");
-        Assert.Equal(2, HeadlessRunner.Run(new LaunchOptions { LevelFile = szPath }, [], stdout, stderr));
+        Assert.Equal(2, HeadlessRunner.Run(new LaunchOptions { LevelFile = szPath }, new HeadlessOptions(), stdout, stderr));
         Assert.Matches($"^{System.Text.RegularExpressions.Regex.Escape(szPath)}:2: .+\n$", stderr.ToString().ReplaceLineEndings("\n"));
 
         stderr = new StringWriter();
         string szMissing = Path.Combine(szDir, "missing.txt");
-        Assert.Equal(2, HeadlessRunner.Run(new LaunchOptions { LevelFile = szMissing }, [], stdout, stderr));
+        Assert.Equal(2, HeadlessRunner.Run(new LaunchOptions { LevelFile = szMissing }, new HeadlessOptions(), stdout, stderr));
         Assert.StartsWith(szMissing + ": ", stderr.ToString());
 
         stderr = new StringWriter();
-        Assert.Equal(2, HeadlessRunner.Run(new LaunchOptions(), [], stdout, stderr));
+        Assert.Equal(2, HeadlessRunner.Run(new LaunchOptions(), new HeadlessOptions(), stdout, stderr));
         Assert.NotEmpty(stderr.ToString());
     }
 
@@ -87,7 +87,7 @@ public sealed class GameBootstrapTests : IDisposable
     {
         string szPath = Write(BoardFixture.Level("01 01 02"));
         var stderr = new StringWriter();
-        Assert.Equal(0, HeadlessRunner.Run(new LaunchOptions { LevelFile = szPath }, [], new StringWriter(), stderr));
+        Assert.Equal(0, HeadlessRunner.Run(new LaunchOptions { LevelFile = szPath }, new HeadlessOptions(), new StringWriter(), stderr));
         Assert.Empty(stderr.ToString());
     }
 }

@@ -36,7 +36,7 @@ public class AllKindsTests
         {
             var stdout = new StringWriter();
             var stderr = new StringWriter();
-            int code = HeadlessRunner.Run(new LaunchOptions { LevelFile = LEVEL, Stage = 1, Seed = 3 }, ["--bot", "--continue"], stdout, stderr);
+            int code = HeadlessRunner.Run(new LaunchOptions { LevelFile = LEVEL, Stage = 1, Seed = 3 }, new HeadlessOptions { Bot = true, AllowContinue = true }, stdout, stderr);
             Assert.True(code == 0, stderr.ToString());
             return stdout.ToString();
         }

@@ -2,7 +2,7 @@ namespace HexPop.Tests.Play;
 
 public class HeadlessRunTests
 {
-    private static (int Code, string Out, string Err) Run(string level, params string[] args)
+    private static (int Code, string Out, string Err) Run(string level, params float[] shots)
     {
         string file = Path.Combine(Path.GetTempPath(), "hexpop-level-" + Guid.NewGuid().ToString("N") + ".txt");
         File.WriteAllText(file, level);
@@ -11,7 +11,7 @@ public class HeadlessRunTests
             var stdout = new StringWriter();
             var stderr = new StringWriter();
             var options = new LaunchOptions { LevelFile = file, Stage = 1, Seed = 7 };
-            int code = HeadlessRunner.Run(options, args, stdout, stderr);
+            int code = HeadlessRunner.Run(options, new HeadlessOptions { Shots = shots }, stdout, stderr);
             return (code, stdout.ToString(), stderr.ToString());
         }
         finally
@@ -29,7 +29,7 @@ public class HeadlessRunTests
     [Fact]
     public void GivenAnglesPlayTheStageToItsClearTheSameWayEveryTime()
     {
-        var first = Run(SMALL, "--shots", "150,90");
+        var first = Run(SMALL, 150, 90);
         Assert.True(first.Code == 0, first.Out + first.Err);
         string[] lines = first.Out.TrimEnd().Split('\n');
         Assert.Equal(3, lines.Length);
@@ -38,13 +38,13 @@ public class HeadlessRunTests
         Assert.Equal("{\"turn\":2,\"angle\":90,\"score\":50,\"popped\":3,\"dropped\":0,\"combo\":1,\"shotsLeft\":8}", lines[1]);
         // The three bubbles left fall (50 each), and eight shots left become bonus bubbles: 100 + 110 + ... + 170.
         Assert.StartsWith("{\"result\":\"clear\",\"stage\":1,\"score\":1280,\"stars\":2,\"shots\":2,", lines[2]);
-        Assert.Equal(first, Run(SMALL, "--shots", "150,90"));
+        Assert.Equal(first, Run(SMALL, 150, 90));
     }
 
     [Fact]
     public void NoShotsAtTheStartGoStraightToTheContinueOfferAndARefusalFails()
     {
-        var run = Run(Level(0, "02 02 00 00 01 91 00 00 00 00"), "--shots", "90");
+        var run = Run(Level(0, "02 02 00 00 01 91 00 00 00 00"), 90);
         Assert.Equal(0, run.Code);
         Assert.StartsWith("{\"result\":\"fail\",\"stage\":1,\"score\":0,\"stars\":0,\"shots\":0,", run.Out);
     }
@@ -53,7 +53,7 @@ public class HeadlessRunTests
     public void TheLastRescueFreedByTheLastShotWinsAndATouchBelowTheLauncherFiresNothing()
     {
         // One shot: the angle below the horizontal is skipped, the upward one is the last shot and frees the rescue.
-        var run = Run(Level(1, "02 02 00 00 01 91 00 00 00 00"), "--shots", "-30,90");
+        var run = Run(Level(1, "02 02 00 00 01 91 00 00 00 00"), -30, 90);
         Assert.Equal(0, run.Code);
         string[] lines = run.Out.TrimEnd().Split('\n');
         Assert.Equal(2, lines.Length);

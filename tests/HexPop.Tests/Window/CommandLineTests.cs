@@ -1,3 +1,5 @@
+using HexPop.Desktop;
+
 namespace HexPop.Tests.Window;
 
 /// <summary>The desktop executable refuses bad command lines with exit code 2 and a message, before opening any window.</summary>
@@ -17,12 +19,52 @@ public sealed class CommandLineTests
     [InlineData("--editor", "--editor", "--stage", "3")]
     [InlineData("need --headless", "--stage", "1", "--bot")]
     [InlineData("--headless cannot", "--headless", "--stage", "1", "--frames", "10")]
-    public void BadArgumentsExitWithTwo(string message, params string[] args)
+    [InlineData("--stage needs a value", "--stage")]
+    [InlineData("--stage needs a value", "--stage", "--offline")]
+    [InlineData("unknown argument: 4", "--stage", "3", "4")]
+    [InlineData("cannot be combined", "--headless", "--stage", "1", "--shots", "90", "--bot")]
+    [InlineData("angle 2 is not a number", "--headless", "--stage", "1", "--shots", "90,x")]
+    public void BadArgumentsExitWithTwoAndOneLine(string message, params string[] args)
     {
         (int code, string stdout, string stderr) = DesktopProcess.Run(args);
         Assert.Equal(2, code);
         Assert.Contains(message, stderr);
+        Assert.Single(stderr.TrimEnd('\n').Split('\n'));
         Assert.Equal("", stdout);
+    }
+
+    [Fact]
+    public void HelpListsEveryOptionAndExitsWithZero()
+    {
+        (int code, string stdout, string stderr) = DesktopProcess.Run("--help");
+        Assert.Equal(0, code);
+        Assert.Equal("", stderr);
+        foreach (string option in new[] { "--stage", "--level-file", "--data-dir", "--seed", "--language", "--screenshot", "--frames", "--headless", "--shots", "--bot", "--continue" })
+            Assert.Contains(option, stdout);
+    }
+
+    [Fact]
+    public void ValuesArriveTypedAndPathsAbsolute()
+    {
+        string file = Path.GetTempFileName();
+        try
+        {
+            DesktopOptions? o = CommandLine.Parse(["--headless", "--seed", "-5", "--level-file", file, "--data-dir", "rel/dir", "--shots", "-30, 90.5", "--continue"], out string? error);
+            Assert.Null(error);
+            Assert.NotNull(o);
+            Assert.Equal(-5, o.Launch.Seed);
+            Assert.Equal(file, o.Launch.LevelFile);
+            Assert.Equal(Path.GetFullPath("rel/dir"), o.DataDirectory);
+            Assert.Equal(new[] { -30f, 90.5f }, o.Play.Shots);
+            Assert.True(o.Headless && o.Play.AllowContinue && !o.Play.Bot);
+            // Unset options keep their meaning: seed 1, no stage, no frames.
+            DesktopOptions plain = CommandLine.Parse([], out _)!;
+            Assert.Equal((1, 0, 0, false), (plain.Launch.Seed, plain.Launch.Stage, plain.Frames, plain.Headless));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Fact]

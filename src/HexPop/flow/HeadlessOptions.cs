@@ -1,0 +1,14 @@
+namespace HexPop;
+
+/// <summary>How a headless run plays its stage: given angles or the bot, and whether continues are taken.</summary>
+public sealed class HeadlessOptions
+{
+    /// <summary>Aim angles in degrees, one per turn, or null.</summary>
+    public float[]? Shots { get; init; }
+
+    /// <summary>The built-in player chooses every angle.</summary>
+    public bool Bot { get; init; }
+
+    /// <summary>Continue offers are accepted (the advert once, then coins while they last).</summary>
+    public bool AllowContinue { get; init; }
+}
