@@ -18,13 +18,18 @@ public static class PlayScreenBuilder
     /// <summary>Inner faces of the side walls, half a cell outside the outermost cell centres.</summary>
     public const float WALL_INNER_X = -BOARD_LEFT + GlobalStaticData.BUBBLE_HALF;
     public const float WALL_THICKNESS = 20f;
-    /// <summary>Lower face of the ceiling: the top of line 0 when the board is not scrolled.</summary>
-    public const float WALL_TOP_Y = GlobalStaticData.MAP_START_TOP + GlobalStaticData.BUBBLE_HALF;
+    /// <summary>Lower face of the ceiling in the board container: the top of line 0.</summary>
+    public const float CEILING_LOCAL_Y = GlobalStaticData.BUBBLE_HALF;
+    /// <summary>Lower face of the ceiling while the board is not scrolled.</summary>
+    public const float WALL_TOP_Y = GlobalStaticData.MAP_START_TOP + CEILING_LOCAL_Y;
+    /// <summary>How far above the screen the side walls' bodies reach: past the ceiling of the tallest board a level may hold, scrolled up.</summary>
+    public const float WALL_REACH = 1_000_000f;
     /// <summary>Where a falling bubble ends: the bottom of the play area.</summary>
     public const float PLAY_AREA_BOTTOM = -540f;
     /// <summary>Height in the drop container at which a fall ends.</summary>
     public const float DROP_END_HEIGHT = 20f;
     public const float LAUNCHER_Y = -470f;
+    private const float SCREEN_HEIGHT = 1280f;
 
     /// <summary>Builds a fresh stage screen and returns its manager; the board has no grid until a level is loaded.</summary>
     public static IngameManager Build(Node? _parent = null)
@@ -45,12 +50,17 @@ public static class PlayScreenBuilder
         ingame.parentBubbleCenter = new Node("BubbleCenter", map);
         ingame.parentBubbleFront = new Node("BubbleFront", map);
 
-        AddWall(root, "WallLeft", GlobalStaticData.TAG_WALL, GlobalStaticData.LAYER_NAME_WALL,
-            new Vector3(-WALL_INNER_X - WALL_THICKNESS / 2f, 0f, 0f), new Vector2(WALL_THICKNESS, 1280f), true);
-        AddWall(root, "WallRight", GlobalStaticData.TAG_WALL, GlobalStaticData.LAYER_NAME_WALL,
-            new Vector3(WALL_INNER_X + WALL_THICKNESS / 2f, 0f, 0f), new Vector2(WALL_THICKNESS, 1280f), true);
-        AddWall(root, "WallTop", GlobalStaticData.TAG_WALL_TOP, GlobalStaticData.LAYER_NAME_WALL_TOP,
-            new Vector3(0f, WALL_TOP_Y + WALL_THICKNESS / 2f, 0f), new Vector2(2f * WALL_INNER_X, WALL_THICKNESS), false);
+        AddSideWall(root, "WallLeft", -WALL_INNER_X - WALL_THICKNESS / 2f);
+        AddSideWall(root, "WallRight", WALL_INNER_X + WALL_THICKNESS / 2f);
+        // The ceiling hangs above line 0 and scrolls with the board: a shot up an open column of a scrolled board
+        // still ends in line 0, not in whatever line is at the top of the screen.
+        var ceiling = new Node("WallTop", map)
+        {
+            Tag = GlobalStaticData.TAG_WALL_TOP,
+            Layer = Layers.NameToLayer(GlobalStaticData.LAYER_NAME_WALL_TOP),
+            LocalPosition = new Vector3(-BOARD_LEFT, CEILING_LOCAL_Y + WALL_THICKNESS / 2f, 0f),
+        };
+        ceiling.AddComponent<BoxCollider>().Size = new Vector2(2f * WALL_INNER_X, WALL_THICKNESS);
 
         ingame.parentDropMap = new Node("DropMap", root) { LocalPosition = new Vector3(0f, PLAY_AREA_BOTTOM - DROP_END_HEIGHT, 0f) };
         ingame.parentEffectFront = new Node("EffectFront", root);
@@ -67,14 +77,20 @@ public static class PlayScreenBuilder
         return ingame;
     }
 
-    private static void AddWall(Node _root, string _szName, string _szTag, string _szLayer, Vector3 _vPosition, Vector2 _vSize, bool _bDrawn)
+    // Drawn the height of the screen; the body reaches on up, beside a board scrolled above the screen.
+    private static void AddSideWall(Node _root, string _szName, float _fX)
     {
-        var wall = new Node(_szName, _root) { Tag = _szTag, Layer = Layers.NameToLayer(_szLayer), LocalPosition = _vPosition };
-        wall.AddComponent<BoxCollider>().Size = _vSize;
-        if (!_bDrawn)
-            return;
+        var wall = new Node(_szName, _root)
+        {
+            Tag = GlobalStaticData.TAG_WALL,
+            Layer = Layers.NameToLayer(GlobalStaticData.LAYER_NAME_WALL),
+            LocalPosition = new Vector3(_fX, 0f, 0f),
+        };
+        BoxCollider body = wall.AddComponent<BoxCollider>();
+        body.Size = new Vector2(WALL_THICKNESS, SCREEN_HEIGHT + WALL_REACH);
+        body.Offset = new Vector2(0f, WALL_REACH / 2f);
         SpriteRenderer spr = wall.AddComponent<SpriteRenderer>();
         spr.Sprite = wall.Engine.Resources.LoadSprite("Images/Game/wall");
-        spr.Size = _vSize;
+        spr.Size = new Vector2(WALL_THICKNESS, SCREEN_HEIGHT);
     }
 }
