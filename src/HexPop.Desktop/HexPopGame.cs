@@ -31,6 +31,8 @@ public sealed class HexPopGame : Game
     private readonly bool capture;
     private WindowExposure? exposure;
     private string? drawnToast;
+    private readonly WindowPlacement? placement;
+    private bool toggleFullScreen;
     private FontLibrary? fonts;
     private Renderer? renderer;
     private int lastWheel, frames;
@@ -54,8 +56,22 @@ public sealed class HexPopGame : Game
         engine = new Engine(new EngineOptions { Seed = options.Launch.Seed, DataDirectory = dataDirectory, Audio = audio, Device = device });
         engine.Services.Register<INotificationService>(new LocalNotifications(Path.Combine(dataDirectory, LocalNotifications.FILE_NAME),
             () => device.Now, new SystemdReminderScheduler(iconPath: ReminderIcons.Find)));
+        if (!capture)
+        {
+            // A screenshot run keeps its fixed size, whatever the player last left the window at.
+            placement = new WindowPlacement(graphics, Window, engine.Prefs);
+            placement.RestoreSize();
+        }
         // A key pressed and released between two frames still counts as down for one frame.
-        Window.KeyDown += (_, e) => tapped.Add(e.Key);
+        Window.KeyDown += (_, e) =>
+        {
+            KeyboardState k = Keyboard.GetState();
+            bool alt = k.IsKeyDown(Keys.LeftAlt) || k.IsKeyDown(Keys.RightAlt);
+            if (e.Key == Keys.F11 || (e.Key == Keys.Enter && alt))
+                toggleFullScreen = true;
+            else
+                tapped.Add(e.Key);
+        };
         Window.TextInput += (_, e) =>
         {
             if (!char.IsControl(e.Character))
@@ -75,12 +91,18 @@ public sealed class HexPopGame : Game
         fonts = new FontLibrary(GraphicsDevice);
         renderer = new Renderer(GraphicsDevice, fonts);
         exposure = new WindowExposure();
+        placement?.RestorePosition();
         Resize();
         GameBootstrap.Start(engine, options.Launch);
     }
 
     protected override void Update(GameTime gameTime)
     {
+        if (toggleFullScreen)
+        {
+            toggleFullScreen = false;
+            placement?.ToggleFullScreen();
+        }
         Resize();
         MouseState m = Mouse.GetState();
         engine.Input.SetPointer(new System.Numerics.Vector2(m.X, m.Y), m.LeftButton == ButtonState.Pressed);
@@ -88,9 +110,12 @@ public sealed class HexPopGame : Game
         engine.Input.AddWheel((m.ScrollWheelValue - lastWheel) / 120f);
         lastWheel = m.ScrollWheelValue;
         KeyboardState k = Keyboard.GetState();
+        // Alt+Enter is the window's; the game does not also see Enter.
+        bool alt = k.IsKeyDown(Keys.LeftAlt) || k.IsKeyDown(Keys.RightAlt);
         foreach ((Keys from, Platform.Input.Key to) in KeyMap.Pairs)
-            engine.Input.SetKey(to, k.IsKeyDown(from) || tapped.Contains(from));
+            engine.Input.SetKey(to, (k.IsKeyDown(from) && !(alt && from == Keys.Enter)) || tapped.Contains(from));
         tapped.Clear();
+        GamepadFeed.Update(engine.Input);
         engine.Tick(FrameTime);
         double now = clock.Elapsed.TotalSeconds;
         pacer.Stepped(now);
@@ -129,6 +154,12 @@ public sealed class HexPopGame : Game
                 Screenshot.Save(GraphicsDevice, options.ScreenshotPath);
             Exit();
         }
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        placement?.Save();
+        base.OnExiting(sender, args);
     }
 
     protected override void Dispose(bool disposing)

@@ -15,6 +15,7 @@ public static class KeyMap
             (Keys.Escape, Key.Escape), (Keys.Enter, Key.Enter), (Keys.Space, Key.Space), (Keys.Back, Key.Backspace),
             (Keys.Delete, Key.Delete), (Keys.Tab, Key.Tab), (Keys.Left, Key.Left), (Keys.Right, Key.Right),
             (Keys.Up, Key.Up), (Keys.Down, Key.Down), (Keys.LeftShift, Key.LeftShift), (Keys.LeftControl, Key.LeftControl),
+            (Keys.RightShift, Key.RightShift), (Keys.LeftAlt, Key.LeftAlt), (Keys.RightAlt, Key.RightAlt),
         };
         for (int i = 0; i < 26; i++)
             pairs.Add((Keys.A + i, Key.A + i));

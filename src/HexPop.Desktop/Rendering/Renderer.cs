@@ -77,9 +77,36 @@ public sealed class Renderer : IDisposable
                     break;
             }
         }
+        if (engine.Ui.Focus.ShowRing)
+            DrawFocusRing(view, design, engine.Ui.Focus.FocusRect);
         batch.End();
         if (toast != null)
             DrawToast(view, design, toast);
+    }
+
+    // A bright frame with a dark edge, so it reads on light and dark buttons alike.
+    private void DrawFocusRing(PViewport view, Rectangle design, (NVector2 Min, NVector2 Size) rect)
+    {
+        if (scissor != design)
+        {
+            batch.End();
+            scissor = design;
+            Begin();
+        }
+        const float Gap = 6f;
+        RectangleF r = ScreenRect(view, rect.Min - new NVector2(Gap), rect.Size + new NVector2(2 * Gap));
+        float t = MathF.Max(2f, 5f * view.Scale);
+        Frame(r, t + 2f, new Color(20, 20, 40, 220));
+        Frame(new RectangleF(r.X + 1f, r.Y + 1f, r.Width - 2f, r.Height - 2f), t, new Color(255, 220, 60, 255));
+    }
+
+    private void Frame(RectangleF r, float t, Color color)
+    {
+        RectangleF unit = new(0, 0, 1, 1);
+        Quad(white, unit, new RectangleF(r.X, r.Y, r.Width, t), color);
+        Quad(white, unit, new RectangleF(r.X, r.Bottom - t, r.Width, t), color);
+        Quad(white, unit, new RectangleF(r.X, r.Y + t, t, r.Height - 2 * t), color);
+        Quad(white, unit, new RectangleF(r.Right - t, r.Y + t, t, r.Height - 2 * t), color);
     }
 
     public void Dispose()

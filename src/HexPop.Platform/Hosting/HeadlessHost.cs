@@ -84,6 +84,23 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Holds an action for one frame, then lets go for one, as a key tap would.</summary>
+    public void PressAction(InputAction action)
+    {
+        Engine.Input.InjectAction(action, true);
+        Step();
+        Engine.Input.InjectAction(action, false);
+        Step();
+    }
+
+    /// <summary>Holds an action (as a held key) until <see cref="ReleaseAction"/>.</summary>
+    public void HoldAction(InputAction action) => Engine.Input.InjectAction(action, true);
+
+    public void ReleaseAction(InputAction action) => Engine.Input.InjectAction(action, false);
+
+    /// <summary>Sets the gamepad's buttons and left stick (kept until changed).</summary>
+    public void SetGamepad(GamepadButton buttons, Vector2 stick) => Engine.Input.SetGamepad(buttons, stick);
+
     public void Dispose()
     {
         if (!ownsDataDirectory)

@@ -3,9 +3,17 @@ using System.Text;
 
 namespace HexPop.Platform.Input;
 
-/// <summary>The pointer (mouse or finger), keys and typed text of this frame; hosts feed raw state, the game reads edges.</summary>
+/// <summary>
+/// The pointer (mouse or finger), keys, gamepad, actions and typed text of this frame; hosts feed raw state, the game
+/// reads edges. The pointer is kept in design pixels so a recorded game replays the same at any window size.
+/// </summary>
 public sealed class InputState(Viewport viewport)
 {
+    private uint actions;
+    private uint actionsLastFrame;
+    private uint injected;
+    private GamepadButton rawPad;
+    private Vector2 rawStick;
     private readonly HashSet<Key> held = new();
     private readonly HashSet<Key> heldLastFrame = new();
     private readonly HashSet<Key> rawKeys = new();
@@ -16,11 +24,23 @@ public sealed class InputState(Viewport viewport)
     private bool rawRightDown;
     private bool rightLastFrame;
 
+    /// <summary>Pointer position in design pixels (0..720 across the letterboxed area, y down).</summary>
+    public Vector2 PointerDesign { get; private set; }
+
     /// <summary>Pointer position in window pixels.</summary>
-    public Vector2 PointerScreen { get; private set; }
+    public Vector2 PointerScreen => viewport.DesignToScreen(PointerDesign);
 
     /// <summary>Pointer position in world units.</summary>
-    public Vector2 PointerWorld => viewport.ScreenToWorld(PointerScreen);
+    public Vector2 PointerWorld => viewport.DesignToWorld(PointerDesign);
+
+    /// <summary>The gamepad's left stick this frame, each axis -1..1, y up.</summary>
+    public Vector2 Stick { get; private set; }
+
+    /// <summary>The actions held this frame, one bit per <see cref="InputAction"/> (what a replay records).</summary>
+    public uint ActionMask => actions;
+
+    /// <summary>Whether the last thing the player touched was a key or a gamepad rather than the pointer.</summary>
+    public bool UsingKeys { get; private set; }
 
     /// <summary>The pointer went down this frame.</summary>
     public bool PointerBegan { get; private set; }
@@ -45,8 +65,14 @@ public sealed class InputState(Viewport viewport)
     /// <summary>Text typed this frame (for input fields).</summary>
     public string TypedText => typedThisFrame.ToString();
 
-    /// <summary>The back key (Escape) went down this frame.</summary>
-    public bool BackPressed => GetKeyDown(Key.Escape);
+    /// <summary>The back key (Escape, or B on a gamepad) went down this frame.</summary>
+    public bool BackPressed => GetActionDown(InputAction.Back);
+
+    /// <summary>Whether an action is held this frame.</summary>
+    public bool GetAction(InputAction a) => (actions & Bit(a)) != 0;
+
+    /// <summary>Whether an action started this frame.</summary>
+    public bool GetActionDown(InputAction a) => (actions & Bit(a)) != 0 && (actionsLastFrame & Bit(a)) == 0;
 
     public bool GetKey(Key k) => held.Contains(k);
 
@@ -55,10 +81,39 @@ public sealed class InputState(Viewport viewport)
     public bool GetKeyUp(Key k) => !held.Contains(k) && heldLastFrame.Contains(k);
 
     /// <summary>Host: the pointer's position in pixels and whether the main button or finger is down.</summary>
-    public void SetPointer(Vector2 screenPixels, bool down)
+    public void SetPointer(Vector2 screenPixels, bool down) => SetPointerDesign(viewport.ScreenToDesign(screenPixels), down);
+
+    /// <summary>Host or replay: the pointer's position in design pixels and whether it is down.</summary>
+    public void SetPointerDesign(Vector2 design, bool down)
     {
-        PointerScreen = screenPixels;
+        if (design != PointerDesign || down != rawPointerDown)
+            pointerMoved = true;
+        PointerDesign = design;
         rawPointerDown = down;
+    }
+
+    /// <summary>Host: the first gamepad's buttons and left stick (nothing when none is connected).</summary>
+    public void SetGamepad(GamepadButton buttons, Vector2 stick)
+    {
+        rawPad = buttons;
+        rawStick = stick;
+    }
+
+    /// <summary>Tests and replays: holds or lets go of an action as if a bound key were held.</summary>
+    public void InjectAction(InputAction a, bool held)
+    {
+        if (held)
+            injected |= Bit(a);
+        else
+            injected &= ~Bit(a);
+    }
+
+    /// <summary>Replays: the whole action mask and stick of a recorded frame, in place of keys and gamepad.</summary>
+    public void SetRecorded(uint actionMask, Vector2 stick)
+    {
+        injected = actionMask;
+        rawStick = stick;
+        rawPad = GamepadButton.None;
     }
 
     /// <summary>Host: the right button state.</summary>
@@ -93,7 +148,59 @@ public sealed class InputState(Viewport viewport)
         typedThisFrame.Clear();
         typedThisFrame.Append(typed);
         typed.Clear();
+        Stick = rawStick;
+        actions = injected | KeyActions() | PadActions();
+        if ((actions & ~actionsLastFrame) != 0 || (Stick.LengthSquared() > ActionBindings.StickPushed * ActionBindings.StickPushed))
+            UsingKeys = true;
+        else if (pointerMoved || PointerBegan)
+            UsingKeys = false;
+        pointerMoved = false;
     }
+
+    private bool pointerMoved;
+
+    private uint KeyActions()
+    {
+        uint mask = 0;
+        if (held.Count == 0)
+            return 0;
+        IReadOnlyList<(Key Key, InputAction Action)> keys = ActionBindings.Keys;
+        for (int i = 0; i < keys.Count; i++)
+        {
+            if (held.Contains(keys[i].Key))
+                mask |= Bit(keys[i].Action);
+        }
+        // Shift+Tab moves focus backwards; it does not also swap or move forwards.
+        if (held.Contains(Key.Tab) && (held.Contains(Key.LeftShift) || held.Contains(Key.RightShift)))
+            mask = (mask & ~(Bit(InputAction.FocusNext) | Bit(InputAction.Swap))) | Bit(InputAction.FocusPrevious);
+        return mask;
+    }
+
+    private uint PadActions()
+    {
+        uint mask = 0;
+        if (rawPad != GamepadButton.None)
+        {
+            IReadOnlyList<(GamepadButton Button, InputAction Action)> pad = ActionBindings.Gamepad;
+            for (int i = 0; i < pad.Count; i++)
+            {
+                if ((rawPad & pad[i].Button) != 0)
+                    mask |= Bit(pad[i].Action);
+            }
+        }
+        // A pushed stick moves focus along its stronger axis (it aims on the stage screen, which reads Stick itself).
+        Vector2 s = rawStick;
+        if (s.LengthSquared() >= ActionBindings.StickPushed * ActionBindings.StickPushed)
+        {
+            if (MathF.Abs(s.X) >= MathF.Abs(s.Y))
+                mask |= Bit(s.X < 0 ? InputAction.FocusLeft : InputAction.FocusRight);
+            else
+                mask |= Bit(s.Y > 0 ? InputAction.FocusUp : InputAction.FocusDown);
+        }
+        return mask;
+    }
+
+    private static uint Bit(InputAction a) => 1u << (int)a;
 
     internal void EndFrame()
     {
@@ -101,6 +208,7 @@ public sealed class InputState(Viewport viewport)
         rightLastFrame = SecondaryHeld;
         heldLastFrame.Clear();
         heldLastFrame.UnionWith(held);
+        actionsLastFrame = actions;
     }
 
     /// <summary>Whether the current touch began over a UI element that takes touches.</summary>

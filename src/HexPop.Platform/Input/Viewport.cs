@@ -27,12 +27,14 @@ public sealed class Viewport
         Offset = new Vector2((ScreenSize.X - DesignWidth * Scale) / 2f, (ScreenSize.Y - DesignHeight * Scale) / 2f);
     }
 
-    public Vector2 ScreenToWorld(Vector2 px)
-    {
-        float x = (px.X - Offset.X) / Scale - DesignWidth / 2f;
-        float y = DesignHeight / 2f - (px.Y - Offset.Y) / Scale;
-        return new Vector2(x, y) + CameraPosition;
-    }
+    public Vector2 ScreenToWorld(Vector2 px) => DesignToWorld(ScreenToDesign(px));
+
+    /// <summary>Window pixels to design pixels (0..720 across the letterboxed area, y down).</summary>
+    public Vector2 ScreenToDesign(Vector2 px) => new((px.X - Offset.X) / Scale, (px.Y - Offset.Y) / Scale);
+
+    public Vector2 DesignToScreen(Vector2 design) => design * Scale + Offset;
+
+    public Vector2 DesignToWorld(Vector2 design) => new Vector2(design.X - DesignWidth / 2f, DesignHeight / 2f - design.Y) + CameraPosition;
 
     public Vector2 WorldToScreen(Vector2 world)
     {

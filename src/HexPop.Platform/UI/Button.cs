@@ -13,6 +13,9 @@ public sealed class Button : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Takes the keyboard focus first when its screen or popup comes up (otherwise the first button does).</summary>
+    public bool FocusDefault { get; set; }
+
     /// <summary>Scale applied while pressed, for feedback.</summary>
     public float PressedScale { get; set; } = 0.94f;
 

@@ -5,8 +5,19 @@ using HexPop.Platform.Scene;
 namespace HexPop.Platform.UI;
 
 /// <summary>Routes the pointer to the interface: the topmost element under it takes the touch, buttons click, scroll views drag.</summary>
-public sealed class UiSystem(Engine engine)
+public sealed class UiSystem
 {
+    private readonly Engine engine;
+
+    public UiSystem(Engine engine)
+    {
+        this.engine = engine;
+        Focus = new FocusNavigator(engine, this);
+    }
+
+    /// <summary>Keyboard and gamepad focus over the buttons a touch could reach.</summary>
+    public FocusNavigator Focus { get; }
+
     private const float DragThreshold = 12f;
     private readonly DrawOrder order = new();
     private Button? pressed;
@@ -146,6 +157,7 @@ public sealed class UiSystem(Engine engine)
             if (hit != null)
                 FindUp<ScrollView>(hit.Node)?.Wheel(input.Wheel);
         }
+        Focus.Process();
     }
 
     internal void LateUpdate()

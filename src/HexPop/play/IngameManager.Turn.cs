@@ -5,6 +5,8 @@ using HexPop.Content;
 using HexPop.Data;
 using HexPop.Popups;
 using HexPop.Platform.Core;
+using HexPop.Platform.Input;
+using HexPop.Platform.Scene;
 using HexPop.Platform.Routines;
 using HexPop.Platform.Services;
 
@@ -86,7 +88,7 @@ public sealed partial class IngameManager
         yield return new WaitForSeconds(0.5f);
         while (Map.bScrollMoving)
         {
-            Map.bScrollSkip = Engine.Input.PointerHeld;
+            Map.bScrollSkip = Engine.Input.PointerHeld || Engine.Input.GetAction(InputAction.Fire);
             yield return null;
         }
         float f = 0f;
@@ -119,6 +121,9 @@ public sealed partial class IngameManager
         Map.ResetListPopBubble();
         bReadyComplete = false;
         bTouch = false;
+        bKeyAim = false;
+        keyAim.Reset();
+        bPointAndClick = AimSettings.IsPointAndClick(Engine.Prefs);
         ButtonItem.bCheckReady = false;
         Map.AddMapLine();
         objLastBox = null;
@@ -229,10 +234,7 @@ public sealed partial class IngameManager
         listVector.Add(vStart);
         MakeMovePoint(vStart, AngleToDirection(fAngle), listVector);
         if (_launcher.GetShootBubble() != null && !_launcher.GetShootBubbleMove())
-        {
-            _launcher.ShootBubble(listVector, objLastCollisionBubble, objLastBox);
-            ChangeState(INGAME_STATE.SHOOT);
-        }
+            Fire(_launcher);
     }
 
     private void UpdateAim(Catapult _launcher, PlayerInfo _player)
@@ -247,21 +249,48 @@ public sealed partial class IngameManager
                 bTouch = false;
                 if (_launcher.GetShootBubble() != null && !_launcher.GetShootBubbleMove())
                 {
-                    _launcher.ShootBubble(listVector, objLastCollisionBubble, objLastBox);
-                    ChangeState(INGAME_STATE.SHOOT);
+                    Fire(_launcher);
                     return;
                 }
             }
         }
         if (input.PointerBegan)
+        {
             bObjectTouch = input.PointerBeganOverUI;
-        if (!input.PointerHeld || bObjectTouch)
+            bKeyAim = false;
+            keyAim.Reset();
+            // A press on a button ends a hovering aim: its release must not fire.
+            if (bObjectTouch)
+                DropAim(_launcher, _player);
+        }
+        // Point and click: the guide follows the resting pointer until keys or a popup take over.
+        bool bHover = bPointAndClick && !input.PointerHeld && !input.UsingKeys && !IsPopupOpen();
+        if (input.PointerHeld || bHover)
+        {
+            if (bHover && Engine.Ui.IsPointerOverUI())
+                DropAim(_launcher, _player);
+            else if (!bObjectTouch)
+                AimAtPointer(_launcher, _player);
             return;
-        if (Engine.Ui.IsPointerOverUI())
-            bObjectTouch = true;
+        }
+        if (!input.UsingKeys)
+        {
+            // The pointer moved: a guide left up by the keys goes.
+            if (bKeyAim)
+            {
+                bKeyAim = false;
+                DropAim(_launcher, _player);
+            }
+            return;
+        }
+        UpdateKeyAim(_launcher, _player);
+    }
 
-        listVector.Clear();
-        objLastCollisionBubble = null;
+    private void AimAtPointer(Catapult _launcher, PlayerInfo _player)
+    {
+        var input = Engine.Input;
+        if (input.PointerHeld && Engine.Ui.IsPointerOverUI())
+            bObjectTouch = true;
         Vector3 vStart = LauncherPosition(_launcher);
         Vector2 vTouch = input.PointerWorld;
         Vector2 vDir = Vector2.Normalize(vTouch - new Vector2(vStart.X, vStart.Y));
@@ -270,18 +299,95 @@ public sealed partial class IngameManager
             || fAngle > GlobalStaticData.GUIDE_LEFT_DEGREE + GlobalStaticData.GUIDE_RESET_DEGREE
             || bObjectTouch || float.IsNaN(fAngle))
         {
-            _player.aniCharacter?.SetBool(PARAM_BOOL.AIM, false);
-            _launcher.DrawGuidePointer(false);
-            bTouch = false;
+            DropAim(_launcher, _player);
             return;
         }
-        fAngle = Math.Clamp(fAngle, GlobalStaticData.GUIDE_RIGHT_DEGREE, GlobalStaticData.GUIDE_LEFT_DEGREE);
-        _player.aniCharacter?.SetBool(PARAM_BOOL.AIM, true);
-        _launcher.SetCatapultDegree(fAngle);
-        listVector.Add(vStart);
-        MakeMovePoint(vStart, AngleToDirection(fAngle), listVector);
-        _launcher.SetGuidePointer(listVector);
+        AimAt(_launcher, _player, Math.Clamp(fAngle, GlobalStaticData.GUIDE_RIGHT_DEGREE, GlobalStaticData.GUIDE_LEFT_DEGREE));
         bTouch = true;
+    }
+
+    // Keys and the gamepad turn the launcher from where it points; the guide shows once the player has aimed.
+    private void UpdateKeyAim(Catapult _launcher, PlayerInfo _player)
+    {
+        if (IsPopupOpen())
+            return;
+        var input = Engine.Input;
+        float fAngle = _launcher.GetCatapultDegree();
+        if (keyAim.Step(input, ref fAngle, Time.DeltaTime))
+            bKeyAim = true;
+        bool bFire = input.GetActionDown(InputAction.Fire);
+        if (!bKeyAim && !bFire)
+            return;
+        AimAt(_launcher, _player, fAngle);
+        if (bFire && _launcher.GetShootBubble() != null && !_launcher.GetShootBubbleMove())
+        {
+            _launcher.DrawGuidePointer(false);
+            Fire(_launcher);
+        }
+    }
+
+    private void AimAt(Catapult _launcher, PlayerInfo _player, float _fAngle)
+    {
+        listVector.Clear();
+        objLastCollisionBubble = null;
+        Vector3 vStart = LauncherPosition(_launcher);
+        _player.aniCharacter?.SetBool(PARAM_BOOL.AIM, true);
+        _launcher.SetCatapultDegree(_fAngle);
+        listVector.Add(vStart);
+        MakeMovePoint(vStart, AngleToDirection(_fAngle), listVector);
+        _launcher.SetGuidePointer(listVector);
+    }
+
+    private void DropAim(Catapult _launcher, PlayerInfo _player)
+    {
+        _player.aniCharacter?.SetBool(PARAM_BOOL.AIM, false);
+        _launcher.DrawGuidePointer(false);
+        bTouch = false;
+    }
+
+    private void Fire(Catapult _launcher)
+    {
+        bTouch = false;
+        bKeyAim = false;
+        keyAim.Reset();
+        _launcher.ShootBubble(listVector, objLastCollisionBubble, objLastBox);
+        ChangeState(INGAME_STATE.SHOOT);
+    }
+
+    /// <summary>Whether a popup covers the stage (touches and keys then belong to it).</summary>
+    public bool IsPopupOpen()
+    {
+        IReadOnlyList<Node> children = parentPopup.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].ActiveSelf && !children[i].IsDestroyed)
+                return true;
+        }
+        return false;
+    }
+
+    // The play screen's shortcuts do what a press on their buttons does; the buttons themselves decide whether it counts.
+    private void UpdateShortcuts()
+    {
+        var input = Engine.Input;
+        if (IsPopupOpen())
+            return;
+        if (input.GetActionDown(InputAction.Swap))
+            Catapult.Instance?.ButtonBubbleChange();
+        if (input.GetActionDown(InputAction.Item1) || input.GetActionDown(InputAction.Item2) || input.GetActionDown(InputAction.Item3))
+        {
+            ButtonItem? items = Engine.FindObjectOfType<ButtonItem>();
+            if (input.GetActionDown(InputAction.Item1))
+                items?.ButtonItem1();
+            if (input.GetActionDown(InputAction.Item2))
+                items?.ButtonItem2();
+            if (input.GetActionDown(InputAction.Item3))
+                items?.ButtonItem3();
+        }
+        if (input.GetActionDown(InputAction.Skill))
+            SkillInfo.Instance?.ButtonSkill();
+        if (input.GetActionDown(InputAction.Pause))
+            ButtonPause();
     }
 
     /// <summary>Whether the turn loop is waiting for the player to aim and fire (a touch now would aim).</summary>

@@ -60,6 +60,10 @@ public sealed partial class IngameManager : Component
     public float FAIL_SKULL_TIME;
 
     private readonly ShotPath shotPath = new();
+    private readonly KeyAim keyAim = new();
+    // Keys or the gamepad have aimed this turn, so the guide is up without a touch.
+    private bool bKeyAim;
+    private bool bPointAndClick;
     private bool bStageSetup;
     private bool bStageLoaded;
 
@@ -144,6 +148,9 @@ public sealed partial class IngameManager : Component
     protected override void Update()
     {
         PlayerInfo.Instance?.CountDownBubbleTime(Time.DeltaTime, eGameType, bPause, eCurrIngame);
+        // With no popup up the stage reads the keys itself; a popup's buttons take focus.
+        Engine.Ui.Focus.Capture(this, !IsPopupOpen());
+        UpdateShortcuts();
         if (eCurrIngame != eNextIngame)
         {
             Log.Info($"Ingame state {eCurrIngame} -> {eNextIngame}");

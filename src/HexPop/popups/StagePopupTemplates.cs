@@ -62,7 +62,7 @@ public static class StagePopupTemplates
         PopupLayout.Button(panel, "ButtonMenu", "Images/UI/button_blue_wide", PopupLayout.TITLE_COLOR,
             new Vector3(-140f, -320f, 0f), new Vector2(240f, 104f), TextManager.GetText(TEXT_MENU), popup.ButtonMenu);
         PopupLayout.Button(panel, "ButtonNext", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
-            new Vector3(140f, -320f, 0f), new Vector2(240f, 104f), TextManager.GetText(TEXT_NEXT), popup.ButtonNext);
+            new Vector3(140f, -320f, 0f), new Vector2(240f, 104f), TextManager.GetText(TEXT_NEXT), popup.ButtonNext).FocusDefault = true;
         return root;
     }
 
@@ -80,7 +80,7 @@ public static class StagePopupTemplates
         PopupLayout.Button(panel, "ButtonMenu", "Images/UI/button_blue_wide", PopupLayout.TITLE_COLOR,
             new Vector3(-140f, -320f, 0f), new Vector2(240f, 104f), TextManager.GetText(TEXT_MENU), popup.ButtonMenu);
         PopupLayout.Button(panel, "ButtonRetry", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
-            new Vector3(140f, -320f, 0f), new Vector2(240f, 104f), TextManager.GetText(TEXT_RETRY), popup.ButtonRetry);
+            new Vector3(140f, -320f, 0f), new Vector2(240f, 104f), TextManager.GetText(TEXT_RETRY), popup.ButtonRetry).FocusDefault = true;
         return root;
     }
 

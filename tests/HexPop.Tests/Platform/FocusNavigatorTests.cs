@@ -1,0 +1,109 @@
+using System.Numerics;
+using HexPop.Platform.Hosting;
+using HexPop.Platform.Input;
+using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
+
+namespace HexPop.Tests.Platform;
+
+public class FocusNavigatorTests
+{
+    private static Button MakeButton(string name, Vector2 at, List<string> log, Node? parent = null)
+    {
+        var n = new Node(name, parent) { LocalPosition = new Vector3(at, 0) };
+        n.AddComponent<Image>().Size = new Vector2(100, 80);
+        var b = n.AddComponent<Button>();
+        b.OnClick = () => log.Add(name);
+        return b;
+    }
+
+    [Fact]
+    public void Only_buttons_a_touch_could_reach_take_focus_and_the_first_press_shows_it_before_acting()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        var screen = new Node("screen");
+        MakeButton("under", new Vector2(0, 300), log, screen);
+        var popup = new Node("popup");
+        popup.AddComponent<Canvas>().SortingOrder = 10;
+        var dim = new Node("dim", popup);
+        dim.AddComponent<Image>().Size = new Vector2(720, 1280);
+        Button ok = MakeButton("ok", new Vector2(-150, 0), log, popup);
+        Button cancel = MakeButton("cancel", new Vector2(150, 0), log, popup);
+        FocusNavigator focus = host.Engine.Ui.Focus;
+
+        host.PressAction(InputAction.Activate);
+        Assert.Same(ok, focus.Focused);
+        Assert.True(focus.ShowRing);
+        Assert.Empty(log);
+        foreach (InputAction move in new[] { InputAction.FocusNext, InputAction.FocusNext, InputAction.FocusPrevious })
+            host.PressAction(move);
+        Assert.Same(cancel, focus.Focused);
+        host.PressAction(InputAction.FocusUp);
+        Assert.Same(cancel, focus.Focused);
+        host.PressAction(InputAction.FocusLeft);
+        Assert.Same(ok, focus.Focused);
+        host.PressAction(InputAction.Activate);
+        Assert.Equal(["ok"], log);
+
+        // With the popup gone, the screen's button is reachable; a pointer move hides the ring.
+        popup.Destroy();
+        host.PressAction(InputAction.FocusNext);
+        Assert.Equal("under", focus.Focused!.Node.Name);
+        host.PointerMove(new Vector2(200, 200), false);
+        host.Step();
+        Assert.False(focus.ShowRing);
+    }
+
+    [Fact]
+    public void Arrows_pick_the_nearest_button_that_way_and_a_held_arrow_repeats()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        Button top = MakeButton("top", new Vector2(0, 200), log);
+        Button middle = MakeButton("middle", new Vector2(0, 0), log);
+        MakeButton("side", new Vector2(250, -60), log);
+        Button bottom = MakeButton("bottom", new Vector2(20, -200), log);
+        Button last = MakeButton("last", new Vector2(0, -400), log);
+        middle.FocusDefault = true;
+        FocusNavigator focus = host.Engine.Ui.Focus;
+        host.PressAction(InputAction.FocusDown);
+        Assert.Same(middle, focus.Focused);
+        host.PressAction(InputAction.FocusDown);
+        Assert.Same(bottom, focus.Focused);
+        host.PressAction(InputAction.FocusUp);
+        host.PressAction(InputAction.FocusUp);
+        Assert.Same(top, focus.Focused);
+
+        host.HoldAction(InputAction.FocusDown);
+        host.Step(60);
+        host.ReleaseAction(InputAction.FocusDown);
+        Assert.Same(last, focus.Focused);
+    }
+
+    [Fact]
+    public void A_screen_that_captures_the_keys_and_a_text_field_being_typed_in_keep_focus_away()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        MakeButton("b", Vector2.Zero, log);
+        var owner = new Node("stage").AddComponent<Canvas>();
+        FocusNavigator focus = host.Engine.Ui.Focus;
+        focus.Capture(owner, true);
+        host.PressAction(InputAction.Activate);
+        host.PressAction(InputAction.Activate);
+        Assert.Null(focus.Focused);
+        Assert.Empty(log);
+        owner.Node.Destroy();
+        host.PressAction(InputAction.Activate);
+        host.PressAction(InputAction.Activate);
+        Assert.Equal(["b"], log);
+
+        var field = new Node("field") { LocalPosition = new Vector3(0, 300, 0) };
+        field.AddComponent<Image>().Size = new Vector2(200, 60);
+        field.AddComponent<InputField>();
+        host.Tap(new Vector2(0, 300));
+        host.PressKey(Key.Space);
+        Assert.Equal(["b"], log);
+    }
+}
