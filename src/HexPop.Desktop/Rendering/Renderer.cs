@@ -77,8 +77,8 @@ public sealed class Renderer : IDisposable
                     break;
             }
         }
-        if (engine.Ui.Focus.ShowRing)
-            DrawFocusRing(view, design, engine.Ui.Focus.FocusRect);
+        if (engine.Ui.Navigator.ShowRing)
+            DrawFocusRing(view, design, engine.Ui.Navigator.FocusRect);
         batch.End();
         if (toast != null)
             DrawToast(view, design, toast);

@@ -12,11 +12,11 @@ public sealed class UiSystem
     public UiSystem(Engine engine)
     {
         this.engine = engine;
-        Focus = new FocusNavigator(engine, this);
+        Navigator = new FocusNavigator(engine, this);
     }
 
     /// <summary>Keyboard and gamepad focus over the buttons a touch could reach.</summary>
-    public FocusNavigator Focus { get; }
+    public FocusNavigator Navigator { get; }
 
     private const float DragThreshold = 12f;
     private readonly DrawOrder order = new();
@@ -157,7 +157,7 @@ public sealed class UiSystem
             if (hit != null)
                 FindUp<ScrollView>(hit.Node)?.Wheel(input.Wheel);
         }
-        Focus.Process();
+        Navigator.Process();
     }
 
     internal void LateUpdate()

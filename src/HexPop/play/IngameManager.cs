@@ -149,7 +149,7 @@ public sealed partial class IngameManager : Component
     {
         PlayerInfo.Instance?.CountDownBubbleTime(Time.DeltaTime, eGameType, bPause, eCurrIngame);
         // With no popup up the stage reads the keys itself; a popup's buttons take focus.
-        Engine.Ui.Focus.Capture(this, !IsPopupOpen());
+        Engine.Ui.Navigator.Capture(this, !IsPopupOpen());
         UpdateShortcuts();
         if (eCurrIngame != eNextIngame)
         {

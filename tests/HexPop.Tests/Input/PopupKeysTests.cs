@@ -17,12 +17,12 @@ public class PopupKeysTests
         host.PressKey(Key.P);
         PopupPause pause = host.Engine.FindObjectOfType<PopupPause>()!;
         host.Step(20);
-        Assert.Equal("ButtonResume", host.Engine.Ui.Focus.Focused!.Node.Name);
+        Assert.Equal("ButtonResume", host.Engine.Ui.Navigator.Focused!.Node.Name);
         host.PressKey(Key.Down);
-        Assert.Equal("ButtonRetry", host.Engine.Ui.Focus.Focused!.Node.Name);
+        Assert.Equal("ButtonRetry", host.Engine.Ui.Navigator.Focused!.Node.Name);
         host.PressKey(Key.Up);
         host.PressKey(Key.Up);
-        Assert.Equal("ButtonClose", host.Engine.Ui.Focus.Focused!.Node.Name);
+        Assert.Equal("ButtonClose", host.Engine.Ui.Navigator.Focused!.Node.Name);
         host.PressKey(Key.Escape);
         Assert.True(host.RunUntil(() => pause.IsDestroyed, 60));
         Assert.False(ingame.GetPause());
@@ -62,11 +62,11 @@ public class PopupKeysTests
         Assert.True(host.RunUntil(() => ingame.IsContinueOffered, 60 * 20));
         host.Step(20);
         host.PressKey(Key.Down);
-        Assert.Equal("ButtonNo", host.Engine.Ui.Focus.Focused!.Node.Name);
+        Assert.Equal("ButtonNo", host.Engine.Ui.Navigator.Focused!.Node.Name);
         host.PressKey(Key.Space);
         Assert.True(host.RunUntil(() => host.Engine.FindObjectOfType<PopupStageFail>() != null, 60 * 10));
         host.Step(30);
-        Assert.Equal("ButtonRetry", host.Engine.Ui.Focus.Focused!.Node.Name);
+        Assert.Equal("ButtonRetry", host.Engine.Ui.Navigator.Focused!.Node.Name);
         host.PressKey(Key.Enter);
         Assert.True(host.RunUntil(() => IngameManager.Instance is { } next && next != ingame, 600));
     }

@@ -30,7 +30,7 @@ public class FocusNavigatorTests
         dim.AddComponent<Image>().Size = new Vector2(720, 1280);
         Button ok = MakeButton("ok", new Vector2(-150, 0), log, popup);
         Button cancel = MakeButton("cancel", new Vector2(150, 0), log, popup);
-        FocusNavigator focus = host.Engine.Ui.Focus;
+        FocusNavigator focus = host.Engine.Ui.Navigator;
 
         host.PressAction(InputAction.Activate);
         Assert.Same(ok, focus.Focused);
@@ -66,7 +66,7 @@ public class FocusNavigatorTests
         Button bottom = MakeButton("bottom", new Vector2(20, -200), log);
         Button last = MakeButton("last", new Vector2(0, -400), log);
         middle.FocusDefault = true;
-        FocusNavigator focus = host.Engine.Ui.Focus;
+        FocusNavigator focus = host.Engine.Ui.Navigator;
         host.PressAction(InputAction.FocusDown);
         Assert.Same(middle, focus.Focused);
         host.PressAction(InputAction.FocusDown);
@@ -88,7 +88,7 @@ public class FocusNavigatorTests
         var log = new List<string>();
         MakeButton("b", Vector2.Zero, log);
         var owner = new Node("stage").AddComponent<Canvas>();
-        FocusNavigator focus = host.Engine.Ui.Focus;
+        FocusNavigator focus = host.Engine.Ui.Navigator;
         focus.Capture(owner, true);
         host.PressAction(InputAction.Activate);
         host.PressAction(InputAction.Activate);
