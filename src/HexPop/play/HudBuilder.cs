@@ -16,7 +16,13 @@ public static class HudBuilder
 {
     /// <summary>Lower edge of the top banner's strip; nothing of the HUD that matters lies above it.</summary>
     public const float BANNER_BOTTOM_Y = 590f;
-    public const float BAR_BOTTOM_Y = 450f;
+    /// <summary>
+    /// The bar ends at the top of the highest line the board shows in full, so it covers no cell in view; lines further
+    /// up lie beyond the board's view (one line overlaps the next by less than a tenth of a cell).
+    /// </summary>
+    public const float BAR_BOTTOM_Y = PlayScreenBuilder.WALL_TOP_Y;
+    /// <summary>Share of the bar picture's height taken by the bar itself, above its shadow.</summary>
+    private const float BAR_PICTURE_BODY = 128f / 140f;
     public const float ROW_UPPER_Y = 553f;
     public const float ROW_LOWER_Y = 498f;
     /// <summary>Where the coin balance fits in the bar's lower row (left block).</summary>
@@ -36,10 +42,13 @@ public static class HudBuilder
         _ingame.canvasFadeAlpha.Add(group);
 
         // Drawn up to the top edge: with no banner the strip above the rows is plain bar, with one the banner covers it.
+        // The picture's body ends above its soft shadow, and it is the body that must end at the bar's bottom.
         const float fBarTop = 640f;
-        Image bar = AddImage(hud, "HudTop", "Images/Game/hud_top", new Vector3(0f, (fBarTop + BAR_BOTTOM_Y) / 2f, 0f),
-            new Vector2(720f, fBarTop - BAR_BOTTOM_Y));
+        float fHeight = (fBarTop - BAR_BOTTOM_Y) / BAR_PICTURE_BODY;
+        Image bar = AddImage(hud, "HudTop", "Images/Game/hud_top", new Vector3(0f, fBarTop - fHeight / 2f, 0f), new Vector2(720f, fHeight));
         bar.RaycastTarget = true;
+        // A touch on the shadow, over the board's top line, still aims.
+        bar.AlphaHitTestMinimumThreshold = 0.5f;
         BuildCount(hud);
         BuildGauge(hud);
         BuildRescue(hud);
