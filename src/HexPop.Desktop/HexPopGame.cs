@@ -88,7 +88,7 @@ public sealed class HexPopGame : Game
 
     protected override void LoadContent()
     {
-        fonts = new FontLibrary(GraphicsDevice);
+        fonts = new FontLibrary();
         renderer = new Renderer(GraphicsDevice, fonts);
         exposure = new WindowExposure();
         placement?.RestorePosition();

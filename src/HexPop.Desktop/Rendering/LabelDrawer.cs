@@ -6,7 +6,7 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace HexPop.Desktop.Rendering;
 
-/// <summary>Draws labels: lines centred vertically in the label's box, aligned left, centre or right, with an optional outline.</summary>
+/// <summary>Draws labels as their fitted layout places them, aligned left, centre or right, with an optional outline.</summary>
 public sealed class LabelDrawer(FontLibrary fonts)
 {
     // Eight directions for the outline copies.
@@ -16,7 +16,7 @@ public sealed class LabelDrawer(FontLibrary fonts)
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     ];
 
-    private readonly ConditionalWeakTable<Label, LabelLayout> layouts = new();
+    private readonly ConditionalWeakTable<Label, TextLayout> layouts = new();
 
     /// <summary>Draws a label into its screen rectangle; <paramref name="pixelsPerUnit"/> is the viewport scale.</summary>
     public void Draw(SpriteBatch batch, Label label, RectangleF dest, float pixelsPerUnit, Color fill, Color outline)
@@ -24,18 +24,20 @@ public sealed class LabelDrawer(FontLibrary fonts)
         if (label.Text.Length == 0)
             return;
         ITextFont face = fonts.Get(label.Font);
-        LabelLayout layout = layouts.GetValue(label, static _ => new LabelLayout());
-        layout.Update(label, face, pixelsPerUnit);
+        TextLayout layout = layouts.GetValue(label, static _ => new TextLayout());
+        layout.Update(label, fonts, pixelsPerUnit);
         // The layout is made at the label's own size; node scaling (zoom animations) only scales the drawing.
         float boxW = label.Size.X * pixelsPerUnit, boxH = label.Size.Y * pixelsPerUnit;
         var k = new Vector2(boxW > 0 ? dest.Width / boxW : 1f, boxH > 0 ? dest.Height / boxH : 1f);
         float align = label.Align switch { TextAlign.Left => 0f, TextAlign.Right => 1f, _ => 0.5f };
-        float top = dest.Y + (dest.Height - layout.Height * k.Y) / 2f;
+        float top = dest.Y + layout.Top * k.Y;
         float ow = label.OutlineWidth * pixelsPerUnit;
+        // The outline sits inside the box: the layout left room for it on every side.
+        float inset = ow * k.X;
         bool outlined = ow > 0f && outline.A > 0;
         for (int i = 0; i < layout.Lines.Count; i++)
         {
-            var pos = new Vector2(dest.X + (dest.Width - layout.Widths[i] * k.X) * align, top + i * layout.LineHeight * k.Y);
+            var pos = new Vector2(dest.X + inset + (dest.Width - 2f * inset - layout.Widths[i] * k.X) * align, top + i * layout.LineHeight * k.Y);
             pos = new Vector2(MathF.Round(pos.X), MathF.Round(pos.Y));
             if (outlined)
             {

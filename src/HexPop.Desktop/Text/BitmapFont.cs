@@ -34,9 +34,32 @@ public sealed class BitmapFont : ITextFont, IDisposable
     // Accented Latin letters (French, German, Vietnamese, ...) drawn as their base letter.
     private static readonly char[] fold = BuildFold();
 
-    private readonly Texture2D atlas;
+    private Texture2D? atlas;
 
-    public BitmapFont(GraphicsDevice device)
+    public float LineHeight(int px) => px * 1.2f;
+
+    public float Measure(string line, int px) => line.Length * CellW * Scale(px);
+
+    // The glyphs sit 0.1 px below the line's top and are seven of their eight rows tall.
+    public (float Top, float Bottom)? Ink(string line, int px) => line.Trim().Length == 0 ? null : (px * 0.1f, px * 0.1f + 7 * Scale(px));
+
+    public void Draw(SpriteBatch batch, string line, Vector2 topLeft, int px, Vector2 scale, Color color)
+    {
+        atlas ??= BuildAtlas(batch.GraphicsDevice);
+        Vector2 s = new Vector2(Scale(px)) * scale;
+        Vector2 pos = topLeft + new Vector2(0, px * 0.1f * scale.Y);
+        for (int i = 0; i < line.Length; i++)
+        {
+            char c = line[i];
+            int g = (c < fold.Length ? fold[c] : '?') - First;
+            batch.Draw(atlas, pos, new Rectangle(g * CellW, 0, CellW, CellH), color, 0f, Vector2.Zero, s, SpriteEffects.None, 0f);
+            pos.X += CellW * s.X;
+        }
+    }
+
+    public void Dispose() => atlas?.Dispose();
+
+    private static Texture2D BuildAtlas(GraphicsDevice device)
     {
         var pixels = new Color[glyphs.Length * CellW * CellH];
         int stride = glyphs.Length * CellW;
@@ -52,28 +75,10 @@ public sealed class BitmapFont : ITextFont, IDisposable
                 }
             }
         }
-        atlas = new Texture2D(device, stride, CellH);
+        var atlas = new Texture2D(device, stride, CellH);
         atlas.SetData(pixels);
+        return atlas;
     }
-
-    public float LineHeight(int px) => px * 1.2f;
-
-    public float Measure(string line, int px) => line.Length * CellW * Scale(px);
-
-    public void Draw(SpriteBatch batch, string line, Vector2 topLeft, int px, Vector2 scale, Color color)
-    {
-        Vector2 s = new Vector2(Scale(px)) * scale;
-        Vector2 pos = topLeft + new Vector2(0, px * 0.1f * scale.Y);
-        for (int i = 0; i < line.Length; i++)
-        {
-            char c = line[i];
-            int g = (c < fold.Length ? fold[c] : '?') - First;
-            batch.Draw(atlas, pos, new Rectangle(g * CellW, 0, CellW, CellH), color, 0f, Vector2.Zero, s, SpriteEffects.None, 0f);
-            pos.X += CellW * s.X;
-        }
-    }
-
-    public void Dispose() => atlas.Dispose();
 
     private static float Scale(int px) => px / (float)CellH;
 

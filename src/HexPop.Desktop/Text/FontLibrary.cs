@@ -1,25 +1,22 @@
 using HexPop.Platform.Core;
-using Microsoft.Xna.Framework.Graphics;
+using HexPop.Platform.UI;
 
 namespace HexPop.Desktop.Text;
 
 /// <summary>
-/// The fonts of the label roles: chains of system fonts that cover every script, bold for the display roles,
-/// or the built-in font when there are none. Han characters and kana exist in the Korean, Japanese and Chinese
-/// fonts alike, so the role of each of those languages puts its own font first among them.
+/// The fonts of the label roles: chains of system fonts that cover every script, all of one bold weight and one
+/// size per em whatever the script, or the built-in font when there are none. Han characters and kana exist in
+/// the Korean, Japanese and Chinese fonts alike, so the role of each of those languages puts its own font first
+/// among them. It also measures text for the layout of labels.
 /// </summary>
-public sealed class FontLibrary : IDisposable
+public sealed class FontLibrary : ITextMeasure, IDisposable
 {
-    // Role name (without "Fonts/", lower case) prefix: drawn heavy, and the script whose font leads the Han fonts.
-    private static readonly (string Prefix, bool Bold, string? Cjk)[] roles =
+    // Role name (without "Fonts/", lower case) prefix and the script whose font leads the Han fonts.
+    private static readonly (string Prefix, string? Cjk)[] roles =
     [
-        ("titanone", true, null),
-        ("peace sans", true, null),
-        ("conrporatelogo", true, "ja"),
-        ("godob", true, "ko"),
-        ("pridi", false, null),
-        ("baloo", false, null),
-        ("arial", false, "zh-cn"),
+        ("conrporatelogo", "ja"),
+        ("godob", "ko"),
+        ("arial", "zh-cn"),
     ];
 
     private static readonly string[] cjkScripts = ["ko", "ja", "zh-cn"];
@@ -27,10 +24,10 @@ public sealed class FontLibrary : IDisposable
     private readonly byte[]?[] regularFiles;
     private readonly byte[]?[] boldFiles;
     private readonly ITextFont? builtIn;
-    private readonly Dictionary<(bool Bold, string? Cjk), StashFont> chains = new();
+    private readonly Dictionary<string, StashFont> chains = new();
     private readonly Dictionary<string, ITextFont> byRole = new();
 
-    public FontLibrary(GraphicsDevice device)
+    public FontLibrary()
     {
         var files = new Dictionary<string, byte[]>();
         regularFiles = Find(false, files, out List<string> missing);
@@ -39,7 +36,7 @@ public sealed class FontLibrary : IDisposable
         {
             Log.Warn("No usable system font (.ttf/.otf) found through fontconfig; showing Latin text with the built-in font. " +
                 "Install fontconfig and fonts-noto-core (and fonts-nanum, fonts-ipafont-gothic, fonts-droid-fallback for Korean, Japanese and Chinese).");
-            builtIn = new BitmapFont(device);
+            builtIn = new BitmapFont();
             IsBuiltIn = true;
             return;
         }
@@ -57,13 +54,13 @@ public sealed class FontLibrary : IDisposable
             return f;
         string key = role.StartsWith("Fonts/", StringComparison.Ordinal) ? role[6..] : role;
         key = key.ToLowerInvariant();
-        (bool bold, string? cjk) = (false, null);
-        foreach ((string prefix, bool isBold, string? script) in roles)
+        string? cjk = null;
+        foreach ((string prefix, string? script) in roles)
         {
             if (key.StartsWith(prefix, StringComparison.Ordinal))
-                (bold, cjk) = (isBold, script);
+                cjk = script;
         }
-        f = builtIn ?? Chain(bold, cjk);
+        f = builtIn ?? Chain(cjk);
         byRole[role] = f;
         return f;
     }
@@ -89,19 +86,27 @@ public sealed class FontLibrary : IDisposable
             font.Dispose();
     }
 
-    private StashFont Chain(bool bold, string? cjk)
+    public float LineHeight(string _szFont, int _nPixels) => Get(_szFont).LineHeight(_nPixels);
+
+    public float Width(string _szFont, string _szLine, int _nPixels) => Get(_szFont).Measure(_szLine, _nPixels);
+
+    public (float Top, float Bottom)? Ink(string _szFont, string _szLine, int _nPixels) => Get(_szFont).Ink(_szLine, _nPixels);
+
+    // Every role is drawn bold: a script without a bold file has its regular one thickened.
+    private StashFont Chain(string? cjk)
     {
-        if (chains.TryGetValue((bold, cjk), out StashFont? font))
+        string key = cjk ?? "";
+        if (chains.TryGetValue(key, out StashFont? font))
             return font;
         var chain = new List<byte[]>();
         foreach (int i in Order(cjk))
         {
-            byte[]? file = (bold ? boldFiles[i] : null) ?? regularFiles[i];
+            byte[]? file = boldFiles[i] ?? regularFiles[i];
             if (file != null && !chain.Contains(file))
                 chain.Add(file);
         }
-        font = new StashFont(chain);
-        chains[(bold, cjk)] = font;
+        font = new StashFont(chain, true);
+        chains[key] = font;
         return font;
     }
 

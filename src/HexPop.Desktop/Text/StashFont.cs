@@ -9,9 +9,11 @@ public sealed class StashFont : ITextFont, IDisposable
 {
     private readonly FontSystem system;
 
-    public StashFont(IEnumerable<byte[]> files)
+    /// <summary>A chain whose files are evened out to the first one's em, all drawn bold when <paramref name="bold"/>.</summary>
+    public StashFont(IReadOnlyList<byte[]> files, bool bold)
     {
-        system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
+        float reference = files.Count > 0 ? FontFileInfo.Read(files[0]).HeightPerEm : 1f;
+        system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, FontLoader = new EvenFontLoader(reference, bold) });
         foreach (byte[] f in files)
             system.AddFont(f);
     }
@@ -19,6 +21,21 @@ public sealed class StashFont : ITextFont, IDisposable
     public float LineHeight(int px) => system.GetFont(px).LineHeight;
 
     public float Measure(string line, int px) => line.Length == 0 ? 0f : system.GetFont(px).MeasureString(line).X;
+
+    public (float Top, float Bottom)? Ink(string line, int px)
+    {
+        if (line.Length == 0)
+            return null;
+        float top = float.MaxValue, bottom = float.MinValue;
+        foreach (Glyph g in system.GetFont(px).GetGlyphs(line, Vector2.Zero))
+        {
+            if (g.Bounds.Width <= 0 || g.Bounds.Height <= 0)
+                continue;
+            top = MathF.Min(top, g.Bounds.Top);
+            bottom = MathF.Max(bottom, g.Bounds.Bottom);
+        }
+        return top <= bottom ? (top, bottom) : null;
+    }
 
     public void Draw(SpriteBatch batch, string line, Vector2 topLeft, int px, Vector2 scale, Color color)
     {

@@ -40,19 +40,19 @@ public static class PlayPopupTemplates
         Node root = PopupLayout.Root(_parent, nameof(PopupContinue), PopupLayout.DIM_COLOR);
         PopupContinue popup = root.AddComponent<PopupContinue>();
         Node panel = StagePopupTemplates.Panel(root, popup, TEXT_CONTINUE);
-        popup.textReason = PopupLayout.Text(panel, "TextReason", new Vector3(0f, 310f, 0f), new Vector2(520f, 56f), 40f, PopupLayout.TITLE_COLOR);
+        popup.textReason = PopupLayout.Text(panel, "TextReason", new Vector3(0f, 310f, 0f), new Vector2(490f, 56f), 40f, PopupLayout.TITLE_COLOR);
         popup.transCharacter = StagePopupTemplates.Character(panel, popup.templateCharacter);
         popup.transCharacter.LocalPosition = new Vector3(0f, 150f, 0f);
 
         popup.objMove = Offer(panel, "Move", "Images/Game/icon_move", out popup.textMove);
         popup.objTime = Offer(panel, "Time", "Images/Game/icon_time", out popup.textTime);
-        popup.textOffer = PopupLayout.WrappedText(panel, "TextOffer", new Vector3(0f, -105f, 0f), new Vector2(540f, 80f), 30f, PopupLayout.TEXT_COLOR);
+        popup.textOffer = PopupLayout.WrappedText(panel, "TextOffer", new Vector3(0f, -105f, 0f), new Vector2(490f, 80f), 30f, PopupLayout.TEXT_COLOR);
 
         var two = new Node("ButtonTwo", panel);
         popup.textPrice = CoinButton(two, new Vector3(-140f, -225f, 0f), popup.ButtonCoin);
         Button ads = PopupLayout.Button(two, "ButtonAds", "Images/UI/button_blue_wide", PopupLayout.TITLE_COLOR,
             new Vector3(140f, -225f, 0f), new Vector2(250f, 104f), TextManager.GetText(TEXT_WATCH_VIDEO), popup.ButtonAds);
-        PopupLayout.Badge(ads.Node, "Badge", new Vector3(95f, 50f, 0f), new Vector2(70f, 36f), new Vector2(60f, 30f), 22f, TextManager.GetText(TEXT_AD));
+        PopupLayout.Badge(ads.Node, "Badge", new Vector3(80f, 50f, 0f), new Vector2(110f, 36f), new Vector2(80f, 28f), 22f, TextManager.GetText(TEXT_AD));
         popup.objButtonTwo = two;
         var one = new Node("ButtonOne", panel);
         CoinButton(one, new Vector3(0f, -225f, 0f), popup.ButtonCoin);
@@ -103,11 +103,11 @@ public static class PlayPopupTemplates
         Node panel = PopupLayout.Panel(root, new Vector2(620f, 820f));
         popup.objShowingPanel = panel;
         Title(panel, TEXT_TUTORIAL, 370f);
-        PopupLayout.Badge(panel, "BadgeNew", new Vector3(220f, 300f, 0f), new Vector2(110f, 46f), new Vector2(96f, 36f), 26f, TextManager.GetText(TEXT_NEW));
+        PopupLayout.Badge(panel, "BadgeNew", new Vector3(215f, 300f, 0f), new Vector2(140f, 46f), new Vector2(108f, 36f), 26f, TextManager.GetText(TEXT_NEW));
         PopupLayout.Picture(panel, "PictureBack", "Images/UI/panel_inset", PopupLayout.PANEL_COLOR, new Vector3(0f, 150f, 0f), new Vector2(380f, 300f)).Sliced = true;
         popup.imgTutorial = PopupLayout.Picture(panel, "Picture", "", Rgba.White, new Vector3(0f, 150f, 0f), PopupTutorial.PICTURE_AREA);
-        popup.textName = PopupLayout.Text(panel, "TextName", new Vector3(0f, -40f, 0f), new Vector2(520f, 56f), 40f, PopupLayout.TITLE_COLOR);
-        popup.textInfo = PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, -165f, 0f), new Vector2(540f, 170f), 30f, PopupLayout.TEXT_COLOR);
+        popup.textName = PopupLayout.Text(panel, "TextName", new Vector3(0f, -40f, 0f), new Vector2(490f, 56f), 40f, PopupLayout.TITLE_COLOR);
+        popup.textInfo = PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, -165f, 0f), new Vector2(490f, 170f), 30f, PopupLayout.TEXT_COLOR);
         PopupLayout.Button(panel, "ButtonClose", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
             new Vector3(0f, -330f, 0f), new Vector2(300f, 104f), TextManager.GetText(TEXT_GOT_IT), popup.ButtonClose);
         return root;

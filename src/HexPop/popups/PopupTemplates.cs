@@ -22,12 +22,13 @@ public static class PopupTemplates
     {
         Node root = PopupLayout.Root(_parent, nameof(PopupTextBox), PopupLayout.DIM_COLOR);
         PopupTextBox popup = root.AddComponent<PopupTextBox>();
-        Node panel = PopupLayout.Panel(root, new Vector2(600f, 460f));
+        // Texts keep clear of the panel's 56-unit frame.
+        Node panel = PopupLayout.Panel(root, new Vector2(600f, 540f));
         popup.objShowingPanel = panel;
-        popup.textTitle = PopupLayout.Text(panel, "Title", new Vector3(0f, 170f, 0f), new Vector2(520f, 60f), 44f, PopupLayout.TITLE_COLOR);
-        popup.textInfo = PopupLayout.WrappedText(panel, "Info", new Vector3(0f, 30f, 0f), new Vector2(520f, 200f), 32f, PopupLayout.TEXT_COLOR);
+        popup.textTitle = PopupLayout.Text(panel, "Title", new Vector3(0f, 178f, 0f), new Vector2(470f, 56f), 42f, PopupLayout.TITLE_COLOR);
+        popup.textInfo = PopupLayout.WrappedText(panel, "Info", new Vector3(0f, 25f, 0f), new Vector2(470f, 220f), 30f, PopupLayout.TEXT_COLOR);
         PopupLayout.Button(panel, "ButtonOK", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
-            new Vector3(0f, -150f, 0f), new Vector2(300f, 104f), UiTexts.Get(UiTexts.TEXT_OK), popup.ButtonOK);
+            new Vector3(0f, -170f, 0f), new Vector2(300f, 104f), UiTexts.Get(UiTexts.TEXT_OK), popup.ButtonOK);
         return root;
     }
 

@@ -31,12 +31,12 @@ public static class PurchasePopupTemplates
         popup.objItem0 = Picture(panel, "Item0", "Images/Game/item_super_guide");
         popup.objItem1 = Picture(panel, "Item1", "Images/Game/item_extra_bubble");
         popup.objItem2 = Picture(panel, "Item2", "Images/Game/item_rocket");
-        popup.textName = PopupLayout.Text(panel, "TextName", new Vector3(0f, 40f, 0f), new Vector2(520f, 50f), 36f, PopupLayout.TITLE_COLOR);
-        popup.textInfo = PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, -50f, 0f), new Vector2(520f, 120f), 28f, PopupLayout.TEXT_COLOR);
+        popup.textName = PopupLayout.Text(panel, "TextName", new Vector3(0f, 40f, 0f), new Vector2(470f, 50f), 36f, PopupLayout.TITLE_COLOR);
+        popup.textInfo = PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, -55f, 0f), new Vector2(470f, 130f), 28f, PopupLayout.TEXT_COLOR);
         popup.textPrice = CoinButton(panel, new Vector3(-135f, -250f, 0f), popup.ButtonCoin);
         Button ads = PopupLayout.Button(panel, "ButtonAds", "Images/UI/button_blue_small", PopupLayout.TITLE_COLOR,
             new Vector3(135f, -250f, 0f), new Vector2(240f, 110f), TextManager.GetText(TEXT_WATCH_VIDEO), popup.ButtonAds);
-        PopupLayout.Badge(ads.Node, "Badge", new Vector3(90f, 50f, 0f), new Vector2(70f, 36f), new Vector2(60f, 30f), 22f, TextManager.GetText(TEXT_AD));
+        PopupLayout.Badge(ads.Node, "Badge", new Vector3(75f, 50f, 0f), new Vector2(110f, 36f), new Vector2(80f, 28f), 22f, TextManager.GetText(TEXT_AD));
         popup.objButtonAds = ads.Node;
         return root;
     }
@@ -50,7 +50,7 @@ public static class PurchasePopupTemplates
         popup.objSkill01 = Picture(panel, "Skill01", "Images/Game/skill_horizon");
         popup.objSkill02 = Picture(panel, "Skill02", "Images/Game/skill_vertical");
         popup.objSkill03 = Picture(panel, "Skill03", "Images/Game/skill_star");
-        PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, -30f, 0f), new Vector2(520f, 120f), 30f, PopupLayout.TEXT_COLOR, TextManager.GetText(TEXT_SKILL_INFO));
+        PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, -30f, 0f), new Vector2(470f, 120f), 30f, PopupLayout.TEXT_COLOR, TextManager.GetText(TEXT_SKILL_INFO));
         popup.textPrice = CoinButton(panel, new Vector3(0f, -250f, 0f), popup.ButtonCoin);
         return root;
     }
@@ -59,7 +59,8 @@ public static class PurchasePopupTemplates
     {
         Node panel = PopupLayout.Panel(_root, new Vector2(600f, 720f));
         _popup.objShowingPanel = panel;
-        PopupLayout.Text(panel, "Title", new Vector3(0f, 300f, 0f), new Vector2(460f, 64f), 46f, PopupLayout.TITLE_COLOR, _szTitle);
+        // The title keeps below the frame and clear of the close button in the corner.
+        PopupLayout.Text(panel, "Title", new Vector3(0f, 268f, 0f), new Vector2(400f, 60f), 44f, PopupLayout.TITLE_COLOR, _szTitle);
         PopupLayout.Button(panel, "ButtonClose", "Images/UI/button_close", PopupLayout.RED_COLOR, new Vector3(255f, 315f, 0f), new Vector2(76f, 76f), "", _onClose);
         return panel;
     }
@@ -72,8 +73,8 @@ public static class PurchasePopupTemplates
     {
         Button buy = PopupLayout.Button(_panel, "ButtonCoin", "Images/UI/button_green_small", PopupLayout.GREEN_COLOR,
             _vPosition, new Vector2(240f, 110f), "", _onClick);
-        PopupLayout.Text(buy.Node, "TextBuy", new Vector3(-50f, 0f, 0f), new Vector2(110f, 50f), 34f, Rgba.White, TextManager.GetText(TEXT_BUY));
-        PopupLayout.Picture(buy.Node, "Coin", "Images/Game/coin", PopupLayout.TITLE_COLOR, new Vector3(30f, 0f, 0f), new Vector2(40f, 40f));
-        return PopupLayout.Text(buy.Node, "TextPrice", new Vector3(80f, 0f, 0f), new Vector2(70f, 50f), 34f, Rgba.White);
+        PopupLayout.Text(buy.Node, "TextBuy", new Vector3(-48f, 0f, 0f), new Vector2(100f, 50f), 34f, Rgba.White, TextManager.GetText(TEXT_BUY));
+        PopupLayout.Picture(buy.Node, "Coin", "Images/Game/coin", PopupLayout.TITLE_COLOR, new Vector3(24f, 0f, 0f), new Vector2(40f, 40f));
+        return PopupLayout.Text(buy.Node, "TextPrice", new Vector3(72f, 0f, 0f), new Vector2(52f, 50f), 34f, Rgba.White);
     }
 }

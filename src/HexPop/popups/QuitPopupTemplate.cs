@@ -23,8 +23,8 @@ public static class QuitPopupTemplate
         PopupQuit popup = root.AddComponent<PopupQuit>();
         Node panel = PopupLayout.Panel(root, new Vector2(600f, 460f));
         popup.objShowingPanel = panel;
-        PopupLayout.Text(panel, "Title", new Vector3(0f, 160f, 0f), new Vector2(520f, 64f), 46f, PopupLayout.TITLE_COLOR, TextManager.GetText(TEXT_TITLE));
-        PopupLayout.WrappedText(panel, "Info", new Vector3(0f, 30f, 0f), new Vector2(520f, 160f), 32f, PopupLayout.TEXT_COLOR, TextManager.GetText(TEXT_INFO));
+        PopupLayout.Text(panel, "Title", new Vector3(0f, 140f, 0f), new Vector2(470f, 60f), 44f, PopupLayout.TITLE_COLOR, TextManager.GetText(TEXT_TITLE));
+        PopupLayout.WrappedText(panel, "Info", new Vector3(0f, 30f, 0f), new Vector2(470f, 150f), 32f, PopupLayout.TEXT_COLOR, TextManager.GetText(TEXT_INFO));
         PopupLayout.Button(panel, "ButtonYes", "Images/UI/button_red_wide", PopupLayout.RED_COLOR, new Vector3(-135f, -140f, 0f), new Vector2(240f, 104f),
             TextManager.GetText(TEXT_YES), popup.ButtonYes);
         PopupLayout.Button(panel, "ButtonNo", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR, new Vector3(135f, -140f, 0f), new Vector2(240f, 104f),

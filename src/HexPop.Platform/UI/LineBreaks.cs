@@ -1,0 +1,39 @@
+using System.Globalization;
+
+namespace HexPop.Platform.UI;
+
+/// <summary>Where a line of text may be broken: at spaces, and between CJK characters except before closing or after opening punctuation.</summary>
+public static class LineBreaks
+{
+    // Characters that never start a line (closing punctuation, small kana, the long-vowel mark) and that never end one.
+    private const string NO_START = ")]}>,.:;!?%、。，．：；！？）」』】〕〉》”’ー々ゝゞぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ・…‥〜～";
+    private const string NO_END = "([{<「『【〔〈《“‘（";
+
+    /// <summary>True when a line may end before <c>s[i]</c> (0 &lt; i &lt; length).</summary>
+    public static bool IsBreak(string s, int i)
+    {
+        char c = s[i], prev = s[i - 1];
+        if (IsSpace(c))
+            return !IsSpace(prev);
+        if (!IsGraphemeStart(s, i) || NO_START.Contains(c) || NO_END.Contains(prev))
+            return false;
+        return IsSpace(prev) || IsCjk(c) || IsCjk(prev) || prev == '-' && char.IsLetter(c);
+    }
+
+    /// <summary>True when <c>s[i]</c> starts a new character as the reader sees it (not a mark or the second half of a pair).</summary>
+    public static bool IsGraphemeStart(string s, int i)
+    {
+        if (i <= 0 || i >= s.Length)
+            return true;
+        if (char.IsLowSurrogate(s[i]) || s[i] == '\u200D' || s[i - 1] == '\u200D')
+            return false;
+        UnicodeCategory cat = CharUnicodeInfo.GetUnicodeCategory(s[i]);
+        return cat is not (UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark);
+    }
+
+    public static bool IsSpace(char c) => c == ' ' || c == '\u3000' || c == '\t';
+
+    /// <summary>Han, kana and full-width forms: text written without spaces that may break between any two characters.</summary>
+    public static bool IsCjk(char c) =>
+        c is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
+}

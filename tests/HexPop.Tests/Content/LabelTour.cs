@@ -1,0 +1,227 @@
+using System.Numerics;
+using HexPop.Content;
+using HexPop.Data;
+using HexPop.Menu;
+using HexPop.Platform.Hosting;
+using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
+using HexPop.Popups;
+using HexPop.Services.StandIns;
+using HexPop.Tests.Flow;
+
+namespace HexPop.Tests.Content;
+
+/// <summary>
+/// One label as a screen showed it: where it sits, a copy of it as it was, its world box, the framed picture it
+/// lies on and the buttons of the same popup or screen that are not its own.
+/// </summary>
+public sealed record LabelSlot(string Path, Label Label, Vector2 Min, Vector2 Scale, LabelFrame? Frame, IReadOnlyList<LabelFrame> Buttons);
+
+/// <summary>A picture with a border that a label's text must stay clear of: its world rectangle and the padding inside it.</summary>
+public sealed record LabelFrame(string Path, Vector2 Min, Vector2 Size, float PadX, float PadY);
+
+/// <summary>
+/// Walks the game's screens in one language the way a player meets them, and every popup of every type over
+/// the stage list and over a stage (the ones filled by their opener in each of their variants), collecting
+/// every label that shows text. New screens and popup types are met without changes here.
+/// </summary>
+public static class LabelTour
+{
+    private const int SETTLE_FRAMES = 40;
+
+    public static List<LabelSlot> Visit(string _szLanguage)
+    {
+        var slots = new List<LabelSlot>();
+        using (var flow = new FlowFixture(null, _szLanguage))
+        {
+            HeadlessHost host = flow.Host;
+            host.Step(SETTLE_FRAMES);
+            Collect(host, slots);
+            StageList list = flow.PlayAsGuest();
+            host.Step(SETTLE_FRAMES);
+            Collect(host, slots);
+            EveryPopup(host, list.parentPopup, slots);
+            StandIns(host, slots);
+        }
+        using (var flow = new FlowFixture(null, _szLanguage, 1))
+        {
+            HeadlessHost host = flow.Host;
+            IngameManager stage = flow.WaitForStage();
+            // The mission card, then the tutorial card, then the stage itself.
+            for (int i = 0; i < 12; i++)
+            {
+                host.Step(30);
+                Collect(host, slots);
+            }
+            EveryPopup(host, stage.GetParentPopup(), slots);
+        }
+        return slots;
+    }
+
+    private static void EveryPopup(HeadlessHost host, Node parent, List<LabelSlot> slots)
+    {
+        for (var type = (POPUP_TYPE)0; type < POPUP_TYPE.MAX; type++)
+        {
+            Node? obj = ResourceManager.GetTemplatePopup(type)?.Instantiate(parent);
+            if (obj == null)
+                continue;
+            // A popup its openers fill is seen as they fill it, in each of its variants.
+            Popup? popup = obj.GetComponent<Popup>();
+            Action[] variants = popup != null ? Variants(popup).ToArray() : [];
+            if (variants.Length == 0)
+            {
+                host.Step(SETTLE_FRAMES);
+                Collect(host, slots);
+            }
+            foreach (Action variant in variants)
+            {
+                variant();
+                host.Step(SETTLE_FRAMES);
+                Collect(host, slots);
+            }
+            obj.Destroy();
+            host.Step(2);
+        }
+    }
+
+    // The data each popup's openers hand it: one entry per distinct text it can show.
+    private static IEnumerable<Action> Variants(Popup popup)
+    {
+        switch (popup)
+        {
+            case PopupTextBox box:
+                foreach ((int title, int info) in MessageBoxes)
+                    yield return () => box.SetText(TextManager.GetText(title), TextManager.GetText(info));
+                break;
+            case PopupBuyItem item:
+                foreach (ITEM_TYPE t in new[] { ITEM_TYPE.SUPER_GUIDE, ITEM_TYPE.EXTRA_BUBBLE, ITEM_TYPE.ROCKET_BUBBLE })
+                    yield return () => item.Set(t, 20, null, null);
+                break;
+            case PopupBuySkill skill:
+                for (int i = 0; i < 4; i++)
+                {
+                    int n = i;
+                    yield return () => skill.Set(n, 10, null);
+                }
+                break;
+            case PopupContinue offer:
+                foreach (GAME_TYPE t in new[] { GAME_TYPE.MOVE, GAME_TYPE.TIME })
+                    yield return () => offer.Set(t, null, null, null);
+                break;
+            case PopupMission mission:
+                foreach (GAME_TYPE t in new[] { GAME_TYPE.MOVE, GAME_TYPE.TIME })
+                    yield return () => mission.SetMission(t, 90f);
+                break;
+            case PopupShop shop:
+                yield return () => shop.SetType(true, true);
+                yield return () => shop.SetType(true, false);
+                yield return () => shop.SetType(false, false);
+                break;
+            case PopupTutorial tutorial:
+                foreach (TutorialManager.TutorialData card in TutorialManager.Instance.listTutorial)
+                    yield return () => tutorial.SetTutorial(card.sprTutorial, TextManager.GetText(card.nTextName), TextManager.GetText(card.nTextInfo));
+                break;
+            case PopupStageClear clear:
+                yield return () => clear.SetScore(123456);
+                break;
+            case PopupStageFail fail:
+                yield return () => fail.SetScore(123456);
+                break;
+        }
+    }
+
+    // Titles and messages the game puts into message boxes.
+    private static readonly (int Title, int Info)[] MessageBoxes =
+    [
+        (0, 2), (0, 5), (0, 6), (0, 9), (52, 54), (53, 55), (0, 276), (0, 277), (0, 287), (0, 288), (0, 289),
+    ];
+
+    private static void StandIns(HeadlessHost host, List<LabelSlot> slots)
+    {
+        var product = new HexPop.Platform.Services.StoreProduct("Coin1000", TextManager.GetText(93), "$0.99", HexPop.Platform.Services.StoreProductKind.Consumable);
+        StoreSheet store = StoreSheet.Open(product, TextManager.GetText, _ => { });
+        host.Step(SETTLE_FRAMES);
+        Collect(host, slots);
+        store.Close();
+        foreach (bool rewarded in new[] { true, false })
+        {
+            AdvertOverlay advert = AdvertOverlay.Open(rewarded, 30f, TextManager.GetText, null, () => { });
+            host.Step(SETTLE_FRAMES);
+            Collect(host, slots);
+            advert.Node.Destroy();
+        }
+        SignInSheet sheet = SignInSheet.Open(TextManager.GetText, _ => { });
+        host.Step(SETTLE_FRAMES);
+        Collect(host, slots);
+        sheet.Node.Destroy();
+        host.Step(2);
+    }
+
+    /// <summary>Adds every label of the running screens that shows text and was not seen with that text in that place yet.</summary>
+    public static void Collect(HeadlessHost host, List<LabelSlot> slots)
+    {
+        var seen = new HashSet<(string, string)>(slots.Select(s => (s.Path, s.Label.Text)));
+        var found = new List<(LabelSlot Slot, string Owner)>();
+        var buttons = new List<(LabelFrame Button, string Owner)>();
+        foreach (Node root in host.Engine.Roots)
+            Walk(root, root.Name, "", new List<LabelFrame>(), found, buttons, seen);
+        foreach ((LabelSlot slot, string owner) in found)
+        {
+            LabelFrame[] others = buttons.Where(b => owner.Length > 0 && b.Owner == owner && !slot.Path.StartsWith(b.Button.Path + "/", StringComparison.Ordinal))
+                .Select(b => b.Button).ToArray();
+            slots.Add(slot with { Buttons = others });
+        }
+    }
+
+    // Owner: the popup a node belongs to, if any; its buttons are the ones a label must not run under (on the
+    // screens themselves, lists scroll under fixed buttons by design).
+    private static void Walk(Node node, string path, string owner, List<LabelFrame> frames, List<(LabelSlot, string)> found,
+        List<(LabelFrame, string)> buttons, HashSet<(string, string)> seen)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed)
+            return;
+        if (node.GetComponent<Popup>() != null)
+            owner = path;
+        if (node.GetComponent<Label>() is { Enabled: true } label && label.Text.Trim().Length > 0 && seen.Add((path, label.Text)))
+        {
+            (Vector2 min, _) = label.WorldRect;
+            Vector3 s = node.LossyScale;
+            found.Add((new LabelSlot(path, Copy(label), min, new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y)), frames.Count > 0 ? frames[^1] : null, []), owner));
+        }
+        if (node.GetComponent<Button>() != null && node.GetComponent<Image>() is { Enabled: true } picture)
+        {
+            (Vector2 bmin, Vector2 bsize) = picture.WorldRect;
+            buttons.Add((new LabelFrame(path, bmin, bsize, 0f, 0f), owner));
+        }
+        LabelFrame? frame = Frame(node, path);
+        if (frame != null)
+            frames.Add(frame);
+        foreach (Node child in node.Children)
+            Walk(child, path + "/" + child.Name, owner, frames, found, buttons, seen);
+        if (frame != null)
+            frames.RemoveAt(frames.Count - 1);
+    }
+
+    // A picture drawn with a border (panels, buttons, pills) frames what lies on it, the nearest one counting
+    // (a title plate or a badge may stick out of the panel it is pinned to). A panel's border is its frame, all
+    // of it padding; text may take half the rounded ends of a button or a pill, and most of their rim.
+    private static LabelFrame? Frame(Node node, string path)
+    {
+        if (node.GetComponent<Image>() is not { Enabled: true, Sprite: { } sprite } image || node.GetComponent<Label>() != null)
+            return null;
+        (int l, int t, int r, int b) = sprite.Border;
+        if (l + t + r + b == 0)
+            return null;
+        (Vector2 min, Vector2 size) = image.WorldRect;
+        Vector3 s = node.LossyScale;
+        bool rounded = node.GetComponent<Button>() != null || node.Children.Count == 1 && node.Children[0].GetComponent<Label>() != null;
+        float shareX = rounded ? 0.5f : 1f, shareY = rounded ? 0.25f : 1f;
+        return new LabelFrame(path, min, size, MathF.Max(l, r) * shareX * MathF.Abs(s.X), MathF.Max(t, b) * shareY * MathF.Abs(s.Y));
+    }
+
+    private static Label Copy(Label l) => new()
+    {
+        Text = l.Text, Size = l.Size, Pivot = l.Pivot, FontSize = l.FontSize, Align = l.Align, Font = l.Font,
+        WordWrap = l.WordWrap, ShrinkToFit = l.ShrinkToFit, OutlineWidth = l.OutlineWidth,
+    };
+}
