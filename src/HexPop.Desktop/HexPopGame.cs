@@ -159,6 +159,7 @@ public sealed class HexPopGame : Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         placement?.Save();
+        engine.NotifyAppQuit();
         base.OnExiting(sender, args);
     }
 

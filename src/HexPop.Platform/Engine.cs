@@ -123,6 +123,16 @@ public sealed class Engine
         }
     }
 
+    /// <summary>Tells every component that the app is about to end; hosts call it once, before they stop ticking.</summary>
+    public void NotifyAppQuit()
+    {
+        foreach (Component c in components.ToArray())
+        {
+            if (!c.IsDestroyed && c.Awakened)
+                c.OnAppQuit();
+        }
+    }
+
     /// <summary>The first live, active component of type T, in creation order.</summary>
     public T? FindObjectOfType<T>() where T : class
     {

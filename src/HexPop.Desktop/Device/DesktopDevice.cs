@@ -7,8 +7,11 @@ using HexPop.Platform.Device;
 
 namespace HexPop.Desktop.Device;
 
-/// <summary>The desktop machine: culture language, an offline switch, xdg-open for addresses, toasts drawn over the window.</summary>
-public sealed class DesktopDevice(bool offline) : IDevice
+/// <summary>
+/// The desktop machine: culture language, an offline switch, a clock that can be moved (to try daily and hourly
+/// rewards by hand), xdg-open for addresses, toasts drawn over the window.
+/// </summary>
+public sealed class DesktopDevice(bool offline, TimeSpan clockOffset = default) : IDevice
 {
     /// <summary>How long a toast stays on screen, in real seconds.</summary>
     public const double ToastSeconds = 3.0;
@@ -20,7 +23,7 @@ public sealed class DesktopDevice(bool offline) : IDevice
 
     public bool IsOnline { get; } = !offline;
 
-    public DateTime Now => DateTime.Now;
+    public DateTime Now => DateTime.Now + clockOffset;
 
     public string DeviceModel { get; } = Environment.MachineName;
 

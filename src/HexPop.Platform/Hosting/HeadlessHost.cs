@@ -103,6 +103,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
+        Engine.NotifyAppQuit();
         if (!ownsDataDirectory)
             return;
         try

@@ -72,6 +72,9 @@ public abstract class Component
         node?.Engine.MarkChanged();
     }
 
+    /// <summary>Called once when the app is about to end.</summary>
+    protected internal virtual void OnAppQuit() { }
+
     /// <summary>Starts a timed routine owned by this component; it runs to its first wait at once.</summary>
     public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
 

@@ -25,26 +25,9 @@ public sealed class SoundManager : Component
     public bool bSoundOn = true;
 
     /// <summary>The manager of the running engine, found in the scene or copied from its template.</summary>
-    public static SoundManager Instance
-    {
-        get
-        {
-            Engine engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
-            if (s_Instance != null && !s_Instance.IsDestroyed && s_Instance.Engine == engine)
-                return s_Instance;
-            s_Instance = engine.FindObjectOfType<SoundManager>();
-            if (s_Instance != null)
-                return s_Instance;
-            Template? template = engine.Resources.LoadTemplate(TEMPLATE_PATH);
-            // Without the template the manager still exists, only without clips.
-            Node obj = template?.Instantiate() ?? new Node(nameof(SoundManager));
-            obj.SurvivesSceneChange = true;
-            s_Instance = obj.GetComponent<SoundManager>() ?? obj.AddComponent<SoundManager>();
-            return s_Instance;
-        }
-    }
+    public static SoundManager Instance => ManagerInstance.Get(ref s_Instance);
 
-    public static bool IsInstance() => s_Instance != null && !s_Instance.IsDestroyed && s_Instance.Engine == Engine.Current;
+    public static bool IsInstance() => ManagerInstance.IsLive(s_Instance);
 
     /// <summary>Called in the start-up sequence so the manager exists from then on.</summary>
     public void ExcuteInit()

@@ -47,25 +47,9 @@ public sealed class TextManager : Component
     public int prevLanguage = LANGUAGE_UNKNOWN;
 
     /// <summary>The manager of the running engine, found in the scene or copied from its template.</summary>
-    public static TextManager Instance
-    {
-        get
-        {
-            Engine engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
-            if (s_Instance != null && !s_Instance.IsDestroyed && s_Instance.Engine == engine)
-                return s_Instance;
-            s_Instance = engine.FindObjectOfType<TextManager>();
-            if (s_Instance != null)
-                return s_Instance;
-            // The manager needs nothing from its template but its own node.
-            Node obj = engine.Resources.LoadTemplate(TEMPLATE_PATH)?.Instantiate() ?? new Node(nameof(TextManager));
-            obj.SurvivesSceneChange = true;
-            s_Instance = obj.GetComponent<TextManager>() ?? obj.AddComponent<TextManager>();
-            return s_Instance;
-        }
-    }
+    public static TextManager Instance => ManagerInstance.Get(ref s_Instance);
 
-    public static bool IsInstance() => s_Instance != null && !s_Instance.IsDestroyed && s_Instance.Engine == Engine.Current;
+    public static bool IsInstance() => ManagerInstance.IsLive(s_Instance);
 
     /// <summary>Loads the table in the profile's language; the first step of the start-up sequence.</summary>
     public void ExcuteInit() => Load(CurrentLanguage());

@@ -19,25 +19,9 @@ public sealed partial class ShopManager : Component
     private readonly HashSet<string> setGranted = new();
 
     /// <summary>The manager of the running engine, found in the scene or copied from its template.</summary>
-    public static ShopManager Instance
-    {
-        get
-        {
-            Engine engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
-            if (s_Instance != null && !s_Instance.IsDestroyed && s_Instance.Engine == engine)
-                return s_Instance;
-            s_Instance = engine.FindObjectOfType<ShopManager>();
-            if (s_Instance != null)
-                return s_Instance;
-            // The catalogue is the component's own data, so a missing template still gives a full shop.
-            Node obj = engine.Resources.LoadTemplate(TEMPLATE_PATH)?.Instantiate() ?? new Node(nameof(ShopManager));
-            obj.SurvivesSceneChange = true;
-            s_Instance = obj.GetComponent<ShopManager>() ?? obj.AddComponent<ShopManager>();
-            return s_Instance;
-        }
-    }
+    public static ShopManager Instance => ManagerInstance.Get(ref s_Instance);
 
-    public static bool IsInstance() => s_Instance != null && !s_Instance.IsDestroyed && s_Instance.Engine == Engine.Current;
+    public static bool IsInstance() => ManagerInstance.IsLive(s_Instance);
 
     protected override void Awake()
     {

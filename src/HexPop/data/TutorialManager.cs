@@ -47,24 +47,9 @@ public sealed class TutorialManager : Component
     public CharacterInfoData[] listCharacterInfo = [];
 
     /// <summary>The live manager; copied from its template (or made bare when none is registered) on first use.</summary>
-    public static TutorialManager Instance
-    {
-        get
-        {
-            if (IsInstance())
-                return mInst!;
-            Engine engine = Engine.Current ?? throw new InvalidOperationException("TutorialManager needs a running engine");
-            mInst = engine.FindObjectOfType<TutorialManager>();
-            if (mInst is null)
-            {
-                Node node = engine.Resources.LoadTemplate(TEMPLATE_PATH)?.Instantiate() ?? new Node(nameof(TutorialManager));
-                mInst = node.GetComponent<TutorialManager>() ?? node.AddComponent<TutorialManager>();
-            }
-            return mInst;
-        }
-    }
+    public static TutorialManager Instance => ManagerInstance.Get(ref mInst);
 
-    public static bool IsInstance() => mInst is { IsDestroyed: false } && mInst.Engine == Engine.Current;
+    public static bool IsInstance() => ManagerInstance.IsLive(mInst);
 
     protected override void Awake()
     {

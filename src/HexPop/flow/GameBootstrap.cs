@@ -46,7 +46,6 @@ public static class GameBootstrap
         StandInServices.RegisterMissing(_engine, TextManager.GetText);
         SignInSheet.Attach(_engine, TextManager.GetText);
         ShopManager.Instance.ExcuteInit();
-        AdsManager.Instance.ExecuteInit();
 
         GameScenes.Register(_engine);
 
@@ -71,6 +70,8 @@ public static class GameBootstrap
             _engine.Resources.TextOverrides[LevelFile.GetResourceName(nStage)] = szText;
         }
         _engine.Prefs.SetInt(GlobalStaticData.PREF_LOAD_LEVEL, nStage);
+        // The normal start brings the adverts up on the loading screen, after the login screen (which shows no banner).
+        AdsManager.Instance.ExecuteInit();
         OpenStage(szSource);
     }
 

@@ -58,7 +58,7 @@ public sealed class InitLoadManager : Component
         {
             () => TextManager.Instance.ExcuteInit(),
             () => SoundManager.Instance.ExcuteInit(),
-            // Daily quests: QuestManager does not exist yet.
+            () => QuestManager.Instance.ExcuteInit(),
             () => ShopManager.Instance.ExcuteInit(),
             () => TutorialManager.Instance.ExcuteInit(),
             () => LocalNotificationManager.Instance.ExcuteInit(),

@@ -11,23 +11,29 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 {
     private static T? mInst;
 
+    /// <summary>Set when the app quits: the instance then stays as it is while everything is torn down.</summary>
+    public static bool mIsQuit;
+
     public static T Instance
     {
         get
         {
+            if (ManagerInstance.IsLive(mInst))
+                return mInst!;
             Engine engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
-            if (mInst != null && !mInst.IsDestroyed && mInst.Engine == engine)
-                return mInst;
             mInst = engine.FindObjectOfType<T>();
             // A new object's creation hook makes it the instance.
             return mInst ?? new Node(typeof(T).Name).AddComponent<T>();
         }
     }
 
-    public static bool IsInstance() => mInst != null && !mInst.IsDestroyed && mInst.Engine == Engine.Current;
+    public static bool IsInstance() => ManagerInstance.IsLive(mInst);
 
     protected sealed override void Awake()
     {
+        // A new run (a new engine in this process) starts with a live app.
+        if (!ManagerInstance.IsLive(mInst))
+            mIsQuit = false;
         if (Instance != this)
         {
             Node.Destroy();
@@ -39,9 +45,11 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         OnInit();
     }
 
+    protected sealed override void OnAppQuit() => mIsQuit = true;
+
     protected sealed override void OnDestroy()
     {
-        if (mInst != this)
+        if (mInst != this || mIsQuit)
             return;
         mInst = null;
         OnFree();
@@ -52,7 +60,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
     {
     }
 
-    /// <summary>Runs when the instance is destroyed.</summary>
+    /// <summary>Runs when the instance is destroyed other than at app exit.</summary>
     protected virtual void OnFree()
     {
     }

@@ -20,24 +20,9 @@ public sealed class AndroidKeyManager : Component
     public bool bIgnore;
 
     /// <summary>The run's instance, found in the scene or copied from its template; it survives scene loads.</summary>
-    public static AndroidKeyManager Instance
-    {
-        get
-        {
-            Engine engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
-            if (s_Instance != null && !s_Instance.IsDestroyed && s_Instance.Engine == engine)
-                return s_Instance;
-            s_Instance = engine.FindObjectOfType<AndroidKeyManager>();
-            if (s_Instance != null)
-                return s_Instance;
-            Node obj = engine.Resources.LoadTemplate(TEMPLATE_PATH)?.Instantiate() ?? new Node(nameof(AndroidKeyManager));
-            obj.SurvivesSceneChange = true;
-            s_Instance = obj.GetComponent<AndroidKeyManager>() ?? obj.AddComponent<AndroidKeyManager>();
-            return s_Instance;
-        }
-    }
+    public static AndroidKeyManager Instance => ManagerInstance.Get(ref s_Instance);
 
-    public static bool IsInstance() => s_Instance != null && !s_Instance.IsDestroyed && s_Instance.Engine == Engine.Current;
+    public static bool IsInstance() => ManagerInstance.IsLive(s_Instance);
 
     /// <summary>Pushes a callback unless an equal one (same target and method) is already in the stack.</summary>
     public void AddBackKeyEvent(Action _callback)
