@@ -16,6 +16,7 @@ public static class KeyMap
             (Keys.Delete, Key.Delete), (Keys.Tab, Key.Tab), (Keys.Left, Key.Left), (Keys.Right, Key.Right),
             (Keys.Up, Key.Up), (Keys.Down, Key.Down), (Keys.LeftShift, Key.LeftShift), (Keys.LeftControl, Key.LeftControl),
             (Keys.RightShift, Key.RightShift), (Keys.LeftAlt, Key.LeftAlt), (Keys.RightAlt, Key.RightAlt),
+            (Keys.PageUp, Key.PageUp), (Keys.PageDown, Key.PageDown), (Keys.Home, Key.Home), (Keys.End, Key.End),
         };
         for (int i = 0; i < 26; i++)
             pairs.Add((Keys.A + i, Key.A + i));

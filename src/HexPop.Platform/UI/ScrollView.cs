@@ -22,6 +22,9 @@ public sealed class ScrollView : Component
 
     public bool Vertical { get; set; } = true;
 
+    /// <summary>The content moves without bounds (an endless list that wraps its own items).</summary>
+    public bool Unrestricted { get; set; }
+
     /// <summary>Share of the speed kept after one second of coasting.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
@@ -72,8 +75,8 @@ public sealed class ScrollView : Component
             return;
         (Vector2 min, Vector2 max) = Range;
         Vector3 old = Content.LocalPosition;
-        float x = Horizontal ? Math.Clamp(offset.X, min.X, max.X) : old.X;
-        float y = Vertical ? Math.Clamp(offset.Y, min.Y, max.Y) : old.Y;
+        float x = !Horizontal ? old.X : Unrestricted ? offset.X : Math.Clamp(offset.X, min.X, max.X);
+        float y = !Vertical ? old.Y : Unrestricted ? offset.Y : Math.Clamp(offset.Y, min.Y, max.Y);
         if (x == old.X && y == old.Y)
             return;
         Content.LocalPosition = new Vector3(x, y, old.Z);

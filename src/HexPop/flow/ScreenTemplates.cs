@@ -91,7 +91,7 @@ public static class ScreenTemplates
         var root = new Node("GameScene", _parent);
         GameManager game = root.AddComponent<GameManager>();
         game.parentCanvas = new Node("Canvas", root);
-        game.templateMenu = root.Engine.Resources.LoadTemplate(StageListTemplate.PATH);
+        game.templateMenu = root.Engine.Resources.LoadTemplate(MenuTemplate.PATH);
         game.templateStage = root.Engine.Resources.LoadTemplate(STAGE_PATH);
         game.imgFadeCover = Cover(root, "FadeCover");
         game.imgFadeCover.Node.SetActive(false);

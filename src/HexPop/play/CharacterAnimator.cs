@@ -26,6 +26,9 @@ public sealed class CharacterAnimator : Component
     public float fIdleChange = 3f;
     public float fIdleTime;
 
+    private readonly List<(Image img, Rgba color)> listTinted = new();
+    private readonly List<(SpriteRenderer spr, Rgba color)> listTintedSprite = new();
+
     public void SetCharacter(Animator? _animator) => aniMyCharacter = _animator;
 
     public void SetBool(PARAM_BOOL _eParam, bool _bValue)
@@ -40,21 +43,40 @@ public sealed class CharacterAnimator : Component
             aniMyCharacter?.SetTrigger(szParamTrigger[(int)_eParam]);
     }
 
-    /// <summary>Menu card: an unlocked card hides its lock texts; a locked one is greyed, pictures hidden at the moment included.</summary>
+    /// <summary>Menu card: an unlocked card hides its lock texts and shows its own colours; a locked one is greyed, pictures hidden at the moment included.</summary>
     public void SetUnlock(bool _bUnlock)
     {
         textLock_Menu?.Node.SetActive(!_bUnlock);
         textStage_Menu?.Node.SetActive(!_bUnlock);
-        if (_bUnlock || Character_Menu == null)
+        if (Character_Menu == null)
+            return;
+        if (_bUnlock)
+        {
+            // A card unlocked while the menu is open gets its colours back.
+            foreach ((Image img, Rgba color) in listTinted)
+                img.Color = color;
+            foreach ((SpriteRenderer spr, Rgba color) in listTintedSprite)
+                spr.Color = color;
+            listTinted.Clear();
+            listTintedSprite.Clear();
+            return;
+        }
+        if (listTinted.Count > 0 || listTintedSprite.Count > 0)
             return;
         var listImage = new List<Image>();
         Character_Menu.GetComponentsInChildren(listImage, true);
         foreach (Image img in listImage)
+        {
+            listTinted.Add((img, img.Color));
             img.Color = LOCKED_TINT;
+        }
         var listSprite = new List<SpriteRenderer>();
         Character_Menu.GetComponentsInChildren(listSprite, true);
         foreach (SpriteRenderer spr in listSprite)
+        {
+            listTintedSprite.Add((spr, spr.Color));
             spr.Color = LOCKED_TINT;
+        }
     }
 
     /// <summary>Menu card touched: an unlocked, idling character shoots, does its idle action or swaps, with its voice.</summary>

@@ -163,6 +163,8 @@ public static class GlobalStaticData
     public const string PREF_NOTIFICATION_ON = "PREF_NOTIFICATION_ON";
     /// <summary>Index of the stage the stage map centres on; default 0.</summary>
     public const string PREF_FOCUS_STAGE = "PREF_FOCUS_STAGE";
+    /// <summary>Followed by a character index in decimal: 1 once that character's unlock was announced.</summary>
+    public const string PREF_UNLOCK_CHARACTER = "UNLOCKCHARACTER";
 
     // A missing layer would otherwise shift by −1 and silently yield the sign bit.
     private static int LayerMask(string _szLayerName)

@@ -32,8 +32,8 @@ public sealed class FlowFixture : IDisposable
     public Node Find(string _szRoot, string _szPath) =>
         Host.Engine.FindRoot(_szRoot)?.Find(_szPath) ?? throw new InvalidOperationException($"no {_szRoot}/{_szPath}");
 
-    /// <summary>From the login screen's guest button to the stage list, waiting out the covers.</summary>
-    public StageList PlayAsGuest()
+    /// <summary>From the login screen's guest button to the stage map, waiting out the covers.</summary>
+    public MenuManager PlayAsGuest()
     {
         // The black cover swallows touches while it fades out.
         Assert.True(Host.RunUntil(() => !Find("LoginScene", "Black").ActiveSelf, STEP_FRAMES));
@@ -41,10 +41,10 @@ public sealed class FlowFixture : IDisposable
         return WaitForList();
     }
 
-    public StageList WaitForList()
+    public MenuManager WaitForList()
     {
-        Assert.True(Host.RunUntil(() => StageList.IsInstance() && !GameManager.Instance!.IsFading, STEP_FRAMES));
-        return StageList.Instance!;
+        Assert.True(Host.RunUntil(() => MenuManager.IsInstance() && !GameManager.Instance!.IsFading, STEP_FRAMES));
+        return MenuManager.Instance!;
     }
 
     public IngameManager WaitForStage()

@@ -22,7 +22,7 @@ public sealed class GameFlowTests
         Assert.True(flow.Find("LoginScene", "Login").ActiveSelf);
         Assert.False(flow.Find("LoginScene", "Start").ActiveSelf);
 
-        StageList list = flow.PlayAsGuest();
+        MenuManager list = flow.PlayAsGuest();
         Assert.Equal(GameScenes.GAME, flow.ActiveScene);
         Assert.Equal(1, flow.Host.Engine.Prefs.GetInt(LoginManager.PREF_NEW_LOGIN));
         Assert.Equal(GameState.Select, GameManager.GetGameState());
@@ -34,8 +34,8 @@ public sealed class GameFlowTests
         Assert.Equal(1, flow.Host.Engine.Prefs.GetInt(GlobalStaticData.PREF_LOAD_LEVEL));
         IngameManager ingame = flow.WaitForStage();
         Assert.Equal(GameState.Game, GameManager.GetGameState());
-        Assert.False(StageList.IsInstance());
-        Assert.DoesNotContain(AndroidKeyManager.mBackKeyCallback, a => a?.Target is StageList);
+        Assert.False(MenuManager.IsInstance());
+        Assert.DoesNotContain(AndroidKeyManager.mBackKeyCallback, a => a?.Target is MenuManager);
         Assert.Equal(1, ingame.nLevel);
         // Stage 1 opens with its tutorial card, which the player closes.
         Assert.True(flow.Host.RunUntil(() => flow.Host.Engine.FindObjectOfType<PopupTutorial>() != null, FlowFixture.STEP_FRAMES));
@@ -50,9 +50,9 @@ public sealed class GameFlowTests
         bool bSwappedInBlack = false;
         Assert.True(flow.Host.RunUntil(() =>
         {
-            if (StageList.IsInstance() && !bSwappedInBlack)
+            if (MenuManager.IsInstance() && !bSwappedInBlack)
                 bSwappedInBlack = ingame.IsDestroyed && flow.FadeCover.Color.A == 1f;
-            return StageList.IsInstance() && !GameManager.Instance!.IsFading;
+            return MenuManager.IsInstance() && !GameManager.Instance!.IsFading;
         }, FlowFixture.STEP_FRAMES));
         Assert.True(bSwappedInBlack);
         Assert.False(IngameManager.IsInstance());
@@ -184,7 +184,7 @@ public sealed class GameFlowTests
     public void Going_to_the_background_freezes_the_game_clock_and_the_fade_until_it_comes_back()
     {
         using var flow = new FlowFixture();
-        StageList list = flow.PlayAsGuest();
+        MenuManager list = flow.PlayAsGuest();
         list.ButtonStageIcon(1);
         flow.Host.Step(10);
         float fAlpha = flow.FadeCover.Color.A;
@@ -204,7 +204,7 @@ public sealed class GameFlowTests
     public void The_back_key_on_the_list_asks_to_quit_and_a_second_press_takes_the_question_back()
     {
         using var flow = new FlowFixture();
-        StageList list = flow.PlayAsGuest();
+        MenuManager list = flow.PlayAsGuest();
         flow.Host.PressKey(Key.Escape);
         PopupQuit quit = list.parentPopup.GetComponentInChildren<PopupQuit>()!;
         Assert.NotNull(quit);
@@ -232,7 +232,7 @@ public sealed class GameFlowTests
         Assert.Equal(INGAME_STATE.START, ingame.GetState());
 
         GameManager.eNextState = GameState.Title;
-        Assert.True(host.RunUntil(() => StageList.IsInstance() && !GameManager.Instance.IsFading, FlowFixture.STEP_FRAMES));
+        Assert.True(host.RunUntil(() => MenuManager.IsInstance() && !GameManager.Instance.IsFading, FlowFixture.STEP_FRAMES));
         Assert.True(ingame.IsDestroyed);
         // The stage set the focus on itself when it started.
         Assert.Equal(2, host.Engine.Prefs.GetInt(GlobalStaticData.PREF_FOCUS_STAGE));

@@ -67,7 +67,7 @@ public class StagePauseTests
         retried.ButtonPause();
         stage.Find<PopupPause>()!.ButtonMenu();
         Assert.Equal(1f, stage.Host.Engine.Clock.TimeScale);
-        stage.RunUntil(StageList.IsInstance, "the stage list");
+        stage.RunUntil(MenuManager.IsInstance, "the stage list");
         Assert.True(retried.IsDestroyed);
     }
 

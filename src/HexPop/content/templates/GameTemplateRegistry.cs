@@ -24,7 +24,10 @@ public static class GameTemplateRegistry
         PurchasePopupTemplates.Register(_engine);
         QuitPopupTemplate.Register(_engine);
         ScreenTemplates.Register(_engine);
-        StageListTemplate.Register(_engine);
+        MapTemplates.Register(_engine);
+        MenuTemplate.Register(_engine);
+        RewardPopupTemplates.Register(_engine);
+        MenuPopupTemplates.Register(_engine);
         BannerTemplates.Register(_engine);
         StagePopupTemplates.Register(_engine);
         PlayPopupTemplates.Register(_engine);

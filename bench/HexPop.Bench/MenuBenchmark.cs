@@ -5,9 +5,9 @@ using HexPop.Platform.UI;
 
 namespace HexPop.Bench;
 
-/// <summary>An idle frame of the stage list with all 220 stages, and the draw list the renderer collects for it.</summary>
+/// <summary>An idle frame of the stage map with all 220 stages, and the draw list the renderer collects for it.</summary>
 [MemoryDiagnoser]
-public class StageListBenchmark
+public class MenuBenchmark
 {
     private HeadlessHost host = null!;
     private readonly DrawOrder order = new();
@@ -18,8 +18,8 @@ public class StageListBenchmark
         host = new HeadlessHost(seed: 1);
         GameBootstrap.Start(host.Engine, new LaunchOptions());
         host.Engine.Scenes.LoadSceneNow(GameScenes.GAME);
-        if (!host.RunUntil(() => StageList.IsInstance() && GameManager.Instance?.IsFading == false, 60 * 60))
-            throw new InvalidOperationException("the stage list never came up");
+        if (!host.RunUntil(() => MenuManager.IsInstance() && GameManager.Instance?.IsFading == false, 60 * 60))
+            throw new InvalidOperationException("the stage map never came up");
     }
 
     [Benchmark]

@@ -1,0 +1,39 @@
+using System.Numerics;
+using HexPop.Platform.Scene;
+
+namespace HexPop.Menu;
+
+/// <summary>A gentle endless bob and pulse about a node's resting place, so a still screen still feels alive.</summary>
+public sealed class IdleMotion : Component
+{
+    /// <summary>Share of its size the node grows and shrinks by.</summary>
+    public float fScale;
+
+    /// <summary>Units the node rises and falls by.</summary>
+    public float fBob;
+
+    /// <summary>Radians per second.</summary>
+    public float fSpeed = 4f;
+
+    public float fPhase;
+
+    private float fTime;
+    private Vector3 vRestPosition;
+    private Vector3 vRestScale;
+
+    protected override void Start()
+    {
+        vRestPosition = Node.LocalPosition;
+        vRestScale = Node.LocalScale;
+    }
+
+    protected override void Update()
+    {
+        fTime += Time.DeltaTime;
+        float s = MathF.Sin(fTime * fSpeed + fPhase);
+        if (fBob != 0f)
+            Node.LocalPosition = vRestPosition + new Vector3(0f, fBob * s, 0f);
+        if (fScale != 0f)
+            Node.LocalScale = vRestScale * (1f + fScale * s);
+    }
+}

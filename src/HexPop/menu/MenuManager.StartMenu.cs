@@ -1,0 +1,157 @@
+using System.Collections;
+using System.Globalization;
+using HexPop.Content;
+using HexPop.Data;
+using HexPop.Platform.Routines;
+using HexPop.Platform.Services;
+using HexPop.Popups;
+using HexPop.Services;
+using HexPop.UI;
+
+namespace HexPop.Menu;
+
+public sealed partial class MenuManager
+{
+    public const int TEXT_REVIEW_QUESTION = 250;
+    public const int TEXT_REVIEW_RATE = 251;
+    public const int TEXT_REVIEW_FEEDBACK = 252;
+    public const int TEXT_REVIEW_LOVE_IT = 253;
+    public const int TEXT_REVIEW_NOT_REALLY = 254;
+    public const int TEXT_REVIEW_SURE = 255;
+    public const int TEXT_REVIEW_NO_THANKS = 256;
+
+    /// <summary>A review prompt needs at least this many cleared stages (and comes at every thirtieth).</summary>
+    public const int REVIEW_MIN_STAGE = 11;
+    public const int REVIEW_EVERY = 30;
+
+    /// <summary>Whether the start sequence is still handing out what is due.</summary>
+    public bool bStartMenuRunning { get; private set; }
+
+    /// <summary>The sequence that runs each time the menu opens; each step checks its own condition.</summary>
+    private IEnumerator routineStartMenu()
+    {
+        bStartMenuRunning = true;
+        UserManager.Data d = UserManager.SAVE_DATA;
+        if (!d.NoADS && Engine.Device.IsOnline)
+            AdsManager.Instance.InterstitialProcess(null);
+        yield return new WaitForSeconds(0.5f);
+        objCoverDelay.SetActive(false);
+
+        if (d.Stage >= 1 && IsNewDay(d.LastLoginTime))
+        {
+            PopupWeeklyBonus? weekly = PopupOpener.Open<PopupWeeklyBonus>(POPUP_TYPE.WEEKLY_BONUS, parentPopup);
+            d.WeeklyDay += 1;
+            if (d.WeeklyDay > 7)
+                d.WeeklyDay = 1;
+            d.LastLoginTime = UserManager.NowTicks();
+            weekly?.Set(d.WeeklyDay - 1, true);
+            yield return null;
+            UserManager.Save();
+            ProfileCloud.SaveIfSignedIn();
+            yield return WaitForPopup(weekly);
+        }
+
+        int nBox = Array.IndexOf(d.QuestStage, d.Stage);
+        if (nBox >= 0)
+        {
+            PopupRewardBox? box = PopupOpener.Open<PopupRewardBox>(POPUP_TYPE.REWARDBOX, parentPopup);
+            box?.Set(nBox);
+            yield return WaitForPopup(box);
+            objCoverDelay.SetActive(true);
+            yield return new WaitForSeconds(0.5f);
+            objCoverDelay.SetActive(false);
+        }
+
+        int nUnlock = GlobalStaticData.CHARACTER_UNLOCK_STAGE.LastIndexOf(d.Stage);
+        string szUnlockKey = GlobalStaticData.PREF_UNLOCK_CHARACTER + nUnlock.ToString(CultureInfo.InvariantCulture);
+        if (nUnlock >= 0 && Engine.Prefs.GetInt(szUnlockKey, 0) == 0)
+        {
+            Engine.Prefs.SetInt(szUnlockKey, 1);
+            TutorialManager.CharacterInfoData info = TutorialManager.Instance.GetCharacterInfo(nUnlock);
+            PopupUnlockCharacter? unlock = PopupOpener.Open<PopupUnlockCharacter>(POPUP_TYPE.UNLOCK_CHARACTER, parentPopup);
+            unlock?.SetUnlock(info.sprInfo, TextManager.GetText(info.nTextName), TextManager.GetText(info.nTextInfo));
+            nUseCharacter = nUnlock;
+            scrollRectSnap.ForceToIndex(nUnlock);
+            Engine.Prefs.SetInt(GlobalStaticData.PREF_USE_CHARACTER, nUnlock);
+            yield return WaitForPopup(unlock);
+        }
+
+        UpdateCharacterUnlock();
+
+        if (IsReviewDue(d))
+            yield return routineReview(d);
+        bStartMenuRunning = false;
+    }
+
+    /// <summary>At 30, 60, ..., 210 cleared stages, once each, until the player said yes to the second question.</summary>
+    public static bool IsReviewDue(UserManager.Data _d) =>
+        _d.Stage >= REVIEW_MIN_STAGE && _d.Stage % REVIEW_EVERY == 0 && !_d.bReview && _d.nReview < _d.Stage;
+
+    private IEnumerator routineReview(UserManager.Data _d)
+    {
+        _d.nReview = _d.Stage;
+        UserManager.Save();
+        bool bFirst = false, bSecond = false;
+        string szEvent = "";
+
+        PopupReview? first = PopupOpener.Open<PopupReview>(POPUP_TYPE.REVIEW, parentPopup);
+        first?.SetText("", TextManager.GetText(TEXT_REVIEW_QUESTION), TextManager.GetText(TEXT_REVIEW_LOVE_IT), TextManager.GetText(TEXT_REVIEW_NOT_REALLY));
+        first?.SetAction(() =>
+        {
+            bFirst = true;
+            szEvent = "ReviewChoice2-1";
+        }, () =>
+        {
+            bFirst = false;
+            szEvent = "ReviewChoice2-2";
+        });
+        yield return WaitForPopup(first);
+
+        PopupReview? second = PopupOpener.Open<PopupReview>(POPUP_TYPE.REVIEW, parentPopup);
+        second?.SetText("", TextManager.GetText(bFirst ? TEXT_REVIEW_RATE : TEXT_REVIEW_FEEDBACK),
+            TextManager.GetText(TEXT_REVIEW_SURE), TextManager.GetText(TEXT_REVIEW_NO_THANKS));
+        second?.SetAction(() =>
+        {
+            if (bFirst)
+                ExFunction.OpenReview();
+            else
+                ExFunction.OpenMail();
+            _d.bReview = true;
+            bSecond = true;
+        }, () =>
+        {
+            _d.bReview = false;
+            bSecond = false;
+        });
+        yield return WaitForPopup(second);
+
+        UserManager.Save();
+        ProfileCloud.SaveIfSignedIn();
+        var parameters = new List<KeyValuePair<string, object>>
+        {
+            new("LastStage", StageLabel(_d.Stage)),
+            new("ReviewChoice1", bFirst ? "True" : "False"),
+        };
+        // Closed without an answer (it has no back-key entry, so only a torn-down menu does that): no second answer to report.
+        if (szEvent.Length > 0)
+            parameters.Add(new(szEvent, bSecond ? "True" : "False"));
+        Engine.Services.Get<IAnalytics>()?.LogEvent("ReviewPopup", parameters);
+    }
+
+    /// <summary>"L" and a stage number in five digits (stage 30 gives L00030).</summary>
+    public static string StageLabel(int _nStage) => "L" + _nStage.ToString("00000", CultureInfo.InvariantCulture);
+
+    /// <summary>A stamp that lies before now on an earlier calendar day.</summary>
+    private static bool IsNewDay(long _nLast)
+    {
+        DateTime last = UserManager.FromTicks(_nLast);
+        DateTime now = UserManager.FromTicks(UserManager.NowTicks());
+        return last < now && last.Date != now.Date;
+    }
+
+    private static IEnumerator WaitForPopup(Popup? _popup)
+    {
+        while (_popup != null && !_popup.IsDestroyed)
+            yield return null;
+    }
+}

@@ -1,0 +1,281 @@
+using System.Globalization;
+using System.Numerics;
+using HexPop.Content;
+using HexPop.Data;
+using HexPop.Platform;
+using HexPop.Platform.Input;
+using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
+using HexPop.Popups;
+using HexPop.Services;
+
+namespace HexPop.Menu;
+
+/// <summary>
+/// The screen between stages: a sideways map of every stage, the character carousel, the lucky spin with its
+/// countdown, the no-ads purchase and the buttons to the shop, settings, achievements, leaderboards and more games.
+/// Each time it opens, its start sequence hands out what is due (advert, login bonus, reward box, unlock, review).
+/// </summary>
+public sealed partial class MenuManager : Component
+{
+    private static MenuManager? s_Instance;
+
+    public Node parentPopup = null!;
+    public Node objCoverDelay = null!;
+    public Node parentStageIcon = null!;
+    public ScrollView scrollStageIcon = null!;
+    public Template? templateStageIcon;
+    public ScrollRectSnap scrollRectSnap = null!;
+    public readonly CharacterAnimator[] objCharacterAnimator = new CharacterAnimator[GlobalStaticData.MAX_CHARACTER];
+    public Label textLuckySpinTime = null!;
+    public Node textLuckySpinReady = null!;
+    public Image imgCoverLuckySpin = null!;
+    public Node objNoAdsAndroid = null!;
+    public Node? objNoAdsiOS;
+    public Node? objLoading;
+    public Node objButtonLastStage = null!;
+    public Node objFingerDown = null!;
+    public Label textCoin = null!;
+
+    /// <summary>The best score shown over a cleared icon while it is touched.</summary>
+    public Node objScoreTag = null!;
+    public Label textScoreTag = null!;
+
+    public float fIconGapX = 140f;
+    public float fScrollTemp = 520f;
+    public int nUseCharacter;
+
+    /// <summary>Map icons within this many units of the window's edge stay drawn; the rest sleep.</summary>
+    public const float VISIBLE_MARGIN = 120f;
+
+    public const int TEXT_TITLE_PURCHASED = 52;
+    public const int TEXT_TITLE_PURCHASE_FAILED = 53;
+    public const int TEXT_INFO_PURCHASED = 54;
+    public const int TEXT_INFO_PURCHASE_FAILED = 55;
+
+    private const float SCORE_TAG_SECONDS = 1.5f;
+
+    public readonly List<StageIcon> listIcon = new();
+
+    private float fLastMapX = float.NaN;
+    private int nShownCoin = int.MinValue;
+    private int nShownSpinSeconds = int.MinValue;
+    private float fScoreTagTime;
+
+    /// <summary>The live menu while it is on screen; never created on demand.</summary>
+    public static MenuManager? Instance => IsInstance() ? s_Instance : null;
+
+    public static bool IsInstance() => s_Instance is { IsDestroyed: false } && s_Instance.Engine == Engine.Current;
+
+    /// <summary>Leftmost position of the map: the last stage's icon where the first one starts.</summary>
+    public float MapMinX => (GlobalStaticData.MAX_STAGE - 1) * -fIconGapX;
+
+    protected override void Awake()
+    {
+        s_Instance = this;
+        AndroidKeyManager.Instance.Clear();
+        AndroidKeyManager.Instance.AddBackKeyEvent(OpenQuit);
+        UpdateDailyQuest();
+        nUseCharacter = Engine.Prefs.GetInt(GlobalStaticData.PREF_USE_CHARACTER, 0);
+        BuildIcons();
+        scrollRectSnap.CreateItems(0, Math.Clamp(nUseCharacter, 0, GlobalStaticData.MAX_CHARACTER - 1));
+        int nFocus = Engine.Prefs.GetInt(GlobalStaticData.PREF_FOCUS_STAGE, 0);
+        if (nFocus == -1)
+            nFocus = UserManager.SAVE_DATA.Stage;
+        SetMapX(nFocus * -fIconGapX);
+        textLuckySpinTime.Node.SetActive(false);
+        textLuckySpinReady.SetActive(false);
+        objButtonLastStage.SetActive(false);
+        objScoreTag.SetActive(false);
+        UpdateButtonNoAds();
+        UpdateBannerAds();
+    }
+
+    protected override void Start()
+    {
+        SoundManager.Instance.PlayBGM(BGM.TITLE, GlobalStaticData.BGM_VOLUME, true);
+        UpdateBannerAds();
+        UpdateCharacterUnlock();
+        // A cloud copy read at start-up that could not be used is told here, the first screen after the loading.
+        ProfileNotice.ShowIfPending(parentPopup);
+        StartRoutine(routineStartMenu());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (s_Instance == this)
+            s_Instance = null;
+        // The quit question must not outlive the menu, whatever the next screen does with the back key.
+        if (AndroidKeyManager.IsInstance())
+            AndroidKeyManager.Instance.RemoveBackKeyEvent(OpenQuit);
+    }
+
+    protected override void Update()
+    {
+        ScrollByKeys();
+        float x = parentStageIcon.LocalPosition.X;
+        if (x > 0f || x < MapMinX)
+        {
+            SetMapX(Math.Clamp(x, MapMinX, 0f));
+            scrollStageIcon.StopMovement();
+        }
+        int nUse = Engine.Prefs.GetInt(GlobalStaticData.PREF_USE_CHARACTER, 0);
+        if (nUse < 0 || nUse >= GlobalStaticData.MAX_CHARACTER)
+            Engine.Prefs.SetInt(GlobalStaticData.PREF_USE_CHARACTER, Math.Clamp(nUse, 0, GlobalStaticData.MAX_CHARACTER - 1));
+        UpdateLuckySpin();
+        x = parentStageIcon.LocalPosition.X;
+        objButtonLastStage.SetActive(UserManager.SAVE_DATA.Stage * -fIconGapX < x - 420f);
+        if (x != fLastMapX)
+            ShowVisibleIcons(x);
+        UpdateScoreTag();
+        UpdateCoin();
+    }
+
+    /// <summary>The icon of a stage, 1..MAX_STAGE.</summary>
+    public StageIcon GetIcon(int _nStage) => listIcon[_nStage - 1];
+
+    /// <summary>Icon states, stars and quest markers from the profile.</summary>
+    private void BuildIcons()
+    {
+        UserManager.Data d = UserManager.SAVE_DATA;
+        int nCleared = d.Stage;
+        for (int n = 1; n <= GlobalStaticData.MAX_STAGE; n++)
+        {
+            var eMode = (GAME_TYPE)IconData.GetStage(n).MODE;
+            Node? obj = templateStageIcon?.Instantiate(parentStageIcon);
+            if (obj?.GetComponent<StageIcon>() is not { } icon)
+                continue;
+            obj.Name = "Stage" + n.ToString(CultureInfo.InvariantCulture);
+            obj.LocalPosition = new Vector3(fScrollTemp + fIconGapX * n, n % 2 == 1 ? 30f : -30f, 0f);
+            listIcon.Add(icon);
+            LayPath(icon, n);
+            if (n <= nCleared)
+            {
+                icon.SetStageIcon(n, STAGE_ICON.PREV, eMode, UserManager.GetStar(n));
+                continue;
+            }
+            if (n == nCleared + 1)
+            {
+                icon.SetStageIcon(n, STAGE_ICON.CURR, eMode);
+                icon.Node.AddComponent<IdleMotion>().fScale = 0.06f;
+                if (n <= 2)
+                {
+                    objFingerDown.SetParent(icon.Node, false);
+                    objFingerDown.LocalPosition = new Vector3(15f, 130f, 0f);
+                    objFingerDown.SetActive(true);
+                }
+            }
+            else
+            {
+                icon.SetStageIcon(n, STAGE_ICON.NEXT, eMode);
+            }
+            int k = Array.IndexOf(d.QuestStage, n);
+            if (k >= 0)
+                icon.SetRewardBox(k);
+        }
+    }
+
+    // The path climbs from a low icon to the next high one and falls from a high one.
+    private void LayPath(StageIcon _icon, int _nStage)
+    {
+        if (_icon.objPath == null)
+            return;
+        _icon.objPath.SetActive(_nStage < GlobalStaticData.MAX_STAGE);
+        float fRise = _nStage % 2 == 1 ? -60f : 60f;
+        _icon.objPath.LocalPosition = new Vector3(fIconGapX / 2f, fRise / 2f, 0f);
+        _icon.objPath.LocalRotation = MathF.Atan2(fRise, fIconGapX) * 180f / MathF.PI;
+    }
+
+    private void SetMapX(float _fX)
+    {
+        Vector3 p = parentStageIcon.LocalPosition;
+        parentStageIcon.LocalPosition = new Vector3(_fX, p.Y, p.Z);
+    }
+
+    // Only the few icons in sight are drawn and tested for touches; the map has 220 of them.
+    private void ShowVisibleIcons(float _fX)
+    {
+        fLastMapX = _fX;
+        float fHalf = Viewport.DesignWidth / 2f + VISIBLE_MARGIN;
+        float fOrigin = parentStageIcon.Position.X;
+        foreach (StageIcon icon in listIcon)
+        {
+            float fWorldX = fOrigin + icon.Node.LocalPosition.X;
+            icon.Node.SetActive(fWorldX > -fHalf && fWorldX < fHalf);
+        }
+    }
+
+    private void ScrollByKeys()
+    {
+        // Keys move the map only while no popup is over it.
+        if (parentPopup.Children.Count > 0)
+            return;
+        InputState input = Engine.Input;
+        float x = parentStageIcon.LocalPosition.X;
+        float fTo = x;
+        if (input.GetKeyDown(Key.Left))
+            fTo = x + fIconGapX;
+        else if (input.GetKeyDown(Key.Right))
+            fTo = x - fIconGapX;
+        else if (input.GetKeyDown(Key.PageUp))
+            fTo = x + fIconGapX * 5f;
+        else if (input.GetKeyDown(Key.PageDown))
+            fTo = x - fIconGapX * 5f;
+        else if (input.GetKeyDown(Key.Home))
+            fTo = 0f;
+        else if (input.GetKeyDown(Key.End))
+            fTo = MapMinX;
+        if (fTo == x)
+            return;
+        scrollStageIcon.StopMovement();
+        // Within the ends; a key press always lands on a whole icon.
+        SetMapX(Math.Clamp(MathF.Round(fTo / fIconGapX) * fIconGapX, MapMinX, 0f));
+    }
+
+    // A touch that begins on a cleared icon shows its best score for a moment.
+    private void UpdateScoreTag()
+    {
+        if (Engine.Input.PointerBegan && Engine.Ui.HitTest(Engine.Input.PointerWorld) is { } hit
+            && FindIcon(hit.Node) is { eIcon: STAGE_ICON.PREV } icon)
+        {
+            objScoreTag.SetParent(icon.Node, false);
+            objScoreTag.LocalPosition = new Vector3(0f, 125f, 0f);
+            textScoreTag.Text = UserManager.GetScore(icon.nStageNum).ToString("N0", CultureInfo.InvariantCulture);
+            objScoreTag.SetActive(true);
+            fScoreTagTime = SCORE_TAG_SECONDS;
+            return;
+        }
+        if (fScoreTagTime <= 0f)
+            return;
+        fScoreTagTime -= Time.DeltaTime;
+        if (fScoreTagTime <= 0f)
+            objScoreTag.SetActive(false);
+    }
+
+    private static StageIcon? FindIcon(Node _node)
+    {
+        for (Node? n = _node; n != null; n = n.Parent)
+        {
+            if (n.GetComponent<StageIcon>() is { } icon)
+                return icon;
+        }
+        return null;
+    }
+
+    private void UpdateCoin()
+    {
+        int nCoin = UserManager.GetCoin();
+        if (nCoin == nShownCoin)
+            return;
+        nShownCoin = nCoin;
+        textCoin.Text = nCoin.ToString("N0", CultureInfo.InvariantCulture);
+    }
+
+    private static void PlayButtonSound() => PlaySound(SE_COMMON.BUTTON);
+
+    private static void PlaySound(SE_COMMON _eSE)
+    {
+        SoundManager sound = SoundManager.Instance;
+        sound.PlaySE(sound.GetSE_Common(_eSE), 0f, GlobalStaticData.SE_VOLUME_COMMON);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using HexPop.Content;
+using HexPop.Platform;
+using HexPop.Platform.Core;
+using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
+using HexPop.UI;
+
+namespace HexPop.Popups;
+
+/// <summary>Templates of the menu's own popups: the review question and the two character cards.</summary>
+public static class MenuPopupTemplates
+{
+    public const int TEXT_UNLOCKED = 110;
+    public const int TEXT_SKILL = 111;
+
+    public static void Register(Engine _engine)
+    {
+        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupReview), BuildReview);
+        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupCharacterInfo), parent => BuildCard<PopupCharacterInfo>(parent, TEXT_SKILL));
+        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupUnlockCharacter), parent => BuildCard<PopupUnlockCharacter>(parent, TEXT_UNLOCKED));
+    }
+
+    private static Node BuildReview(Node _parent)
+    {
+        Node root = PopupLayout.Root(_parent, nameof(PopupReview), PopupLayout.DIM_COLOR);
+        PopupReview popup = root.AddComponent<PopupReview>();
+        Node panel = PopupLayout.Panel(root, new Vector2(620f, 500f));
+        popup.objShowingPanel = panel;
+        popup.textTitle = PopupLayout.Text(panel, "Title", new Vector3(0f, 180f, 0f), new Vector2(520f, 60f), 44f, PopupLayout.TITLE_COLOR);
+        popup.textInfo = PopupLayout.WrappedText(panel, "Info", new Vector3(0f, 40f, 0f), new Vector2(540f, 200f), 32f, PopupLayout.TEXT_COLOR);
+        Button yes = PopupLayout.Button(panel, "ButtonYes", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
+            new Vector3(-140f, -160f, 0f), new Vector2(260f, 104f), "", popup.ButtonYes);
+        Button no = PopupLayout.Button(panel, "ButtonNo", "Images/UI/button_blue_wide", Rgba.FromHex("3A8EE8"),
+            new Vector3(140f, -160f, 0f), new Vector2(260f, 104f), "", popup.ButtonNo);
+        popup.textButtonYes = yes.Node.GetComponentInChildren<Label>();
+        popup.textButtonNo = no.Node.GetComponentInChildren<Label>();
+        return root;
+    }
+
+    private static Node BuildCard<T>(Node _parent, int _nTitle) where T : PopupCharacterCard, new()
+    {
+        Node root = PopupLayout.Root(_parent, typeof(T).Name, PopupLayout.DIM_COLOR);
+        T popup = root.AddComponent<T>();
+        var vPanel = new Vector2(600f, 820f);
+        Node panel = PopupLayout.Panel(root, vPanel);
+        popup.objShowingPanel = panel;
+        Image ribbon = PopupLayout.Picture(panel, "TitlePlate", "Images/UI/panel_title", PopupLayout.RED_COLOR,
+            new Vector3(0f, vPanel.Y / 2f - 10f, 0f), new Vector2(460f, 110f));
+        PopupLayout.Text(ribbon.Node, "Title", new Vector3(0f, 6f, 0f), new Vector2(380f, 64f), 44f, Rgba.White, TextManager.GetText(_nTitle));
+        Image back = PopupLayout.Picture(panel, "CardBack", "Images/UI/character_card", PopupLayout.PANEL_COLOR, new Vector3(0f, 130f, 0f), new Vector2(250f, 320f));
+        popup.imgCharacter = PopupLayout.Picture(back.Node, "Character", "", PopupLayout.PANEL_COLOR, new Vector3(0f, 0f, 0f), new Vector2(200f, 240f));
+        popup.textName = PopupLayout.Text(panel, "TextName", new Vector3(0f, -70f, 0f), new Vector2(480f, 60f), 44f, PopupLayout.TITLE_COLOR);
+        popup.textInfo = PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, -190f, 0f), new Vector2(520f, 160f), 28f, PopupLayout.TEXT_COLOR);
+        PopupLayout.Button(panel, "ButtonOK", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
+            new Vector3(0f, -335f, 0f), new Vector2(280f, 96f), UiTexts.Get(UiTexts.TEXT_OK), popup.ButtonClose);
+        return root;
+    }
+}

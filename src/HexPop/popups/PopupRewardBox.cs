@@ -1,0 +1,111 @@
+using System.Collections;
+using System.Globalization;
+using HexPop.Content;
+using HexPop.Platform.Routines;
+using HexPop.Platform.Scene;
+using HexPop.Platform.Services;
+using HexPop.Platform.UI;
+using HexPop.Services;
+
+namespace HexPop.Popups;
+
+/// <summary>
+/// The prize for reaching one of the day's target stages: the box of its quest slot opens on a prize, to collect or
+/// to double with an advert. The quest slot is cleared as the box opens, so a box is offered once.
+/// </summary>
+public sealed class PopupRewardBox : Popup
+{
+    public const int TYPE_SUPER_GUIDE = 0;
+    public const int TYPE_EXTRA_BUBBLE = 1;
+    public const int TYPE_ROCKET = 2;
+    public const int TYPE_COIN = 3;
+
+    public Node objBox = null!;
+    public readonly Template?[] templateBox = new Template?[3];
+    public Node objReward = null!;
+    public Node objButton = null!;
+    public readonly Node?[] imgRewardType = new Node?[4];
+    public Label textRewardCount = null!;
+    public Node parentCover = null!;
+
+    public int nBox;
+    public int nRewardType;
+    public int nRewardCount;
+
+    protected override void Awake()
+    {
+        objReward.SetActive(false);
+        objButton.SetActive(false);
+        objBox.SetActive(true);
+    }
+
+    public void Set(int _n) => nBox = _n;
+
+    protected override void Start() => StartRoutine(routineReward(nBox));
+
+    /// <summary>The prize of a quest slot: an extra bubble or a rocket, 10 coins, or a rocket.</summary>
+    public static (int nType, int nCount) ChoosePrize(int _nBox, Func<int> _drawZeroOrOne) => _nBox switch
+    {
+        0 => (_drawZeroOrOne() == 1 ? TYPE_ROCKET : TYPE_EXTRA_BUBBLE, 1),
+        1 => (TYPE_COIN, 10),
+        _ => (TYPE_ROCKET, 1),
+    };
+
+    public void ButtonGet()
+    {
+        Grant(nRewardCount, "NoAds");
+        ButtonClose();
+    }
+
+    public void ButtonAds() => RewardedDouble.Start(this, parentCover, () => Grant(nRewardCount * 2, "Ads"));
+
+    private IEnumerator routineReward(int _nBox)
+    {
+        foreach (Node? img in imgRewardType)
+            img?.SetActive(false);
+        textRewardCount.Node.SetActive(false);
+        (nRewardType, nRewardCount) = ChoosePrize(_nBox, () => Engine.Random.Range(0, 2));
+        textRewardCount.Node.SetActive(nRewardType == TYPE_COIN);
+        UserManager.Data d = UserManager.SAVE_DATA;
+        if (_nBox >= 0 && _nBox < d.QuestStage.Length)
+            d.QuestStage[_nBox] = -1;
+        UserManager.Save();
+        imgRewardType[nRewardType]?.SetActive(true);
+        textRewardCount.Text = "x" + nRewardCount.ToString(CultureInfo.InvariantCulture);
+        if (_nBox >= 0 && _nBox < templateBox.Length)
+            templateBox[_nBox]?.Instantiate(objBox);
+        yield return new WaitForSeconds(1f);
+        objReward.SetActive(true);
+        PlayCommonSound(SE_COMMON.REWARD);
+        yield return new WaitForSeconds(1f);
+        objButton.SetActive(true);
+    }
+
+    private void Grant(int _nCount, string _szType)
+    {
+        UserManager.Data d = UserManager.SAVE_DATA;
+        switch (nRewardType)
+        {
+            case TYPE_SUPER_GUIDE:
+                d.Item1 = AddCount(d.Item1, _nCount);
+                break;
+            case TYPE_EXTRA_BUBBLE:
+                d.Item2 = AddCount(d.Item2, _nCount);
+                break;
+            case TYPE_ROCKET:
+                d.Item3 = AddCount(d.Item3, _nCount);
+                break;
+            default:
+                UserManager.AddCoin(_nCount);
+                break;
+        }
+        UserManager.Save();
+        IAnalytics? analytics = Engine.Services.Get<IAnalytics>();
+        analytics?.LogEvent("RewardBox", [new("Number", nBox), new("Type", _szType), new("LastStage", Menu.MenuManager.StageLabel(d.Stage))]);
+        if (nRewardType == TYPE_COIN)
+            analytics?.LogEvent("earn_virtual_currency", [new("virtual_currency_name", "RewardBox"), new("value", _nCount)]);
+        ProfileCloud.SaveIfSignedIn();
+    }
+
+    private static int AddCount(int _nHave, int _nAdd) => (int)Math.Clamp((long)_nHave + _nAdd, 0, int.MaxValue);
+}

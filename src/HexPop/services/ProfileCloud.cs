@@ -1,0 +1,18 @@
+using HexPop.Platform;
+
+namespace HexPop.Services;
+
+/// <summary>
+/// The cloud copy after the player earned or bought something: written when signed in and online, so that the next
+/// start's cloud load does not bring back an older profile.
+/// </summary>
+public static class ProfileCloud
+{
+    public static void SaveIfSignedIn()
+    {
+        Engine engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
+        GPGSManager gpgs = GPGSManager.Instance;
+        if (gpgs.isAuthenticated && engine.Device.IsOnline)
+            gpgs.SaveToCloud();
+    }
+}
