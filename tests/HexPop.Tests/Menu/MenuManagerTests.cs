@@ -1,0 +1,195 @@
+using System.Numerics;
+using HexPop.Data;
+using HexPop.Menu;
+using HexPop.Platform.Input;
+using HexPop.Popups;
+
+namespace HexPop.Tests.Menu;
+
+public sealed class MenuManagerTests : IDisposable
+{
+    private readonly MenuFixture menu = new();
+
+    public void Dispose() => menu.Dispose();
+
+    private static int LitStars(StageIcon _icon) => _icon.GetStars().Count(s => s.Node.ActiveSelf && s.Sprite == _icon.sprStarOn);
+
+    [Fact]
+    public void A_new_profile_starts_on_stage_one_with_the_quests_of_the_day_and_no_login_bonus()
+    {
+        MenuManager map = menu.Open();
+        Assert.Equal([3, 5, 7], menu.Profile.QuestStage);
+        Assert.Equal(MenuFixture.NOW.Ticks, menu.Profile.LastDailyQuest);
+        Assert.Equal(STAGE_ICON.CURR, map.GetIcon(1).GetStageIconType());
+        Assert.All(Enumerable.Range(2, 219), n => Assert.Equal(STAGE_ICON.NEXT, map.GetIcon(n).GetStageIconType()));
+        Assert.Same(map.GetIcon(1).Node, map.objFingerDown.Parent);
+        Assert.True(map.objFingerDown.ActiveSelf);
+        Assert.Equal([0, 1, 2], new[] { 3, 5, 7 }.Select(n => map.GetIcon(n).objRewardBox!.nBox));
+        Assert.Equal(3, map.listIcon.Count(icon => icon.objRewardBox != null));
+        menu.FinishStart(map);
+        Assert.Empty(map.parentPopup.Children);
+        Assert.Equal(0, menu.Profile.WeeklyDay);
+    }
+
+    [Fact]
+    public void Cleared_stages_show_their_stars_and_modes_the_rest_are_locked_and_a_full_profile_has_nothing_current()
+    {
+        menu.SetProgress(3);
+        menu.Profile.Star[0] = 3;
+        menu.Profile.Star[1] = 2;
+        MenuManager map = menu.Open();
+        Assert.Equal([3, 2, 0], Enumerable.Range(1, 3).Select(n => LitStars(map.GetIcon(n))));
+        Assert.Equal([STAGE_ICON.PREV, STAGE_ICON.CURR, STAGE_ICON.NEXT], new[] { 3, 4, 5 }.Select(n => map.GetIcon(n).GetStageIconType()));
+        Assert.True(map.GetIcon(4).GetStars().All(s => !s.Node.ActiveSelf));
+        Assert.Equal(StageIcon.colorTextOff, map.GetIcon(5).textNum.Color);
+        Assert.Equal(IconData.GetStage(4).MODE == (int)GAME_TYPE.TIME, map.GetIcon(4).objTimer!.ActiveSelf);
+        Assert.Equal(IconData.GetStage(4).MODE == (int)GAME_TYPE.MOVE, map.GetIcon(4).objBubble!.ActiveSelf);
+        map.Node.Destroy();
+
+        menu.SetProgress(GlobalStaticData.MAX_STAGE);
+        map = menu.Open();
+        Assert.All(map.listIcon, icon => Assert.Equal(STAGE_ICON.PREV, icon.GetStageIconType()));
+        Assert.False(map.objFingerDown.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, -1, 0f)]
+    [InlineData(40, -1, -5600f)]
+    [InlineData(40, 99, -13860f)]
+    [InlineData(40, 0, 0f)]
+    [InlineData(5, 219, -30660f)]
+    public void The_map_opens_on_the_focused_stage(int _nCleared, int _nFocus, float _fX)
+    {
+        menu.SetProgress(_nCleared);
+        menu.Host.Engine.Prefs.SetInt(GlobalStaticData.PREF_FOCUS_STAGE, _nFocus);
+        MenuManager map = menu.Open();
+        Assert.Equal(_fX, map.parentStageIcon.LocalPosition.X);
+        // The next stage to play stands in the middle of the window.
+        if (_nFocus == -1)
+            Assert.Equal(0f, map.GetIcon(_nCleared + 1).Node.Position.X, 0.01f);
+    }
+
+    [Fact]
+    public void Dragging_or_keying_past_either_end_leaves_the_map_at_that_end()
+    {
+        MenuManager map = menu.Open();
+        Drag(new Vector2(0f, 150f), 400f);
+        Assert.Equal(0f, map.parentStageIcon.LocalPosition.X);
+        menu.Host.PressKey(Key.End);
+        Assert.Equal(map.MapMinX, map.parentStageIcon.LocalPosition.X);
+        Drag(new Vector2(0f, 150f), -400f);
+        menu.Host.Step(30);
+        Assert.Equal(map.MapMinX, map.parentStageIcon.LocalPosition.X);
+        menu.Host.PressKey(Key.Right);
+        Assert.Equal(map.MapMinX, map.parentStageIcon.LocalPosition.X);
+        menu.Host.PressKey(Key.Home);
+        menu.Host.PressKey(Key.Left);
+        Assert.Equal(0f, map.parentStageIcon.LocalPosition.X);
+        menu.Host.PressKey(Key.PageDown);
+        Assert.Equal(-5f * map.fIconGapX, map.parentStageIcon.LocalPosition.X);
+        // The last stage drawn on the left, the first on the right: the map sleeps where it cannot be seen.
+        Assert.False(map.GetIcon(1).Node.ActiveSelf);
+        Assert.True(map.GetIcon(6).Node.ActiveSelf);
+    }
+
+    private void Drag(Vector2 _vFrom, float _fDx)
+    {
+        menu.Host.PointerDown(_vFrom);
+        menu.Host.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            menu.Host.PointerMove(_vFrom + new Vector2(_fDx * i / 10f, 0f));
+            menu.Host.Step();
+        }
+        menu.Host.PointerUp(_vFrom + new Vector2(_fDx, 0f));
+        menu.Host.Step();
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void The_way_back_to_the_progress_shows_once_the_map_was_moved_more_than_three_icons_back(int _nIcons, bool _bShown)
+    {
+        menu.SetProgress(40);
+        MenuManager map = menu.Open();
+        for (int i = 0; i < _nIcons; i++)
+            menu.Host.PressKey(Key.Left);
+        Assert.Equal(_bShown, map.objButtonLastStage.ActiveSelf);
+        map.ButtonLastStage();
+        menu.Host.Step();
+        Assert.Equal(-5600f, map.parentStageIcon.LocalPosition.X);
+        Assert.False(map.objButtonLastStage.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_locked_stage_only_shakes_and_a_cleared_one_shows_its_best_score_and_starts()
+    {
+        menu.SetProgress(3);
+        menu.Profile.Score[1] = 4321;
+        MenuManager map = menu.Open();
+        menu.FinishStart(map);
+        GameManager.eNextState = GameState.Select;
+        menu.Host.Engine.Prefs.SetInt(GlobalStaticData.PREF_TEST_MODE, 1);
+        Vector3 vLocked = map.GetIcon(5).Node.LocalPosition;
+        Tap(map.GetIcon(5));
+        menu.Host.Step(3);
+        Assert.NotEqual(vLocked, map.GetIcon(5).Node.LocalPosition);
+        Assert.Equal(GameState.Select, GameManager.eNextState);
+        menu.Host.Step(60);
+        Assert.Equal(vLocked, map.GetIcon(5).Node.LocalPosition);
+
+        Tap(map.GetIcon(2));
+        Assert.True(map.objScoreTag.ActiveSelf);
+        Assert.Equal("4,321", map.textScoreTag.Text);
+        Assert.Equal(GameState.InitGame, GameManager.eNextState);
+        Assert.Equal(2, menu.Host.Engine.Prefs.GetInt(GlobalStaticData.PREF_LOAD_LEVEL));
+        Assert.Equal(0, menu.Host.Engine.Prefs.GetInt(GlobalStaticData.PREF_TEST_MODE));
+    }
+
+    private void Tap(StageIcon _icon)
+    {
+        Vector3 p = _icon.imgIcon.Node.Position;
+        menu.Host.Tap(new Vector2(p.X, p.Y));
+    }
+
+    [Fact]
+    public void The_carousel_shows_any_character_but_only_an_unlocked_one_plays()
+    {
+        menu.SetProgress(31);
+        menu.Host.Engine.Prefs.SetInt(GlobalStaticData.PREF_USE_CHARACTER, 3);
+        MenuManager map = menu.Open();
+        menu.FinishStart(map);
+        Assert.True(map.objCharacterAnimator[1].textLock_Menu!.Node.ActiveSelf == false);
+        Assert.True(map.objCharacterAnimator[2].textLock_Menu!.Node.ActiveSelf);
+
+        map.ButtonCharacterRight();
+        Assert.Equal(0, map.nUseCharacter);
+        Assert.Equal(0, menu.Host.Engine.Prefs.GetInt(GlobalStaticData.PREF_USE_CHARACTER));
+        map.ButtonCharacterRight();
+        map.ButtonCharacterRight();
+        Assert.Equal(2, map.nUseCharacter);
+        Assert.Equal(1, menu.Host.Engine.Prefs.GetInt(GlobalStaticData.PREF_USE_CHARACTER));
+        Assert.True(menu.Host.RunUntil(() => map.scrollRectSnap.IsSettled, 300));
+        // The card in the middle of the window is the one browsed to.
+        Assert.Equal(0f, map.scrollRectSnap.listItem[2].Position.X, 0.5f);
+        map.ButtonCharacterLeft();
+        map.ButtonCharacterLeft();
+        map.ButtonCharacterLeft();
+        Assert.Equal(3, map.nUseCharacter);
+        Assert.True(menu.Host.RunUntil(() => map.scrollRectSnap.IsSettled, 300));
+        Assert.Equal(0f, map.scrollRectSnap.listItem[3].Position.X, 0.5f);
+
+        map.ButtonCharacterInfo();
+        PopupCharacterInfo info = menu.WaitFor<PopupCharacterInfo>(map)!;
+        Assert.Equal(HexPop.Content.TextManager.GetText(TutorialManager.Instance.GetCharacterInfo(3).nTextName), info.textName!.Text);
+    }
+
+    [Fact]
+    public void The_back_key_asks_whether_to_quit()
+    {
+        MenuManager map = menu.Open();
+        menu.FinishStart(map);
+        menu.Host.PressKey(Key.Escape);
+        Assert.NotNull(map.parentPopup.GetComponentInChildren<PopupQuit>());
+    }
+}

@@ -1,0 +1,143 @@
+using HexPop.Menu;
+using HexPop.Popups;
+
+namespace HexPop.Tests.Menu;
+
+/// <summary>What the map hands out as it opens: login bonus, quest box, unlock announcement and review prompt.</summary>
+public sealed class StartMenuTests
+{
+    [Fact]
+    public void The_login_bonus_comes_once_a_calendar_day_and_walks_the_week()
+    {
+        using var menu = new MenuFixture();
+        menu.SetProgress(1);
+        menu.Profile.LastLoginTime = MenuFixture.NOW.AddDays(-1).Ticks;
+        menu.Profile.WeeklyDay = 7;
+        MenuManager map = menu.Open();
+        PopupWeeklyBonus weekly = menu.WaitFor<PopupWeeklyBonus>(map)!;
+        Assert.Equal(0, weekly.nDaily);
+        Assert.Equal(1, menu.Profile.WeeklyDay);
+        Assert.Equal(5, menu.Profile.Coin);
+        Assert.Contains("earn_virtual_currency virtual_currency_name=WeeklyBonus value=5", menu.Analytics.Events);
+        menu.Tap(weekly.Node, "Panel/ButtonOK");
+        menu.FinishStart(map);
+        map.Node.Destroy();
+
+        // Later the same day: nothing. The next day (the clock moved on): day 2's super guide, without a coin event.
+        map = menu.Open();
+        menu.FinishStart(map);
+        Assert.Null(map.parentPopup.GetComponentInChildren<PopupWeeklyBonus>());
+        map.Node.Destroy();
+        menu.Host.Device.FixedNow = MenuFixture.NOW.AddHours(24);
+        map = menu.Open();
+        Assert.NotNull(menu.WaitFor<PopupWeeklyBonus>(map));
+        Assert.Equal((2, 1, 5), (menu.Profile.WeeklyDay, menu.Profile.Item1, menu.Profile.Coin));
+        Assert.Single(menu.Analytics.Events, e => e.StartsWith("earn_virtual_currency", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_clock_set_back_gives_no_login_bonus_and_keeps_the_quests()
+    {
+        using var menu = new MenuFixture();
+        menu.SetProgress(10);
+        menu.Profile.QuestStage = [12, 14, 16];
+        menu.Host.Device.FixedNow = MenuFixture.NOW.AddDays(-3);
+        MenuManager map = menu.Open();
+        menu.FinishStart(map);
+        Assert.Empty(map.parentPopup.Children);
+        Assert.Equal([12, 14, 16], menu.Profile.QuestStage);
+    }
+
+    [Fact]
+    public void A_box_opened_and_left_before_collecting_is_not_offered_again()
+    {
+        string szDir = Directory.CreateTempSubdirectory("hexpop-menu").FullName;
+        try
+        {
+            using (var menu = new MenuFixture(szDir))
+            {
+                menu.SetProgress(5);
+                menu.Profile.QuestStage = [3, 5, 7];
+                UserManager.Save();
+                MenuManager map = menu.Open();
+                PopupRewardBox box = menu.WaitFor<PopupRewardBox>(map)!;
+                menu.Host.Step();
+                Assert.Equal(1, box.nBox);
+                // Slot 1 is 10 coins; the slot is spent as the box opens.
+                Assert.Equal((PopupRewardBox.TYPE_COIN, 10), (box.nRewardType, box.nRewardCount));
+                Assert.Equal([3, -1, 7], menu.Profile.QuestStage);
+                Assert.Null(map.GetIcon(5).objRewardBox);
+                Assert.Equal(0, menu.Profile.Coin);
+            }
+            using (var menu = new MenuFixture(szDir))
+            {
+                MenuManager map = menu.Open();
+                menu.FinishStart(map);
+                Assert.Null(map.parentPopup.GetComponentInChildren<PopupRewardBox>());
+                Assert.Equal([3, -1, 7], menu.Profile.QuestStage);
+            }
+        }
+        finally
+        {
+            Directory.Delete(szDir, true);
+        }
+    }
+
+    [Fact]
+    public void The_second_character_is_announced_once_at_24_stages_and_becomes_the_playing_one()
+    {
+        using var menu = new MenuFixture();
+        menu.SetProgress(24);
+        MenuManager map = menu.Open();
+        PopupUnlockCharacter unlock = menu.WaitFor<PopupUnlockCharacter>(map)!;
+        Assert.Equal(HexPop.Content.TextManager.GetText(114), unlock.textName!.Text);
+        Assert.Equal(1, menu.Host.Engine.Prefs.GetInt(GlobalStaticData.PREF_USE_CHARACTER));
+        Assert.Equal(1, menu.Host.Engine.Prefs.GetInt("UNLOCKCHARACTER1"));
+        menu.Tap(unlock.Node, "Panel/ButtonOK");
+        menu.FinishStart(map);
+        Assert.False(map.objCharacterAnimator[1].textLock_Menu!.Node.ActiveSelf);
+        map.Node.Destroy();
+
+        map = menu.Open();
+        menu.FinishStart(map);
+        Assert.Null(map.parentPopup.GetComponentInChildren<PopupUnlockCharacter>());
+    }
+
+    [Theory]
+    [InlineData(30, false, true, true)]
+    [InlineData(30, false, false, false)]
+    [InlineData(31, false, true, true)]
+    [InlineData(60, true, true, true)]
+    public void The_review_prompt_comes_at_every_thirtieth_stage_until_the_player_agreed(int _nStage, bool _bAgreed, bool _bFirstYes, bool _bSecondYes)
+    {
+        using var menu = new MenuFixture();
+        menu.SetProgress(_nStage);
+        menu.Profile.bReview = _bAgreed;
+        MenuManager map = menu.Open();
+        bool bDue = _nStage % 30 == 0 && !_bAgreed;
+        PopupReview? first = menu.WaitFor<PopupReview>(map, bDue ? 120 : 60);
+        if (!bDue)
+        {
+            Assert.Null(first);
+            menu.FinishStart(map);
+            Assert.DoesNotContain(menu.Analytics.Events, e => e.StartsWith("ReviewPopup", StringComparison.Ordinal));
+            return;
+        }
+        Assert.Equal(HexPop.Content.TextManager.GetText(250), first!.textInfo!.Text);
+        menu.Tap(first.Node, _bFirstYes ? "Panel/ButtonYes" : "Panel/ButtonNo");
+        Assert.True(menu.Host.RunUntil(() => first.IsDestroyed, 120));
+        PopupReview second = menu.WaitFor<PopupReview>(map)!;
+        Assert.Equal(HexPop.Content.TextManager.GetText(_bFirstYes ? 251 : 252), second.textInfo!.Text);
+        menu.Tap(second.Node, _bSecondYes ? "Panel/ButtonYes" : "Panel/ButtonNo");
+        menu.FinishStart(map);
+        Assert.Equal((_nStage, _bSecondYes), (menu.Profile.nReview, menu.Profile.bReview));
+        string szChoice = _bFirstYes ? "ReviewChoice2-1" : "ReviewChoice2-2";
+        Assert.Contains($"ReviewPopup LastStage=L000{_nStage} ReviewChoice1={_bFirstYes} {szChoice}={_bSecondYes}", menu.Analytics.Events);
+        Assert.Equal(_bSecondYes ? 1 : 0, menu.Host.Device.OpenedUrls.Count);
+        map.Node.Destroy();
+
+        // Once asked at this stage, the next visit does not ask again.
+        map = menu.Open();
+        Assert.Null(menu.WaitFor<PopupReview>(map, 60));
+    }
+}
