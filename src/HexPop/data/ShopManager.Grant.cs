@@ -1,6 +1,7 @@
 using System.Globalization;
 using HexPop.Platform.Core;
 using HexPop.Platform.Services;
+using HexPop.Services;
 
 namespace HexPop;
 
@@ -28,6 +29,7 @@ public sealed partial class ShopManager
         {
             UserManager.SAVE_DATA.NoADS = true;
             UserManager.Save();
+            ProfileCloud.SaveIfSignedIn();
             LogEvent("BuyNoAds", [new("ProductName", _szProduct), new("LastStage", LastStage())]);
             return true;
         }
@@ -57,6 +59,7 @@ public sealed partial class ShopManager
             UserManager.Save();
             LogEvent("BuyPackage", [new("ProductName", _szProduct), new("First", bFirst ? "Yes" : "No"), new("Coin", nCoin), new("LastStage", LastStage())]);
         }
+        ProfileCloud.SaveIfSignedIn();
         LogEvent("earn_virtual_currency", [new("virtual_currency_name", _szProduct), new("value", nCoin)]);
         Log.Info($"ShopManager: granted {_szProduct}");
         return true;

@@ -108,9 +108,8 @@ public sealed partial class IngameManager
         analytics?.LogEvent("StageClear", [new(StageParameter(nLevel), StageLabel(nLevel)), new("Score", score.GetScore())]);
         analytics?.LogEvent("level_end", [new("level_name", StageLabel(nLevel)), new("success", "true")]);
 
+        ProfileCloud.SaveIfSignedIn();
         GPGSManager gpgs = GPGSManager.Instance;
-        if (gpgs.isAuthenticated && Engine.Device.IsOnline)
-            gpgs.SaveToCloud();
         gpgs.UploadReaderboard();
         gpgs.UploadAchievement();
     }

@@ -126,6 +126,7 @@ public sealed class PopupLuckySpin : Popup
         objBackgroundPanel.SetActive(false);
         objBackgroundReward.SetActive(true);
         objReward.SetActive(true);
+        LocalNotificationManager.Instance.NotificationSpin(GlobalStaticData.LUCKYSPIN_TIME / 3600, GlobalStaticData.LUCKYSPIN_TIME % 3600 / 60, GlobalStaticData.LUCKYSPIN_TIME % 60);
     }
 
     private void Grant(int _nCoin, string _szType)

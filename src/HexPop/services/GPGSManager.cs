@@ -32,23 +32,9 @@ public sealed partial class GPGSManager : Component
     public Action? actionLoginFail;
 
     /// <summary>The run's instance, found in the scene or created; it survives scene loads.</summary>
-    public static GPGSManager Instance
-    {
-        get
-        {
-            Engine engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
-            if (s_Instance is { IsDestroyed: false } && s_Instance.Engine == engine)
-                return s_Instance;
-            s_Instance = engine.FindObjectOfType<GPGSManager>();
-            if (s_Instance != null)
-                return s_Instance;
-            var node = new Node(nameof(GPGSManager)) { SurvivesSceneChange = true };
-            s_Instance = node.AddComponent<GPGSManager>();
-            return s_Instance;
-        }
-    }
+    public static GPGSManager Instance => ManagerInstance.Get(ref s_Instance, false);
 
-    public static bool IsInstance() => s_Instance is { IsDestroyed: false } && s_Instance.Engine == Engine.Current;
+    public static bool IsInstance() => ManagerInstance.IsLive(s_Instance);
 
     /// <summary>Whether the local player is signed in.</summary>
     public bool isAuthenticated => Services?.IsAuthenticated ?? false;

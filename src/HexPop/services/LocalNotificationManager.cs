@@ -34,24 +34,9 @@ public sealed class LocalNotificationManager : Component
     private static LocalNotificationManager? s_Instance;
 
     /// <summary>The run's manager, found in the scene or copied from its template; it survives scene loads.</summary>
-    public static LocalNotificationManager Instance
-    {
-        get
-        {
-            Engine engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
-            if (s_Instance is { IsDestroyed: false } && s_Instance.Engine == engine)
-                return s_Instance;
-            s_Instance = engine.FindObjectOfType<LocalNotificationManager>();
-            if (s_Instance != null)
-                return s_Instance;
-            Node obj = engine.Resources.LoadTemplate(TEMPLATE_PATH)?.Instantiate() ?? new Node(nameof(LocalNotificationManager));
-            obj.SurvivesSceneChange = true;
-            s_Instance = obj.GetComponent<LocalNotificationManager>() ?? obj.AddComponent<LocalNotificationManager>();
-            return s_Instance;
-        }
-    }
+    public static LocalNotificationManager Instance => ManagerInstance.Get(ref s_Instance);
 
-    public static bool IsInstance() => s_Instance is { IsDestroyed: false } && s_Instance.Engine == Engine.Current;
+    public static bool IsInstance() => ManagerInstance.IsLive(s_Instance);
 
     private INotificationService? Service => Engine.Services.Get<INotificationService>();
 

@@ -117,8 +117,8 @@ public class GPGSManagerTests
     {
         // Nothing saved yet: the local profile stays.
         { null, 77, 0 },
-        // The cloud copy replaces the local profile.
-        { "{\"userdata\":\"{\\\"Coin\\\":500,\\\"Stage\\\":12}\"}", 500, 0 },
+        // The cloud copy replaces the local profile (one with no stage cleared, so the map hands out no login bonus).
+        { "{\"userdata\":\"{\\\"Coin\\\":500,\\\"Stage\\\":0}\"}", 500, 0 },
         // A copy that cannot be read is kept aside, the local profile stays and the player is told on the list.
         { "{\"user", 77, UiTexts.TEXT_CLOUD_SAVE_UNREADABLE },
         { "{\"userdata\":\"{\\\"Coin\\\":\"}", 77, UiTexts.TEXT_CLOUD_SAVE_UNREADABLE },
@@ -147,7 +147,7 @@ public class GPGSManagerTests
             UserManager.Save();
             Assert.True(flow.Host.RunUntil(() => !flow.Find("LoginScene", "Black").ActiveSelf, FlowFixture.STEP_FRAMES));
             flow.Tap(flow.Find("LoginScene", "Login/ButtonGoogleLogin"));
-            StageList list = flow.WaitForList();
+            HexPop.Menu.MenuManager list = flow.WaitForList();
             Assert.Equal(nCoin, UserManager.GetCoin());
             Assert.Equal(nCoin, JsonDocument.Parse(flow.Host.Engine.Prefs.GetString(UserManager.SAVE_KEY)).RootElement.GetProperty("Coin").GetInt32());
             PopupTextBoxText(list, nNotice);
@@ -159,7 +159,7 @@ public class GPGSManagerTests
         }
     }
 
-    private static void PopupTextBoxText(StageList _list, int _nNotice)
+    private static void PopupTextBoxText(HexPop.Menu.MenuManager _list, int _nNotice)
     {
         HexPop.Popups.PopupTextBox? box = _list.parentPopup.GetComponentInChildren<HexPop.Popups.PopupTextBox>();
         if (_nNotice == 0)
