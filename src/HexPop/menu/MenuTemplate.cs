@@ -39,7 +39,7 @@ public static class MenuTemplate
 
     public const float MAP_Y = 150f;
     public const float MAP_HEIGHT = 380f;
-    public const float QUEST_Y = -70f;
+    public const float QUEST_Y = -52f;
     public const float CAROUSEL_Y = -275f;
     public const float CAROUSEL_HEIGHT = 350f;
     public const float CARD_INTERVAL = 300f;
@@ -125,13 +125,13 @@ public static class MenuTemplate
     // What the boxes on the map are for.
     private static void BuildQuestHint(Node _root)
     {
-        Image pill = PopupLayout.Picture(_root, "QuestHint", "Images/UI/pill", ShadeColor, new Vector3(-110f, QUEST_Y, 0f), new Vector2(460f, 84f));
+        Image pill = PopupLayout.Picture(_root, "QuestHint", "Images/UI/pill", ShadeColor, new Vector3(-110f, QUEST_Y, 0f), new Vector2(470f, 120f));
         pill.Sliced = true;
-        PopupLayout.Picture(pill.Node, "Box", "Images/UI/reward_box_closed_0", YellowColor, new Vector3(-190f, 0f, 0f), new Vector2(64f, 64f));
-        Label title = PopupLayout.Text(pill.Node, "Title", new Vector3(35f, 22f, 0f), new Vector2(360f, 28f), 24f, YellowColor, TextManager.GetText(TEXT_DAILY_QUEST));
+        PopupLayout.Picture(pill.Node, "Box", "Images/UI/reward_box_closed_0", YellowColor, new Vector3(-192f, 0f, 0f), new Vector2(64f, 64f));
+        Label title = PopupLayout.Text(pill.Node, "Title", new Vector3(35f, 20f, 0f), new Vector2(340f, 28f), 24f, YellowColor, TextManager.GetText(TEXT_DAILY_QUEST));
         title.OutlineColor = new Rgba(0f, 0f, 0f, 0.5f);
         title.OutlineWidth = 2f;
-        PopupLayout.WrappedText(pill.Node, "Info", new Vector3(35f, -12f, 0f), new Vector2(370f, 44f), 18f, Rgba.White, TextManager.GetText(TEXT_DAILY_QUEST_INFO));
+        PopupLayout.WrappedText(pill.Node, "Info", new Vector3(35f, -14f, 0f), new Vector2(340f, 44f), 18f, Rgba.White, TextManager.GetText(TEXT_DAILY_QUEST_INFO));
     }
 
     private static void BuildCarousel(Node _root, MenuManager _menu)
@@ -237,7 +237,7 @@ public static class MenuTemplate
         Image cover = PopupLayout.Picture(spin.Node, "Cover", "Images/UI/dim", ShadeColor, Vector3.Zero, new Vector2(104f, 104f));
         cover.Color = new Rgba(0f, 0f, 0f, 0.45f);
         _menu.imgCoverLuckySpin = cover;
-        Image ready = PopupLayout.Badge(spin.Node, "Ready", new Vector3(0f, -62f, 0f), new Vector2(120f, 40f), new Vector2(104f, 32f), 26f, TextManager.GetText(TEXT_FREE));
+        Image ready = PopupLayout.Badge(spin.Node, "Ready", new Vector3(0f, -62f, 0f), new Vector2(170f, 40f), new Vector2(104f, 28f), 26f, TextManager.GetText(TEXT_FREE));
         _menu.textLuckySpinReady = ready.Node;
         // The countdown and its pill are one node, so they come and go together.
         Image timePill = PopupLayout.Picture(spin.Node, "TextTime", "Images/UI/pill", ShadeColor, new Vector3(0f, -66f, 0f), new Vector2(150f, 40f));

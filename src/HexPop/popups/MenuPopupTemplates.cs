@@ -47,7 +47,7 @@ public static class MenuPopupTemplates
         popup.objShowingPanel = panel;
         Image ribbon = PopupLayout.Picture(panel, "TitlePlate", "Images/UI/panel_title", PopupLayout.RED_COLOR,
             new Vector3(0f, vPanel.Y / 2f - 10f, 0f), new Vector2(460f, 110f));
-        PopupLayout.Text(ribbon.Node, "Title", new Vector3(0f, 6f, 0f), new Vector2(380f, 64f), 44f, Rgba.White, TextManager.GetText(_nTitle));
+        PopupLayout.Text(ribbon.Node, "Title", new Vector3(0f, 6f, 0f), new Vector2(340f, 64f), 44f, Rgba.White, TextManager.GetText(_nTitle));
         Image back = PopupLayout.Picture(panel, "CardBack", "Images/UI/character_card", PopupLayout.PANEL_COLOR, new Vector3(0f, 130f, 0f), new Vector2(250f, 320f));
         popup.imgCharacter = PopupLayout.Picture(back.Node, "Character", "", PopupLayout.PANEL_COLOR, new Vector3(0f, 0f, 0f), new Vector2(200f, 240f));
         popup.textName = PopupLayout.Text(panel, "TextName", new Vector3(0f, -70f, 0f), new Vector2(480f, 60f), 44f, PopupLayout.TITLE_COLOR);

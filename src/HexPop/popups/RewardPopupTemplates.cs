@@ -44,7 +44,7 @@ public static class RewardPopupTemplates
         PopupLuckySpin popup = root.AddComponent<PopupLuckySpin>();
         Node panel = Panel(root, popup, new Vector2(640f, 900f), TEXT_LUCKY_SPIN);
 
-        popup.objBackgroundPanel = PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, 330f, 0f), new Vector2(540f, 70f), 30f,
+        popup.objBackgroundPanel = PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, 330f, 0f), new Vector2(500f, 70f), 30f,
             PopupLayout.TEXT_COLOR, TextManager.GetText(TEXT_SPIN_INFO)).Node;
         Image glow = PopupLayout.Picture(panel, "RewardGlow", "Images/Effect/glow", YellowColor, new Vector3(0f, 20f, 0f), new Vector2(600f, 600f));
         glow.Node.SetActive(false);
@@ -91,7 +91,7 @@ public static class RewardPopupTemplates
         PopupRewardBox popup = root.AddComponent<PopupRewardBox>();
         // No zoom: the box itself is the show.
         Node panel = Panel(root, null, new Vector2(620f, 760f), TEXT_REWARD_BOX);
-        PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, 250f, 0f), new Vector2(540f, 80f), 30f, PopupLayout.TEXT_COLOR, TextManager.GetText(TEXT_REWARD_BOX_INFO));
+        PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, 250f, 0f), new Vector2(480f, 80f), 30f, PopupLayout.TEXT_COLOR, TextManager.GetText(TEXT_REWARD_BOX_INFO));
         popup.objBox = new Node("Box", panel) { LocalPosition = new Vector3(0f, 80f, 0f), LocalScale = new Vector3(2.6f, 2.6f, 1f) };
         for (int k = 0; k < popup.templateBox.Length; k++)
             popup.templateBox[k] = root.Engine.Resources.LoadTemplate(MapTemplates.GetBoxPath(k));
@@ -115,7 +115,7 @@ public static class RewardPopupTemplates
         PopupWeeklyBonus popup = root.AddComponent<PopupWeeklyBonus>();
         var vPanel = new Vector2(660f, 900f);
         Node panel = Panel(root, popup, vPanel, TEXT_DAILY_BONUS);
-        PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, 330f, 0f), new Vector2(560f, 70f), 30f, PopupLayout.TEXT_COLOR, TextManager.GetText(TEXT_DAILY_INFO));
+        PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, 330f, 0f), new Vector2(520f, 70f), 30f, PopupLayout.TEXT_COLOR, TextManager.GetText(TEXT_DAILY_INFO));
         for (int i = 0; i < PopupWeeklyBonus.DAYS; i++)
         {
             bool bWide = i == PopupWeeklyBonus.DAYS - 1;
@@ -145,7 +145,7 @@ public static class RewardPopupTemplates
             _popup.objShowingPanel = panel;
         Image ribbon = PopupLayout.Picture(panel, "TitlePlate", "Images/UI/panel_title", PopupLayout.RED_COLOR,
             new Vector3(0f, _vSize.Y / 2f - 10f, 0f), new Vector2(460f, 110f));
-        PopupLayout.Text(ribbon.Node, "Title", new Vector3(0f, 6f, 0f), new Vector2(380f, 64f), 46f, Rgba.White, TextManager.GetText(_nTitle));
+        PopupLayout.Text(ribbon.Node, "Title", new Vector3(0f, 6f, 0f), new Vector2(340f, 64f), 46f, Rgba.White, TextManager.GetText(_nTitle));
         return panel;
     }
 

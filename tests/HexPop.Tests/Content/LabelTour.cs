@@ -37,7 +37,7 @@ public static class LabelTour
             HeadlessHost host = flow.Host;
             host.Step(SETTLE_FRAMES);
             Collect(host, slots);
-            StageList list = flow.PlayAsGuest();
+            MenuManager list = flow.PlayAsGuest();
             host.Step(SETTLE_FRAMES);
             Collect(host, slots);
             EveryPopup(host, list.parentPopup, slots);
