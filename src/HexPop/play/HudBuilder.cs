@@ -35,7 +35,7 @@ public static class HudBuilder
     private const float GAGE_SCALE = 1.5f;
     private static readonly Vector3 GAGE_POS = new(10f, ROW_LOWER_Y - 2f, 0f);
 
-    public static void Build(Node _root, IngameManager _ingame, Catapult _catapult)
+    public static void Build(Node _root, IngameManager _ingame, Catapult _catapult, PlayerInfo _player)
     {
         var hud = new Node("Hud", _root);
         CanvasGroup group = hud.AddComponent<CanvasGroup>();
@@ -51,7 +51,7 @@ public static class HudBuilder
         bar.AlphaHitTestMinimumThreshold = 0.5f;
         BuildCount(hud);
         BuildGauge(hud);
-        BuildRescue(hud);
+        BuildRescue(hud, _player);
 
         Button pause = AddButton(hud, "ButtonPause", "Images/Game/button_pause", new Vector3(314f, ROW_UPPER_Y - 8f, 0f), new Vector2(68f, 68f));
         pause.OnClick = _ingame.ButtonPause;
@@ -98,11 +98,11 @@ public static class HudBuilder
         gage.textScore = score;
     }
 
-    private static void BuildRescue(Node _hud)
+    // The player state is handed in: built from its template, the screen's components wake only once it is complete.
+    private static void BuildRescue(Node _hud, PlayerInfo _player)
     {
         AddImage(_hud, "RescueIcon", "Images/Game/rescue_icon", new Vector3(254f, ROW_LOWER_Y - 4f, 0f), new Vector2(44f, 44f));
         Label label = AddLabel(_hud, "RescueCount", new Vector3(308f, ROW_LOWER_Y - 4f, 0f), 28f, new Vector2(64f, 36f));
-        if (PlayerInfo.Instance is { } player)
-            player.textRescueCount = label;
+        _player.textRescueCount = label;
     }
 }

@@ -37,7 +37,7 @@ public static class PlayScreenBuilder
         var root = new Node("StageScreen", _parent);
         IngameManager ingame = root.AddComponent<IngameManager>();
         root.AddComponent<ScoreInfo>();
-        root.AddComponent<PlayerInfo>();
+        PlayerInfo player = root.AddComponent<PlayerInfo>();
 
         var background = new Node("Background", root);
         ingame.parentEffectBack = new Node("EffectBack", root);
@@ -67,7 +67,7 @@ public static class PlayScreenBuilder
         ingame.parentScore = new Node("Score", root);
         ingame.parentTextEffect = new Node("TextEffect", root);
         Catapult catapult = LauncherBuilder.Build(root, LAUNCHER_Y);
-        HudBuilder.Build(root, ingame, catapult);
+        HudBuilder.Build(root, ingame, catapult, player);
         SkillItemHudBuilder.Build(root, ingame, catapult);
         ingame.parentPopup = new Node("Popup", root);
 

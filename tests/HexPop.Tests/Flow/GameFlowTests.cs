@@ -41,6 +41,8 @@ public sealed class GameFlowTests
         Assert.True(flow.Host.RunUntil(() => flow.Host.Engine.FindObjectOfType<PopupTutorial>() != null, FlowFixture.STEP_FRAMES));
         flow.Host.Engine.FindObjectOfType<PopupTutorial>()!.ButtonClose();
         Assert.True(flow.Host.RunUntil(() => ingame.GetState() == INGAME_STATE.READY, FlowFixture.STEP_FRAMES));
+        // The counters are linked although the screen was copied from its template (its components woke afterwards).
+        Assert.Equal($"x{PlayerInfo.Instance!.nRescueCount:00}", ingame.Node.Find("Hud/RescueCount")!.GetComponent<HexPop.Platform.UI.Label>()!.Text);
 
         // The pause popup's menu button, which goes the way of the result popups' menu: the list comes back only once the
         // screen is fully black.
