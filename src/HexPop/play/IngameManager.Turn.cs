@@ -213,6 +213,12 @@ public sealed partial class IngameManager
             ChangeState(INGAME_STATE.CONTINUE);
             return;
         }
+        if (bPauseHeld)
+        {
+            bPauseHeld = false;
+            ButtonPause();
+            return;
+        }
         if (player.nPoisonTurn >= 1)
         {
             ShootPoisoned(launcher);

@@ -60,6 +60,7 @@ public sealed partial class IngameManager : Component
     public float FAIL_SKULL_TIME;
 
     private readonly ShotPath shotPath = new();
+    private bool bPauseHeld;
     private readonly KeyAim keyAim = new();
     // Keys or the gamepad have aimed this turn, so the guide is up without a touch.
     private bool bKeyAim;
@@ -115,9 +116,17 @@ public sealed partial class IngameManager : Component
         return _listVector;
     }
 
-    /// <summary>Pause request: only while the player may shoot.</summary>
+    /// <summary>
+    /// Pause request (the pause button, the back key, the app losing focus): answered while the player may shoot; made
+    /// while a shot resolves, it is kept and answered as soon as the next turn is ready, unless the stage ends instead.
+    /// </summary>
     public void ButtonPause()
     {
+        if (eCurrIngame is INGAME_STATE.SHOOT or INGAME_STATE.BUBBLEPOP or INGAME_STATE.BUBBLEDROP)
+        {
+            bPauseHeld = true;
+            return;
+        }
         if (eCurrIngame != INGAME_STATE.READY)
             return;
         PlaySE(SoundManager.Instance.GetSE_Common(SE_COMMON.BUTTON));
@@ -204,6 +213,8 @@ public sealed partial class IngameManager : Component
                     map.bScrollSkip = false;
                 break;
             case INGAME_STATE.READY:
+                // A pause asked for during a turn that ended the stage is not carried past that end.
+                bPauseHeld = false;
                 Catapult.Instance?.DrawGuidePointer(false);
                 ButtonItem.bCheckReady = false;
                 if (PlayerInfo.Instance is { } player)

@@ -86,4 +86,36 @@ public class StagePauseTests
         stage.RunUntil(() => IngameManager.Instance is { } next && next != stage.Ingame, "the stage afresh");
         Assert.False(banner.IsShown);
     }
+
+    // A pause asked for while the shot flies, by the back key or the pause button, opens once the turn is back.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pause_asked_for_while_a_shot_resolves_opens_when_the_next_turn_is_ready(bool bBackKey)
+    {
+        using var stage = new StageEndFixture(StageEndFixture.Level(5, "02 02 00 00 01 91 00 00 03 03"));
+        stage.Fire(40);
+        stage.Host.Step(5);
+        Assert.Equal(INGAME_STATE.SHOOT, stage.Ingame.GetState());
+        if (bBackKey)
+            stage.Host.PressKey(Key.Escape);
+        else
+            stage.Ingame.Node.Find("Hud/ButtonPause")!.GetComponent<HexPop.Platform.UI.Button>()!.Click();
+        Assert.Null(stage.Find<PopupPause>());
+        stage.RunUntil(() => stage.Find<PopupPause>() != null, "the pause popup");
+        Assert.Equal(INGAME_STATE.READY, stage.Ingame.GetState());
+        stage.Host.PressKey(Key.Escape);
+        stage.RunUntil(stage.Ingame.IsWaitingForShot, "the turn after the pause");
+    }
+
+    [Fact]
+    public void A_pause_asked_for_during_the_winning_shot_does_not_hold_up_the_clear()
+    {
+        using var stage = new StageEndFixture(StageEndFixture.Level(5, StageEndFixture.RESCUE_ABOVE));
+        stage.Fire(90);
+        stage.Host.Step(3);
+        stage.Host.PressKey(Key.Escape);
+        stage.RunUntilState(INGAME_STATE.STAGE_CLEAR);
+        Assert.Null(stage.Find<PopupPause>());
+    }
 }
