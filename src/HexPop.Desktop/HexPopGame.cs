@@ -146,7 +146,7 @@ public sealed class HexPopGame : Game
     protected override void Draw(GameTime gameTime)
     {
         drawnToast = device.CurrentToast;
-        renderer!.Draw(engine, drawnToast);
+        renderer!.Draw(engine, drawnToast, gate.Whole);
         gate.Drawn(engine.SceneVersion, clock.Elapsed.TotalSeconds);
         if (options.Frames > 0 && ++frames >= options.Frames)
         {

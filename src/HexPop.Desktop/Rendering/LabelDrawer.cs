@@ -18,14 +18,35 @@ public sealed class LabelDrawer(FontLibrary fonts)
 
     private readonly ConditionalWeakTable<Label, TextLayout> layouts = new();
 
+    /// <summary>The pixels a label's text may cover when drawn into its screen rectangle: the box, or more where the text runs over it.</summary>
+    public RectangleF Bounds(Label label, RectangleF dest, float pixelsPerUnit)
+    {
+        if (label.Text.Length == 0)
+            return dest;
+        TextLayout layout = Layout(label, pixelsPerUnit);
+        float boxW = label.Size.X * pixelsPerUnit, boxH = label.Size.Y * pixelsPerUnit;
+        float kx = boxW > 0 ? dest.Width / boxW : 1f, ky = boxH > 0 ? dest.Height / boxH : 1f;
+        float width = layout.Width * kx;
+        float x = label.Align switch
+        {
+            TextAlign.Left => dest.X,
+            TextAlign.Right => dest.Right - width,
+            _ => dest.X + (dest.Width - width) / 2f,
+        };
+        // The outline reaches past the glyphs, and a pixel more for rounding.
+        float margin = label.OutlineWidth * pixelsPerUnit * MathF.Max(kx, ky) + 2f;
+        float left = MathF.Min(dest.X, x) - margin, right = MathF.Max(dest.Right, x + width) + margin;
+        float top = MathF.Min(dest.Y, dest.Y + layout.InkTop * ky) - margin, bottom = MathF.Max(dest.Bottom, dest.Y + layout.InkBottom * ky) + margin;
+        return new RectangleF(left, top, right - left, bottom - top);
+    }
+
     /// <summary>Draws a label into its screen rectangle; <paramref name="pixelsPerUnit"/> is the viewport scale.</summary>
     public void Draw(SpriteBatch batch, Label label, RectangleF dest, float pixelsPerUnit, Color fill, Color outline)
     {
         if (label.Text.Length == 0)
             return;
         ITextFont face = fonts.Get(label.Font);
-        TextLayout layout = layouts.GetValue(label, static _ => new TextLayout());
-        layout.Update(label, fonts, pixelsPerUnit);
+        TextLayout layout = Layout(label, pixelsPerUnit);
         // The layout is made at the label's own size; node scaling (zoom animations) only scales the drawing.
         float boxW = label.Size.X * pixelsPerUnit, boxH = label.Size.Y * pixelsPerUnit;
         var k = new Vector2(boxW > 0 ? dest.Width / boxW : 1f, boxH > 0 ? dest.Height / boxH : 1f);
@@ -46,5 +67,12 @@ public sealed class LabelDrawer(FontLibrary fonts)
             }
             face.Draw(batch, layout.Lines[i], pos, layout.Pixels, k, fill);
         }
+    }
+
+    private TextLayout Layout(Label label, float pixelsPerUnit)
+    {
+        TextLayout layout = layouts.GetValue(label, static _ => new TextLayout());
+        layout.Update(label, fonts, pixelsPerUnit);
+        return layout;
     }
 }

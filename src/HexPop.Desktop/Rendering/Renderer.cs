@@ -10,7 +10,11 @@ using PViewport = HexPop.Platform.Input.Viewport;
 
 namespace HexPop.Desktop.Rendering;
 
-/// <summary>Draws the engine's drawables in draw order: world sprites, images (plain, turned, nine-sliced, filled) and labels, clipped to the design area.</summary>
+/// <summary>
+/// Draws the engine's drawables in draw order: world sprites, images (plain, turned, nine-sliced, filled) and labels,
+/// clipped to the design area. The composed frame is kept between drawings and only the parts that changed are
+/// drawn again, each under its own scissor, before the frame is shown.
+/// </summary>
 public sealed class Renderer : IDisposable
 {
     private static readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
@@ -23,6 +27,12 @@ public sealed class Renderer : IDisposable
     private readonly RadialFill radial;
     private readonly DrawOrder order = new();
     private readonly Label toastLabel = new() { FontSize = 30f, WordWrap = true, Size = new NVector2(600, 110) };
+    private readonly FrameDiff diff = new();
+    private readonly DirtyRegion dirty = new();
+    private readonly List<int> visible = new();
+    private List<DrawnItem> previous = new();
+    private List<DrawnItem> current = new();
+    private RenderTarget2D? frame;
     private Rectangle scissor;
 
     public Renderer(GraphicsDevice device, FontLibrary fonts)
@@ -36,32 +46,94 @@ public sealed class Renderer : IDisposable
         radial = new RadialFill(device);
     }
 
-    /// <summary>Draws one frame of the engine, then the toast if one is showing.</summary>
-    public void Draw(Engine engine, string? toast)
+    /// <summary>Window pixels composed by the last drawing.</summary>
+    public long PixelsDrawn { get; private set; }
+
+    /// <summary>Draws what changed in the engine's scene since the last drawing (everything when asked), shows the frame, then the toast if one is showing.</summary>
+    public void Draw(Engine engine, string? toast, bool whole)
     {
         PViewport view = engine.Viewport;
-        device.Clear(Color.Black);
+        PresentationParameters pp = device.PresentationParameters;
+        var window = new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        if (frame == null || frame.Width != window.Width || frame.Height != window.Height)
+        {
+            frame?.Dispose();
+            frame = new RenderTarget2D(device, window.Width, window.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            whole = true;
+        }
         Rectangle design = Pixels(new RectangleF(view.Offset.X, view.Offset.Y, PViewport.DesignWidth * view.Scale, PViewport.DesignHeight * view.Scale));
-        scissor = design;
-        Begin();
         List<DrawItem> items = order.Collect(engine);
+        Measure(view, items, design);
+        dirty.Reset(window);
+        if (whole)
+            dirty.AddWhole();
+        else
+            diff.Compare(previous, current, dirty);
+        PixelsDrawn = dirty.Pixels;
+        device.SetRenderTarget(frame);
+        for (int r = 0; r < dirty.Rects.Count; r++)
+            Compose(view, items, dirty.Rects[r]);
+        device.SetRenderTarget(null);
+        (previous, current) = (current, previous);
+        device.ScissorRectangle = window;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Draw(frame, Vector2.Zero, Color.White);
+        batch.End();
+        // The ring and the toast go over the shown copy, so the kept frame never holds them.
+        if (engine.Ui.Navigator.ShowRing)
+        {
+            scissor = design;
+            Begin();
+            DrawFocusRing(view, design, engine.Ui.Navigator.FocusRect);
+            batch.End();
+        }
+        if (toast != null)
+            DrawToast(view, design, toast);
+    }
+
+    // Where each visible drawable lands this frame and how it looks, in draw order.
+    private void Measure(PViewport view, List<DrawItem> items, Rectangle design)
+    {
+        current.Clear();
+        visible.Clear();
         for (int i = 0; i < items.Count; i++)
         {
             DrawItem item = items[i];
-            float alpha = item.Drawable.Color.A * item.GroupAlpha;
-            if (alpha <= 0f)
+            if (item.Drawable.Color.A * item.GroupAlpha <= 0f)
                 continue;
-            Rectangle clip = design;
-            if (item.Clipped)
-                clip = Rectangle.Intersect(design, Pixels(ScreenRect(view, item.ClipMin, item.ClipMax - item.ClipMin)));
+            Rectangle clip = Clip(view, item, design);
+            Rectangle bounds = Rectangle.Intersect(clip, Bounds(view, item.Drawable));
+            if (bounds.Width <= 0 || bounds.Height <= 0)
+                continue;
+            current.Add(new DrawnItem { Drawable = item.Drawable, Bounds = bounds, Look = Look(item), Text = (item.Drawable as Label)?.Text });
+            visible.Add(i);
+        }
+    }
+
+    private Rectangle Clip(PViewport view, DrawItem item, Rectangle design) =>
+        item.Clipped ? Rectangle.Intersect(design, Pixels(ScreenRect(view, item.ClipMin, item.ClipMax - item.ClipMin))) : design;
+
+    // Redraws every drawable that reaches into one changed rectangle, on black, in draw order.
+    private void Compose(PViewport view, List<DrawItem> items, Rectangle area)
+    {
+        scissor = area;
+        Begin();
+        Quad(white, new RectangleF(0, 0, 1, 1), new RectangleF(area.X, area.Y, area.Width, area.Height), Color.Black);
+        Rectangle design = Pixels(new RectangleF(view.Offset.X, view.Offset.Y, PViewport.DesignWidth * view.Scale, PViewport.DesignHeight * view.Scale));
+        for (int v = 0; v < visible.Count; v++)
+        {
+            if (!current[v].Bounds.Intersects(area))
+                continue;
+            DrawItem item = items[visible[v]];
+            Rectangle clip = Rectangle.Intersect(area, Clip(view, item, design));
+            if (clip.Width <= 0 || clip.Height <= 0)
+                continue;
             if (clip != scissor)
             {
                 batch.End();
                 scissor = clip;
                 Begin();
             }
-            if (clip.Width <= 0 || clip.Height <= 0)
-                continue;
             Color tint = Premultiply(item.Drawable.Color, item.GroupAlpha);
             switch (item.Drawable)
             {
@@ -77,11 +149,76 @@ public sealed class Renderer : IDisposable
                     break;
             }
         }
-        if (engine.Ui.Navigator.ShowRing)
-            DrawFocusRing(view, design, engine.Ui.Navigator.FocusRect);
         batch.End();
-        if (toast != null)
-            DrawToast(view, design, toast);
+    }
+
+    // Window pixels a drawable may touch, with a margin for filtering at its edges.
+    private Rectangle Bounds(PViewport view, Drawable drawable)
+    {
+        RectangleF r;
+        switch (drawable)
+        {
+            case SpriteRenderer sr:
+            {
+                System.Numerics.Vector3 p = sr.Node.Position, s = sr.Node.LossyScale;
+                NVector2 size = sr.DrawSize * view.Scale;
+                float w = size.X * MathF.Abs(s.X), h = size.Y * MathF.Abs(s.Y);
+                NVector2 at = view.WorldToScreen(new NVector2(p.X, p.Y));
+                // A flipped picture may mirror about its pivot: cover both sides.
+                float left = sr.Pivot.X, right = 1f - left, below = sr.Pivot.Y, above = 1f - below;
+                if (sr.FlipX != s.X < 0)
+                    left = right = MathF.Max(left, right);
+                if (s.Y < 0)
+                    below = above = MathF.Max(below, above);
+                r = Turned(at, new RectangleF(at.X - left * w, at.Y - above * h, (left + right) * w, (above + below) * h), sr.Node.Rotation);
+                break;
+            }
+            case Label label:
+            {
+                (NVector2 min, NVector2 size) = label.WorldRect;
+                r = labels.Bounds(label, ScreenRect(view, min, size), view.Scale);
+                break;
+            }
+            case Image image:
+            {
+                (NVector2 min, NVector2 size) = image.WorldRect;
+                RectangleF dest = ScreenRect(view, min, size);
+                System.Numerics.Vector3 p = image.Node.Position;
+                bool turned = image.FillMethod == FillMethod.None && !(image.Sliced && image.Sprite?.Border != default);
+                r = turned ? Turned(view.WorldToScreen(new NVector2(p.X, p.Y)), dest, image.Node.Rotation) : dest;
+                break;
+            }
+            default:
+                return Rectangle.Empty;
+        }
+        int x0 = (int)MathF.Floor(r.X) - 2, y0 = (int)MathF.Floor(r.Y) - 2;
+        return new Rectangle(x0, y0, (int)MathF.Ceiling(r.Right) + 2 - x0, (int)MathF.Ceiling(r.Bottom) + 2 - y0);
+    }
+
+    // A rectangle turned about a point: the square around the circle its corners sweep.
+    private static RectangleF Turned(NVector2 about, RectangleF r, float degrees)
+    {
+        if (degrees == 0f)
+            return r;
+        float dx = MathF.Max(MathF.Abs(r.X - about.X), MathF.Abs(r.Right - about.X));
+        float dy = MathF.Max(MathF.Abs(r.Y - about.Y), MathF.Abs(r.Bottom - about.Y));
+        float radius = MathF.Sqrt(dx * dx + dy * dy);
+        return new RectangleF(about.X - radius, about.Y - radius, 2 * radius, 2 * radius);
+    }
+
+    // Everything besides the place that shows: two frames with the same look and bounds draw the same pixels.
+    private static int Look(DrawItem item)
+    {
+        Drawable d = item.Drawable;
+        int look = HashCode.Combine(d.Color, item.GroupAlpha, d.Node.Rotation);
+        return d switch
+        {
+            SpriteRenderer sr => HashCode.Combine(look, sr.Sprite, sr.FlipX, sr.Node.LossyScale),
+            Image image => HashCode.Combine(look, image.Sprite, image.FillMethod, image.FillAmount, image.Sliced, image.Node.LossyScale),
+            Label label => HashCode.Combine(look, label.Font, label.FontSize, label.Align, label.WordWrap, label.ShrinkToFit,
+                HashCode.Combine(label.OutlineColor, label.OutlineWidth, label.Size)),
+            _ => look,
+        };
     }
 
     // A bright frame with a dark edge, so it reads on light and dark buttons alike.
@@ -111,6 +248,7 @@ public sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        frame?.Dispose();
         radial.Dispose();
         textures.Dispose();
         white.Dispose();

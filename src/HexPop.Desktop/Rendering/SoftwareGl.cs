@@ -7,8 +7,8 @@ namespace HexPop.Desktop.Rendering;
 /// </summary>
 public static class SoftwareGl
 {
-    /// <summary>Rasteriser threads when the user has not chosen: more only add hand-over cost for a window this size.</summary>
-    public const int Threads = 2;
+    /// <summary>Rasteriser threads when the user has not chosen: with only changed parts drawn, more threads cost more in hand-over than they save (measured with 0 to 8).</summary>
+    public const int Threads = 1;
 
     private const string ThreadsVariable = "LP_NUM_THREADS";
 
