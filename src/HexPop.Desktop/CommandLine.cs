@@ -36,10 +36,12 @@ public static class CommandLine
     };
     private static readonly Option<bool> Bot = Flag("--bot", "headless: the built-in player aims");
     private static readonly Option<bool> Continue = Flag("--continue", "headless: accept continue offers");
+    private static readonly Option<string?> ReplayFile = PathOption("--replay", "FILE", "play a recorded stage back (in the window, or with --headless printing its result lines)");
 
     private static Option[] All =>
     [
         Stage, LevelFile, Editor, DataDir, Seed, Offline, Language, ScreenshotPath, Frames, Headless, Shots, Bot, Continue,
+        ReplayFile,
     ];
 
     /// <summary>What a command line asks for: options, or a one-line error, or null for both when help was printed to <paramref name="help"/>.</summary>
@@ -87,6 +89,7 @@ public static class CommandLine
         Frames = r.GetValue(Frames),
         Headless = r.GetValue(Headless),
         Play = new HeadlessOptions { Shots = r.GetValue(Shots), Bot = r.GetValue(Bot), AllowContinue = r.GetValue(Continue) },
+        ReplayPath = r.GetValue(ReplayFile),
     };
 
     /// <summary>Rules between options; null when the combination is fine.</summary>
@@ -103,6 +106,10 @@ public static class CommandLine
             return "--headless cannot be combined with --editor, --screenshot or --frames";
         if (given(ScreenshotPath) && !given(Frames))
             return "--screenshot needs --frames N";
+        if (given(ReplayFile) && (given(Stage) || given(Shots) || r.GetValue(Bot) || r.GetValue(Continue) || r.GetValue(Editor)))
+            return "--replay cannot be combined with --stage, --shots, --bot, --continue or --editor";
+        if (given(ReplayFile) && !File.Exists(r.GetValue(ReplayFile)))
+            return $"--replay: no such file: {r.GetValue(ReplayFile)}";
         if (given(LevelFile) && !File.Exists(r.GetValue(LevelFile)))
             return $"--level-file: no such file: {r.GetValue(LevelFile)}";
         return null;

@@ -19,4 +19,7 @@ public sealed class DesktopOptions
 
     /// <summary>How a headless run plays.</summary>
     public HeadlessOptions Play { get; init; } = new();
+
+    /// <summary>A replay file to play back, or null.</summary>
+    public string? ReplayPath { get; init; }
 }

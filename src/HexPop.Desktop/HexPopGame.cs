@@ -38,12 +38,16 @@ public sealed class HexPopGame : Game
     private int lastWheel, frames;
     private bool paused;
 
-    public HexPopGame(DesktopOptions options, string dataDirectory)
+    private readonly Replay? replay;
+    private ReplaySession? replays;
+
+    public HexPopGame(DesktopOptions options, string dataDirectory, Replay? replay = null)
     {
+        this.replay = replay;
         this.options = options;
         graphics = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 540, PreferredBackBufferHeight = 960 };
         Window.AllowUserResizing = true;
-        Window.Title = "HexPop";
+        Window.Title = replay != null ? "HexPop (replay)" : "HexPop";
         IsMouseVisible = true;
         // A screenshot run steps exactly one frame per draw, as fast as it can. Otherwise our own pacer sleeps
         // between steps: the framework's fixed step wakes every millisecond to look at the clock.
@@ -77,9 +81,10 @@ public sealed class HexPopGame : Game
             if (!char.IsControl(e.Character))
                 engine.Input.AddTypedChar(e.Character);
         };
-        if (!capture)
+        if (!capture && replay == null)
         {
-            // Focus changes are left out of capture runs so a screenshot never depends on the window manager.
+            // Focus changes are left out of capture runs so a screenshot never depends on the window manager,
+            // and out of replays, which bring their own.
             Activated += (_, _) => SetPaused(false);
             Deactivated += (_, _) => SetPaused(true);
             Window.ClientSizeChanged += (_, _) => gate.Invalidate();
@@ -93,7 +98,13 @@ public sealed class HexPopGame : Game
         exposure = new WindowExposure();
         placement?.RestorePosition();
         Resize();
-        GameBootstrap.Start(engine, options.Launch);
+        LaunchOptions launch = options.Launch;
+        if (replay != null)
+            launch = launch with { PlayReplay = replay };
+        else if (!capture)
+            launch = launch with { RecordReplays = true };
+        GameBootstrap.Start(engine, launch);
+        replays = engine.Services.Get<ReplaySession>();
     }
 
     protected override void Update(GameTime gameTime)
@@ -104,18 +115,11 @@ public sealed class HexPopGame : Game
             placement?.ToggleFullScreen();
         }
         Resize();
-        MouseState m = Mouse.GetState();
-        engine.Input.SetPointer(new System.Numerics.Vector2(m.X, m.Y), m.LeftButton == ButtonState.Pressed);
-        engine.Input.SetSecondary(m.RightButton == ButtonState.Pressed);
-        engine.Input.AddWheel((m.ScrollWheelValue - lastWheel) / 120f);
-        lastWheel = m.ScrollWheelValue;
-        KeyboardState k = Keyboard.GetState();
-        // Alt+Enter is the window's; the game does not also see Enter.
-        bool alt = k.IsKeyDown(Keys.LeftAlt) || k.IsKeyDown(Keys.RightAlt);
-        foreach ((Keys from, Platform.Input.Key to) in KeyMap.Pairs)
-            engine.Input.SetKey(to, (k.IsKeyDown(from) && !(alt && from == Keys.Enter)) || tapped.Contains(from));
-        tapped.Clear();
-        GamepadFeed.Update(engine.Input);
+        // A replay feeds its recorded input until it is over; then the player's own input takes over.
+        if (replays?.Playing != null && !replays.Done)
+            replays.BeforeTick(engine);
+        else
+            FeedInput();
         engine.Tick(FrameTime);
         double now = clock.Elapsed.TotalSeconds;
         pacer.Stepped(now);
@@ -134,6 +138,22 @@ public sealed class HexPopGame : Game
             SuppressDraw();
             SleepUntilNextStep();
         }
+    }
+
+    private void FeedInput()
+    {
+        MouseState m = Mouse.GetState();
+        engine.Input.SetPointer(new System.Numerics.Vector2(m.X, m.Y), m.LeftButton == ButtonState.Pressed);
+        engine.Input.SetSecondary(m.RightButton == ButtonState.Pressed);
+        engine.Input.AddWheel((m.ScrollWheelValue - lastWheel) / 120f);
+        lastWheel = m.ScrollWheelValue;
+        KeyboardState k = Keyboard.GetState();
+        // Alt+Enter is the window's; the game does not also see Enter.
+        bool alt = k.IsKeyDown(Keys.LeftAlt) || k.IsKeyDown(Keys.RightAlt);
+        foreach ((Keys from, Platform.Input.Key to) in KeyMap.Pairs)
+            engine.Input.SetKey(to, (k.IsKeyDown(from) && !(alt && from == Keys.Enter)) || tapped.Contains(from));
+        tapped.Clear();
+        GamepadFeed.Update(engine.Input);
     }
 
     protected override void EndDraw()
@@ -158,6 +178,7 @@ public sealed class HexPopGame : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        replays?.Flush();
         placement?.Save();
         engine.NotifyAppQuit();
         base.OnExiting(sender, args);

@@ -15,6 +15,18 @@ public static class Program
             Console.Error.WriteLine($"HexPop.Desktop: {error}");
             return 2;
         }
+        if (options.Headless && options.ReplayPath != null)
+            return ReplayRunner.Run(options.ReplayPath, options.Launch, Console.Out, Console.Error);
+        Replay? replay = null;
+        if (options.ReplayPath != null)
+        {
+            replay = ReplayRunner.Load(options.ReplayPath, out string? replayError);
+            if (replay == null)
+            {
+                Console.Error.WriteLine($"HexPop.Desktop: {replayError}");
+                return 2;
+            }
+        }
         if (options.Headless)
         {
             // Without --data-dir a headless run works in a fresh temporary folder and leaves the player's data alone.
@@ -22,12 +34,13 @@ public static class Program
                 Log.OpenFile(Path.Combine(options.DataDirectory, DataFolder.LogFileName));
             return HeadlessRunner.Run(options.Launch, options.Play, Console.Out, Console.Error, options.DataDirectory);
         }
-        string dataDir = DataFolder.Resolve(options.DataDirectory);
+        // A replay plays in a folder of its own: nothing it does reaches the player's profile.
+        string dataDir = replay != null ? Directory.CreateTempSubdirectory("hexpop-replay-").FullName : DataFolder.Resolve(options.DataDirectory);
         Directory.CreateDirectory(dataDir);
         Log.OpenFile(Path.Combine(dataDir, DataFolder.LogFileName));
         Log.Info($"HexPop.Desktop starting: {string.Join(' ', args)}");
         SoftwareGl.LimitThreads();
-        using var game = new HexPopGame(options, dataDir);
+        using var game = new HexPopGame(options, dataDir, replay);
         game.Run();
         Log.Info("HexPop.Desktop exits");
         Log.OpenFile(null);

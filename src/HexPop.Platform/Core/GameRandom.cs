@@ -7,6 +7,13 @@ public sealed class GameRandom
 
     public GameRandom(int seed) => Reseed(seed);
 
+    /// <summary>Where the sequence stands; setting it back replays the same draws from there (replays).</summary>
+    public ulong State
+    {
+        get => state;
+        set => state = value;
+    }
+
     /// <summary>Restarts the sequence from a seed.</summary>
     public void Reseed(int seed)
     {

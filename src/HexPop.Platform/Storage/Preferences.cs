@@ -29,6 +29,12 @@ public sealed class Preferences
 
     public string GetString(string key, string defaultValue = "") => strings.TryGetValue(key, out string? v) ? v : defaultValue;
 
+    /// <summary>Every integer entry (for copies of the whole store).</summary>
+    public IReadOnlyDictionary<string, int> Ints => ints;
+
+    /// <summary>Every text entry.</summary>
+    public IReadOnlyDictionary<string, string> Strings => strings;
+
     public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
 
     public void SetInt(string key, int value)

@@ -34,6 +34,16 @@ public static class GameBootstrap
     {
         LoadError = null;
         Stage = null;
+        if (_options.PlayReplay is { } replay)
+        {
+            // The replay's own preferences and profile, in the fresh folder a replay always runs in.
+            ReplaySession.ApplyPreferences(replay, _engine.Prefs);
+            _engine.Services.Register(ReplaySession.Play(replay, _options.ReplayLines));
+        }
+        else if (_options.RecordReplays)
+        {
+            _engine.Services.Register(ReplaySession.Record(_engine.DataDirectory));
+        }
         GameTemplateRegistry.RegisterAll(_engine);
         Levels = new LevelFolder(_options.LevelsDirectory ?? LevelFolder.DefaultPath(_engine.DataDirectory));
         Levels.Mount(_engine.Resources);
@@ -49,7 +59,7 @@ public static class GameBootstrap
 
         GameScenes.Register(_engine);
 
-        if (_options.Stage <= 0 && _options.LevelFile == null)
+        if (_options.Stage <= 0 && _options.LevelFile == null && _options.PlayReplay == null)
         {
             if (_options.Editor)
                 Log.Warn("The level editor is not available yet; starting the game normally.");
@@ -58,8 +68,10 @@ public static class GameBootstrap
         }
         // The loading scene is skipped here, but reminders are rebuilt on every start.
         LocalNotificationManager.Instance.ExcuteInit();
+        // Managers that live across screens exist before the stage, as when it is opened from the stage list.
+        _ = AndroidKeyManager.Instance;
         // A level file without a stage number plays as stage 1.
-        int nStage = _options.Stage > 0 ? _options.Stage : 1;
+        int nStage = _options.PlayReplay?.nStage ?? (_options.Stage > 0 ? _options.Stage : 1);
         string? szSource = null;
         if (_options.LevelFile != null)
         {
@@ -72,17 +84,24 @@ public static class GameBootstrap
         _engine.Prefs.SetInt(GlobalStaticData.PREF_LOAD_LEVEL, nStage);
         // The normal start brings the adverts up on the loading screen, after the login screen (which shows no banner).
         AdsManager.Instance.ExecuteInit();
-        OpenStage(szSource);
+        OpenStage(szSource, _options.PlayReplay?.bSetupLate == true);
     }
 
     /// <summary>The error of a level in the hosts' form: "PATH:LINE: reason", or "PATH: reason" when there is no line.</summary>
     public static string FormatError(LevelFileError _error) =>
         _error.Line > 0 ? $"{_error.Source}:{_error.Line}: {_error.Reason}" : $"{_error.Source}: {_error.Reason}";
 
-    private static void OpenStage(string? _szSource)
+    /// <param name="_bSetupLate">Leave the set-up to the stage's first frame, as a stage opened from the stage list does (replays of those).</param>
+    private static void OpenStage(string? _szSource, bool _bSetupLate)
     {
         IngameManager ingame = PlayScreenBuilder.Build();
-        if (!ingame.StageSetup(_szSource))
+        if (ingame.Engine.Services.Get<ReplaySession>()?.Refusal is string szRefusal)
+        {
+            ingame.Node.Destroy();
+            Fail(szRefusal);
+            return;
+        }
+        if (!_bSetupLate && !ingame.StageSetup(_szSource))
         {
             LevelFileError? error = MapManager.Instance?.errLevelLoad;
             ingame.Node.Destroy();

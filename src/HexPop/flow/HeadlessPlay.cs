@@ -15,11 +15,7 @@ public sealed class HeadlessPlay(HeadlessHost _host, TextWriter _stdout)
     public const int MAX_FRAMES = 60 * 3600;
     private const float AIM_REACH = 300f;
 
-    private readonly HashSet<Bubble> setPopped = new();
-    private readonly HashSet<Bubble> setDropped = new();
-    private int nTurn;
-    private float fLastAngle;
-    private bool bInTurn;
+    private readonly TurnReporter report = new(_stdout.WriteLine);
     private PopupTutorial? closedTutorial;
 
     /// <summary>Angles to fire in order, or null to let the bot choose.</summary>
@@ -37,7 +33,7 @@ public sealed class HeadlessPlay(HeadlessHost _host, TextWriter _stdout)
         while (_host.Engine.Clock.FrameCount - nStart < MAX_FRAMES)
         {
             INGAME_STATE eState = _ingame.GetState();
-            Track(_ingame, eState);
+            report.Track(_ingame);
             if (eState == INGAME_STATE.STAGE_CLEAR)
                 return Finish("clear", _ingame);
             if (eState == INGAME_STATE.STAGE_FAIL)
@@ -92,33 +88,6 @@ public sealed class HeadlessPlay(HeadlessHost _host, TextWriter _stdout)
         _host.Step();
     }
 
-    private void Track(IngameManager _ingame, INGAME_STATE _eState)
-    {
-        MapManager map = MapManager.Instance!;
-        switch (_eState)
-        {
-            case INGAME_STATE.SHOOT when !bInTurn:
-                bInTurn = true;
-                nTurn++;
-                fLastAngle = Catapult.Instance!.GetCatapultDegree();
-                setPopped.Clear();
-                setDropped.Clear();
-                break;
-            case INGAME_STATE.BUBBLEPOP:
-                setPopped.UnionWith(map.listPopBubble);
-                break;
-            case INGAME_STATE.BUBBLEDROP:
-                setDropped.UnionWith(map.listPopBubble);
-                break;
-            case INGAME_STATE.READY or INGAME_STATE.CONTINUE or INGAME_STATE.FAIL_SKULL when bInTurn:
-                bInTurn = false;
-                ScoreInfo score = ScoreInfo.Instance!;
-                _stdout.WriteLine(RunReport.Turn(nTurn, fLastAngle, score.GetScore(), setPopped.Count, setDropped.Count,
-                    score.GetComboCount(), DisplayBubbleCount.GetCount(_ingame.eGameType, PlayerInfo.Instance!)));
-                break;
-        }
-    }
-
     // The advert continue stands for a video watched to its end; coins are used only while they cover the price.
     private void AnswerContinue(IngameManager _ingame)
     {
@@ -134,11 +103,7 @@ public sealed class HeadlessPlay(HeadlessHost _host, TextWriter _stdout)
 
     private string Finish(string _szResult, IngameManager _ingame)
     {
-        ScoreInfo score = ScoreInfo.Instance!;
-        bool bClear = _szResult == "clear";
-        int nStars = bClear ? RunReport.Stars(score.GetScore(), score.nStarScore1, score.nStarScore2, score.nStarScore3) : 0;
-        _stdout.WriteLine(RunReport.Result(_szResult, _ingame.nLevel, score.GetScore(), nStars, nTurn, _host.Engine.Clock.FrameCount,
-            bClear ? score.GetCoin() : 0));
+        report.Finish(_szResult, _ingame, _host.Engine.Clock.FrameCount);
         return _szResult;
     }
 }

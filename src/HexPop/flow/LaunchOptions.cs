@@ -1,7 +1,7 @@
 namespace HexPop;
 
 /// <summary>How the game was started: what the command line asked for.</summary>
-public sealed class LaunchOptions
+public sealed record LaunchOptions
 {
     /// <summary>Stage to open straight away (1..220), or 0 for the normal start.</summary>
     public int Stage { get; init; }
@@ -22,4 +22,13 @@ public sealed class LaunchOptions
     public bool Offline { get; init; }
 
     public int Seed { get; init; } = 1;
+
+    /// <summary>Keep every stage played as a replay in the data folder (the window does).</summary>
+    public bool RecordReplays { get; init; }
+
+    /// <summary>A replay to play back instead of the player's input, or null.</summary>
+    public Replay? PlayReplay { get; init; }
+
+    /// <summary>Where the played-back stage's result lines go as they come, or null.</summary>
+    public Action<string>? ReplayLines { get; init; }
 }

@@ -40,6 +40,8 @@ public sealed partial class IngameManager
     public bool StageSetup(string? _szSource = null)
     {
         bStageSetup = true;
+        nSetupFrame = Engine.Clock.FrameCount;
+        szLevelSource = _szSource;
         nLevel = Engine.Prefs.GetInt(GlobalStaticData.PREF_LOAD_LEVEL, 1);
         Engine.Prefs.SetInt(GlobalStaticData.PREF_FOCUS_STAGE, nLevel - 1);
         bStageLoaded = MapManager.Instance?.LevelLoad(nLevel, _szSource) == true;

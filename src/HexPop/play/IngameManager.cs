@@ -59,6 +59,10 @@ public sealed partial class IngameManager : Component
     public Node? objStageClear;
     public float FAIL_SKULL_TIME;
 
+    /// <summary>The frame count when the stage was set up, and the level file it came from when not the usual one.</summary>
+    public long nSetupFrame;
+    public string? szLevelSource;
+
     private readonly ShotPath shotPath = new();
     private bool bPauseHeld;
     private readonly KeyAim keyAim = new();

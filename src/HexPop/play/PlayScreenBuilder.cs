@@ -34,6 +34,17 @@ public static class PlayScreenBuilder
     /// <summary>Builds a fresh stage screen and returns its manager; the board has no grid until a level is loaded.</summary>
     public static IngameManager Build(Node? _parent = null)
     {
+        Platform.Engine engine = Platform.Engine.Current ?? throw new InvalidOperationException("No engine is running.");
+        ReplaySession? replays = engine.Services.Get<ReplaySession>();
+        replays?.BeforeBuild(engine);
+        ulong nRandomState = engine.Random.State;
+        IngameManager ingame = BuildScreen(_parent);
+        replays?.AfterBuild(ingame, nRandomState);
+        return ingame;
+    }
+
+    private static IngameManager BuildScreen(Node? _parent)
+    {
         var root = new Node("StageScreen", _parent);
         IngameManager ingame = root.AddComponent<IngameManager>();
         root.AddComponent<ScoreInfo>();

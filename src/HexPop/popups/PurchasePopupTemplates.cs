@@ -73,6 +73,7 @@ public static class PurchasePopupTemplates
     {
         Button buy = PopupLayout.Button(_panel, "ButtonCoin", "Images/UI/button_green_small", PopupLayout.GREEN_COLOR,
             _vPosition, new Vector2(240f, 110f), "", _onClick);
+        buy.FocusDefault = true;
         PopupLayout.Text(buy.Node, "TextBuy", new Vector3(-48f, 0f, 0f), new Vector2(100f, 50f), 34f, Rgba.White, TextManager.GetText(TEXT_BUY));
         PopupLayout.Picture(buy.Node, "Coin", "Images/Game/coin", PopupLayout.TITLE_COLOR, new Vector3(24f, 0f, 0f), new Vector2(40f, 40f));
         return PopupLayout.Text(buy.Node, "TextPrice", new Vector3(72f, 0f, 0f), new Vector2(52f, 50f), 34f, Rgba.White);
