@@ -9,13 +9,57 @@ public static class CharacterArt
     public const int H = 240;
     private const float Ground = 232;
 
+    /// <summary>Draws a pose scaled about the feet just enough that nothing of it (ears of a jump, raised arms) leaves the frame.</summary>
+    public static void DrawInFrame(SKCanvas c, int index, CharacterPose pose)
+    {
+        float scale = FitScale(index, pose);
+        c.Save();
+        c.Scale(scale, scale, 100, Ground);
+        Draw(c, index, pose);
+        c.Restore();
+    }
+
+    // Draws the pose on a larger canvas and measures how far its ink reaches past the frame.
+    private static float FitScale(int index, CharacterPose pose)
+    {
+        const int pad = 120, margin = 2;
+        using var bitmap = new SKBitmap(new SKImageInfo(W + 2 * pad, H + 2 * pad, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Translate(pad, pad);
+            Draw(canvas, index, pose);
+        }
+        int top = int.MaxValue, left = int.MaxValue, right = int.MinValue;
+        for (int y = 0; y < bitmap.Height; y++)
+        {
+            for (int x = 0; x < bitmap.Width; x++)
+            {
+                if (bitmap.GetPixel(x, y).Alpha <= 8)
+                    continue;
+                top = Math.Min(top, y - pad);
+                left = Math.Min(left, x - pad);
+                right = Math.Max(right, x - pad);
+            }
+        }
+        float scale = 1f;
+        if (top < margin)
+            scale = Math.Min(scale, (Ground - margin) / (Ground - top));
+        if (left < margin)
+            scale = Math.Min(scale, (100f - margin) / (100f - left));
+        if (right > W - 1 - margin)
+            scale = Math.Min(scale, (W - 1 - margin - 100f) / (right - 100f));
+        return scale;
+    }
+
     public static void Draw(SKCanvas c, int index, CharacterPose pose)
     {
         var sp = CharacterLook.All[index];
-        using (var shadow = Ink.Blurred(new SKColor(0, 0, 0, 70), 4))
+        // The ground shadow's blur ends above the frame's bottom edge.
+        using (var shadow = Ink.Blurred(new SKColor(0, 0, 0, 70), 1.5f))
         {
             float shrink = pose.Lift < 0 ? 0.75f : 1;
-            c.DrawOval(new SKRect(100 - 58 * shrink, Ground - 8, 100 + 58 * shrink, Ground + 6), shadow);
+            c.DrawOval(new SKRect(100 - 58 * shrink, Ground - 7, 100 + 58 * shrink, Ground + 3), shadow);
         }
 
         // Frozen: shift every colour toward ice blue but keep the light and dark, so the character stays readable.

@@ -53,6 +53,6 @@ public sealed record CharacterPose(
         new("dizzy", "poisoned: spiral eyes, stars circling", 8, 0, 1, EyeStyle.Spiral, MouthStyle.Wavy, 40, 60, Stars: true),
         new("frozen", "frozen: shivering, blue frost, teeth chattering", 0, 2, 0.96f, EyeStyle.Shut, MouthStyle.Chatter, 5, 5, Frost: true),
         new("clear", "won: jumping with arms up, sparkles", 0, -14, 1.03f, EyeStyle.Happy, MouthStyle.Open, 165, 165, Sparkles: true),
-        new("fail", "lost: slumped, teary, frowning", 0, 8, 0.95f, EyeStyle.Sad, MouthStyle.Frown, 0, 0, Tears: true),
+        new("fail", "lost: slumped, teary, frowning", 0, 3, 0.95f, EyeStyle.Sad, MouthStyle.Frown, 0, 0, Tears: true),
     ];
 }

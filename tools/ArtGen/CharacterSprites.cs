@@ -13,7 +13,7 @@ public static class CharacterSprites
                 var p = pose;
                 book.Add($"Images/Character/cha{i:00}_{pose.State}", CharacterArt.W, CharacterArt.H,
                     $"character {i} ({CharacterLook.All[i].Animal}), {pose.State}: {pose.Description}; feet at (100, 232)",
-                    c => CharacterArt.Draw(c, index, p));
+                    c => CharacterArt.DrawInFrame(c, index, p));
             }
         }
     }

@@ -112,8 +112,16 @@ public static class Gloss
     {
         if (shadow)
         {
-            using var sh = Ink.Blurred(new SKColor(0, 0, 0, 80), depth * 0.8f + 1);
-            c.DrawRoundRect(new SKRect(r.Left, r.Top + depth, r.Right, r.Bottom + depth * 0.6f), radius, radius, sh);
+            // The blur stays inside the picture: cut off at its edge, it would show as a faint flat-edged box.
+            var drop = new SKRect(r.Left, r.Top + depth, r.Right, r.Bottom + depth * 0.6f);
+            SKRect room = c.LocalClipBounds;
+            float margin = Math.Min(Math.Min(drop.Left - room.Left, room.Right - drop.Right), room.Bottom - drop.Bottom);
+            float sigma = Math.Min(depth * 0.8f + 1, margin / 3f);
+            if (sigma > 0.3f)
+            {
+                using var sh = Ink.Blurred(new SKColor(0, 0, 0, 80), sigma);
+                c.DrawRoundRect(drop, radius, radius, sh);
+            }
         }
 
         var face = new SKRect(r.Left, r.Top, r.Right, r.Bottom - depth);

@@ -119,6 +119,8 @@ public sealed class SkillInfo : Component
             deco?.SetActive(false);
         if (imgSkill != null)
             imgSkill.Sprite = sprSkill[GetCharacter()];
+        if (imgCover != null)
+            imgCover.Sprite = sprSkill[GetCharacter()];
         if (imgGage != null)
             imgGage.FillAmount = 0f;
     }

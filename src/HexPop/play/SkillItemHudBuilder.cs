@@ -54,7 +54,8 @@ public static class SkillItemHudBuilder
         Image icon = AddImage(node, "ButtonSkill", SKILL_SPRITES[0], Vector3.Zero, new Vector2(84f, 84f));
         icon.RaycastTarget = true;
         Button button = icon.Node.AddComponent<Button>();
-        Image cover = AddImage(node, "Cover", "Images/UI/dim", Vector3.Zero, new Vector2(68f, 68f));
+        // The cover is the button's own picture darkened, so it has the button's round shape.
+        Image cover = AddImage(node, "Cover", SKILL_SPRITES[0], Vector3.Zero, new Vector2(84f, 84f));
         cover.Color = COVER;
         AddImage(node, "GageBack", "Images/Game/skill_gauge_back", new Vector3(0f, -52f, 0f), new Vector2(92f, 14f));
         Image gage = AddImage(node, "GageFill", "Images/Game/skill_gauge_fill", new Vector3(0f, -52f, 0f), new Vector2(92f, 14f));
@@ -88,7 +89,7 @@ public static class SkillItemHudBuilder
         {
             var pos = new Vector3(ITEM_X, ITEM_Y[k], 0f);
             AddButton(bar, "ButtonItem" + (k + 1), ITEM_SPRITES[k], pos, new Vector2(64f, 64f)).OnClick = handlers[k];
-            covers[k] = AddImage(bar, "Cover" + (k + 1), "Images/UI/dim", pos, new Vector2(54f, 54f));
+            covers[k] = AddImage(bar, "Cover" + (k + 1), ITEM_SPRITES[k], pos, new Vector2(64f, 64f));
             covers[k].Color = COVER;
             var vBadge = new Vector3(56f, -16f, 0f);
             AddImage(bar, "Badge" + (k + 1), "Images/UI/pill", pos + vBadge, new Vector2(74f, 24f)).Sliced = true;

@@ -46,6 +46,9 @@ public static class PopupLayout
         Image image = node.AddComponent<Image>();
         image.Sprite = node.Engine.Resources.LoadSprite(_szSprite);
         image.Color = image.Sprite != null ? Rgba.White : _fallback;
+        // Frames, buttons and pills stretch between their corners; stretched whole, their rounded ends and soft
+        // shadows would widen into flat-edged boxes.
+        image.Sliced = image.Sprite is { Border: var border } && border != default;
         image.Size = _vSize;
         image.RaycastTarget = false;
         return image;

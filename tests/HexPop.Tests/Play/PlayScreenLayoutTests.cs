@@ -30,6 +30,24 @@ public class PlayScreenLayoutTests
     }
 
     [Theory]
+    [InlineData("Skill/Cover", "Skill/ButtonSkill")]
+    [InlineData("ItemBar/Cover1", "ItemBar/ButtonItem1")]
+    [InlineData("ItemBar/Cover2", "ItemBar/ButtonItem2")]
+    [InlineData("ItemBar/Cover3", "ItemBar/ButtonItem3")]
+    public void A_cover_has_the_shape_of_the_button_it_covers(string _szCover, string _szButton)
+    {
+        using BoardFixture f = Stage();
+        f.Step();
+        Node hud = f.Ingame.Node.Find("SkillItemHud")!;
+        Image cover = hud.Find(_szCover)!.GetComponent<Image>()!, button = hud.Find(_szButton)!.GetComponent<Image>()!;
+        // A darkened copy of the button's own picture over exactly its rectangle: a plain box would show at the round corners.
+        Assert.NotNull(cover.Sprite);
+        Assert.Same(button.Sprite, cover.Sprite);
+        Assert.Equal(button.WorldRect, cover.WorldRect);
+        Assert.True(cover.Color.A is > 0f and < 1f);
+    }
+
+    [Theory]
     [InlineData("Hud/ButtonPause")]
     [InlineData("Hud/ButtonSwap")]
     public void A_touch_on_a_play_button_lands_on_that_button(string _szPath)

@@ -60,6 +60,25 @@ public class ArtFilesTests
     }
 
     [Fact]
+    public void NoCharacterFrameIsCutOffByItsCell()
+    {
+        // A pose reaching past its cell (ears of a jump, raised arms) would be cut off flat along the frame's edge.
+        var sheet = HexPop.Platform.Content.PngImage.Load(Path.Combine(AtlasFolder(), "characters.png"));
+        var faults = new List<string>();
+        foreach (var (szName, r) in ReadFrames("characters"))
+        {
+            int nEdge = 0;
+            for (int x = r[0]; x < r[0] + r[2]; x++)
+                nEdge += (sheet.Alpha(x, r[1]) > 8 ? 1 : 0) + (sheet.Alpha(x, r[1] + r[3] - 1) > 8 ? 1 : 0);
+            for (int y = r[1]; y < r[1] + r[3]; y++)
+                nEdge += (sheet.Alpha(r[0], y) > 8 ? 1 : 0) + (sheet.Alpha(r[0] + r[2] - 1, y) > 8 ? 1 : 0);
+            if (nEdge > 0)
+                faults.Add($"{szName}: {nEdge} inked pixels on the frame's edge");
+        }
+        Assert.Empty(faults);
+    }
+
+    [Fact]
     public void BackgroundsFillTheDesignScreen()
     {
         for (int n = 0; n < 10; n++)
