@@ -19,8 +19,16 @@ public static class Log
             writer = null;
             if (path == null)
                 return;
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The log must never be what stops the game: without its file it stays in memory.
+                recent.Add($"{DateTime.Now:HH:mm:ss.fff} WARN the log file {path} cannot be written ({e.Message})");
+            }
         }
     }
 
@@ -38,7 +46,24 @@ public static class Log
             recent.Add(line);
             if (recent.Count > 200)
                 recent.RemoveAt(0);
-            writer?.WriteLine(line);
+            try
+            {
+                writer?.WriteLine(line);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A full disk: the file stops here, the lines stay in memory.
+                TextWriter dead = writer!;
+                writer = null;
+                try
+                {
+                    dead.Dispose();
+                }
+                catch (IOException)
+                {
+                    // Its last buffered line is lost with the file.
+                }
+            }
         }
     }
 }

@@ -1,29 +1,43 @@
+using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using HexPop.Platform.Core;
 
 namespace HexPop.Platform.Storage;
 
-/// <summary>The persistent key-value store: ints and strings by key in one JSON file, written atomically on every change.</summary>
+/// <summary>
+/// The persistent key-value store: ints and strings by key in one JSON file, written atomically on every change
+/// (or once for a whole <see cref="Batch"/>). A damaged file gives up only its bad entries, and the original is kept aside.
+/// A write that fails (full disk, read-only folder) leaves the last good file as it was and is tried again at the next change.
+/// </summary>
 public sealed class Preferences
 {
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     private readonly string? path;
+    private int nBatchDepth;
+    private bool bDirty;
+    // Set when a damaged file could not be copied aside: it is not overwritten until it is.
+    private bool bHoldWrites;
 
     /// <summary>Opens the store at a file (null: memory only).</summary>
     public Preferences(string? path)
     {
         this.path = path;
-        if (path != null && File.Exists(path))
+        if (path != null && (File.Exists(path) || Directory.Exists(path)))
             Load(path);
     }
 
-    /// <summary>When the file could not be read: what happened and where the unreadable copy was kept; otherwise null.</summary>
+    /// <summary>When the file could not be read whole: what happened and where the original was kept; otherwise null.</summary>
     public string? LoadProblem { get; private set; }
 
-    /// <summary>Where an unreadable file was moved, or null.</summary>
+    /// <summary>Where the original of a damaged file was kept, or null.</summary>
     public string? SetAsidePath { get; private set; }
+
+    /// <summary>Why the last write failed, or null once a write succeeds.</summary>
+    public string? WriteProblem { get; private set; }
+
+    /// <summary>Raised with the reason when a write fails after the last one succeeded (once per run of failures).</summary>
+    public event Action<string>? WriteFailed;
 
     public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out int v) ? v : defaultValue;
 
@@ -65,56 +79,124 @@ public sealed class Preferences
         Save();
     }
 
+    /// <summary>Holds every write until the returned scope ends, then writes once: what one event changes reaches the disk together.</summary>
+    public IDisposable Batch()
+    {
+        nBatchDepth++;
+        return new BatchScope(this);
+    }
+
+    /// <summary>The file's text as it would be written now.</summary>
+    public string ToJson()
+    {
+        var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteStartObject("ints");
+            foreach ((string k, int v) in ints)
+                w.WriteNumber(k, v);
+            w.WriteEndObject();
+            w.WriteStartObject("strings");
+            foreach ((string k, string v) in strings)
+                w.WriteString(k, v);
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    private void EndBatch()
+    {
+        if (--nBatchDepth == 0 && bDirty)
+            Save();
+    }
+
     private void Save()
     {
         if (path == null)
             return;
-        var root = new JsonObject();
-        var i = new JsonObject();
-        foreach ((string k, int v) in ints)
-            i[k] = v;
-        var s = new JsonObject();
-        foreach ((string k, string v) in strings)
-            s[k] = v;
-        root["ints"] = i;
-        root["strings"] = s;
-        AtomicFile.WriteAllText(path, root.ToJsonString());
+        if (nBatchDepth > 0)
+        {
+            bDirty = true;
+            return;
+        }
+        bDirty = false;
+        try
+        {
+            if (bHoldWrites)
+            {
+                KeepAside(path);
+                bHoldWrites = SetAsidePath == null;
+                if (bHoldWrites)
+                    throw new IOException($"the damaged {path} could not be kept aside, so it is not overwritten");
+            }
+            AtomicFile.WriteAllText(path, ToJson());
+            WriteProblem = null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            bool bFirst = WriteProblem == null;
+            WriteProblem = e.Message;
+            if (bFirst)
+            {
+                Log.Error($"Preferences - {path} cannot be written ({e.Message}); the changes stay in memory until a write succeeds");
+                WriteFailed?.Invoke(e.Message);
+            }
+        }
     }
 
     private void Load(string file)
     {
-        try
+        string? problem;
+        if (Directory.Exists(file))
+            problem = "it is a folder";
+        else
         {
-            JsonNode? root = JsonNode.Parse(File.ReadAllText(file));
-            if (root is not JsonObject obj)
-                throw new JsonException("not an object");
-            if (obj["ints"] is JsonObject i)
-            {
-                foreach ((string k, JsonNode? v) in i)
-                    ints[k] = v!.GetValue<int>();
-            }
-            if (obj["strings"] is JsonObject s)
-            {
-                foreach ((string k, JsonNode? v) in s)
-                    strings[k] = v!.GetValue<string>();
-            }
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NullReferenceException or IOException)
-        {
-            ints.Clear();
-            strings.Clear();
-            // Keep the unreadable file for inspection instead of overwriting it with defaults.
-            SetAsidePath = $"{file}.unreadable-{DateTime.Now:yyyyMMdd-HHmmss}";
             try
             {
-                File.Move(file, SetAsidePath, true);
+                problem = PreferencesReader.Read(JsonSalvage.WithoutBom(File.ReadAllBytes(file)), ints, strings);
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                SetAsidePath = null;
+                problem = e.Message;
             }
-            LoadProblem = $"The preference file {file} could not be read ({e.Message}); it was kept as {SetAsidePath} and the game starts from defaults.";
-            Log.Warn(LoadProblem);
+        }
+        if (problem == null)
+            return;
+        KeepAside(file);
+        bHoldWrites = SetAsidePath == null;
+        LoadProblem = $"The preference file {file} could not be read whole ({problem}); kept {ints.Count + strings.Count} entries, the original was kept as {SetAsidePath ?? "(nowhere: it stays in place)"}.";
+        Log.Warn(LoadProblem);
+    }
+
+    // Moves a folder out of the way; copies a file, so the original stays in place until a good one replaces it.
+    private void KeepAside(string file)
+    {
+        try
+        {
+            if (Directory.Exists(file))
+                SetAsidePath = AsideName.Claim(file, "unreadable", "", p => Directory.Move(file, p));
+            else
+                SetAsidePath = AsideName.Claim(file, "unreadable", "", p => File.Copy(file, p, false));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SetAsidePath = null;
+            Log.Error($"Preferences - could not keep {file} aside ({e.Message})");
+        }
+    }
+
+    private sealed class BatchScope(Preferences owner) : IDisposable
+    {
+        private bool bEnded;
+
+        public void Dispose()
+        {
+            if (bEnded)
+                return;
+            bEnded = true;
+            owner.EndBatch();
         }
     }
 }

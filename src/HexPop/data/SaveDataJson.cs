@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace HexPop;
 
-/// <summary>The profile's stored text: one compact JSON object, keys in field order; reading is strict about types.</summary>
+/// <summary>The profile's stored text: one compact JSON object, keys in field order.</summary>
 public static class SaveDataJson
 {
     public static string Write(UserManager.Data _data)
@@ -38,86 +38,23 @@ public static class SaveDataJson
     }
 
     /// <summary>
-    /// Reads a stored text. Missing keys leave zero values and unknown keys are ignored; anything else that is not
-    /// this record (not JSON, not an object, a value of the wrong type or out of range) fails with a reason.
+    /// Reads a stored text field by field. Missing keys leave zero values and unknown keys are ignored; a field that
+    /// cannot be read takes its value in <paramref name="_defaults"/> (an array element, the array's neutral value),
+    /// whole numbers written as 2.0 count, numbers out of range are held at its ends, and a text cut off keeps
+    /// everything before the cut. Each field that was not read as stored is named in the result.
     /// </summary>
+    public static SaveDataRead Read(string _json, UserManager.Data _defaults) => new SaveDataReader(_defaults).Read(_json);
+
+    /// <summary>Reads a text that must be this record exactly (a cloud copy replaces the profile only when it is); false with a reason otherwise.</summary>
     public static bool TryRead(string _json, out UserManager.Data _data, out string _szError)
     {
-        _data = new UserManager.Data();
-        _szError = "";
-        try
-        {
-            using JsonDocument doc = JsonDocument.Parse(_json);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-                throw new FormatException("the text is not a JSON object");
-            foreach (JsonProperty p in doc.RootElement.EnumerateObject())
-                ReadField(_data, p);
-            // The guard copies are stored after the balance; an edited balance only gets logged, play goes on.
-            if (!_data.CoinGuardsMatch())
-                HexPop.Platform.Core.Log.Warn("UserManager - coin guard copies do not match the balance");
-            _data.Coin = _data.Coin;
+        SaveDataRead read = Read(_json, new UserManager.Data());
+        _data = read.Data;
+        _szError = read.Problem ?? "";
+        if (read.Problem == null)
             return true;
-        }
-        catch (Exception e) when (e is JsonException or FormatException)
-        {
-            _data = new UserManager.Data();
-            _szError = e.Message;
-            return false;
-        }
-    }
-
-    private static void ReadField(UserManager.Data d, JsonProperty p)
-    {
-        JsonElement v = p.Value;
-        switch (p.Name)
-        {
-            case "LanguageType": d.LanguageType = Int(p); break;
-            case "NoADS": d.NoADS = Bool(p.Name, v); break;
-            case "bReview": d.bReview = Bool(p.Name, v); break;
-            case "nReview": d.nReview = Int(p); break;
-            case "bFirstPackage": d.bFirstPackage = Array(p, Bool); break;
-            case "LastLoginTime": d.LastLoginTime = Long(p); break;
-            case "LastLuckySpin": d.LastLuckySpin = Long(p); break;
-            case "LastDailyQuest": d.LastDailyQuest = Long(p); break;
-            case "QuestStage": d.QuestStage = Array(p, Int); break;
-            case "WeeklyDay": d.WeeklyDay = Int(p); break;
-            case "Coin": d.Coin = Int(p); break;
-            case "CoinDummy1": d.CoinDummy1 = Int(p); break;
-            case "CoinDummy2": d.CoinDummy2 = Int(p); break;
-            case "Stage": d.Stage = Int(p); break;
-            case "Score": d.Score = Array(p, Int); break;
-            case "Star": d.Star = Array(p, Int); break;
-            case "Item1": d.Item1 = Int(p); break;
-            case "Item2": d.Item2 = Int(p); break;
-            case "Item3": d.Item3 = Int(p); break;
-            case "PopCountArchivement": d.PopCountArchivement = Array(p, Int); break;
-        }
-    }
-
-    private static int Int(JsonProperty p) => Int(p.Name, p.Value);
-
-    private static int Int(string name, JsonElement v) =>
-        v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int n) ? n : throw WrongType(name, "a 32-bit integer");
-
-    private static long Long(JsonProperty p) =>
-        p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt64(out long n) ? n : throw WrongType(p.Name, "a 64-bit integer");
-
-    private static bool Bool(string name, JsonElement v) => v.ValueKind switch
-    {
-        JsonValueKind.True => true,
-        JsonValueKind.False => false,
-        _ => throw WrongType(name, "true or false"),
-    };
-
-    private static T[] Array<T>(JsonProperty p, Func<string, JsonElement, T> read)
-    {
-        if (p.Value.ValueKind != JsonValueKind.Array)
-            throw WrongType(p.Name, "an array");
-        var result = new T[p.Value.GetArrayLength()];
-        int i = 0;
-        foreach (JsonElement e in p.Value.EnumerateArray())
-            result[i++] = read(p.Name, e);
-        return result;
+        _data = new UserManager.Data();
+        return false;
     }
 
     private static void WriteArray(Utf8JsonWriter w, string name, bool[] values)
@@ -136,5 +73,4 @@ public static class SaveDataJson
         w.WriteEndArray();
     }
 
-    private static FormatException WrongType(string name, string expected) => new($"\"{name}\" is not {expected}");
 }

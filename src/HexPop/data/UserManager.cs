@@ -52,15 +52,20 @@ public static partial class UserManager
     /// <summary>Where an unreadable profile text was kept, or null.</summary>
     public static string? UnreadablePath { get; private set; }
 
+    /// <summary>The fields of a stored profile that could not be read as stored (see <see cref="SaveDataRead.Damaged"/>); empty when none.</summary>
+    public static IReadOnlyList<string> RepairedFields { get; private set; } = [];
+
+    /// <summary>What the pending notice is about, in one line for a log or a terminal; null when there is none.</summary>
+    public static string? LoadNoticeDetail { get; private set; }
+
     public static void Reset()
     {
         EnsureReady();
-        ResetFields();
+        ResetFields(RawData);
     }
 
-    private static void ResetFields()
+    private static void ResetFields(Data d)
     {
-        Data d = RawData;
         d.NoADS = false;
         d.bReview = false;
         d.nReview = 0;
@@ -86,10 +91,22 @@ public static partial class UserManager
         LoadStored();
     }
 
+    /// <summary>Writes the record now, or, inside <see cref="Change"/>, with the rest of that event.</summary>
     public static void Save()
     {
         EnsureReady();
         Prefs.SetString(SAVE_KEY, SaveDataToString());
+    }
+
+    /// <summary>
+    /// The save entry point of an event that changes several things (a stage clear, a purchase, a reward):
+    /// <c>using (UserManager.Change()) { ... }</c>. The record and every preference set inside reach the disk in one
+    /// atomic write when the scope ends, so a crash leaves all of the event or none of it. <see cref="Save"/> calls inside are folded in.
+    /// </summary>
+    public static IDisposable Change()
+    {
+        EnsureReady();
+        return new ChangeScope(Prefs.Batch());
     }
 
     public static void Delete()
@@ -222,12 +239,36 @@ public static partial class UserManager
         s_LoadedFor = engine;
         s_SaveData = new Data { LanguageType = DeviceLanguage.FromCultureName(engine?.Device.SystemLanguage) };
         s_nLoadNotice = 0;
+        LoadNoticeDetail = null;
         UnreadablePath = null;
-        ResetFields();
-        if (engine?.Prefs.LoadProblem != null)
-            s_nLoadNotice = UiTexts.TEXT_PREFERENCES_UNREADABLE;
+        RepairedFields = [];
+        ResetFields(s_SaveData);
+        if (engine?.Prefs.LoadProblem is { } problem)
+        {
+            // A file that still held the profile lost only some settings; without it the game starts fresh.
+            s_nLoadNotice = engine.Prefs.HasKey(SAVE_KEY) ? UiTexts.TEXT_PREFERENCES_PARTLY_READ : UiTexts.TEXT_PREFERENCES_UNREADABLE;
+            LoadNoticeDetail = problem;
+        }
+        if (engine != null)
+            WatchWrites(engine);
         LoadStored();
         CheckScoreLength();
+    }
+
+    // The player hears once that progress is not reaching the disk; the record stays in memory and the next save tries again.
+    private static void WatchWrites(Engine _engine)
+    {
+        void Tell(string _) => _engine.Device.ShowToast(UiTexts.Get(UiTexts.TEXT_SAVE_FAILED));
+        _engine.Prefs.WriteFailed += Tell;
+        if (_engine.Prefs.WriteProblem != null)
+            Tell(_engine.Prefs.WriteProblem);
+    }
+
+    private static Data Defaults()
+    {
+        var fresh = new Data { LanguageType = RawData.LanguageType };
+        ResetFields(fresh);
+        return fresh;
     }
 
     private static void LoadStored()
@@ -238,15 +279,25 @@ public static partial class UserManager
             Save();
             return;
         }
-        if (SaveDataJson.TryRead(text, out Data read, out string error))
+        Data defaults = Defaults();
+        SaveDataRead read = SaveDataJson.Read(text, defaults);
+        if (read.Problem == null)
         {
-            s_SaveData = Complete(read);
+            s_SaveData = Complete(read.Data);
             return;
         }
-        KeepUnreadable(SAVE_KEY, text, error, UiTexts.TEXT_PROFILE_UNREADABLE);
-        int language = RawData.LanguageType;
-        s_SaveData = new Data { LanguageType = language };
-        ResetFields();
+        if (read.Unreadable)
+        {
+            KeepUnreadable(SAVE_KEY, text, read.Problem, UiTexts.TEXT_PROFILE_UNREADABLE);
+            s_SaveData = defaults;
+        }
+        else
+        {
+            // Every field that read is kept; the notice names the parts that were not.
+            KeepUnreadable(SAVE_KEY, text, read.Problem, UiTexts.TEXT_PROFILE_PARTLY_READ);
+            RepairedFields = read.Damaged;
+            s_SaveData = Complete(read.Data);
+        }
         // Overwrite the stored text only once a copy of it is safe elsewhere.
         if (UnreadablePath != null || Engine.Current == null)
             Save();
@@ -276,12 +327,9 @@ public static partial class UserManager
         UnreadablePath = null;
         if (folder != null)
         {
-            string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-            string path = Path.Combine(folder, $"{_szName}.unreadable-{stamp}.json");
             try
             {
-                AtomicFile.WriteAllText(path, _szText);
-                UnreadablePath = path;
+                UnreadablePath = AsideName.Claim(Path.Combine(folder, _szName), "unreadable", ".json", p => WriteNew(p, _szText));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -289,6 +337,35 @@ public static partial class UserManager
             }
         }
         s_nLoadNotice = _nNotice;
-        Log.Warn($"UserManager - {_szName} could not be read ({_szError}); kept as {UnreadablePath}");
+        LoadNoticeDetail = $"{_szName} could not be read whole ({_szError}); the original was kept as {UnreadablePath ?? "(nowhere)"}";
+        Log.Warn("UserManager - " + LoadNoticeDetail);
+    }
+
+    private static void WriteNew(string _szPath, string _szText)
+    {
+        using var fs = new FileStream(_szPath, FileMode.CreateNew, FileAccess.Write);
+        byte[] bytes = System.Text.Encoding.UTF8.GetBytes(_szText);
+        fs.Write(bytes);
+        fs.Flush(true);
+    }
+
+    private sealed class ChangeScope(IDisposable _batch) : IDisposable
+    {
+        private bool bEnded;
+
+        public void Dispose()
+        {
+            if (bEnded)
+                return;
+            bEnded = true;
+            try
+            {
+                Save();
+            }
+            finally
+            {
+                _batch.Dispose();
+            }
+        }
     }
 }

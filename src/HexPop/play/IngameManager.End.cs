@@ -79,13 +79,23 @@ public sealed partial class IngameManager
 
     private void EnterStageClear()
     {
-        if (UserManager.SAVE_DATA.Stage < nLevel)
-            UserManager.SAVE_DATA.Stage = nLevel;
-        Engine.Prefs.SetInt(GlobalStaticData.PREF_FOCUS_STAGE, nLevel);
         ScoreInfo score = ScoreInfo.Instance!;
-        UserManager.SetScore(nLevel, score.GetScore(), score.GetStarScore(SCORE_STAR.STAR1), score.GetStarScore(SCORE_STAR.STAR2),
-            score.GetStarScore(SCORE_STAR.STAR3));
-        UserManager.Save();
+        // Progress, result, counters and coins of the clear reach the disk together or not at all.
+        using (UserManager.Change())
+        {
+            if (UserManager.SAVE_DATA.Stage < nLevel)
+                UserManager.SAVE_DATA.Stage = nLevel;
+            Engine.Prefs.SetInt(GlobalStaticData.PREF_FOCUS_STAGE, nLevel);
+            UserManager.SetScore(nLevel, score.GetScore(), score.GetStarScore(SCORE_STAR.STAR1), score.GetStarScore(SCORE_STAR.STAR2),
+                score.GetStarScore(SCORE_STAR.STAR3));
+            int[] arPop = UserManager.SAVE_DATA.PopCountArchivement;
+            if (arPop.Length < 5)
+                Array.Resize(ref arPop, 5);
+            for (int k = 0; k < 5; k++)
+                arPop[k] += score.GetPopCountArchivement(k);
+            UserManager.SAVE_DATA.PopCountArchivement = arPop;
+            UserManager.AddCoin(score.GetCoin());
+        }
 
         if (PopupOpener.Open<PopupStageClear>(POPUP_TYPE.STAGE_CLEAR, parentPopup) is { } popup)
         {
@@ -94,15 +104,6 @@ public sealed partial class IngameManager
             popup.SetScore(score.GetScore());
             popup.SetCharacter(GetCharacterIndex());
         }
-
-        int[] arPop = UserManager.SAVE_DATA.PopCountArchivement;
-        if (arPop.Length < 5)
-            Array.Resize(ref arPop, 5);
-        for (int k = 0; k < 5; k++)
-            arPop[k] += score.GetPopCountArchivement(k);
-        UserManager.SAVE_DATA.PopCountArchivement = arPop;
-        UserManager.AddCoin(score.GetCoin());
-        UserManager.Save();
 
         IAnalytics? analytics = Engine.Services.Get<IAnalytics>();
         analytics?.LogEvent("StageClear", [new(StageParameter(nLevel), StageLabel(nLevel)), new("Score", score.GetScore())]);

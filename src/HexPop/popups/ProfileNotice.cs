@@ -3,7 +3,7 @@ using HexPop.UI;
 
 namespace HexPop.Popups;
 
-/// <summary>Tells the player once, in a message box, that a stored profile could not be read.</summary>
+/// <summary>Tells the player once, in a message box, that a stored profile or settings file could not be read whole.</summary>
 public static class ProfileNotice
 {
     /// <summary>Opens the message box in the container when a notice is pending; null when there is none.</summary>
@@ -12,10 +12,31 @@ public static class ProfileNotice
         int nText = UserManager.LoadNotice;
         if (nText == 0)
             return null;
-        PopupTextBox? box = PopupOpener.OpenTextBox(_parentPopup, "", UiTexts.Get(nText));
+        PopupTextBox? box = PopupOpener.OpenTextBox(_parentPopup, "", Text(nText, UserManager.RepairedFields));
         // Kept for a later screen when the message box cannot be shown yet.
         if (box != null)
             UserManager.TakeLoadNotice();
         return box;
     }
+
+    /// <summary>The notice in the player's language; a partly read profile lists its repaired parts, one per line.</summary>
+    public static string Text(int _nText, IReadOnlyList<string> _repairedFields)
+    {
+        if (_nText != UiTexts.TEXT_PROFILE_PARTLY_READ)
+            return UiTexts.Get(_nText);
+        IEnumerable<int> parts = _repairedFields.Select(PartOf).Distinct().Order();
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, UiTexts.Get(_nText), string.Join("\n", parts.Select(UiTexts.Get)));
+    }
+
+    /// <summary>The part of the profile, as the player knows it, that a stored field belongs to.</summary>
+    public static int PartOf(string _szField) => _szField switch
+    {
+        "Stage" or "Score" or "Star" => UiTexts.TEXT_PART_STAGES,
+        "Coin" or "CoinDummy1" or "CoinDummy2" => UiTexts.TEXT_PART_COINS,
+        "Item1" or "Item2" or "Item3" => UiTexts.TEXT_PART_ITEMS,
+        "NoADS" or "bFirstPackage" => UiTexts.TEXT_PART_PURCHASES,
+        "LastLoginTime" or "WeeklyDay" or "LastLuckySpin" or "LastDailyQuest" or "QuestStage" => UiTexts.TEXT_PART_DAILY,
+        "PopCountArchivement" => UiTexts.TEXT_PART_ACHIEVEMENTS,
+        _ => UiTexts.TEXT_PART_SETTINGS,
+    };
 }

@@ -11,6 +11,16 @@ public static class UiTexts
     public const int TEXT_PROFILE_UNREADABLE = 287;
     public const int TEXT_PREFERENCES_UNREADABLE = 288;
     public const int TEXT_CLOUD_SAVE_UNREADABLE = 289;
+    public const int TEXT_PROFILE_PARTLY_READ = 294;
+    public const int TEXT_PREFERENCES_PARTLY_READ = 295;
+    public const int TEXT_SAVE_FAILED = 296;
+    public const int TEXT_PART_STAGES = 297;
+    public const int TEXT_PART_COINS = 298;
+    public const int TEXT_PART_ITEMS = 299;
+    public const int TEXT_PART_PURCHASES = 300;
+    public const int TEXT_PART_DAILY = 301;
+    public const int TEXT_PART_ACHIEVEMENTS = 302;
+    public const int TEXT_PART_SETTINGS = 303;
 
     public static string Get(int _id) => TextManager.GetText(_id);
 }

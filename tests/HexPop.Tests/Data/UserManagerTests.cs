@@ -198,16 +198,10 @@ public sealed class UserManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"LanguageType\":23,\"NoADS\":fal")]
     [InlineData("not a profile")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"Coin\":\"lots\"}")]
-    [InlineData("{\"Coin\":1.5}")]
-    [InlineData("{\"Coin\":99999999999}")]
-    [InlineData("{\"NoADS\":1}")]
-    [InlineData("{\"Score\":[1,true]}")]
-    [InlineData("{\"Star\":null}")]
-    [InlineData("{\"LastLoginTime\":\"yesterday\"}")]
+    [InlineData("{")]
+    [InlineData("{\"Sta")]
     public void UnreadableProfileIsKeptAsideAndReportedOnce(string stored)
     {
         using (HeadlessHost host = Host())
@@ -222,6 +216,65 @@ public sealed class UserManagerTests : IDisposable
             Assert.Equal(0, UserManager.TakeLoadNotice());
             Assert.Equal(FreshText(23), host.Engine.Prefs.GetString("user_save.dat"));
         }
+    }
+
+    public static TheoryData<string, string[], string[]> DamagedFields => new()
+    {
+        // stored text, fragments of the record afterwards, fields named as repaired
+        { "{\"Stage\":7,\"Coin\":\"12\",\"Item1\":4}", ["\"Stage\":7", "\"Coin\":0,", "\"Item1\":4"], ["Coin"] },
+        { "{\"NoADS\":1,\"Stage\":7,\"Item2\":2}", ["\"NoADS\":false", "\"Stage\":7", "\"Item2\":2"], ["NoADS"] },
+        { "{\"Stage\":3,\"Star\":[3,null,2],\"Coin\":9}", ["\"Star\":[3,0,2,0,", "\"Stage\":3", "\"Coin\":9,"], ["Star"] },
+        { "{\"QuestStage\":null,\"Stage\":3}", ["\"QuestStage\":[-1,-1,-1]", "\"Stage\":3"], ["QuestStage"] },
+        { "{\"Coin\":2147483648,\"Stage\":4}", ["\"Coin\":2147483647,", "\"Stage\":4"], ["Coin"] },
+        { "{\"Coin\":-1e400,\"Item3\":1e400,\"Stage\":4}", ["\"Coin\":0,", "\"Item3\":2147483647", "\"Stage\":4"], ["Coin", "Item3"] },
+        { "{\"Stage\":5,\"Coin\":1.5,\"LastLoginTime\":\"yesterday\"}", ["\"Stage\":5", "\"Coin\":0,", "\"LastLoginTime\":0"], ["LastLoginTime", "Coin"] },
+        { "{\"Score\":[1,true,{\"a\":[2]},4],\"Stage\":2,\"Item1\":{}}", ["\"Score\":[1,0,0,4,0,", "\"Stage\":2", "\"Item1\":0"], ["Score", "Item1"] },
+        // A cut text keeps what came before the cut; the number at the cut may have lost digits and is not trusted.
+        { "{\"LanguageType\":10,\"Stage\":6,\"Coin\":12", ["\"LanguageType\":10", "\"Stage\":6", "\"Coin\":0,"], ["Coin", "Item1", "PopCountArchivement"] },
+        { "{\"Stage\":6,\"Score\":[5,6,7", ["\"Stage\":6", "\"Score\":[5,6,0,"], ["Score", "Star"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFields))]
+    public void ADamagedFieldTakesItsDefaultAndEveryOtherFieldIsKept(string stored, string[] after, string[] repaired)
+    {
+        using (HeadlessHost host = Host())
+            host.Engine.Prefs.SetString("user_save.dat", stored);
+        using (HeadlessHost host = Host())
+        {
+            string text = UserManager.SaveDataToString();
+            foreach (string fragment in after)
+                Assert.Contains(fragment, text);
+            foreach (string field in repaired)
+                Assert.Contains(field, UserManager.RepairedFields);
+            Assert.Equal(stored, File.ReadAllText(Assert.Single(Directory.GetFiles(dataDir, "user_save.dat.unreadable-*.json"))));
+            Assert.Equal(UiTexts.TEXT_PROFILE_PARTLY_READ, UserManager.TakeLoadNotice());
+            // The repaired record replaces the damaged text once the original is safe.
+            Assert.Equal(text, host.Engine.Prefs.GetString("user_save.dat"));
+        }
+    }
+
+    [Fact]
+    public void WholeNumbersWrittenAsFractionsAndRepeatedKeysReadWithoutNotice()
+    {
+        using (HeadlessHost host = Host())
+            host.Engine.Prefs.SetString("user_save.dat", "{\"Stage\":2.0,\"Coin\":3e1,\"Item1\":1,\"Item1\":5}");
+        using (Host())
+        {
+            Assert.Equal((2, 30, 5), (UserManager.SAVE_DATA.Stage, UserManager.GetCoin(), UserManager.GetItem1()));
+            Assert.Equal(0, UserManager.TakeLoadNotice());
+            Assert.Empty(Directory.GetFiles(dataDir, "*.unreadable-*"));
+        }
+    }
+
+    [Fact]
+    public void KeptAsideCopiesNeverReplaceEachOther()
+    {
+        using HeadlessHost host = Host();
+        for (int i = 0; i < 3; i++)
+            UserManager.StringToSaveData("{\"Coin\":" + i + ",");
+        string[] kept = Directory.GetFiles(dataDir, "cloud_save.unreadable-*.json");
+        Assert.Equal(["{\"Coin\":0,", "{\"Coin\":1,", "{\"Coin\":2,"], kept.Select(File.ReadAllText).Order());
     }
 
     [Fact]

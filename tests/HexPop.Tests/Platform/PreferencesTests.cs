@@ -28,21 +28,85 @@ public class PreferencesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"ints\":{\"a\":1")]
-    [InlineData("not json at all")]
-    [InlineData("{\"ints\":{\"a\":\"text\"}}")]
-    [InlineData("[1,2,3]")]
-    public void AnUnreadableFileIsKeptAsideAndReported(string content)
+    [InlineData("not json at all", "")]
+    [InlineData("[1,2,3]", "")]
+    [InlineData("{\"ints\":{\"a\":1,\"b\":\"x\",\"c\":null,\"d\":2.5,\"e\":3.0},\"strings\":{\"s\":\"t\",\"u\":5}}", "a=1 e=3 s=t")]
+    [InlineData("{\"ints\":{\"a\":1,\"b\":2},\"strings\":{\"s\":\"t\",\"u\":\"v", "a=1 b=2 s=t")]
+    // The number at the cut may have lost digits: it is not kept.
+    [InlineData("{\"ints\":{\"a\":1,\"b\":2,\"c\":345", "a=1 b=2")]
+    [InlineData("{\"ints\":[5],\"strings\":{\"s\":\"t\"}}", "s=t")]
+    [InlineData("{\"ints\":{\"a\":1},\"strings\":{\"s\":\"t\"}} trailing", "a=1 s=t")]
+    public void ADamagedFileKeepsEveryEntryThatReadsAndTheOriginalAside(string content, string kept)
     {
         Directory.CreateDirectory(dir);
         string file = Path.Combine(dir, "prefs.json");
         File.WriteAllText(file, content);
         var p = new Preferences(file);
         Assert.NotNull(p.LoadProblem);
-        Assert.NotNull(p.SetAsidePath);
         Assert.Equal(content, File.ReadAllText(p.SetAsidePath!));
-        Assert.Equal(0, p.GetInt("a"));
-        p.SetInt("a", 2);
-        Assert.Equal(2, new Preferences(file).GetInt("a"));
+        Assert.Equal(kept, Entries(p, "a", "b", "c", "d", "e", "s", "u"));
+        p.SetInt("z", 2);
+        Assert.Equal(kept, Entries(new Preferences(file), "a", "b", "c", "d", "e", "s", "u"));
+        Assert.Equal(content, File.ReadAllText(p.SetAsidePath!));
+    }
+
+    private static string Entries(Preferences p, params string[] keys) => string.Join(' ',
+        keys.Where(p.HasKey).Select(k => $"{k}={(p.GetString(k, "") is { Length: > 0 } t ? t : p.GetInt(k).ToString(System.Globalization.CultureInfo.InvariantCulture))}"));
+
+    [Fact]
+    public void RepeatedKeysAndDeepNestingReadWithoutCrashing()
+    {
+        Directory.CreateDirectory(dir);
+        string file = Path.Combine(dir, "prefs.json");
+        string deep = new string('[', 5000) + new string(']', 5000);
+        File.WriteAllText(file, "{\"ints\":{\"a\":1,\"a\":2,\"x\":" + deep + ",\"b\":3},\"strings\":{\"a\":\"s\"}}");
+        var p = new Preferences(file);
+        Assert.Equal(("s", 3, false), (p.GetString("a"), p.GetInt("b"), p.HasKey("x")));
+    }
+
+    [Fact]
+    public void APreferenceFileThatIsAFolderIsMovedAsideAndTheStoreWorks()
+    {
+        string file = Path.Combine(dir, "prefs.json");
+        Directory.CreateDirectory(file);
+        File.WriteAllText(Path.Combine(file, "inside.txt"), "kept");
+        var p = new Preferences(file);
+        Assert.NotNull(p.LoadProblem);
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(p.SetAsidePath!, "inside.txt")));
+        p.SetInt("a", 4);
+        Assert.Equal(4, new Preferences(file).GetInt("a"));
+    }
+
+    [Fact]
+    public void KeptAsideCopiesWithinOneSecondAreAllKept()
+    {
+        Directory.CreateDirectory(dir);
+        string file = Path.Combine(dir, "prefs.json");
+        for (int i = 0; i < 3; i++)
+        {
+            File.WriteAllText(file, "broken " + i);
+            _ = new Preferences(file);
+        }
+        Assert.Equal(["broken 0", "broken 1", "broken 2"], Directory.GetFiles(dir, "prefs.json.unreadable-*").Select(File.ReadAllText).Order());
+    }
+
+    [Fact]
+    public void ABatchReachesTheDiskInOneWriteWhenItEnds()
+    {
+        Directory.CreateDirectory(dir);
+        string file = Path.Combine(dir, "prefs.json");
+        var p = new Preferences(file);
+        p.SetInt("a", 1);
+        using (p.Batch())
+        {
+            p.SetInt("a", 2);
+            using (p.Batch())
+                p.SetString("s", "t");
+            // The inner scope ending writes nothing: the event is not over.
+            Assert.Equal(1, new Preferences(file).GetInt("a"));
+            Assert.False(new Preferences(file).HasKey("s"));
+        }
+        var q = new Preferences(file);
+        Assert.Equal((2, "t"), (q.GetInt("a"), q.GetString("s")));
     }
 }

@@ -18,20 +18,24 @@ public class ProfileNoticeTests
     }
 
     [Fact]
-    public void FirstScreenTellsOfAnUnreadableStoredProfile()
+    public void FirstScreenNamesThePartsOfAStoredProfileThatWereReset()
     {
         string dir = Directory.CreateTempSubdirectory("hexpop-notice").FullName;
         try
         {
             using (var first = new HexPop.Platform.Hosting.HeadlessHost(dir))
-                first.Engine.Prefs.SetString(UserManager.SAVE_KEY, "{\"Stage\":\"many\"}");
+                first.Engine.Prefs.SetString(UserManager.SAVE_KEY, "{\"Stage\":\"many\",\"Coin\":5,\"Item1\":null}");
             using var host = new HexPop.Platform.Hosting.HeadlessHost(dir);
             host.Device.SystemLanguage = "en-US";
             // The text table is process-wide; an earlier test may have left another language loaded.
             HexPop.Content.TextManager.Load(10);
             GameBootstrap.Start(host.Engine, new LaunchOptions { Stage = 1 });
             PopupTextBox box = Assert.Single(GameBootstrap.Stage!.GetParentPopup().Children).GetComponent<PopupTextBox>()!;
-            Assert.StartsWith("Your saved progress could not be read", box.textInfo!.Text);
+            // The notice names the parts that were set back, one per line, and only those.
+            Assert.StartsWith("Part of your saved progress could not be read", box.textInfo!.Text);
+            Assert.Contains("\nStages and stars\nItems\n", box.textInfo.Text);
+            Assert.DoesNotContain("Coins", box.textInfo.Text);
+            Assert.Equal(5, UserManager.GetCoin());
         }
         finally
         {
