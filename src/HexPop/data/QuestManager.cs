@@ -19,7 +19,7 @@ public sealed class QuestManager : Component
     {
         s_Instance = this;
         Node.SurvivesSceneChange = true;
-        Log.Info("<color=yellow>QuestManager</color> created");
+        Log.Info("QuestManager created");
     }
 
     protected override void OnDestroy()

@@ -25,7 +25,7 @@ public sealed partial class ShopManager : Component
 
     protected override void Awake()
     {
-        Log.Info("<color=yellow>ShopManager</color> created");
+        Log.Info("ShopManager created");
         Node.SurvivesSceneChange = true;
     }
 
@@ -36,10 +36,11 @@ public sealed partial class ShopManager : Component
 
     /// <summary>
     /// Buys a product (a name of <see cref="ShopProducts"/>) through the store. On the store's success report the
-    /// product is granted and the profile saved before the action runs with true; failure, cancellation, no store
-    /// or no network run it with false and grant nothing. The action runs once, never inside this call.
+    /// product is granted and the profile saved before the action runs with <see cref="PurchaseOutcome.Granted"/>;
+    /// the player's cancel gives <see cref="PurchaseOutcome.Cancelled"/>, any failure (no store, no network)
+    /// <see cref="PurchaseOutcome.Failed"/>, and grant nothing. The action runs once, never inside this call.
     /// </summary>
-    public void Purchase(string _szProduct, Action<bool> _actionResult)
+    public void Purchase(string _szProduct, Action<PurchaseOutcome> _actionResult)
     {
         IStoreService? store = Engine.Services.Get<IStoreService>();
         if (store == null || !ShopProducts.All().Contains(_szProduct))
@@ -55,18 +56,20 @@ public sealed partial class ShopManager : Component
             if (bAnswered)
                 return;
             bAnswered = true;
-            bool bGranted = false;
+            PurchaseOutcome eOutcome = PurchaseOutcome.Failed;
             if (result.Success && result.ProductId == szStoreId && setGranted.Add(result.TransactionId))
-                bGranted = GrantProduct(_szProduct);
-            else if (!result.Success)
+                eOutcome = GrantProduct(_szProduct) ? PurchaseOutcome.Granted : PurchaseOutcome.Failed;
+            else if (!result.Success && result.Reason == PurchaseFailureReason.UserCancelled)
+                eOutcome = PurchaseOutcome.Cancelled;
+            if (!result.Success)
                 Log.Info($"ShopManager: purchase of {_szProduct} failed: {result.Reason}");
-            _actionResult(bGranted);
+            _actionResult(eOutcome);
         });
     }
 
-    private static System.Collections.IEnumerator routineAnswer(Action<bool> _actionResult)
+    private static System.Collections.IEnumerator routineAnswer(Action<PurchaseOutcome> _actionResult)
     {
         yield return null;
-        _actionResult(false);
+        _actionResult(PurchaseOutcome.Failed);
     }
 }

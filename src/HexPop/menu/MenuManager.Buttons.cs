@@ -95,15 +95,24 @@ public sealed partial class MenuManager
         if (objLoading is { IsDestroyed: false })
             return;
         objLoading = PopupOpener.OpenLoading(parentPopup);
-        ShopManager.Instance.Purchase(ShopProducts.NO_ADS, bGranted =>
+        ShopManager.Instance.Purchase(ShopProducts.NO_ADS, eOutcome =>
         {
             // The grant (profile, cloud copy, analytics) is the shop's; a menu left meanwhile has nothing to show.
             if (IsDestroyed)
                 return;
-            if (bGranted)
-                PurchaseNoAdsSuccess();
-            else
-                PurchaseNoAdsFail();
+            switch (eOutcome)
+            {
+                case PurchaseOutcome.Granted:
+                    PurchaseNoAdsSuccess();
+                    break;
+                case PurchaseOutcome.Cancelled:
+                    // The player changed their mind: nothing to report.
+                    CloseNoAdsPurchase();
+                    break;
+                default:
+                    PurchaseNoAdsFail();
+                    break;
+            }
         });
     }
 

@@ -152,15 +152,23 @@ public sealed class PopupShop : Popup
         if (objLoading != null && !objLoading.IsDestroyed)
             return;
         objLoading = PopupOpener.OpenLoading(Node);
-        ShopManager.Instance.Purchase(_szProduct, bGranted =>
+        ShopManager.Instance.Purchase(_szProduct, eOutcome =>
         {
             // The grant is already made; a shop closed meanwhile has nothing left to show.
             if (IsDestroyed)
                 return;
-            if (bGranted)
-                PurchaseSuccess();
-            else
-                PurchaseFail();
+            switch (eOutcome)
+            {
+                case PurchaseOutcome.Granted:
+                    PurchaseSuccess();
+                    break;
+                case PurchaseOutcome.Cancelled:
+                    PurchaseCancel();
+                    break;
+                default:
+                    PurchaseFail();
+                    break;
+            }
         });
     }
 
@@ -168,6 +176,13 @@ public sealed class PopupShop : Popup
     {
         Log.Info("PurchaseSuccess");
         PopupOpener.OpenTextBox(Node, TextManager.GetText(TEXT_PURCHASE_SUCCESS_TITLE), TextManager.GetText(TEXT_PURCHASE_SUCCESS), Refresh);
+    }
+
+    /// <summary>The player cancelled on the store's sheet: nothing to report, the shop is as it was.</summary>
+    public void PurchaseCancel()
+    {
+        Log.Info("PurchaseCancel");
+        Refresh();
     }
 
     public void PurchaseFail()

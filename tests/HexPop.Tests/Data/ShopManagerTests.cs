@@ -26,7 +26,7 @@ public class ShopManagerTests
 
         public DesktopStoreService? Store { get; }
 
-        public List<bool> Results { get; } = new();
+        public List<PurchaseOutcome> Results { get; } = new();
 
         public void Buy(string product, bool confirm)
         {
@@ -58,7 +58,7 @@ public class ShopManagerTests
         UserManager.AddCoin(5);
         shop.Buy(product, confirm: true);
 
-        Assert.Equal([true], shop.Results);
+        Assert.Equal([PurchaseOutcome.Granted], shop.Results);
         UserManager.Data d = UserManager.SAVE_DATA;
         Assert.Equal(5 + coins, d.Coin);
         Assert.Equal((items, items, items), (d.Item1, d.Item2, d.Item3));
@@ -68,14 +68,14 @@ public class ShopManagerTests
     }
 
     [Fact]
-    public void CancelOfflineAndAMissingStoreGrantNothing()
+    public void CancelOfflineAndAMissingStoreGrantNothingAndOnlyTheCancelIsNoFailure()
     {
         using (var shop = new Shop())
         {
             shop.Buy("FirstPackage5000", confirm: false);
             shop.Host.Device.IsOnline = false;
             shop.Buy("Coin1000", confirm: true);
-            Assert.Equal([false, false], shop.Results);
+            Assert.Equal([PurchaseOutcome.Cancelled, PurchaseOutcome.Failed], shop.Results);
             Assert.Equal(0, UserManager.GetCoin());
             Assert.False(ShopManager.IsFirstPackageBought(0));
             Assert.Empty(shop.Analytics.Events);
@@ -83,7 +83,7 @@ public class ShopManagerTests
         using (var shop = new Shop(standInStore: false))
         {
             shop.Buy("Coin1000", confirm: true);
-            Assert.Equal([false], shop.Results);
+            Assert.Equal([PurchaseOutcome.Failed], shop.Results);
             Assert.Equal(0, UserManager.GetCoin());
         }
     }
@@ -100,7 +100,7 @@ public class ShopManagerTests
         store.Requests[0].Report(PurchaseResult.Succeeded(id, "t1"));
         store.Requests[0].Report(PurchaseResult.Succeeded(id, "t1"));
         store.Requests[1].Report(PurchaseResult.Succeeded(id, "t1"));
-        Assert.Equal([true, false], shop.Results);
+        Assert.Equal([PurchaseOutcome.Granted, PurchaseOutcome.Failed], shop.Results);
         Assert.Equal(330, UserManager.GetCoin());
     }
 

@@ -113,6 +113,8 @@ public sealed class GameFlowTests
         Assert.True(AdsManager.IsInstance());
         Assert.True(ShopManager.IsInstance());
         Assert.True(TutorialManager.IsInstance());
+        // The managers announce themselves in plain text, without markup meant for some other console.
+        Assert.DoesNotContain(HexPop.Platform.Core.Log.Recent, l => System.Text.RegularExpressions.Regex.IsMatch(l, "</?(color|b|i|size)\\b[^>]*>"));
         Assert.Equal(TextManager.Instance.Node, flow.Host.Engine.FindRoot(nameof(TextManager)));
     }
 

@@ -102,13 +102,22 @@ public class ShopPopupTests
     }
 
     [Fact]
-    public void ACancelledPurchaseSaysSoAndGrantsNothing()
+    public void ACancelledPurchaseClosesQuietlyAndOnlyARealFailureSaysFailed()
     {
         using var screen = new Screen();
         PopupShop shop = screen.OpenShop(main: false, packages: false);
         screen.Tap(shop.listDiamond[0].Find("ButtonBuy")!);
         screen.Tap(screen.Store!.Sheet!.ButtonCancel!.Node);
         screen.Host.Step(2);
+        Assert.Null(Box(shop));
+        Assert.Null(shop.objLoading);
+        Assert.Equal(0, UserManager.GetCoin());
+
+        // The connection drops while the store charges: that one is a failure, and says so.
+        screen.Tap(shop.listDiamond[0].Find("ButtonBuy")!);
+        screen.Host.Device.IsOnline = false;
+        screen.Tap(screen.Store!.Sheet!.ButtonConfirm!.Node);
+        Assert.True(screen.Host.RunUntil(() => Box(shop) != null, 60 * 5));
         PopupTextBox box = Box(shop)!;
         Assert.Equal(TextManager.GetText(PopupShop.TEXT_PURCHASE_FAIL_TITLE), box.textTitle!.Text);
         Assert.Equal(0, UserManager.GetCoin());
@@ -126,7 +135,8 @@ public class ShopPopupTests
         screen.Tap(shop.listFirstPackage[0].Find("ButtonBuy")!);
         screen.Host.PressKey(Key.Escape);
         screen.Host.Step(2);
-        Assert.NotNull(Box(shop));
+        Assert.Null(screen.Store!.Sheet);
+        Assert.Null(Box(shop));
         Assert.False(shop.IsDestroyed);
         screen.Host.PressKey(Key.Escape);
         screen.Host.Step(30);
