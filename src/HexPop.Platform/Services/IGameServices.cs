@@ -9,6 +9,9 @@ public interface IGameServices
     /// <summary>Whether the local player is signed in.</summary>
     bool IsAuthenticated { get; }
 
+    /// <summary>The signed-in player's display name; empty when signed out.</summary>
+    string PlayerName { get; }
+
     /// <summary>Availability of the services on this device: 0 when they can be used, another code otherwise.</summary>
     int AvailabilityCode { get; }
 

@@ -54,6 +54,8 @@ public sealed class LocalGameServices : IGameServices
 
     public int AvailabilityCode { get; set; }
 
+    public string PlayerName => IsAuthenticated ? rememberedAccount ?? "" : "";
+
     /// <summary>The signed-in account (or the one remembered for the next sign-in), or null.</summary>
     public string? AccountName => rememberedAccount;
 

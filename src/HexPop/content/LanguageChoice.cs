@@ -37,6 +37,14 @@ public static class LanguageChoice
         s_nOverride = _nCode;
     }
 
+    /// <summary>The player picked a language: it is stored in the profile and shown from now on, whatever the command line said.</summary>
+    public static void Choose(int _nCode)
+    {
+        s_Engine = null;
+        UserManager.SAVE_DATA.LanguageType = _nCode;
+        UserManager.Save();
+    }
+
     /// <summary>
     /// The language code of a command-line value: a culture name ("ko", "pt-BR", "zh-Hant") or a language code
     /// number (0..41); 42 (unknown) when it is neither.

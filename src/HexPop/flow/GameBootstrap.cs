@@ -55,6 +55,7 @@ public static class GameBootstrap
         SoundManager.Instance.ExcuteInit();
         StandInServices.RegisterMissing(_engine, TextManager.GetText);
         SignInSheet.Attach(_engine, TextManager.GetText);
+        GameServicesScreens.Attach(_engine, TextManager.GetText);
         ShopManager.Instance.ExcuteInit();
 
         GameScenes.Register(_engine);

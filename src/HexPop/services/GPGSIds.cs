@@ -26,4 +26,17 @@ public static class GPGSIds
     public const string achievement_combo_20 = "CgkI8Hx0p0sYEAIQFQ";
     public const string achievement_combo_30 = "CgkI8Hx0p0sYEAIQFg";
     public const string achievement_combo_50 = "CgkI8Hx0p0sYEAIQFw";
+
+    /// <summary>The achievements in the order of their table (and of their texts: title 210 + 2k, description 211 + 2k).</summary>
+    public static readonly string[] ACHIEVEMENTS =
+    [
+        achievement_total_star_50, achievement_total_star_100, achievement_total_star_200, achievement_total_star_300, achievement_total_star_400,
+        achievement_hungry_traveler_10, achievement_hungry_traveler_50, achievement_hungry_traveler_100, achievement_hungry_traveler_150,
+        achievement_red_bubble_1000, achievement_yellow_bubble_1000, achievement_green_bubble_1000, achievement_blue_bubble_1000, achievement_purple_bubble_1000,
+        achievement_bubble_1000, achievement_bubble_10000,
+        achievement_combo_10, achievement_combo_20, achievement_combo_30, achievement_combo_50,
+    ];
+
+    /// <summary>The leaderboards in the order of their names' texts (272 + k).</summary>
+    public static readonly string[] LEADERBOARDS = [leaderboard_stage, leaderboard_pop_bubble, leaderboard_star];
 }

@@ -10,9 +10,9 @@ namespace HexPop.Tests.Popups;
 /// <summary>A headless run with the game's templates and a screen with a popup container.</summary>
 public sealed class PopupFixture : IDisposable
 {
-    public PopupFixture()
+    public PopupFixture(string? _szDataDirectory = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(_szDataDirectory);
         GameTemplateRegistry.RegisterAll(Host.Engine);
         ResourceManager.Init();
         Keys = AndroidKeyManager.Instance;

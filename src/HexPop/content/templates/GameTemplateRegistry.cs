@@ -31,5 +31,6 @@ public static class GameTemplateRegistry
         BannerTemplates.Register(_engine);
         StagePopupTemplates.Register(_engine);
         PlayPopupTemplates.Register(_engine);
+        SettingPopupTemplates.Register(_engine);
     }
 }

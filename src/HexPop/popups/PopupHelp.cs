@@ -1,0 +1,100 @@
+using System.Globalization;
+using HexPop.Content;
+using HexPop.Data;
+using HexPop.Platform.Content;
+using HexPop.Platform.Core;
+using HexPop.Platform.UI;
+using HexPop.Services;
+
+namespace HexPop.Popups;
+
+/// <summary>
+/// The help browser over the settings: every stage tutorial card, then every character card, one page at a time;
+/// the arrows wrap from the last page to the first and back. It opens on page 1.
+/// </summary>
+public sealed class PopupHelp : Popup
+{
+    public Image? imgTutorial;
+    public Label? textName;
+    public Label? textInfo;
+    public Label? textIndex;
+
+    /// <summary>The page shown, from 0.</summary>
+    public int nCurrentIndex;
+
+    /// <summary>Number of pages: the tutorial cards and the character cards.</summary>
+    public int nMaxIndex;
+
+    private int nShownIndex = -1;
+    private int nShownLanguage = -1;
+
+    protected override void Awake()
+    {
+        AndroidKeyManager.Instance.AddBackKeyEvent(ButtonClose);
+        TutorialManager tutorials = TutorialManager.Instance;
+        nMaxIndex = tutorials.listTutorial.Length + tutorials.listCharacterInfo.Length;
+        nCurrentIndex = 0;
+        StartRoutine(routineShowPanel());
+        Update();
+    }
+
+    protected override void Start() => PlayCommonSound(SE_COMMON.POPUP_SHOW);
+
+    protected override void OnDestroy()
+    {
+        if (AndroidKeyManager.IsInstance())
+            AndroidKeyManager.Instance.RemoveBackKeyEvent(ButtonClose);
+    }
+
+    protected override void Update()
+    {
+        int nLanguage = LanguageChoice.Current;
+        if (nCurrentIndex == nShownIndex && nLanguage == nShownLanguage)
+            return;
+        nShownIndex = nCurrentIndex;
+        nShownLanguage = nLanguage;
+        if (textIndex != null)
+            textIndex.Text = (nCurrentIndex + 1).ToString(CultureInfo.InvariantCulture) + " / " + nMaxIndex.ToString(CultureInfo.InvariantCulture);
+        TutorialManager tutorials = TutorialManager.Instance;
+        int nTutorials = tutorials.listTutorial.Length;
+        if (nCurrentIndex < nTutorials)
+        {
+            TutorialManager.TutorialData card = tutorials.listTutorial[nCurrentIndex];
+            SetTutorial(card.sprTutorial, TextManager.GetText(card.nTextName), TextManager.GetText(card.nTextInfo));
+        }
+        else if (nCurrentIndex - nTutorials < tutorials.listCharacterInfo.Length)
+        {
+            TutorialManager.CharacterInfoData card = tutorials.listCharacterInfo[nCurrentIndex - nTutorials];
+            SetTutorial(card.sprInfo, TextManager.GetText(card.nTextName), TextManager.GetText(card.nTextInfo));
+        }
+    }
+
+    public void SetTutorial(Sprite? _sprTutorial, string _szName, string _szInfo)
+    {
+        if (imgTutorial != null)
+        {
+            imgTutorial.Sprite = _sprTutorial;
+            imgTutorial.Node.SetActive(_sprTutorial != null);
+            if (_sprTutorial != null)
+                imgTutorial.Size = PopupTutorial.FitPicture(_sprTutorial.Width, _sprTutorial.Height);
+        }
+        if (textName != null)
+            textName.Text = _szName;
+        if (textInfo != null)
+            textInfo.Text = _szInfo;
+    }
+
+    public void ButtonLeft()
+    {
+        Log.Info("Left");
+        if (nMaxIndex > 0)
+            nCurrentIndex = (nCurrentIndex - 1 + nMaxIndex) % nMaxIndex;
+    }
+
+    public void ButtonRight()
+    {
+        Log.Info("Right");
+        if (nMaxIndex > 0)
+            nCurrentIndex = (nCurrentIndex + 1) % nMaxIndex;
+    }
+}

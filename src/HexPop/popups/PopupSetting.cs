@@ -1,0 +1,240 @@
+using System.Globalization;
+using HexPop.Content;
+using HexPop.Platform.Core;
+using HexPop.Platform.Scene;
+using HexPop.Platform.Services;
+using HexPop.Platform.UI;
+using HexPop.Services;
+using HexPop.UI;
+
+namespace HexPop.Popups;
+
+/// <summary>
+/// Sound and reminder switches, the interface language, game-services sign-in and sign-out, support mail, help,
+/// restore of purchases and the version. It keeps no state: every switch writes through at once and the popup
+/// redraws from the preferences and the profile every frame.
+/// </summary>
+public sealed class PopupSetting : Popup
+{
+    public const string VERSION_PREFIX = "Version ";
+    public const int TEXT_NO_NETWORK = 2;
+    public const int TEXT_RESTORED = 5;
+    public const int TEXT_NOT_RESTORED = 6;
+    public const int TEXT_RESTORE = 7;
+    public const int TEXT_LANGUAGE_FIRST = 170;
+    public const int TEXT_SIGNED_IN = 202;
+    public const int TEXT_GUEST = 203;
+    public const int TEXT_SIGNED_IN_AS = 268;
+
+    public Label? textVersion;
+    public Label? textLanguage;
+
+    /// <summary>Who is signed in, or "Guest".</summary>
+    public Label? textAccount;
+
+    public Node? objButtonSoundOn;
+    public Node? objButtonSoundOff;
+    public Node? objButtonNotificationOn;
+    public Node? objButtonNotificationOff;
+    public Node? objButtonLogin;
+    public Node? objButtonLogout;
+    public Node? objButtonRestorePurchase;
+    public Node? objLoading;
+
+    private int nShownLanguage = -1;
+    private bool bShownSignedIn;
+    private string szShownName = "";
+
+    protected override void Awake()
+    {
+        AndroidKeyManager.Instance.AddBackKeyEvent(ButtonClose);
+        if (textVersion != null)
+            textVersion.Text = VERSION_PREFIX + Engine.Device.AppVersion;
+        // The store here can restore, so its button is offered (a phone's popup hides it).
+        objButtonRestorePurchase?.SetActive(Engine.Services.Get<IStoreService>()?.CanRestore ?? false);
+        StartRoutine(routineShowPanel());
+        Update();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (AndroidKeyManager.IsInstance())
+            AndroidKeyManager.Instance.RemoveBackKeyEvent(ButtonClose);
+    }
+
+    protected override void Update()
+    {
+        bool bSound = Engine.Prefs.GetInt(GlobalStaticData.PREF_SOUND_ON, 1) == 1;
+        objButtonSoundOn?.SetActive(bSound);
+        objButtonSoundOff?.SetActive(!bSound);
+        bool bNotification = LocalNotificationManager.Instance.GetNotification();
+        objButtonNotificationOn?.SetActive(bNotification);
+        objButtonNotificationOff?.SetActive(!bNotification);
+        GPGSManager gpgs = GPGSManager.Instance;
+        bool bSignedIn = gpgs.isAuthenticated;
+        objButtonLogin?.SetActive(!bSignedIn);
+        objButtonLogout?.SetActive(bSignedIn);
+        // The labels filled by code are refilled only when what they show changes.
+        int nLanguage = LanguageChoice.Current;
+        string szName = bSignedIn ? Engine.Services.Get<IGameServices>()?.PlayerName ?? "" : "";
+        if (nLanguage == nShownLanguage && bSignedIn == bShownSignedIn && szName == szShownName)
+            return;
+        nShownLanguage = nLanguage;
+        bShownSignedIn = bSignedIn;
+        szShownName = szName;
+        if (textLanguage != null)
+            textLanguage.Text = TextManager.GetText(TEXT_LANGUAGE_FIRST + (int)TextManager.GetIDX(nLanguage));
+        if (textAccount != null)
+        {
+            textAccount.Text = !bSignedIn ? TextManager.GetText(TEXT_GUEST)
+                : szName.Length == 0 ? TextManager.GetText(TEXT_SIGNED_IN)
+                : string.Format(CultureInfo.InvariantCulture, TextManager.GetText(TEXT_SIGNED_IN_AS), szName);
+        }
+    }
+
+    /// <summary>The button shown while the sound is on: turns it off, without a click.</summary>
+    public void ButtonSoundOn()
+    {
+        Log.Info("ButtonSoundOn");
+        SoundManager.Instance.SoundOff();
+    }
+
+    public void ButtonSoundOff()
+    {
+        Log.Info("ButtonSoundOff");
+        PlayCommonSound(SE_COMMON.BUTTON);
+        SoundManager.Instance.SoundOn();
+    }
+
+    public void ButtonNotificationOn()
+    {
+        Log.Info("ButtonNotificationOn");
+        PlayCommonSound(SE_COMMON.BUTTON);
+        LocalNotificationManager.Instance.SetNotification(false);
+    }
+
+    public void ButtonNotificationOff()
+    {
+        Log.Info("ButtonNotificationOff");
+        PlayCommonSound(SE_COMMON.BUTTON);
+        LocalNotificationManager.Instance.SetNotification(true);
+    }
+
+    public void ButtonLanguageLeft()
+    {
+        Log.Info("ButtonLanguageLeft");
+        PlayCommonSound(SE_COMMON.BUTTON);
+        StepLanguage(-1);
+    }
+
+    public void ButtonLanguageRight()
+    {
+        Log.Info("ButtonLanguageRight");
+        PlayCommonSound(SE_COMMON.BUTTON);
+        StepLanguage(1);
+    }
+
+    /// <summary>The language one step before or after the shown one, wrapping between Korean and Russian.</summary>
+    public static int GetNextLanguage(int _nCode, int _nStep)
+    {
+        int nCount = (int)TextManager.Language.MAX;
+        int nIndex = ((int)TextManager.GetIDX(_nCode) + _nStep % nCount + nCount) % nCount;
+        return TextManager.GetSystemLanguage(nIndex);
+    }
+
+    public void ButtonSupport()
+    {
+        Log.Info("ButtonSupport");
+        PlayCommonSound(SE_COMMON.BUTTON);
+        ExFunction.OpenMail();
+    }
+
+    public void ButtonSave()
+    {
+        Log.Info("ButtonSave");
+        PlayCommonSound(SE_COMMON.BUTTON);
+    }
+
+    public void ButtonLoad()
+    {
+        Log.Info("ButtonLoad");
+        PlayCommonSound(SE_COMMON.BUTTON);
+    }
+
+    public void ButtonLogin()
+    {
+        Log.Info("ButtonLogin");
+        PlayCommonSound(SE_COMMON.BUTTON);
+        GPGSManager gpgs = GPGSManager.Instance;
+        // A failed sign-in leaves the sign-in button; only a missing network is worth a word.
+        gpgs.SetActionLogin(gpgs.SaveToCloud, () =>
+        {
+            if (!IsDestroyed)
+                SignInNotice.ShowIfOffline(Node);
+        });
+        gpgs.InitiatePlayGames();
+    }
+
+    public void ButtonLogout()
+    {
+        Log.Info("ButtonLogout");
+        PlayCommonSound(SE_COMMON.BUTTON);
+        GPGSManager.Instance.GPGSLogoutButton();
+    }
+
+    public void ButtonHelp()
+    {
+        Log.Info("ButtonHelp");
+        PopupOpener.Open<PopupHelp>(POPUP_TYPE.HELP, Node);
+    }
+
+    public void ButtonRestorePurchase()
+    {
+        Log.Info("ButtonRestorePurchase");
+        PlayCommonSound(SE_COMMON.BUTTON);
+        if (!Engine.Device.IsOnline)
+        {
+            PopupOpener.OpenTextBox(Node, TextManager.GetText(TEXT_RESTORE), TextManager.GetText(TEXT_NO_NETWORK));
+            return;
+        }
+        IStoreService? store = Engine.Services.Get<IStoreService>();
+        if (store == null)
+        {
+            Log.Info("StoreController == null");
+            return;
+        }
+        objLoading = PopupOpener.OpenLoading(Node);
+        store.Restore(result =>
+        {
+            objLoading?.Destroy();
+            objLoading = null;
+            if (IsDestroyed)
+                return;
+            if (result.Success)
+                ApplyRestored(result.ProductIds);
+            PopupOpener.OpenTextBox(Node, TextManager.GetText(TEXT_RESTORE), TextManager.GetText(result.Success ? TEXT_RESTORED : TEXT_NOT_RESTORED));
+        });
+    }
+
+    public override void ButtonClose()
+    {
+        GPGSManager gpgs = GPGSManager.Instance;
+        if (!IsClosing && gpgs.isAuthenticated && Engine.Device.IsOnline)
+            gpgs.SaveToCloud();
+        base.ButtonClose();
+    }
+
+    // The products restored that the profile does not have yet: the removal of adverts is the one kept by the store.
+    private static void ApplyRestored(IReadOnlyList<string> _storeIds)
+    {
+        foreach (string id in _storeIds)
+        {
+            if (ShopProducts.GetProductName(id) != ShopProducts.NO_ADS || UserManager.SAVE_DATA.NoADS)
+                continue;
+            UserManager.SAVE_DATA.NoADS = true;
+            UserManager.Save();
+        }
+    }
+
+    private void StepLanguage(int _nStep) => LanguageChoice.Choose(GetNextLanguage(LanguageChoice.Current, _nStep));
+}

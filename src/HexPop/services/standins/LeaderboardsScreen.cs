@@ -1,0 +1,54 @@
+using System.Globalization;
+using System.Numerics;
+using HexPop.Platform.Core;
+using HexPop.Platform.Scene;
+using HexPop.Platform.Services;
+using HexPop.Platform.UI;
+
+namespace HexPop.Services.StandIns;
+
+/// <summary>The three leaderboards with the player's best entry on each (kept on this machine, so the player is first).</summary>
+public sealed class LeaderboardsScreen : StandInScreen
+{
+    public const int TEXT_TITLE = 39;
+    public const int TEXT_YOU = 270;
+    public const int TEXT_RANK = 271;
+    public const int TEXT_FIRST_BOARD = 272;
+    public const int TEXT_NO_SCORES = 279;
+
+    private static readonly Rgba Gold = Rgba.FromHex("E8A21A");
+
+    /// <summary>The score line of each leaderboard, in order: the player's best or "No scores yet".</summary>
+    public List<Label> listScore { get; } = new();
+
+    public static LeaderboardsScreen Open(LocalGameServices _services, Func<int, string> _text)
+    {
+        LeaderboardsScreen screen = Build<LeaderboardsScreen>(nameof(LeaderboardsScreen), _text(TEXT_TITLE), _text);
+        string szPlayer = _services.PlayerName.Length > 0 ? _services.PlayerName : _text(TEXT_YOU);
+        for (int k = 0; k < GPGSIds.LEADERBOARDS.Length; k++)
+        {
+            var card = new Node("Leaderboard" + k, screen.Node) { LocalPosition = new Vector3(0, 370 - k * 300, 0) };
+            StandInUi.Box(card, "Card", Vector2.Zero, new Vector2(660, 270), CardColor);
+            Image icon = StandInUi.Box(card, "Icon", new Vector2(-270, 80), new Vector2(72, 72), Rgba.White);
+            icon.Sprite = card.Engine.Resources.LoadSprite("Images/UI/icon_ranking");
+            Label name = StandInUi.Text(card, "TextName", _text(TEXT_FIRST_BOARD + k), new Vector2(40, 80), new Vector2(520, 56), 38, Ink);
+            name.Align = TextAlign.Left;
+            StandInUi.Text(card, "TextRankCaption", _text(TEXT_RANK), new Vector2(-250, 10), new Vector2(140, 36), 24, Muted);
+            Label score;
+            if (_services.Leaderboards.TryGetValue(GPGSIds.LEADERBOARDS[k], out long best))
+            {
+                StandInUi.Text(card, "TextRank", "1", new Vector2(-250, -45), new Vector2(140, 70), 56, Gold);
+                Label player = StandInUi.Text(card, "TextPlayer", szPlayer, new Vector2(0, -45), new Vector2(340, 50), 32, Ink);
+                player.Align = TextAlign.Left;
+                score = StandInUi.Text(card, "TextScore", best.ToString("N0", CultureInfo.InvariantCulture), new Vector2(220, -45), new Vector2(180, 60), 44, BarColor);
+                score.Align = TextAlign.Right;
+            }
+            else
+            {
+                score = StandInUi.Text(card, "TextScore", _text(TEXT_NO_SCORES), new Vector2(60, -45), new Vector2(460, 50), 30, Muted);
+            }
+            screen.listScore.Add(score);
+        }
+        return screen;
+    }
+}
