@@ -34,13 +34,25 @@ public static class CommandLine
         Description = "headless: one aim angle in degrees per turn",
         CustomParser = ParseShots,
     };
-    private static readonly Option<bool> Bot = Flag("--bot", "headless: the built-in player aims");
+    private static readonly Option<string?> Bot = new("--bot")
+    {
+        HelpName = "perfect|person",
+        Description = "headless: the built-in player aims (the perfect one, or one that plays like a person)",
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = ParseBot,
+    };
+    private static readonly Option<ITEM_TYPE?> OpeningItem = new("--opening-item")
+    {
+        HelpName = "guide|extra|rocket",
+        Description = "headless, with --bot person: use this item on the first turn",
+        CustomParser = ParseItem,
+    };
     private static readonly Option<bool> Continue = Flag("--continue", "headless: accept continue offers");
     private static readonly Option<string?> ReplayFile = PathOption("--replay", "FILE", "play a recorded stage back (in the window, or with --headless printing its result lines)");
 
     private static Option[] All =>
     [
-        Stage, LevelFile, Editor, DataDir, Seed, Offline, Language, ScreenshotPath, Frames, Headless, Shots, Bot, Continue,
+        Stage, LevelFile, Editor, DataDir, Seed, Offline, Language, ScreenshotPath, Frames, Headless, Shots, Bot, OpeningItem, Continue,
         ReplayFile,
     ];
 
@@ -88,7 +100,14 @@ public static class CommandLine
         ScreenshotPath = r.GetValue(ScreenshotPath),
         Frames = r.GetValue(Frames),
         Headless = r.GetValue(Headless),
-        Play = new HeadlessOptions { Shots = r.GetValue(Shots), Bot = r.GetValue(Bot), AllowContinue = r.GetValue(Continue) },
+        Play = new HeadlessOptions
+        {
+            Shots = r.GetValue(Shots),
+            Bot = r.GetValue(Bot) != null,
+            Person = r.GetValue(Bot) == "person",
+            OpeningItem = r.GetValue(OpeningItem),
+            AllowContinue = r.GetValue(Continue),
+        },
         ReplayPath = r.GetValue(ReplayFile),
     };
 
@@ -98,15 +117,17 @@ public static class CommandLine
         bool given(Option o) => r.GetResult(o) is { Implicit: false };
         if (r.GetValue(Editor) && (given(Stage) || given(LevelFile)))
             return "--editor cannot be combined with --stage or --level-file";
-        if (!r.GetValue(Headless) && (given(Shots) || r.GetValue(Bot) || r.GetValue(Continue)))
+        if (!r.GetValue(Headless) && (given(Shots) || given(Bot) || r.GetValue(Continue)))
             return "--shots, --bot and --continue need --headless";
-        if (given(Shots) && r.GetValue(Bot))
+        if (given(Shots) && given(Bot))
             return "--shots and --bot cannot be combined";
+        if (given(OpeningItem) && r.GetValue(Bot) != "person")
+            return "--opening-item needs --bot person";
         if (r.GetValue(Headless) && (r.GetValue(Editor) || given(ScreenshotPath) || given(Frames)))
             return "--headless cannot be combined with --editor, --screenshot or --frames";
         if (given(ScreenshotPath) && !given(Frames))
             return "--screenshot needs --frames N";
-        if (given(ReplayFile) && (given(Stage) || given(Shots) || r.GetValue(Bot) || r.GetValue(Continue) || r.GetValue(Editor)))
+        if (given(ReplayFile) && (given(Stage) || given(Shots) || given(Bot) || r.GetValue(Continue) || r.GetValue(Editor)))
             return "--replay cannot be combined with --stage, --shots, --bot, --continue or --editor";
         if (given(ReplayFile) && !File.Exists(r.GetValue(ReplayFile)))
             return $"--replay: no such file: {r.GetValue(ReplayFile)}";
@@ -161,6 +182,32 @@ public static class CommandLine
         else if (LanguageChoice.Parse(text) == TextManager.LANGUAGE_UNKNOWN)
             a.AddError($"--language: unknown language: {text}");
         return text;
+    }
+
+    private static string? ParseBot(ArgumentResult a)
+    {
+        string text = a.Tokens.Count > 0 ? a.Tokens[0].Value : "perfect";
+        if (text is "perfect" or "person")
+            return text;
+        a.AddError($"--bot: expected perfect or person, got '{text}'");
+        return null;
+    }
+
+    private static ITEM_TYPE? ParseItem(ArgumentResult a)
+    {
+        if (!Value(a, out string text))
+            return null;
+        switch (text)
+        {
+            case "guide":
+                return ITEM_TYPE.SUPER_GUIDE;
+            case "extra":
+                return ITEM_TYPE.EXTRA_BUBBLE;
+            case "rocket":
+                return ITEM_TYPE.ROCKET_BUBBLE;
+        }
+        a.AddError($"--opening-item: expected guide, extra or rocket, got '{text}'");
+        return null;
     }
 
     private static float[]? ParseShots(ArgumentResult a)

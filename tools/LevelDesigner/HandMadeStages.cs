@@ -78,7 +78,6 @@ public static class HandMadeStages
              "..331122.",
             "..2211332.",
              "...33112.",
-            "...2233...",
         ]),
         // Extra bubble: three rescue bubbles in a wider mix.
         [8] = (30, [1, 3, 2, 0],
@@ -89,12 +88,11 @@ public static class HandMadeStages
              "111223333",
             "3333111b22",
              "331112222",
-            "2211333311",
         ]),
-        // Rocket: a tall board with its rescue bubbles in the top line.
+        // Rocket: a board taller than a volley climbs, its rescue bubbles spread along the top line above the volley's reach.
         [9] = (35, [3, 2, 1, 0],
         [
-            "3a331122b2",
+            "1a13c32b22",
              "113311222",
             "2211223311",
              "221122331",
@@ -102,6 +100,10 @@ public static class HandMadeStages
              "332211332",
             "1133221133",
              "113322113",
+            "2211332211",
+             "221133221",
+            "3322113322",
+             "332211332",
         ]),
     };
 

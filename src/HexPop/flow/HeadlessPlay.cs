@@ -21,13 +21,18 @@ public sealed class HeadlessPlay(HeadlessHost _host, TextWriter _stdout)
     /// <summary>Angles to fire in order, or null to let the bot choose.</summary>
     public float[]? Shots { get; init; }
 
+    /// <summary>When set, the person-like bot plays instead of the perfect one.</summary>
+    public PersonBot? Person { get; init; }
+
     /// <summary>Whether a continue offer is taken (the advert once, then coins while they last).</summary>
     public bool AllowContinue { get; init; }
 
     /// <summary>Runs the stage to its end; "clear", "fail", or "unfinished" when the angles ran out first.</summary>
     public string Run(IngameManager _ingame)
     {
-        var bot = Shots == null ? new BotPlayer() : null;
+        var bot = Shots == null && Person == null ? new BotPlayer() : null;
+        PersonMove? pending = null;
+        int nThink = 0;
         int nNextShot = 0;
         long nStart = _host.Engine.Clock.FrameCount;
         while (_host.Engine.Clock.FrameCount - nStart < MAX_FRAMES)
@@ -45,6 +50,27 @@ public sealed class HeadlessPlay(HeadlessHost _host, TextWriter _stdout)
                 // The player reads the card and closes it.
                 closedTutorial = tutorial;
                 tutorial.ButtonClose();
+            }
+            else if (_ingame.IsWaitingForShot() && Person != null)
+            {
+                // A person looks before each move; the decision is taken first and carried out when the thinking is done.
+                pending ??= Person.Choose(_ingame, _host.Engine.FindObjectOfType<ButtonItem>(), SkillInfo.Instance);
+                if (nThink++ < pending.Value.nThinkFrames)
+                {
+                    _host.Step();
+                    continue;
+                }
+                PersonMove move = pending.Value;
+                pending = null;
+                nThink = 0;
+                if (move.eAction == PersonAction.Fire)
+                {
+                    Fire(move.fAngle);
+                    continue;
+                }
+                Act(move);
+                _host.Step();
+                continue;
             }
             else if (_ingame.IsWaitingForShot())
             {
@@ -74,6 +100,30 @@ public sealed class HeadlessPlay(HeadlessHost _host, TextWriter _stdout)
             _host.Step();
         }
         return Finish("unfinished", _ingame);
+    }
+
+    private void Act(PersonMove _move)
+    {
+        switch (_move.eAction)
+        {
+            case PersonAction.Swap:
+                Catapult.Instance!.ButtonBubbleChange();
+                break;
+            case PersonAction.Skill:
+                SkillInfo.Instance?.ButtonSkill();
+                break;
+            case PersonAction.Item when _host.Engine.FindObjectOfType<ButtonItem>() is { } items:
+                if (items.IsAvailable(_move.eItem))
+                {
+                    items.Press(_move.eItem);
+                }
+                else
+                {
+                    // An opening item the profile does not own is tried as a free one, to see what it does alone.
+                    ButtonItem.UseItem(_move.eItem);
+                }
+                break;
+        }
     }
 
     // A press toward the angle, held for a frame (the aim), then the release (the shot).

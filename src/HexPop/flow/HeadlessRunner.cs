@@ -38,7 +38,12 @@ public static class HeadlessRunner
             host.RunUntil(() => ingame.IsDestroyed || MapManager.Instance?.bScrollMoving != true, MAX_OPENING_FRAMES);
             return EXIT_OK;
         }
-        var play = new HeadlessPlay(host, _stdout) { Shots = _play.Bot ? null : _play.Shots, AllowContinue = _play.AllowContinue };
+        var play = new HeadlessPlay(host, _stdout)
+        {
+            Shots = _play.Bot ? null : _play.Shots,
+            Person = _play.Bot && _play.Person ? new PersonBot(_options.Seed, _play.OpeningItem) : null,
+            AllowContinue = _play.AllowContinue,
+        };
         string szResult = play.Run(ingame);
         if (szResult == "unfinished")
         {

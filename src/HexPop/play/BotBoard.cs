@@ -75,6 +75,24 @@ public sealed class BotBoard
         return outcome;
     }
 
+    /// <summary>Bubbles, and rescue bubbles among them, within two lines and two cells of a cell: what an area shot would reach.</summary>
+    public (int nBubbles, int nRescue) CountAround(int _nCol, int _nRow)
+    {
+        int nBubbles = 0, nRescue = 0;
+        for (int c = _nCol - 2; c <= _nCol + 2; c++)
+        {
+            for (int r = _nRow - 2; r <= _nRow + 2; r++)
+            {
+                if (!IsValid(c, r) || mapType[c, r] == BUBBLE_TYPE.NONE)
+                    continue;
+                nBubbles++;
+                if (BubbleKinds.IsRescue(mapType[c, r]))
+                    nRescue++;
+            }
+        }
+        return (nBubbles, nRescue);
+    }
+
     // Marks the colour group containing the cell; returns its size.
     private int Flood(int _nCol, int _nRow, BUBBLE_COLOR _eColor, out int _nRescue)
     {

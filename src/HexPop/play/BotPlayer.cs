@@ -17,6 +17,7 @@ public sealed class BotPlayer
 
     private readonly BotBoard board = new();
     private readonly List<Vector3> listPath = new();
+    private readonly List<BotShot> listShot = new();
 
     /// <summary>Decides the current turn of a stage waiting for its shot.</summary>
     public BotChoice Choose(IngameManager _ingame)
@@ -50,8 +51,21 @@ public sealed class BotPlayer
 
     private BotChoice Best(IngameManager _ingame, BUBBLE_COLOR _eColor)
     {
-        Vector3 vStart = IngameManager.LauncherPosition(Catapult.Instance!);
+        Scan(_ingame, _eColor, listShot);
         var best = new BotChoice(false, 90f, VALUE_NONE);
+        foreach (BotShot shot in listShot)
+        {
+            if (shot.nValue > best.nValue)
+                best = new BotChoice(false, shot.fAngle, shot.nValue);
+        }
+        return best;
+    }
+
+    /// <summary>Every angle that reaches a resting cell, in order from right to left, with what landing there is worth.</summary>
+    public void Scan(IngameManager _ingame, BUBBLE_COLOR _eColor, List<BotShot> _listShot)
+    {
+        _listShot.Clear();
+        Vector3 vStart = IngameManager.LauncherPosition(Catapult.Instance!);
         for (float fAngle = GlobalStaticData.GUIDE_RIGHT_DEGREE; fAngle <= GlobalStaticData.GUIDE_LEFT_DEGREE; fAngle += ANGLE_STEP)
         {
             listPath.Clear();
@@ -61,14 +75,19 @@ public sealed class BotPlayer
             _ingame.MakeMovePoint(vStart, IngameManager.AngleToDirection(fAngle), listPath);
             if (_ingame.objLastBox is not { } box)
                 continue;
-            int nValue = Value(box, _ingame.objLastCollisionBubble, _eColor);
-            if (nValue > best.nValue)
-                best = new BotChoice(false, fAngle, nValue);
+            // The path holds the start, one point per wall bounce and the end.
+            int nValue = _eColor == BUBBLE_COLOR.NONE ? 0 : Value(box, _ingame.objLastCollisionBubble, _eColor);
+            _listShot.Add(new BotShot(fAngle, nValue, listPath.Count - 2, box.GetCol(), box.GetRow()));
         }
         _ingame.objLastBox = null;
         _ingame.objLastCollisionBubble = null;
-        return best;
     }
+
+    /// <summary>Copies the board as it stands, for <see cref="Scan"/> and <see cref="Board"/>.</summary>
+    public void Look(MapManager _map) => Snapshot(_map);
+
+    /// <summary>The copy of the board taken by the last <see cref="Choose"/> or <see cref="Look"/>.</summary>
+    public BotBoard Board => board;
 
     private int Value(Box _box, Bubble? _touched, BUBBLE_COLOR _eColor)
     {

@@ -85,7 +85,8 @@ public sealed class ButtonItem : Component
         _ => GlobalStaticData.ITEM_BUY_PRICE3,
     };
 
-    private void Press(ITEM_TYPE _eType)
+    /// <summary>What a press on the item's button does.</summary>
+    public void Press(ITEM_TYPE _eType)
     {
         Log.Info("ButtonItem " + _eType);
         SoundManager sound = SoundManager.Instance;
@@ -155,6 +156,9 @@ public sealed class ButtonItem : Component
                 break;
         }
     }
+
+    /// <summary>Whether a press would use the item at once: it is owned, or free on its tutorial stage.</summary>
+    public bool IsAvailable(ITEM_TYPE _eType) => nStage == TUTORIAL_STAGE1 + (int)_eType || GetOwned(_eType) > 0;
 
     private static bool CanUse(ITEM_TYPE _eType) => _eType switch
     {

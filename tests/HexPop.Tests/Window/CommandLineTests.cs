@@ -24,6 +24,9 @@ public sealed class CommandLineTests
     [InlineData("unknown argument: 4", "--stage", "3", "4")]
     [InlineData("cannot be combined", "--headless", "--stage", "1", "--shots", "90", "--bot")]
     [InlineData("angle 2 is not a number", "--headless", "--stage", "1", "--shots", "90,x")]
+    [InlineData("--bot: expected perfect or person", "--headless", "--stage", "1", "--bot", "lucky")]
+    [InlineData("--opening-item needs --bot person", "--headless", "--stage", "1", "--bot", "--opening-item", "rocket")]
+    [InlineData("--opening-item: expected guide, extra or rocket", "--headless", "--stage", "1", "--bot", "person", "--opening-item", "bomb")]
     public void BadArgumentsExitWithTwoAndOneLine(string message, params string[] args)
     {
         (int code, string stdout, string stderr) = DesktopProcess.Run(args);

@@ -1,0 +1,47 @@
+using System.Text.Json;
+
+namespace HexPop.Tests.Play;
+
+/// <summary>The person-like bot plays real stages through the headless runner: its own seeded hand, its misses, its items.</summary>
+public sealed class PersonBotTests
+{
+    private static List<JsonElement> Play(int stage, int seed, bool person = true, ITEM_TYPE? opening = null)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        var options = new LaunchOptions { Stage = stage, Seed = seed };
+        int code = HeadlessRunner.Run(options, new HeadlessOptions { Bot = true, Person = person, OpeningItem = opening }, stdout, stderr);
+        Assert.True(code == 0, stderr.ToString());
+        return [.. stdout.ToString().TrimEnd().Split('\n').Select(l => JsonDocument.Parse(l).RootElement)];
+    }
+
+    private static float[] Angles(List<JsonElement> run) =>
+        [.. run.Where(l => l.TryGetProperty("turn", out _)).Select(l => l.GetProperty("angle").GetSingle())];
+
+    [Fact]
+    public void TheSameSeedPlaysTheSameGameAndAnotherSeedAimsOtherwise()
+    {
+        var first = Play(3, 11);
+        Assert.Equal(first.Select(l => l.GetRawText()), Play(3, 11).Select(l => l.GetRawText()));
+        Assert.NotEqual(Angles(first), Angles(Play(3, 12)));
+    }
+
+    [Fact]
+    public void ItMissesWhereThePerfectBotIsExact()
+    {
+        // The perfect bot aims on a half-degree grid; a person's hand lands between its steps.
+        float[] perfect = Angles(Play(5, 2, person: false));
+        Assert.All(perfect, a => Assert.Equal(0f, a * 2 % 1));
+        float[] person = Angles(Play(5, 2));
+        Assert.Contains(person, a => a * 2 % 1 != 0f);
+    }
+
+    [Fact]
+    public void AnOpeningRocketIsFiredOnTheFirstTurn()
+    {
+        var run = Play(30, 1, opening: ITEM_TYPE.ROCKET_BUBBLE);
+        JsonElement first = run[0];
+        // A rocket volley pops far more than a colour group of a fresh board.
+        Assert.True(first.GetProperty("popped").GetInt32() >= 10, first.GetRawText());
+    }
+}
