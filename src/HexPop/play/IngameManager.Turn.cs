@@ -112,6 +112,10 @@ public sealed partial class IngameManager
             TutorialManager.TutorialData card = tutorials.GetTutorial(nLevel);
             PopupTutorial? tutorial = PopupOpener.Open<PopupTutorial>(POPUP_TYPE.TUTORIAL, parentPopup);
             tutorial?.SetTutorial(card.sprTutorial, TextManager.GetText(card.nTextName), TextManager.GetText(card.nTextInfo));
+            // The card opens at every start of its stage; it is new only the first time.
+            string szSeen = GlobalStaticData.PREF_TUTORIAL_SEEN + nLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            tutorial?.SetNew(Engine.Prefs.GetInt(szSeen, 0) == 0);
+            Engine.Prefs.SetInt(szSeen, 1);
             while (tutorial is { IsDestroyed: false })
                 yield return null;
         }

@@ -15,6 +15,8 @@ public sealed class PopupTutorial : Popup
     public Image? imgTutorial;
     public Label? textName;
     public Label? textInfo;
+    /// <summary>The "New!" badge, shown the first time the player meets the card.</summary>
+    public Platform.Scene.Node? objNew;
 
     protected override void Awake()
     {
@@ -44,6 +46,8 @@ public sealed class PopupTutorial : Popup
         if (textInfo != null)
             textInfo.Text = _szInfo;
     }
+
+    public void SetNew(bool _bNew) => objNew?.SetActive(_bNew);
 
     public static Vector2 FitPicture(int _nWidth, int _nHeight)
     {

@@ -165,6 +165,8 @@ public static class GlobalStaticData
     public const string PREF_FOCUS_STAGE = "PREF_FOCUS_STAGE";
     /// <summary>Followed by a character index in decimal: 1 once that character's unlock was announced.</summary>
     public const string PREF_UNLOCK_CHARACTER = "UNLOCKCHARACTER";
+    /// <summary>Followed by a stage number in decimal: 1 once the player has met that stage's tutorial card.</summary>
+    public const string PREF_TUTORIAL_SEEN = "PREF_TUTORIAL_SEEN";
 
     // A missing layer would otherwise shift by −1 and silently yield the sign bit.
     private static int LayerMask(string _szLayerName)

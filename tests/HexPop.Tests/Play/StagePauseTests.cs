@@ -118,4 +118,25 @@ public class StagePauseTests
         stage.RunUntilState(INGAME_STATE.STAGE_CLEAR);
         Assert.Null(stage.Find<PopupPause>());
     }
+
+    [Fact]
+    public void A_tutorial_card_is_new_only_the_first_time_the_player_meets_it()
+    {
+        using var stage = new StageEndFixture(StageEndFixture.Level(5, StageEndFixture.RESCUE_ABOVE), stage: 7);
+        bool Badge()
+        {
+            Assert.True(stage.Host.RunUntil(() => stage.Find<PopupTutorial>() != null, 60 * 20));
+            PopupTutorial card = stage.Find<PopupTutorial>()!;
+            bool bShown = card.objNew!.ActiveInHierarchy;
+            card.ButtonClose();
+            return bShown;
+        }
+        Assert.True(Badge());
+        stage.RunUntil(stage.Ingame.IsWaitingForShot, "the first turn");
+        // A retry opens the same card again, no longer new.
+        stage.Ingame.ButtonPause();
+        stage.Find<PopupPause>()!.ButtonRetry();
+        Assert.True(stage.Host.RunUntil(() => IngameManager.Instance is { } next && next != stage.Ingame, 60 * 10));
+        Assert.False(Badge());
+    }
 }
