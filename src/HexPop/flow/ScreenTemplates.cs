@@ -98,8 +98,11 @@ public static class ScreenTemplates
         return root;
     }
 
-    private static void Backdrop(Node _root) =>
+    private static void Backdrop(Node _root)
+    {
         PopupLayout.Picture(_root, "Background", "Images/Background/login", SKY_COLOR, Vector3.Zero, new Vector2(720f, 1280f));
+        DriftingBubbles.Create(_root);
+    }
 
     /// <summary>The title emblem with the game's name on its ribbon.</summary>
     public static Image Logo(Node _parent, Vector3 _vPosition, float _fScale)

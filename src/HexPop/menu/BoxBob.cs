@@ -17,6 +17,8 @@ public sealed class BoxBob : Component
         if (animator?.CurrentState != "idle")
             return;
         fTime += Time.DeltaTime;
+        if (!AmbientMotion.IsStep(Engine))
+            return;
         // A hop every 1.6 s: up and down in the first 0.4 s, then rest.
         float t = fTime % 1.6f;
         float y = t < 0.4f ? MathF.Sin(t / 0.4f * MathF.PI) * 10f : 0f;

@@ -37,13 +37,18 @@ public sealed class DriftingBubbles : Component
     }
 
     private float fTime;
+    private float fStepTime;
 
     private static float Range(Random _random, float _fMin, float _fMax) => _fMin + (_fMax - _fMin) * (float)_random.NextDouble();
 
     protected override void Update()
     {
-        float dt = Time.DeltaTime;
-        fTime += dt;
+        fTime += Time.DeltaTime;
+        fStepTime += Time.DeltaTime;
+        if (!AmbientMotion.IsStep(Engine))
+            return;
+        float dt = fStepTime;
+        fStepTime = 0f;
         float fTop = Viewport.DesignHeight / 2f + 60f;
         foreach ((Image img, float fSpeed, float fSway, float fPhase, float fX) in listBubble)
         {

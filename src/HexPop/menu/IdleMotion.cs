@@ -30,6 +30,8 @@ public sealed class IdleMotion : Component
     protected override void Update()
     {
         fTime += Time.DeltaTime;
+        if (!AmbientMotion.IsStep(Engine))
+            return;
         float s = MathF.Sin(fTime * fSpeed + fPhase);
         if (fBob != 0f)
             Node.LocalPosition = vRestPosition + new Vector3(0f, fBob * s, 0f);

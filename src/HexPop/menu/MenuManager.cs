@@ -61,6 +61,10 @@ public sealed partial class MenuManager : Component
     private int nShownCoin = int.MinValue;
     private int nShownSpinSeconds = int.MinValue;
     private float fScoreTagTime;
+    private float fIdleTime = 3f;
+
+    // Decoration draws from its own source, so the game's seeded sequence does not depend on time spent here.
+    private readonly Random randomIdle = new(29);
 
     /// <summary>The live menu while it is on screen; never created on demand.</summary>
     public static MenuManager? Instance => IsInstance() ? s_Instance : null;
@@ -129,6 +133,20 @@ public sealed partial class MenuManager : Component
             ShowVisibleIcons(x);
         UpdateScoreTag();
         UpdateCoin();
+        UpdateCharacterIdle();
+    }
+
+    // The character in the middle of the carousel, if unlocked, does its idle action every few seconds.
+    private void UpdateCharacterIdle()
+    {
+        fIdleTime -= Time.DeltaTime;
+        if (fIdleTime > 0f)
+            return;
+        fIdleTime = 3f + 2f * (float)randomIdle.NextDouble();
+        int nShown = scrollRectSnap.GetItemNearest();
+        if (nShown >= 0 && nShown < objCharacterAnimator.Length && IsUnlocked(nShown)
+            && objCharacterAnimator[nShown]?.aniMyCharacter?.CurrentState == Content.Templates.CharacterTemplates.STATE_IDLE)
+            objCharacterAnimator[nShown].SetTrigger(PARAM_TRIGGER.IDLEACTION);
     }
 
     /// <summary>The icon of a stage, 1..MAX_STAGE.</summary>

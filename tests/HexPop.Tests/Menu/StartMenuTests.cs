@@ -35,6 +35,27 @@ public sealed class StartMenuTests
         Assert.Single(menu.Analytics.Events, e => e.StartsWith("earn_virtual_currency", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(4, 301f, false)]
+    [InlineData(5, 299f, false)]
+    [InlineData(5, 301f, true)]
+    public void An_interstitial_comes_as_the_map_opens_after_five_stages_and_five_minutes_of_play(int _nCleared, float _fPlayed, bool _bShown)
+    {
+        using var menu = new MenuFixture();
+        menu.SetProgress(_nCleared);
+        HexPop.Services.AdsManager.Instance.fInterstitialTimer = _fPlayed;
+        MenuManager map = menu.Open();
+        Assert.Equal(_bShown, menu.Ads.Showing != null);
+        if (!_bShown)
+            return;
+        // The map waits behind it; its timer starts again only once it was dismissed.
+        Assert.True(menu.Host.RunUntil(() => menu.Ads.Showing!.IsFinished, 60 * 5));
+        Assert.True(HexPop.Services.AdsManager.Instance.fInterstitialTimer > 300f);
+        menu.Ads.Showing!.ButtonClose!.Click();
+        Assert.Equal(0f, HexPop.Services.AdsManager.Instance.fInterstitialTimer);
+        menu.FinishStart(map);
+    }
+
     [Fact]
     public void A_clock_set_back_gives_no_login_bonus_and_keeps_the_quests()
     {

@@ -103,6 +103,12 @@ public class AdvertStandInTests
         ads.ShowInterstitial("inter");
         AdvertOverlay overlay = Assert.IsType<AdvertOverlay>(ads.Showing);
         Assert.False(overlay.IsRewarded);
+        // It can be closed only once it has played: neither its corner nor the back key closes it before.
+        host.Tap(At(overlay.ButtonClose));
+        host.PressKey(HexPop.Platform.Input.Key.Escape);
+        Assert.Same(overlay, ads.Showing);
+        Assert.False(overlay.ButtonClose!.Node.ActiveSelf);
+        host.Step(Frames(DesktopAdvertService.INTERSTITIAL_SECONDS));
         host.Tap(At(overlay.ButtonClose));
         ads.ShowInterstitial("inter");
         Assert.Null(ads.Showing);

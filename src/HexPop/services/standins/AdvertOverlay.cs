@@ -31,6 +31,7 @@ public sealed class AdvertOverlay : Component
     private Image? imgProgress;
     private Label? textCountdown;
     private Label? textWarning;
+    private Label? textCloseIn;
 
     /// <summary>Whether this advert pays a reward when watched to the end.</summary>
     public bool IsRewarded { get; private set; }
@@ -64,6 +65,12 @@ public sealed class AdvertOverlay : Component
     {
         StandInUi.Text(root, "TextTitle", text(TEXT_TITLE), new Vector2(-60, 560), new Vector2(520, 60), 40, Rgba.White);
         ButtonClose = StandInUi.Button(root, "ButtonClose", text(TEXT_CLOSE), new Vector2(270, 560), new Vector2(150, 70), StandInUi.CancelColor, Close);
+        if (!IsRewarded)
+        {
+            // An interstitial can be closed only once it has played: until then its corner counts down.
+            textCloseIn = StandInUi.Text(root, "TextCloseIn", "", new Vector2(270, 560), new Vector2(150, 70), 40, Rgba.White);
+            ButtonClose.Node.SetActive(false);
+        }
         imgVideo = StandInUi.Box(root, "Video", new Vector2(0, 120), new Vector2(680, 680), VideoColors[0]);
         StandInUi.Box(root, "ProgressBack", new Vector2(0, -250), new Vector2(680, 16), new Rgba(1, 1, 1, 0.25f));
         imgProgress = StandInUi.Box(root, "Progress", new Vector2(-PROGRESS_WIDTH * 0.5f, -250), new Vector2(0, 16), Rgba.White);
@@ -79,7 +86,7 @@ public sealed class AdvertOverlay : Component
 
     protected override void Update()
     {
-        if (Engine.Input.BackPressed)
+        if (Engine.Input.BackPressed && (IsRewarded || IsFinished))
         {
             Close();
             return;
@@ -123,5 +130,11 @@ public sealed class AdvertOverlay : Component
             textCountdown.Text = IsFinished ? text(TEXT_EARNED) : string.Format(CultureInfo.CurrentCulture, text(TEXT_COUNTDOWN), left);
         }
         textWarning?.Node.SetActive(!IsFinished);
+        if (textCloseIn != null)
+        {
+            textCloseIn.Text = ((int)MathF.Ceiling(Duration - Played)).ToString(CultureInfo.InvariantCulture);
+            textCloseIn.Node.SetActive(!IsFinished);
+            ButtonClose?.Node.SetActive(IsFinished);
+        }
     }
 }
