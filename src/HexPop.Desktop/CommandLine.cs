@@ -34,6 +34,12 @@ public static class CommandLine
         Description = "headless: one aim angle in degrees per turn",
         CustomParser = ParseShots,
     };
+    private static readonly Option<double> ClockOffset = new("--clock-offset")
+    {
+        HelpName = "HOURS",
+        Description = "move the game's clock by HOURS (may be negative or have a fraction), to try daily and hourly rewards",
+        CustomParser = ParseClockOffset,
+    };
     private static readonly Option<string?> Bot = new("--bot")
     {
         HelpName = "perfect|person",
@@ -53,8 +59,11 @@ public static class CommandLine
     private static Option[] All =>
     [
         Stage, LevelFile, Editor, DataDir, Seed, Offline, Language, ScreenshotPath, Frames, Headless, Shots, Bot, OpeningItem, Continue,
-        ReplayFile,
+        ReplayFile, ClockOffset,
     ];
+
+    /// <summary>Ten years either way: far enough for any reward timer, near enough for the calendar.</summary>
+    public const double MaxClockOffsetHours = 24 * 366 * 10;
 
     /// <summary>What a command line asks for: options, or a one-line error, or null for both when help was printed to <paramref name="help"/>.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error, TextWriter? help = null)

@@ -14,6 +14,9 @@ public sealed class DesktopOptions
     /// <summary>Frames to run before exiting (0 runs until the window closes).</summary>
     public int Frames { get; init; }
 
+    /// <summary>How far the game's clock is moved from the machine's (--clock-offset).</summary>
+    public TimeSpan ClockOffset { get; init; }
+
     /// <summary>Play without a window.</summary>
     public bool Headless { get; init; }
 

@@ -55,7 +55,7 @@ public sealed class HexPopGame : Game
         IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
         graphics.SynchronizeWithVerticalRetrace = !capture;
-        device = new DesktopDevice(options.Launch.Offline);
+        device = new DesktopDevice(options.Launch.Offline, options.ClockOffset);
         audio = MonoAudio.Create();
         engine = new Engine(new EngineOptions { Seed = options.Launch.Seed, DataDirectory = dataDirectory, Audio = audio, Device = device });
         engine.Services.Register<INotificationService>(new LocalNotifications(Path.Combine(dataDirectory, LocalNotifications.FILE_NAME),

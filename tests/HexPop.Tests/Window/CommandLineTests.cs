@@ -27,6 +27,8 @@ public sealed class CommandLineTests
     [InlineData("--bot: expected perfect or person", "--headless", "--stage", "1", "--bot", "lucky")]
     [InlineData("--opening-item needs --bot person", "--headless", "--stage", "1", "--bot", "--opening-item", "rocket")]
     [InlineData("--opening-item: expected guide, extra or rocket", "--headless", "--stage", "1", "--bot", "person", "--opening-item", "bomb")]
+    [InlineData("--clock-offset: expected hours", "--clock-offset", "tomorrow")]
+    [InlineData("--clock-offset: expected hours", "--clock-offset", "1e9")]
     public void BadArgumentsExitWithTwoAndOneLine(string message, params string[] args)
     {
         (int code, string stdout, string stderr) = DesktopProcess.Run(args);
@@ -42,7 +44,7 @@ public sealed class CommandLineTests
         (int code, string stdout, string stderr) = DesktopProcess.Run("--help");
         Assert.Equal(0, code);
         Assert.Equal("", stderr);
-        foreach (string option in new[] { "--stage", "--level-file", "--data-dir", "--seed", "--language", "--screenshot", "--frames", "--headless", "--shots", "--bot", "--continue" })
+        foreach (string option in new[] { "--stage", "--level-file", "--data-dir", "--seed", "--language", "--screenshot", "--frames", "--headless", "--shots", "--bot", "--continue", "--clock-offset" })
             Assert.Contains(option, stdout);
     }
 
@@ -60,6 +62,9 @@ public sealed class CommandLineTests
             Assert.Equal(Path.GetFullPath("rel/dir"), o.DataDirectory);
             Assert.Equal(new[] { -30f, 90.5f }, o.Play.Shots);
             Assert.True(o.Headless && o.Play.AllowContinue && !o.Play.Bot);
+            // A clock moved back and forth, in hours with a fraction.
+            Assert.Equal(TimeSpan.FromHours(-1.5), CommandLine.Parse(["--clock-offset", "-1.5"], out _)!.ClockOffset);
+            Assert.Equal(TimeSpan.FromDays(1), CommandLine.Parse(["--clock-offset", "24"], out _)!.ClockOffset);
             // Unset options keep their meaning: seed 1, no stage, no frames.
             DesktopOptions plain = CommandLine.Parse([], out _)!;
             Assert.Equal((1, 0, 0, false), (plain.Launch.Seed, plain.Launch.Stage, plain.Frames, plain.Headless));
