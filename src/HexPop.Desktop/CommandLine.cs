@@ -109,6 +109,7 @@ public static class CommandLine
         ScreenshotPath = r.GetValue(ScreenshotPath),
         Frames = r.GetValue(Frames),
         Headless = r.GetValue(Headless),
+        ClockOffset = TimeSpan.FromHours(r.GetValue(ClockOffset)),
         Play = new HeadlessOptions
         {
             Shots = r.GetValue(Shots),
@@ -217,6 +218,22 @@ public static class CommandLine
         }
         a.AddError($"--opening-item: expected guide, extra or rocket, got '{text}'");
         return null;
+    }
+
+    private static double ParseClockOffset(ArgumentResult a)
+    {
+        // A leading minus is a value here, not another option.
+        string text = a.Tokens.Count > 0 ? a.Tokens[0].Value : "";
+        if (text.Length == 0)
+        {
+            a.AddError("--clock-offset needs a value");
+            return 0;
+        }
+        if (double.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double hours)
+            && Math.Abs(hours) <= MaxClockOffsetHours)
+            return hours;
+        a.AddError($"--clock-offset: expected hours from -{MaxClockOffsetHours} to {MaxClockOffsetHours}, got '{text}'");
+        return 0;
     }
 
     private static float[]? ParseShots(ArgumentResult a)
