@@ -20,6 +20,9 @@ public sealed class LevelFile
     // Far beyond any paintable level; keeps a corrupt count from sizing a board of billions of cells.
     private const int MAX_LINE_COUNT = 10000;
 
+    // Characters of a bad value that an error message quotes.
+    private const int MAX_SHOWN = 40;
+
     private static readonly char[] valueSeparators = ['/', '\r', '\n'];
     private static readonly char[] fieldSeparators = [' ', '\r', '\n'];
 
@@ -135,7 +138,7 @@ public sealed class LevelFile
     private static string? ReadKeyValue(string _szLine, string _szKey, out int _nValue)
     {
         string szValue = _szLine[_szKey.Length..].Trim();
-        return TryParseInt(szValue, out _nValue) ? null : $"{_szKey.TrimEnd()} value \"{szValue}\" is not an integer";
+        return TryParseInt(szValue, out _nValue) ? null : $"{_szKey.TrimEnd()} value {Shown(szValue)} is not an integer";
     }
 
     private static string? ReadKeyValues(string _szLine, string _szKey, int[] _arrInto, string _szWhat)
@@ -149,7 +152,7 @@ public sealed class LevelFile
         for (int i = 0; i < arrValue.Length; i++)
         {
             if (!TryParseInt(arrPiece[i], out arrValue[i]))
-                return $"{szKey} value \"{arrPiece[i]}\" is not an integer";
+                return $"{szKey} value {Shown(arrPiece[i])} is not an integer";
         }
         arrValue.CopyTo(_arrInto, 0);
         return null;
@@ -185,7 +188,7 @@ public sealed class LevelFile
     {
         string[] arrField = _szLine.Split(fieldSeparators, StringSplitOptions.RemoveEmptyEntries);
         if (!TryParseInt(arrField[0], out _))
-            return $"\"{arrField[0]}\" is neither a key nor an integer line number";
+            return $"{Shown(arrField[0])} is neither a key nor an integer line number";
         if (!bHasLine)
             return "grid line before the LINE line";
         if (nGridLine >= GridLineCount)
@@ -214,17 +217,37 @@ public sealed class LevelFile
         _nCount = 0;
         string[] arrPart = _szField.Split('/', StringSplitOptions.RemoveEmptyEntries);
         if (arrPart.Length == 0 || !TryParseInt(arrPart[0], out _nType))
-            return $"type \"{_szField}\" is not an integer";
+            return $"type {Shown(_szField)} is not an integer";
         var eType = (BUBBLE_TYPE)_nType;
         if (eType != BUBBLE_TYPE.NONE && !BubbleKinds.IsLevelKind(eType))
             return $"type {_nType} has no bubble template";
         if (!BubbleKinds.IsTimerBomb(eType))
             return null;
         if (arrPart.Length < 2)
-            return $"timer bomb \"{_szField}\" has no \"/\" count";
-        return TryParseInt(arrPart[1], out _nCount) ? null : $"timer bomb count \"{arrPart[1]}\" is not an integer";
+            return $"timer bomb {Shown(_szField)} has no \"/\" count";
+        return TryParseInt(arrPart[1], out _nCount) ? null : $"timer bomb count {Shown(arrPart[1])} is not an integer";
     }
 
     private static bool TryParseInt(string _szText, out int _nValue) =>
         int.TryParse(_szText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _nValue);
+
+    // Bad text from a file is shown quoted, with control characters spelled out and cut to a readable length.
+    private static string Shown(string _szText)
+    {
+        var sb = new System.Text.StringBuilder(MAX_SHOWN + 8);
+        sb.Append('"');
+        foreach (char c in _szText.Length > MAX_SHOWN ? _szText[..MAX_SHOWN] : _szText)
+        {
+            if (c == '"' || c == '\\')
+                sb.Append('\\').Append(c);
+            else if (char.IsControl(c))
+                sb.Append(c switch { '\r' => "\\r", '\n' => "\\n", '\t' => "\\t", _ => $"\\x{(int)c:X2}" });
+            else
+                sb.Append(c);
+        }
+        sb.Append('"');
+        if (_szText.Length > MAX_SHOWN)
+            sb.Append("... (").Append(_szText.Length.ToString(CultureInfo.InvariantCulture)).Append(" characters)");
+        return sb.ToString();
+    }
 }
