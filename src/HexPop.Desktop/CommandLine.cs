@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using HexPop.Board;
 using HexPop.Content;
 
 namespace HexPop.Desktop;
@@ -141,8 +142,8 @@ public static class CommandLine
             return "--replay cannot be combined with --stage, --shots, --bot, --continue or --editor";
         if (given(ReplayFile) && !File.Exists(r.GetValue(ReplayFile)))
             return $"--replay: no such file: {r.GetValue(ReplayFile)}";
-        if (given(LevelFile) && !File.Exists(r.GetValue(LevelFile)))
-            return $"--level-file: no such file: {r.GetValue(LevelFile)}";
+        if (given(LevelFile) && LevelFileSource.Problem(r.GetValue(LevelFile)!) is { } levelProblem)
+            return $"--level-file {r.GetValue(LevelFile)}: {levelProblem}";
         return null;
     }
 

@@ -15,6 +15,13 @@ public static class Program
             Console.Error.WriteLine($"HexPop.Desktop: {error}");
             return 2;
         }
+        // A headless run without --data-dir works in a fresh temporary folder; a window run uses the usual one.
+        string? dataDir = options.Headless ? options.DataDirectory : DataFolder.Resolve(options.DataDirectory);
+        if (StartChecks.Problem(dataDir, options.ScreenshotPath) is { } problem)
+        {
+            Console.Error.WriteLine($"HexPop.Desktop: {problem}");
+            return 2;
+        }
         if (options.Headless && options.ReplayPath != null)
             return ReplayRunner.Run(options.ReplayPath, options.Launch, Console.Out, Console.Error);
         Replay? replay = null;
@@ -35,12 +42,11 @@ public static class Program
             return HeadlessRunner.Run(options.Launch, options.Play, Console.Out, Console.Error, options.DataDirectory);
         }
         // A replay plays in a folder of its own: nothing it does reaches the player's profile.
-        string dataDir = replay != null ? Directory.CreateTempSubdirectory("hexpop-replay-").FullName : DataFolder.Resolve(options.DataDirectory);
-        Directory.CreateDirectory(dataDir);
-        Log.OpenFile(Path.Combine(dataDir, DataFolder.LogFileName));
+        string folder = replay != null ? Directory.CreateTempSubdirectory("hexpop-replay-").FullName : dataDir!;
+        Log.OpenFile(Path.Combine(folder, DataFolder.LogFileName));
         Log.Info($"HexPop.Desktop starting: {string.Join(' ', args)}");
         SoftwareGl.LimitThreads();
-        using var game = new HexPopGame(options, dataDir, replay);
+        using var game = new HexPopGame(options, folder, replay);
         game.Run();
         Log.Info("HexPop.Desktop exits");
         Log.OpenFile(null);

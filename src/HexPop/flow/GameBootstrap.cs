@@ -118,15 +118,10 @@ public static class GameBootstrap
 
     private static string? ReadLevelFile(string _szPath)
     {
-        try
-        {
-            return File.ReadAllText(_szPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Fail($"{_szPath}: cannot read the level file ({e.Message})");
-            return null;
-        }
+        string? szText = LevelFileSource.Read(_szPath, out string? szError);
+        if (szText == null)
+            Fail($"{_szPath}: {szError}");
+        return szText;
     }
 
     private static void Fail(string _szMessage)

@@ -26,6 +26,9 @@ public static class HeadlessRunner
             return EXIT_BAD_INPUT;
         }
         using var host = new HeadlessHost(_szDataDirectory, _options.Seed);
+        // No one is there to close a message box: the notice goes to the error stream and the stage plays.
+        if (UserManager.TakeLoadNotice() != 0)
+            _stderr.WriteLine($"notice: {UserManager.LoadNoticeDetail}");
         GameBootstrap.Start(host.Engine, _options);
         if (GameBootstrap.LoadError != null || GameBootstrap.Stage is not { } ingame)
         {

@@ -189,6 +189,18 @@ public class LevelFileTests
         { "empty text", "", 1, "without a LINE line" },
     };
 
+    [Fact]
+    public void ABadValueIsQuotedEscapedAndCutToAReadableLength()
+    {
+        string szText = "MODE 1\0\u001b[2J" + new string('9', 10_000_000) + "\r\nLINE 0\r\n";
+        LevelFileResult result = LevelFile.Parse(szText, "x.txt");
+        string szReason = result.Error!.Reason;
+        Assert.StartsWith("MODE value \"1\\x00\\x1B[2J999", szReason);
+        Assert.Contains("(10000006 characters)", szReason);
+        Assert.True(szReason.Length < 120, szReason);
+        Assert.DoesNotContain(szReason, char.IsControl);
+    }
+
     [Theory]
     [MemberData(nameof(Malformed))]
     public void Malformed_file_names_source_line_and_reason(string szCase, string szText, int nLine, string szReason)

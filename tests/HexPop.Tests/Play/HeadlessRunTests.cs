@@ -60,4 +60,27 @@ public class HeadlessRunTests
         Assert.Contains("\"shotsLeft\":0}", lines[0]);
         Assert.StartsWith("{\"result\":\"clear\",", lines[1]);
     }
+
+    [Fact]
+    public void ADamagedProfileIsToldOnTheErrorStreamAndTheStagePlays()
+    {
+        string dir = Directory.CreateTempSubdirectory("hexpop-damaged").FullName;
+        string file = Path.Combine(dir, "level.txt");
+        try
+        {
+            File.WriteAllText(file, SMALL);
+            File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"ints\":{},\"strings\":{\"user_save.dat\":\"{\\\"Coin\\\":\\\"x\\\",\\\"Stage\\\":4}\"}}");
+            var stdout = new StringWriter();
+            var stderr = new StringWriter();
+            int code = HeadlessRunner.Run(new LaunchOptions { LevelFile = file, Stage = 1, Seed = 7 }, new HeadlessOptions { Shots = [150, 90] }, stdout, stderr, dir);
+            Assert.Equal(0, code);
+            Assert.Contains("{\"result\":\"clear\"", stdout.ToString());
+            string notice = Assert.Single(stderr.ToString().TrimEnd().Split('\n'));
+            Assert.StartsWith("notice: user_save.dat could not be read whole", notice);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }

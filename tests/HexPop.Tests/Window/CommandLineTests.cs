@@ -13,6 +13,13 @@ public sealed class CommandLineTests
     [InlineData("--seed", "--seed")]
     [InlineData("--frames", "--frames", "-3")]
     [InlineData("no such file", "--level-file", "/nonexistent/level.txt")]
+    [InlineData("not a regular file", "--headless", "--level-file", "/dev/zero")]
+    [InlineData("is a folder", "--level-file", "/tmp")]
+    [InlineData("data folder /dev/null: is a file", "--headless", "--stage", "1", "--data-dir", "/dev/null")]
+    [InlineData("data folder /proc/self: cannot be written", "--headless", "--stage", "1", "--data-dir", "/proc/self")]
+    [InlineData("data folder /proc/self/x: cannot be written", "--stage", "1", "--data-dir", "/proc/self/x")]
+    [InlineData("--screenshot /nonexistent/shot.png: its folder does not exist", "--screenshot", "/nonexistent/shot.png", "--frames", "2")]
+    [InlineData("--screenshot /proc/self/shot.png: cannot be written", "--screenshot", "/proc/self/shot.png", "--frames", "2")]
     [InlineData("--screenshot needs --frames", "--screenshot", "out.png")]
     [InlineData("--language", "--language", "k o")]
     [InlineData("unknown language", "--language", "xx")]
@@ -39,6 +46,39 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void APipeAHugeFileAndAFileGivenAsDataFolderAreRefusedInOneLine()
+    {
+        string dir = Directory.CreateTempSubdirectory("hexpop-args").FullName;
+        try
+        {
+            string fifo = Path.Combine(dir, "pipe");
+            using (var mk = System.Diagnostics.Process.Start("mkfifo", fifo))
+                mk.WaitForExit();
+            string huge = Path.Combine(dir, "huge.txt");
+            File.WriteAllText(huge, "LINE 0\r\n" + new string(' ', 2 << 20));
+            string file = Path.Combine(dir, "file");
+            File.WriteAllText(file, "");
+            foreach ((string[] args, string message) in new[]
+            {
+                (new[] { "--headless", "--level-file", fifo }, "not a regular file"),
+                (new[] { "--headless", "--level-file", huge }, "more than a level file can be"),
+                (new[] { "--headless", "--stage", "1", "--data-dir", file }, "is a file, not a folder"),
+            })
+            {
+                (int code, string stdout, string stderr) = DesktopProcess.Run(args);
+                Assert.Equal(2, code);
+                Assert.Contains(message, stderr);
+                Assert.Single(stderr.TrimEnd('\n').Split('\n'));
+                Assert.Equal("", stdout);
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
     public void HelpListsEveryOptionAndExitsWithZero()
     {
         (int code, string stdout, string stderr) = DesktopProcess.Run("--help");
@@ -52,6 +92,7 @@ public sealed class CommandLineTests
     public void ValuesArriveTypedAndPathsAbsolute()
     {
         string file = Path.GetTempFileName();
+        File.WriteAllText(file, "LINE 0\r\n");
         try
         {
             DesktopOptions? o = CommandLine.Parse(["--headless", "--seed", "-5", "--level-file", file, "--data-dir", "rel/dir", "--shots", "-30, 90.5", "--continue"], out string? error);
