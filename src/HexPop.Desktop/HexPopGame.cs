@@ -121,6 +121,7 @@ public sealed class HexPopGame : Game
         else
             FeedInput();
         engine.Tick(FrameTime);
+        renderer!.Prefetch(engine.Resources);
         double now = clock.Elapsed.TotalSeconds;
         pacer.Stepped(now);
         (audio as MonoAudio)?.Update();

@@ -30,6 +30,7 @@ public sealed class Renderer : IDisposable
     private readonly FrameDiff diff = new();
     private readonly DirtyRegion dirty = new();
     private readonly List<int> visible = new();
+    private readonly List<string> wanted = new();
     private List<DrawnItem> previous = new();
     private List<DrawnItem> current = new();
     private RenderTarget2D? frame;
@@ -45,6 +46,20 @@ public sealed class Renderer : IDisposable
         labels = new LabelDrawer(fonts);
         radial = new RadialFill(device);
     }
+
+    /// <summary>Starts decoding the pictures the scene asked for and uploads those that are ready; call between frames.</summary>
+    public void Prefetch(ResourceStore store)
+    {
+        store.TakeWantedPictures(wanted);
+        string atlases = Path.Combine(store.Root, "Atlas");
+        foreach (string file in wanted)
+            textures.Prefetch(file, Path.GetDirectoryName(file) != atlases);
+        wanted.Clear();
+        textures.UploadReady();
+    }
+
+    /// <summary>Pictures read inside a drawing because they were not asked for ahead.</summary>
+    public int LateLoads => textures.LateLoads;
 
     /// <summary>Window pixels composed by the last drawing.</summary>
     public long PixelsDrawn { get; private set; }
@@ -99,6 +114,10 @@ public sealed class Renderer : IDisposable
         for (int i = 0; i < items.Count; i++)
         {
             DrawItem item = items[i];
+            // Pictures faded out for now still count as on screen: they are about to show.
+            Sprite? sprite = (item.Drawable as SpriteRenderer)?.Sprite ?? (item.Drawable as Image)?.Sprite;
+            if (sprite != null)
+                textures.Shown(sprite.TextureFile);
             if (item.Drawable.Color.A * item.GroupAlpha <= 0f)
                 continue;
             Rectangle clip = Clip(view, item, design);
@@ -108,6 +127,7 @@ public sealed class Renderer : IDisposable
             current.Add(new DrawnItem { Drawable = item.Drawable, Bounds = bounds, Look = Look(item), Text = (item.Drawable as Label)?.Text });
             visible.Add(i);
         }
+        textures.EndFrame();
     }
 
     private Rectangle Clip(PViewport view, DrawItem item, Rectangle design) =>

@@ -1,34 +1,134 @@
 using HexPop.Platform.Core;
 using Microsoft.Xna.Framework.Graphics;
+using StbImageSharp;
 
 namespace HexPop.Desktop.Rendering;
 
-/// <summary>Loads each picture file once, with premultiplied alpha; a file that fails to load is remembered as missing.</summary>
+/// <summary>
+/// The window's pictures, premultiplied. Files a screen asks for are decoded on worker threads and uploaded between
+/// frames, so a drawing never waits on a file; the decoded pixels are dropped once uploaded. Loose pictures
+/// (backgrounds) are let go once another one has taken their place on screen.
+/// </summary>
 public sealed class TextureCache(GraphicsDevice device) : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> textures = new();
+    private readonly Dictionary<string, Task<ImageResult?>> decoding = new();
+    private readonly HashSet<string> loose = new();
+    private readonly HashSet<string> shown = new();
+    private readonly List<string> done = new();
 
+    /// <summary>Files decoded inside a drawing because nobody asked for them ahead (should stay 0).</summary>
+    public int LateLoads { get; private set; }
+
+    /// <summary>Starts decoding a file unless it is uploaded or on its way; <paramref name="isLoose"/> for pictures outside the atlases.</summary>
+    public void Prefetch(string file, bool isLoose)
+    {
+        if (isLoose)
+            loose.Add(file);
+        if (textures.ContainsKey(file) || decoding.ContainsKey(file))
+            return;
+        decoding[file] = Task.Run(() => Decode(file));
+    }
+
+    /// <summary>Uploads every picture that finished decoding.</summary>
+    public void UploadReady()
+    {
+        done.Clear();
+        foreach ((string file, Task<ImageResult?> task) in decoding)
+        {
+            if (task.IsCompleted)
+                done.Add(file);
+        }
+        foreach (string file in done)
+            Upload(file);
+        // The decoded copies are garbage now; giving their memory back once beats carrying it for the whole run.
+        if (done.Count > 0 && decoding.Count == 0)
+        {
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect();
+        }
+    }
+
+    /// <summary>The texture of a file for drawing; waits for a decode under way, or reads the file if nobody asked for it.</summary>
     public Texture2D? Get(string file)
     {
         if (textures.TryGetValue(file, out Texture2D? t))
             return t;
-        try
+        if (!decoding.ContainsKey(file))
         {
-            t = Texture2D.FromFile(device, file, DefaultColorProcessors.PremultiplyAlpha);
+            LateLoads++;
+            decoding[file] = Task.FromResult(Decode(file));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        return Upload(file);
+    }
+
+    /// <summary>Notes a picture as on screen in the frame being measured.</summary>
+    public void Shown(string file) => shown.Add(file);
+
+    /// <summary>Ends a measured frame: loose pictures not on screen are let go when another loose picture is.</summary>
+    public void EndFrame()
+    {
+        bool anyShown = false;
+        foreach (string file in loose)
+            anyShown |= shown.Contains(file) && textures.ContainsKey(file);
+        if (anyShown)
         {
-            Log.Warn($"Cannot load picture {file}: {e.Message}");
-            t = null;
+            foreach (string file in loose)
+            {
+                if (!shown.Contains(file) && textures.Remove(file, out Texture2D? t))
+                    t?.Dispose();
+            }
+        }
+        shown.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (Task<ImageResult?> task in decoding.Values)
+            task.Wait();
+        foreach (Texture2D? t in textures.Values)
+            t?.Dispose();
+        textures.Clear();
+    }
+
+    private Texture2D? Upload(string file)
+    {
+        ImageResult? image = decoding[file].Result;
+        decoding.Remove(file);
+        Texture2D? t = null;
+        if (image != null)
+        {
+            t = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
+            t.SetData(image.Data);
         }
         textures[file] = t;
         return t;
     }
 
-    public void Dispose()
+    // A file that cannot be read or decoded is remembered as missing.
+    private static ImageResult? Decode(string file)
     {
-        foreach (Texture2D? t in textures.Values)
-            t?.Dispose();
-        textures.Clear();
+        try
+        {
+            using FileStream stream = File.OpenRead(file);
+            ImageResult image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+            byte[] p = image.Data;
+            for (int i = 0; i < p.Length; i += 4)
+            {
+                int a = p[i + 3];
+                if (a == 255)
+                    continue;
+                p[i] = (byte)(p[i] * a / 255);
+                p[i + 1] = (byte)(p[i + 1] * a / 255);
+                p[i + 2] = (byte)(p[i + 2] * a / 255);
+            }
+            return image;
+        }
+        // The decoder reports a damaged file with a plain exception.
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Warn($"Cannot load picture {file}: {e.Message}");
+            return null;
+        }
     }
 }

@@ -59,6 +59,13 @@ public static class FontConfig
         return best;
     }
 
+    /// <summary>The characters a font file has, from fontconfig's cache (the file itself is not read).</summary>
+    public static CharRanges Chars(string file)
+    {
+        string? output = Run("fc-list", "--format=%{charset}", ":file=" + file);
+        return output == null ? CharRanges.None : CharRanges.Parse(output);
+    }
+
     private static bool IsUsable(string file) =>
         (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)) && File.Exists(file);
 

@@ -7,7 +7,8 @@ namespace HexPop.Desktop.Text;
 /// The fonts of the label roles: chains of system fonts that cover every script, all of one bold weight and one
 /// size per em whatever the script, or the built-in font when there are none. Han characters and kana exist in
 /// the Korean, Japanese and Chinese fonts alike, so the role of each of those languages puts its own font first
-/// among them. It also measures text for the layout of labels.
+/// among them. It also measures text for the layout of labels. Files are found at start but read only when a
+/// text first needs them.
 /// </summary>
 public sealed class FontLibrary : ITextMeasure, IDisposable
 {
@@ -21,17 +22,18 @@ public sealed class FontLibrary : ITextMeasure, IDisposable
 
     private static readonly string[] cjkScripts = ["ko", "ja", "zh-cn"];
 
-    private readonly byte[]?[] regularFiles;
-    private readonly byte[]?[] boldFiles;
+    private readonly FontFace?[] regularFiles;
+    private readonly FontFace?[] boldFiles;
+    private readonly Dictionary<string, byte[]?> read = new();
     private readonly ITextFont? builtIn;
     private readonly Dictionary<string, StashFont> chains = new();
     private readonly Dictionary<string, ITextFont> byRole = new();
 
     public FontLibrary()
     {
-        var files = new Dictionary<string, byte[]>();
-        regularFiles = Find(false, files, out List<string> missing);
-        boldFiles = Find(true, files, out _);
+        var chars = new Dictionary<string, CharRanges>();
+        regularFiles = Find(false, chars, out List<string> missing);
+        boldFiles = Find(true, chars, out _);
         if (regularFiles.All(f => f == null))
         {
             Log.Warn("No usable system font (.ttf/.otf) found through fontconfig; showing Latin text with the built-in font. " +
@@ -46,6 +48,9 @@ public sealed class FontLibrary : ITextMeasure, IDisposable
 
     /// <summary>True when no system font was found and the built-in font draws everything.</summary>
     public bool IsBuiltIn { get; }
+
+    /// <summary>The font files read so far.</summary>
+    public IEnumerable<string> FilesRead => read.Where(f => f.Value != null).Select(f => f.Key);
 
     /// <summary>The font of a label role ("Fonts/TitanOne-Regular", "Fonts/GodoB", "Arial", "default", ...).</summary>
     public ITextFont Get(string role)
@@ -98,26 +103,50 @@ public sealed class FontLibrary : ITextMeasure, IDisposable
         string key = cjk ?? "";
         if (chains.TryGetValue(key, out StashFont? font))
             return font;
-        var chain = new List<byte[]>();
+        var chain = new List<FontFace>();
         foreach (int i in Order(cjk))
         {
-            byte[]? file = boldFiles[i] ?? regularFiles[i];
-            if (file != null && !chain.Contains(file))
-                chain.Add(file);
+            FontFace? face = boldFiles[i] ?? regularFiles[i];
+            if (face != null && !chain.Exists(f => f.Path == face.Path))
+                chain.Add(face);
         }
-        font = new StashFont(chain, true);
+        font = new StashFont(chain, true, Read);
         chains[key] = font;
         return font;
     }
 
-    // The font file of each script (null where there is none), read once even when several scripts share it.
-    private static byte[]?[] Find(bool isBold, Dictionary<string, byte[]> files, out List<string> missing)
+    // Each file is read once, however many chains and scripts share it.
+    private byte[]? Read(FontFace face)
+    {
+        if (read.TryGetValue(face.Path, out byte[]? bytes))
+            return bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(face.Path);
+            Log.Info($"Font for {face.Script}: {face.Path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Cannot read font {face.Path}: {e.Message}");
+            bytes = null;
+        }
+        read[face.Path] = bytes;
+        return bytes;
+    }
+
+    // The font file of each script (null where there is none) and the characters of each file.
+    private static FontFace?[] Find(bool isBold, Dictionary<string, CharRanges> chars, out List<string> missing)
     {
         missing = new List<string>();
-        var result = new byte[]?[FontConfig.Scripts.Length];
+        var result = new FontFace?[FontConfig.Scripts.Length];
         string?[] found = new string?[FontConfig.Scripts.Length];
         // fontconfig answers in a few milliseconds each; ask for every script at once.
         Parallel.For(0, found.Length, i => found[i] = FontConfig.Find(FontConfig.Scripts[i].Langs, isBold) ?? (isBold ? FontConfig.Find(FontConfig.Scripts[i].Langs, false) : null));
+        string[] fresh = found.OfType<string>().Distinct().Where(f => !chars.ContainsKey(f)).ToArray();
+        var listed = new CharRanges[fresh.Length];
+        Parallel.For(0, fresh.Length, i => listed[i] = FontConfig.Chars(fresh[i]));
+        for (int i = 0; i < fresh.Length; i++)
+            chars[fresh[i]] = listed[i];
         for (int i = 0; i < found.Length; i++)
         {
             string? file = found[i];
@@ -126,21 +155,7 @@ public sealed class FontLibrary : ITextMeasure, IDisposable
                 missing.Add($"{FontConfig.Scripts[i].Langs[0]} (install {FontConfig.Scripts[i].Package})");
                 continue;
             }
-            if (!files.TryGetValue(file, out byte[]? bytes))
-            {
-                try
-                {
-                    bytes = File.ReadAllBytes(file);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    Log.Warn($"Cannot read font {file}: {e.Message}");
-                    continue;
-                }
-                files[file] = bytes;
-                Log.Info($"Font {(isBold ? "bold" : "regular")} {FontConfig.Scripts[i].Langs[0]}: {file}");
-            }
-            result[i] = bytes;
+            result[i] = new FontFace(file, FontConfig.Scripts[i].Langs[0], chars[file]);
         }
         return result;
     }

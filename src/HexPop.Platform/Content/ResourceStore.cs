@@ -13,6 +13,7 @@ public sealed class ResourceStore
     private readonly Dictionary<string, Sprite?> spriteCache = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip?> clipCache = new(StringComparer.Ordinal);
     private readonly List<(string Prefix, string Folder)> textFolders = [];
+    private readonly HashSet<string> wantedPictures = new(StringComparer.Ordinal);
 
     public ResourceStore(string root, TemplateRegistry templates)
     {
@@ -73,11 +74,26 @@ public sealed class ResourceStore
         }
     }
 
+    /// <summary>
+    /// Moves the picture files a screen asked for since the last call into <paramref name="into"/>: every atlas page
+    /// at first, then each loose picture whenever it is loaded, so the window can decode them before they are drawn.
+    /// </summary>
+    public void TakeWantedPictures(List<string> into)
+    {
+        into.AddRange(wantedPictures);
+        wantedPictures.Clear();
+    }
+
     /// <summary>A picture ("Images/Bubble/bubble_01"), or null.</summary>
     public Sprite? LoadSprite(string path)
     {
         if (spriteCache.TryGetValue(path, out Sprite? cached))
+        {
+            // A loose picture (a background) may have been let go while its screen was away.
+            if (cached != null && !atlasSprites.ContainsKey(path))
+                wantedPictures.Add(cached.TextureFile);
             return cached;
+        }
         Sprite? sprite = atlasSprites.GetValueOrDefault(path);
         if (sprite == null)
         {
@@ -86,6 +102,8 @@ public sealed class ResourceStore
                 sprite = new Sprite(path, file, 0, 0, w, h);
         }
         spriteCache[path] = sprite;
+        if (sprite != null)
+            wantedPictures.Add(sprite.TextureFile);
         return sprite;
     }
 
@@ -118,6 +136,7 @@ public sealed class ResourceStore
         foreach (string index in Directory.GetFiles(dir, "*.atlas.json").Order(StringComparer.Ordinal))
         {
             string page = index[..^".atlas.json".Length] + ".png";
+            wantedPictures.Add(page);
             try
             {
                 using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(index));
