@@ -68,7 +68,7 @@ public static class MenuTemplate
         Button last = PopupLayout.Button(root, "ButtonLastStage", "Images/UI/button_blue_wide", MapTemplates.BLUE_COLOR,
             new Vector3(240f, QUEST_Y, 0f), new Vector2(220f, 80f), "", menu.ButtonLastStage);
         PopupLayout.Picture(last.Node, "Icon", "Images/UI/icon_last_stage", Rgba.White, new Vector3(-72f, 4f, 0f), new Vector2(52f, 52f));
-        Caption(last.Node, new Vector3(24f, 4f, 0f), new Vector2(140f, 40f), TextManager.GetText(TEXT_MY_STAGE));
+        Caption(last.Node, new Vector3(24f, 4f, 0f), new Vector2(140f, 40f), TEXT_MY_STAGE);
         menu.objButtonLastStage = last.Node;
 
         menu.parentPopup = new Node("Popup", root);
@@ -115,7 +115,7 @@ public static class MenuTemplate
         Image pill = PopupLayout.Picture(tag, "Pill", "Images/UI/pill", ShadeColor, Vector3.Zero, new Vector2(190f, 56f));
         pill.Sliced = true;
         pill.SortingOrder = 6;
-        Label caption = PopupLayout.Text(tag, "Caption", new Vector3(0f, 40f, 0f), new Vector2(180f, 30f), 22f, Rgba.White, TextManager.GetText(TEXT_SCORE));
+        Label caption = Retext(PopupLayout.Text(tag, "Caption", new Vector3(0f, 40f, 0f), new Vector2(180f, 30f), 22f, Rgba.White), TEXT_SCORE);
         caption.OutlineColor = new Rgba(0f, 0f, 0f, 0.6f);
         caption.OutlineWidth = 2f;
         _menu.textScoreTag = PopupLayout.Text(tag, "TextScore", Vector3.Zero, new Vector2(170f, 44f), 32f, YellowColor);
@@ -128,10 +128,10 @@ public static class MenuTemplate
         Image pill = PopupLayout.Picture(_root, "QuestHint", "Images/UI/pill", ShadeColor, new Vector3(-110f, QUEST_Y, 0f), new Vector2(470f, 120f));
         pill.Sliced = true;
         PopupLayout.Picture(pill.Node, "Box", "Images/UI/reward_box_closed_0", YellowColor, new Vector3(-192f, 0f, 0f), new Vector2(64f, 64f));
-        Label title = PopupLayout.Text(pill.Node, "Title", new Vector3(35f, 20f, 0f), new Vector2(340f, 28f), 24f, YellowColor, TextManager.GetText(TEXT_DAILY_QUEST));
+        Label title = Retext(PopupLayout.Text(pill.Node, "Title", new Vector3(35f, 20f, 0f), new Vector2(340f, 28f), 24f, YellowColor), TEXT_DAILY_QUEST);
         title.OutlineColor = new Rgba(0f, 0f, 0f, 0.5f);
         title.OutlineWidth = 2f;
-        PopupLayout.WrappedText(pill.Node, "Info", new Vector3(35f, -14f, 0f), new Vector2(340f, 44f), 18f, Rgba.White, TextManager.GetText(TEXT_DAILY_QUEST_INFO));
+        Retext(PopupLayout.WrappedText(pill.Node, "Info", new Vector3(35f, -14f, 0f), new Vector2(340f, 44f), 18f, Rgba.White), TEXT_DAILY_QUEST_INFO);
     }
 
     private static void BuildCarousel(Node _root, MenuManager _menu)
@@ -167,8 +167,9 @@ public static class MenuTemplate
             new Vector3(-215f, CAROUSEL_Y, 0f), new Vector2(72f, 72f), "", _menu.ButtonCharacterLeft);
         PopupLayout.Button(_root, "ButtonCharacterRight", "Images/UI/arrow_right", MapTemplates.BLUE_COLOR,
             new Vector3(215f, CAROUSEL_Y, 0f), new Vector2(72f, 72f), "", _menu.ButtonCharacterRight);
-        PopupLayout.Button(_root, "ButtonCharacterInfo", "Images/UI/button_green_small", PopupLayout.GREEN_COLOR,
-            new Vector3(0f, CAROUSEL_Y - CAROUSEL_HEIGHT / 2f - 12f, 0f), new Vector2(170f, 64f), TextManager.GetText(TEXT_INFO), _menu.ButtonCharacterInfo);
+        Button info = PopupLayout.Button(_root, "ButtonCharacterInfo", "Images/UI/button_green_small", PopupLayout.GREEN_COLOR,
+            new Vector3(0f, CAROUSEL_Y - CAROUSEL_HEIGHT / 2f - 12f, 0f), new Vector2(170f, 64f), "", _menu.ButtonCharacterInfo);
+        Retext(info.Node, "Caption", TEXT_INFO);
     }
 
     private static Node BuildCard(Node _content, MenuManager _menu, int _nIndex)
@@ -189,7 +190,7 @@ public static class MenuTemplate
         front.Character_Menu = figure;
         front.SetCharacter(model?.GetComponent<Animator>());
 
-        Label locked = PopupLayout.Text(card, "TextLock", new Vector3(0f, -60f, 0f), new Vector2(220f, 50f), 36f, Rgba.White, TextManager.GetText(TEXT_LOCKED));
+        Label locked = Retext(PopupLayout.Text(card, "TextLock", new Vector3(0f, -60f, 0f), new Vector2(220f, 50f), 36f, Rgba.White), TEXT_LOCKED);
         locked.OutlineColor = new Rgba(0f, 0f, 0f, 0.7f);
         locked.OutlineWidth = 3f;
         PopupLayout.Picture(locked.Node, "Lock", "Images/UI/icon_lock", Rgba.FromHex("8A8F99"), new Vector3(0f, 90f, 0f), new Vector2(64f, 64f));
@@ -214,7 +215,7 @@ public static class MenuTemplate
         pill.Sliced = true;
         pill.RaycastTarget = true;
         PopupLayout.Picture(coin, "Icon", "Images/Game/coin", YellowColor, new Vector3(-120f, 0f, 0f), new Vector2(60f, 60f));
-        Label caption = PopupLayout.Text(coin, "Caption", new Vector3(0f, 48f, 0f), new Vector2(200f, 26f), 22f, Rgba.White, TextManager.GetText(TEXT_COINS));
+        Label caption = Retext(PopupLayout.Text(coin, "Caption", new Vector3(0f, 48f, 0f), new Vector2(200f, 26f), 22f, Rgba.White), TEXT_COINS);
         caption.OutlineColor = new Rgba(0f, 0f, 0f, 0.5f);
         caption.OutlineWidth = 2f;
         _menu.textCoin = PopupLayout.Text(coin, "TextCoin", new Vector3(5f, 0f, 0f), new Vector2(170f, 50f), 38f, Rgba.White);
@@ -228,7 +229,7 @@ public static class MenuTemplate
     {
         Button noAds = PopupLayout.Button(_root, "ButtonNoAds", "Images/UI/icon_no_ads", PopupLayout.RED_COLOR,
             new Vector3(-275f, 405f, 0f), new Vector2(110f, 110f), "", _menu.ButtonNoAds);
-        SmallCaption(noAds.Node, new Vector3(0f, -68f, 0f), TextManager.GetText(TEXT_NO_ADS));
+        SmallCaption(noAds.Node, new Vector3(0f, -68f, 0f), TEXT_NO_ADS);
         _menu.objNoAdsAndroid = noAds.Node;
 
         Button spin = PopupLayout.Button(_root, "ButtonLuckySpin", "Images/UI/icon_lucky_spin", YellowColor,
@@ -237,7 +238,8 @@ public static class MenuTemplate
         Image cover = PopupLayout.Picture(spin.Node, "Cover", "Images/UI/dim", ShadeColor, Vector3.Zero, new Vector2(104f, 104f));
         cover.Color = new Rgba(0f, 0f, 0f, 0.45f);
         _menu.imgCoverLuckySpin = cover;
-        Image ready = PopupLayout.Badge(spin.Node, "Ready", new Vector3(0f, -62f, 0f), new Vector2(170f, 40f), new Vector2(104f, 28f), 26f, TextManager.GetText(TEXT_FREE));
+        Image ready = PopupLayout.Badge(spin.Node, "Ready", new Vector3(0f, -62f, 0f), new Vector2(170f, 40f), new Vector2(104f, 28f), 26f, "");
+        Retext(ready.Node, "Text", TEXT_FREE);
         _menu.textLuckySpinReady = ready.Node;
         // The countdown and its pill are one node, so they come and go together.
         Image timePill = PopupLayout.Picture(spin.Node, "TextTime", "Images/UI/pill", ShadeColor, new Vector3(0f, -66f, 0f), new Vector2(150f, 40f));
@@ -267,20 +269,33 @@ public static class MenuTemplate
             (string szIcon, int nText, Action action) = arButton[i];
             Button button = PopupLayout.Button(_root, arName[i], "Images/UI/" + szIcon, MapTemplates.BLUE_COLOR,
                 new Vector3((i - 2) * 138f, -560f, 0f), new Vector2(92f, 92f), "", action);
-            SmallCaption(button.Node, new Vector3(0f, -60f, 0f), TextManager.GetText(nText));
+            SmallCaption(button.Node, new Vector3(0f, -60f, 0f), nText);
         }
     }
 
-    private static void SmallCaption(Node _parent, Vector3 _vPosition, string _szText)
+    // Fixed texts are bound to their numbers, so a language picked in the settings re-texts the map at once.
+    private static Label Retext(Label _label, int _nText)
     {
-        Label label = PopupLayout.Text(_parent, "Caption", _vPosition, new Vector2(132f, 28f), 22f, Rgba.White, _szText);
+        TextUpdater.Attach(_label, _nText);
+        return _label;
+    }
+
+    private static void Retext(Node _parent, string _szChild, int _nText)
+    {
+        if (_parent.Find(_szChild)?.GetComponent<Label>() is { } label)
+            Retext(label, _nText);
+    }
+
+    private static void SmallCaption(Node _parent, Vector3 _vPosition, int _nText)
+    {
+        Label label = Retext(PopupLayout.Text(_parent, "Caption", _vPosition, new Vector2(132f, 28f), 22f, Rgba.White), _nText);
         label.OutlineColor = new Rgba(0f, 0f, 0f, 0.6f);
         label.OutlineWidth = 2f;
     }
 
-    private static void Caption(Node _parent, Vector3 _vPosition, Vector2 _vSize, string _szText)
+    private static void Caption(Node _parent, Vector3 _vPosition, Vector2 _vSize, int _nText)
     {
-        Label label = PopupLayout.Text(_parent, "Caption", _vPosition, _vSize, _vSize.Y * 0.8f, Rgba.White, _szText);
+        Label label = Retext(PopupLayout.Text(_parent, "Caption", _vPosition, _vSize, _vSize.Y * 0.8f, Rgba.White), _nText);
         label.OutlineColor = new Rgba(0f, 0f, 0f, 0.35f);
         label.OutlineWidth = 2f;
     }

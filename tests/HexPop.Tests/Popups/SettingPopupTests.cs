@@ -60,6 +60,26 @@ public sealed class SettingPopupTests
     }
 
     [Fact]
+    public void A_language_picked_on_the_map_retexts_the_map_behind_the_popup()
+    {
+        using var flow = new HexPop.Tests.Flow.FlowFixture();
+        UserManager.SAVE_DATA.LanguageType = 10;
+        HexPop.Menu.MenuManager menu = flow.PlayAsGuest();
+        // The map's captions sit beside the buttons' own (empty) ones; the last is the one shown.
+        HexPop.Platform.UI.Label Caption(string _szButton) =>
+            menu.Node.Find(_szButton)!.Children.Where(n => n.Name == "Caption").Select(n => n.GetComponent<HexPop.Platform.UI.Label>()!).Last();
+        Assert.Equal("Settings", Caption("ButtonSetting").Text);
+        flow.Tap(menu.Node.Find("ButtonSetting")!);
+        PopupSetting popup = menu.parentPopup.GetComponentInChildren<PopupSetting>()!;
+        flow.Host.Step(30);
+        popup.ButtonLanguageLeft();
+        flow.Host.Step();
+        Assert.Equal("설정", Caption("ButtonSetting").Text);
+        Assert.Equal(TextManager.GetText(39), Caption("ButtonRanking").Text);
+        Assert.Equal(TextManager.GetText(36), Caption("ButtonShop").Text);
+    }
+
+    [Fact]
     public void The_sound_switch_turns_music_off_silently_and_back_on_with_a_click_and_off_lasts_across_launches()
     {
         string szDir = Directory.CreateTempSubdirectory("hexpop-setting").FullName;
