@@ -17,6 +17,8 @@ public static class CommandLine
     private static readonly Option<int> Stage = IntOption("--stage", "N", "straight into stage N through the normal stage start", 1, MaxStage);
     private static readonly Option<string?> LevelFile = PathOption("--level-file", "PATH", "play that level file (as stage 1, or as stage N with --stage N)");
     private static readonly Option<bool> Editor = Flag("--editor", "the level editor");
+    private static readonly Option<string?> LevelsDir = PathOption("--levels-dir", "DIR", "the folder of edited levels the editor writes and the game prefers to the shipped ones (default: levels in the data folder)");
+    private static readonly Option<string?> ExportLevels = PathOption("--export-levels", "DIR", "write a thumbnail of every stage and the stage table of the levels in use into DIR, then exit");
     private static readonly Option<string?> DataDir = PathOption("--data-dir", "DIR", "keep preferences, profile, cloud folder, analytics and log in DIR");
     private static readonly Option<int> Seed = IntOption("--seed", "N", "seed of the game's one random source", int.MinValue, int.MaxValue, 1);
     private static readonly Option<bool> Offline = Flag("--offline", "the device has no network");
@@ -61,6 +63,7 @@ public static class CommandLine
     [
         Stage, LevelFile, Editor, DataDir, Seed, Offline, Language, ScreenshotPath, Frames, Headless, Shots, Bot, OpeningItem, Continue,
         ReplayFile, ClockOffset,
+        LevelsDir, ExportLevels,
     ];
 
     /// <summary>Ten years either way: far enough for any reward timer, near enough for the calendar.</summary>
@@ -102,11 +105,13 @@ public static class CommandLine
             Stage = r.GetValue(Stage),
             LevelFile = r.GetValue(LevelFile),
             Editor = r.GetValue(Editor),
+            LevelsDirectory = r.GetValue(LevelsDir),
             Language = r.GetValue(Language),
             Offline = r.GetValue(Offline),
             Seed = r.GetValue(Seed),
         },
         DataDirectory = r.GetValue(DataDir),
+        ExportLevels = r.GetValue(ExportLevels),
         ScreenshotPath = r.GetValue(ScreenshotPath),
         Frames = r.GetValue(Frames),
         Headless = r.GetValue(Headless),
@@ -136,6 +141,10 @@ public static class CommandLine
             return "--opening-item needs --bot person";
         if (r.GetValue(Headless) && (r.GetValue(Editor) || given(ScreenshotPath) || given(Frames)))
             return "--headless cannot be combined with --editor, --screenshot or --frames";
+        if (given(ExportLevels) && (r.GetValue(Headless) || r.GetValue(Editor) || given(Stage) || given(LevelFile) || given(ScreenshotPath) || given(Frames)))
+            return "--export-levels cannot be combined with --headless, --editor, --stage, --level-file, --screenshot or --frames";
+        if (given(LevelsDir) && File.Exists(r.GetValue(LevelsDir)))
+            return $"--levels-dir: not a folder: {r.GetValue(LevelsDir)}";
         if (given(ScreenshotPath) && !given(Frames))
             return "--screenshot needs --frames N";
         if (given(ReplayFile) && (given(Stage) || given(Shots) || given(Bot) || r.GetValue(Continue) || r.GetValue(Editor)))

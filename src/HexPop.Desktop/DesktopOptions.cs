@@ -8,6 +8,9 @@ public sealed class DesktopOptions
     /// <summary>The player's data folder given with --data-dir, or null for the usual one.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The folder that --export-levels writes the thumbnails and the stage table into, or null.</summary>
+    public string? ExportLevels { get; init; }
+
     /// <summary>Where to save the last frame as PNG, or null.</summary>
     public string? ScreenshotPath { get; init; }
 

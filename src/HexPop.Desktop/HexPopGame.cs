@@ -179,6 +179,12 @@ public sealed class HexPopGame : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        // The game may hold unsaved work (the level editor): it keeps the window open and asks first.
+        if (!device.QuitRequested && options.Frames == 0 && engine.CloseRequested?.Invoke() == false)
+        {
+            args.Cancel = true;
+            return;
+        }
         replays?.Flush();
         placement?.Save();
         engine.NotifyAppQuit();

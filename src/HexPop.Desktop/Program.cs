@@ -1,5 +1,8 @@
 using HexPop.Desktop.Rendering;
+using HexPop.Data;
+using HexPop.Editor;
 using HexPop.Platform.Core;
+using HexPop.Platform.Hosting;
 
 namespace HexPop.Desktop;
 
@@ -41,6 +44,8 @@ public static class Program
                 Log.OpenFile(Path.Combine(options.DataDirectory, DataFolder.LogFileName));
             return HeadlessRunner.Run(options.Launch, options.Play, Console.Out, Console.Error, options.DataDirectory);
         }
+        if (options.ExportLevels != null)
+            return ExportLevels(options);
         // A replay plays in a folder of its own: nothing it does reaches the player's profile.
         string folder = replay != null ? Directory.CreateTempSubdirectory("hexpop-replay-").FullName : dataDir!;
         Log.OpenFile(Path.Combine(folder, DataFolder.LogFileName));
@@ -51,5 +56,15 @@ public static class Program
         Log.Info("HexPop.Desktop exits");
         Log.OpenFile(null);
         return 0;
+    }
+
+    // Reads the levels as the game plays them: the levels folder first, then the shipped ones.
+    private static int ExportLevels(DesktopOptions _options)
+    {
+        // A throw-away engine: the export reads resources only and leaves the player's data alone.
+        using var host = new HeadlessHost();
+        string levels = _options.Launch.LevelsDirectory ?? LevelFolder.DefaultPath(DataFolder.Resolve(_options.DataDirectory));
+        new LevelFolder(levels).Mount(host.Engine.Resources);
+        return LevelExport.Run(host.Engine.Resources, _options.ExportLevels!, Console.Out, Console.Error);
     }
 }

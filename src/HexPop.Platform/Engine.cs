@@ -82,6 +82,12 @@ public sealed class Engine
     /// <summary>Records that something visible changed.</summary>
     public void MarkChanged() => SceneVersion++;
 
+    /// <summary>
+    /// Asked when the player closes the window: false keeps it open (the game then asks the player itself and
+    /// quits through <see cref="IDevice.Quit"/>). Null lets the window close.
+    /// </summary>
+    public Func<bool>? CloseRequested { get; set; }
+
     /// <summary>Runs one frame of the given real duration.</summary>
     public void Tick(float dt)
     {

@@ -131,7 +131,7 @@ public sealed class PngImage
     {
         int stride = Width * 4;
         using var raw = new MemoryStream();
-        using (var z = new ZLibStream(raw, CompressionLevel.Optimal, leaveOpen: true))
+        using (var z = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
         {
             for (int y = 0; y < Height; y++)
             {

@@ -26,16 +26,19 @@ public sealed class Sprite(string path, string textureFile, int x, int y, int wi
     private static readonly ConcurrentDictionary<string, PngImage?> pages = new(StringComparer.Ordinal);
 
     /// <summary>Opacity 0..1 at a point of the picture given as fractions of its size (0,0 bottom-left); 1 when the pixels cannot be read.</summary>
-    public float AlphaAt(float u, float v)
+    public float AlphaAt(float u, float v) => ReadPixel(u, v) is { } c ? c.A / 255f : 1f;
+
+    /// <summary>The pixel at a point of the picture given as fractions of its size (0,0 bottom-left); null when the pixels cannot be read.</summary>
+    public (byte R, byte G, byte B, byte A)? ReadPixel(float u, float v)
     {
         PngImage? page = pages.GetOrAdd(TextureFile, LoadPage);
         if (page == null)
-            return 1f;
+            return null;
         int px = X + Math.Clamp((int)(u * Width), 0, Width - 1);
         int py = Y + Math.Clamp((int)((1f - v) * Height), 0, Height - 1);
         if (px >= page.Width || py >= page.Height)
-            return 1f;
-        return page.Alpha(px, py) / 255f;
+            return null;
+        return page.GetPixel(px, py);
     }
 
     private static PngImage? LoadPage(string file)

@@ -25,6 +25,9 @@ public sealed class ScrollView : Component
     /// <summary>The content moves without bounds (an endless list that wraps its own items).</summary>
     public bool Unrestricted { get; set; }
 
+    /// <summary>Whether a drag on the content scrolls it (off where a drag does something else, such as painting).</summary>
+    public bool Draggable { get; set; } = true;
+
     /// <summary>Share of the speed kept after one second of coasting.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 

@@ -107,6 +107,8 @@ public sealed class UiSystem
                     pressed = null;
                 pressed?.SetPressed(true);
                 dragging = FindUp<ScrollView>(hit.Node);
+                if (dragging is { Draggable: false })
+                    dragging = null;
                 dragging?.BeginDrag();
                 InputField? field = FindUp<InputField>(hit.Node);
                 if (field != Focused)

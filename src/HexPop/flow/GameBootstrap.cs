@@ -62,9 +62,7 @@ public static class GameBootstrap
 
         if (_options.Stage <= 0 && _options.LevelFile == null && _options.PlayReplay == null)
         {
-            if (_options.Editor)
-                Log.Warn("The level editor is not available yet; starting the game normally.");
-            _engine.Scenes.LoadSceneNow(GameScenes.LOGIN);
+            _engine.Scenes.LoadSceneNow(_options.Editor ? GameScenes.LEVEL_EDITOR : GameScenes.LOGIN);
             return;
         }
         // The loading scene is skipped here, but reminders are rebuilt on every start.

@@ -114,6 +114,11 @@ public sealed class GameManager : Component
             case GameState.Logo:
                 Engine.Prefs.SetInt(GlobalStaticData.PREF_FOCUS_STAGE, -1);
                 break;
+            case GameState.Title when ePrevState == GameState.Game && Engine.Prefs.GetInt(GlobalStaticData.PREF_TEST_MODE, 0) == 1:
+                // A stage tried from the level editor goes back to it however it is left.
+                Engine.Prefs.SetInt(GlobalStaticData.PREF_TEST_MODE, 0);
+                Engine.Scenes.LoadScene(GameScenes.LEVEL_EDITOR);
+                break;
             case GameState.Title:
                 StartFade(true, () =>
                 {

@@ -8,10 +8,11 @@ public static class GameScenes
     public const string LOGIN = "Login";
     public const string INIT_LOAD = "InitLoad";
     public const string GAME = "Game";
+    public const string LEVEL_EDITOR = "LevelEditor";
 
     public static void Register(Engine _engine)
     {
-        foreach (string szScene in new[] { LOGIN, INIT_LOAD, GAME })
+        foreach (string szScene in new[] { LOGIN, INIT_LOAD, GAME, LEVEL_EDITOR })
             _engine.Scenes.Register(szScene, () => _engine.Resources.LoadTemplate(ScreenTemplates.SCENE_PREFIX + szScene)?.Instantiate());
     }
 }

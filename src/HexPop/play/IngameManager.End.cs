@@ -126,7 +126,7 @@ public sealed partial class IngameManager
         if (Engine.Prefs.GetInt(GlobalStaticData.PREF_TEST_MODE, 0) != 1)
             return false;
         Engine.Prefs.SetInt(GlobalStaticData.PREF_TEST_MODE, 0);
-        Engine.Scenes.LoadScene("LevelEditor");
+        Engine.Scenes.LoadScene(GameScenes.LEVEL_EDITOR);
         return true;
     }
 

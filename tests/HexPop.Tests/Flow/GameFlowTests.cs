@@ -243,11 +243,13 @@ public sealed class GameFlowTests
     }
 
     [Fact]
-    public void The_editor_option_alone_starts_the_game_normally()
+    public void The_editor_option_opens_the_level_editor_on_stage_1()
     {
         using var host = new HeadlessHost();
         GameBootstrap.Start(host.Engine, new LaunchOptions { Editor = true });
-        Assert.Equal(GameScenes.LOGIN, host.Engine.Scenes.ActiveScene);
+        host.Step();
+        Assert.Equal(GameScenes.LEVEL_EDITOR, host.Engine.Scenes.ActiveScene);
         Assert.Null(GameBootstrap.Stage);
+        Assert.Equal("1", HexPop.Editor.ManagerLevelEditor.Instance!.uiLevel.inputStage.Text);
     }
 }

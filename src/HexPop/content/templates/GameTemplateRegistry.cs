@@ -28,6 +28,7 @@ public static class GameTemplateRegistry
         MenuTemplate.Register(_engine);
         RewardPopupTemplates.Register(_engine);
         MenuPopupTemplates.Register(_engine);
+        Editor.EditorScreen.Register(_engine);
         BannerTemplates.Register(_engine);
         StagePopupTemplates.Register(_engine);
         PlayPopupTemplates.Register(_engine);

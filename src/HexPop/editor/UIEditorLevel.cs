@@ -1,0 +1,223 @@
+using System.Globalization;
+using System.Numerics;
+using HexPop.Board;
+using HexPop.Platform.Core;
+using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
+
+namespace HexPop.Editor;
+
+/// <summary>The stage being edited and its actions: step, load, save, test play, clear, revert; the bubble count and the editor's messages.</summary>
+public sealed class UIEditorLevel : Component
+{
+    public const string BUBBLE_COUNT_PREFIX = "BubbleCount : ";
+
+    public InputField inputStage = null!;
+    public Node? objLoading;
+    public Label textBubbleCount = null!;
+    public Label textStatus = null!;
+    public Label textSource = null!;
+    public bool bExport;
+    /// <summary>Set by loading a level that holds a coin bubble; never cleared.</summary>
+    public bool bIsCoinMap;
+
+    private ManagerLevelEditor editor = null!;
+
+    public void Build(ManagerLevelEditor _editor)
+    {
+        editor = _editor;
+        var vSmall = new Vector2(64f, 56f);
+        var vButton = new Vector2(118f, 56f);
+        EditorLayout.Text(Node, "StageTitle", new Vector3(-300f, 0f, 0f), new Vector2(110f, 40f), 26f, EditorTexts.Get(EditorTexts.TEXT_STAGE), TextAlign.Right);
+        EditorLayout.Button(Node, "ButtonPrev", new Vector3(-205f, 0f, 0f), vSmall, "<", ButtonPrev);
+        inputStage = EditorLayout.Field(Node, "InputStage", new Vector3(-125f, 0f, 0f), new Vector2(88f, 56f), "1");
+        EditorLayout.Button(Node, "ButtonNext", new Vector3(-45f, 0f, 0f), vSmall, ">", ButtonNext);
+        EditorLayout.Button(Node, "ButtonLoad", new Vector3(55f, 0f, 0f), vButton, EditorTexts.Get(EditorTexts.TEXT_LOAD), ButtonLoad);
+        EditorLayout.Button(Node, "ButtonSave", new Vector3(180f, 0f, 0f), vButton, EditorTexts.Get(EditorTexts.TEXT_SAVE), ButtonSave, "Images/UI/button_green_small");
+        EditorLayout.Button(Node, "ButtonTest", new Vector3(300f, 0f, 0f), new Vector2(110f, 56f), EditorTexts.Get(EditorTexts.TEXT_TEST), ButtonTest, "Images/UI/button_yellow_small");
+        EditorLayout.Button(Node, "ButtonClear", new Vector3(-270f, -66f, 0f), new Vector2(150f, 50f), EditorTexts.Get(EditorTexts.TEXT_CLEAR), ButtonClear, "Images/UI/button_red_small");
+        EditorLayout.Button(Node, "ButtonRevert", new Vector3(-70f, -66f, 0f), new Vector2(236f, 50f), EditorTexts.Get(EditorTexts.TEXT_REVERT), ButtonRevert);
+        textSource = EditorLayout.Text(Node, "Source", new Vector3(190f, -66f, 0f), new Vector2(270f, 34f), 24f, "", TextAlign.Left);
+        textBubbleCount = EditorLayout.Text(Node, "BubbleCount", new Vector3(0f, -112f, 0f), new Vector2(700f, 30f), 22f, BUBBLE_COUNT_PREFIX);
+    }
+
+    protected override void Start()
+    {
+        SetCurrentStage(Engine.Prefs.GetInt(GlobalStaticData.PREF_LOAD_LEVEL, 1));
+        objLoading?.SetActive(false);
+        Load();
+    }
+
+    public void SetCurrentStage(int _nStage) => EditorLayout.Write(inputStage, Math.Clamp(_nStage, Data.LevelFolder.MIN_STAGE, Data.LevelFolder.MAX_STAGE));
+
+    /// <summary>The typed stage number; false (and a message) unless it is plain digits from 1 to 9999.</summary>
+    public bool GetCurrentStage(out int _nStage)
+    {
+        if (Data.LevelFolder.TryParseStage(inputStage.Text, out _nStage))
+            return true;
+        SetStatus(EditorTexts.Get(EditorTexts.TEXT_BAD_STAGE), true);
+        return false;
+    }
+
+    public void ButtonPrev() => Step(-1);
+
+    public void ButtonNext() => Step(1);
+
+    public void ButtonLoad() => editor.ConfirmThen(() => Load());
+
+    public void ButtonSave() => Save();
+
+    /// <summary>Saves, then plays the stage through the loading screen; the stage's end brings the editor back.</summary>
+    public void ButtonTest()
+    {
+        if (!Save() || !GetCurrentStage(out int nStage))
+            return;
+        Engine.Prefs.SetInt(GlobalStaticData.PREF_LOAD_LEVEL, nStage);
+        Engine.Prefs.SetInt(GlobalStaticData.PREF_TEST_MODE, 1);
+        objLoading?.SetActive(true);
+        Engine.Scenes.LoadScene(GameScenes.INIT_LOAD);
+    }
+
+    /// <summary>Every cell empty, scores 100/200/300, start bubbles random, a move stage of 1; a change like any other.</summary>
+    public void ButtonClear()
+    {
+        ClearAll();
+        editor.MarkChanged();
+    }
+
+    /// <summary>Removes the stage's edited level so the shipped one is played again, and loads that.</summary>
+    public void ButtonRevert() => editor.ConfirmThen(() =>
+    {
+        if (!GetCurrentStage(out int nStage))
+            return;
+        if (!editor.folder.Revert(nStage))
+        {
+            SetStatus(EditorTexts.Format(EditorTexts.TEXT_NOTHING_TO_REVERT, nStage), true);
+            return;
+        }
+        Load();
+        SetStatus(EditorTexts.Format(EditorTexts.TEXT_REVERTED, nStage), false);
+    });
+
+    /// <summary>Clears the editor and fills it from the stage's level: the edited one when the folder has it, else the shipped one.</summary>
+    public bool Load()
+    {
+        if (!GetCurrentStage(out int nStage))
+            return false;
+        ClearAll();
+        editor.bDirty = false;
+        SetStatus("", false);
+        string? szText = Engine.Resources.LoadText(LevelFile.GetResourceName(nStage));
+        bool bEdited = editor.folder.Has(nStage);
+        textSource.Text = EditorTexts.Get(szText == null ? EditorTexts.TEXT_NEW : bEdited ? EditorTexts.TEXT_EDITED : EditorTexts.TEXT_SHIPPED);
+        if (szText == null)
+        {
+            Log.Info("현재 레벨이 없습니다. " + nStage + " Level");
+            SetStatus(EditorTexts.Format(EditorTexts.TEXT_NO_LEVEL, nStage), false);
+            return false;
+        }
+        string szSource = bEdited ? editor.folder.PathOf(nStage) : LevelFile.GetResourceName(nStage);
+        LevelFileResult result = LevelFile.Parse(szText, szSource);
+        if (!result.IsValid)
+        {
+            // Nothing is painted from a level the game would refuse.
+            SetStatus(GameBootstrap.FormatError(result.Error), true);
+            return false;
+        }
+        int nDropped = EditorLevelText.Apply(editor, szText);
+        SetBubbleText();
+        if (nDropped > 0)
+            SetStatus(EditorTexts.Format(EditorTexts.TEXT_DROPPED, nDropped), true);
+        return true;
+    }
+
+    /// <summary>Writes the stage's level into the levels folder in one rename; false (and a message) when it cannot.</summary>
+    public bool Save()
+    {
+        if (!GetCurrentStage(out int nStage))
+            return false;
+        string? szText = EditorLevelText.Build(editor, out string? szBad);
+        if (szText == null)
+        {
+            SetStatus(EditorTexts.Format(EditorTexts.TEXT_NOT_NUMBER, szBad ?? ""), true);
+            return false;
+        }
+        string szPath = editor.folder.PathOf(nStage);
+        LevelFileResult result = LevelFile.Parse(szText, szPath);
+        if (!result.IsValid)
+        {
+            // Never write a level the game could not play.
+            SetStatus(GameBootstrap.FormatError(result.Error), true);
+            return false;
+        }
+        Log.Info("str : " + szText);
+        if (editor.folder.Save(nStage, szText) is { } szError)
+        {
+            SetStatus(EditorTexts.Format(EditorTexts.TEXT_SAVE_FAILED, szError), true);
+            return false;
+        }
+        editor.bDirty = false;
+        textSource.Text = EditorTexts.Get(EditorTexts.TEXT_EDITED);
+        SetStatus(EditorTexts.Format(EditorTexts.TEXT_SAVED, szPath), false);
+        return true;
+    }
+
+    /// <summary>"BubbleCount : " with the number of bubbles and three suggested star scores for the mode and limit.</summary>
+    public void SetBubbleText() => textBubbleCount.Text = GetBubbleText(editor.uiMode.GetMode(), editor.uiMode.GetCount(out int n) ? n : 0, editor.uiMap.GetBubbleCount());
+
+    /// <summary>The read-out for a mode, a limit n and a bubble count b.</summary>
+    public static string GetBubbleText(GAME_TYPE _eMode, int _n, int _b)
+    {
+        int s1, s2, s3;
+        switch (_eMode)
+        {
+            case GAME_TYPE.MOVE:
+            {
+                int a = 0;
+                for (int k = 0; k < _n; k++)
+                    a += k + 10;
+                s1 = 50 * _n + 20 * _b;
+                s2 = s1 + 2 * a + 10 * _b;
+                s3 = 2 * s1 + 2 * a + s2;
+                break;
+            }
+            case GAME_TYPE.TIME:
+            {
+                int a = 0;
+                for (int k = 0; k < _n; k++)
+                    a += k;
+                int t = (int)((1f - _n / (float)(_n + 200)) * a);
+                s1 = 20 * (_b + _n);
+                s2 = s1 + 2 * t + 10 * _b;
+                s3 = s1 + 2 * t + s2;
+                break;
+            }
+            default:
+                return BUBBLE_COUNT_PREFIX;
+        }
+        return string.Create(CultureInfo.InvariantCulture, $"{BUBBLE_COUNT_PREFIX}{_b}   {s1}/{s2}/{s3}");
+    }
+
+    public void SetStatus(string _szText, bool _bError)
+    {
+        textStatus.Text = _szText;
+        textStatus.Color = _bError ? EditorLayout.ERROR_COLOR : EditorLayout.LABEL_COLOR;
+    }
+
+    private void Step(int _nStep) => editor.ConfirmThen(() =>
+    {
+        if (!GetCurrentStage(out int nStage))
+            return;
+        SetCurrentStage(nStage + _nStep);
+        Load();
+    });
+
+    private void ClearAll()
+    {
+        editor.uiMap.ClearMap();
+        editor.uiScore.ClearScore();
+        editor.uiStartBubble.ClearStartBubble();
+        editor.uiMode.ClearMode();
+        SetBubbleText();
+    }
+}

@@ -1,0 +1,225 @@
+using HexPop.Board;
+using HexPop.Data;
+using HexPop.Editor;
+using HexPop.Platform.Input;
+
+namespace HexPop.Tests.Editor;
+
+public class LevelEditorTests
+{
+    [Fact]
+    public void Every_shipped_level_saves_back_byte_for_byte_after_loading()
+    {
+        using var f = new EditorFixture();
+        string szShipped = Path.Combine(f.Host.Engine.Resources.Root, "Parameters", "Levels");
+        for (int nStage = 1; nStage <= GlobalStaticData.MAX_STAGE; nStage++)
+        {
+            f.Editor.uiLevel.SetCurrentStage(nStage);
+            Assert.True(f.Editor.uiLevel.Load(), $"stage {nStage}: {f.Editor.uiLevel.textStatus.Text}");
+            Assert.True(f.Editor.uiLevel.Save(), $"stage {nStage}: {f.Editor.uiLevel.textStatus.Text}");
+            Assert.Equal(File.ReadAllText(Path.Combine(szShipped, LevelFileWriter.FileName(nStage))), File.ReadAllText(f.Folder.PathOf(nStage)));
+        }
+    }
+
+    [Fact]
+    public void An_empty_grid_saves_no_grid_lines_and_odd_lines_save_nine_cells()
+    {
+        using var f = new EditorFixture();
+        f.Editor.uiLevel.SetCurrentStage(300);
+        f.Editor.uiLevel.ButtonClear();
+        Assert.True(f.Editor.uiLevel.Save());
+        Assert.Equal("MODE 0\r\nCOUNT 1\r\nSCORE 100/200/300\r\nSTARTBUBBLE 0/0/0/0\r\nBG 0\r\nLINE 0\r\n", File.ReadAllText(f.Folder.PathOf(300)));
+
+        f.Editor.uiPalette.ButtonBubble(BUBBLE_TYPE.BUBBLE3);
+        f.Click(f.Cell(8, 1));
+        Assert.True(f.Editor.uiLevel.Save());
+        string[] arrLine = File.ReadAllText(f.Folder.PathOf(300)).Split("\r\n");
+        Assert.Equal("LINE 2", arrLine[5]);
+        Assert.Equal("0 00 00 00 00 00 00 00 00 00 00 ", arrLine[6]);
+        Assert.Equal("1 00 00 00 00 00 00 00 00 03 ", arrLine[7]);
+        Assert.Null(f.Editor.uiMap.GetCell(9, 1));
+    }
+
+    [Theory]
+    [InlineData(BUBBLE_TYPE.TIMERBOMB, 1, BUBBLE_TYPE.BUBBLE1)]
+    [InlineData(BUBBLE_TYPE.ITEM_ROCKET, 1, BUBBLE_TYPE.BUBBLE1)]
+    [InlineData(BUBBLE_TYPE.ANCHOR, 4, BUBBLE_TYPE.BUBBLE4)]
+    [InlineData(BUBBLE_TYPE.BUBBLE5, 2, BUBBLE_TYPE.BUBBLE2)]
+    [InlineData(BUBBLE_TYPE.CHAMELEON_BUBBLE1, 5, BUBBLE_TYPE.CHAMELEON_BUBBLE5)]
+    [InlineData(BUBBLE_TYPE.TIMERBOMB_BUBBLE3, 1, BUBBLE_TYPE.TIMERBOMB_BUBBLE1)]
+    [InlineData(BUBBLE_TYPE.HIDE_BUBBLE5, 3, BUBBLE_TYPE.HIDE_BUBBLE3)]
+    [InlineData(BUBBLE_TYPE.MINUS_BUBBLE2, 1, BUBBLE_TYPE.MINUS_BUBBLE1)]
+    [InlineData(BUBBLE_TYPE.PLUS_BUBBLE1, 2, BUBBLE_TYPE.PLUS_BUBBLE2)]
+    [InlineData(BUBBLE_TYPE.FROZEN_BUBBLE4, 5, BUBBLE_TYPE.FROZEN_BUBBLE5)]
+    [InlineData(BUBBLE_TYPE.RESCUE_BUBBLE1, 3, BUBBLE_TYPE.RESCUE_BUBBLE3)]
+    public void Colour_hot_keys_stay_in_the_selected_family(BUBBLE_TYPE _eSelected, int _nColor, BUBBLE_TYPE _eExpected) =>
+        Assert.Equal(_eExpected, UIEditorPalette.GetColorInFamily(_eSelected, _nColor));
+
+    [Fact]
+    public void Z_selects_plain_colour_1_from_a_colourless_timer_bomb_but_not_while_a_field_takes_keys()
+    {
+        using var f = new EditorFixture();
+        f.Editor.uiPalette.ButtonBubble(BUBBLE_TYPE.TIMERBOMB);
+        f.Host.PressKey(Key.Z);
+        Assert.Equal(BUBBLE_TYPE.BUBBLE1, f.Editor.uiPalette.GetSelectBubble());
+        f.Editor.uiPalette.ButtonBubble(BUBBLE_TYPE.FROZEN_BUBBLE1);
+        f.Host.PressKey(Key.V);
+        Assert.Equal(BUBBLE_TYPE.FROZEN_BUBBLE4, f.Editor.uiPalette.GetSelectBubble());
+        Assert.Equal(ObjectEditorPaletteButton.SELECTED_COLOR, f.Editor.uiPalette.listButton.Single(b => b.eType == BUBBLE_TYPE.FROZEN_BUBBLE4).imgButton.Color);
+        Assert.Equal(ObjectEditorPaletteButton.UNSELECTED_COLOR, f.Editor.uiPalette.listButton.Single(b => b.eType == BUBBLE_TYPE.FROZEN_BUBBLE1).imgButton.Color);
+        f.Host.Tap(new System.Numerics.Vector2(f.Editor.uiPalette.inputTimer.Node.Position.X, f.Editor.uiPalette.inputTimer.Node.Position.Y));
+        f.Host.PressKey(Key.Z);
+        Assert.Equal(BUBBLE_TYPE.FROZEN_BUBBLE4, f.Editor.uiPalette.GetSelectBubble());
+    }
+
+    [Fact]
+    public void A_start_bubble_outside_0_to_5_goes_back_to_0_in_the_next_frame()
+    {
+        using var f = new EditorFixture();
+        f.Type(f.Editor.uiStartBubble.inputStartBubble[2], "7");
+        f.Host.Step();
+        Assert.Equal("0", f.Editor.uiStartBubble.inputStartBubble[2].Text);
+        f.Type(f.Editor.uiStartBubble.inputStartBubble[2], "4");
+        Assert.Equal("4", f.Editor.uiStartBubble.inputStartBubble[2].Text);
+        Assert.Same(f.Editor.uiStartBubble.sprStartBubble[4], f.Editor.uiStartBubble.imgStartBubble[2].Sprite);
+        Assert.True(f.Editor.bDirty);
+    }
+
+    [Fact]
+    public void Clicks_paint_the_selected_kind_with_its_timer_and_a_right_click_empties_a_timer_bomb()
+    {
+        using var f = new EditorFixture();
+        f.Editor.uiPalette.ButtonBubble(BUBBLE_TYPE.TIMERBOMB_BUBBLE2);
+        f.Type(f.Editor.uiPalette.inputTimer, "7");
+        ObjectEditorBubble cell = f.Cell(4, 20);
+        f.Editor.uiMap.scrollMap.NormalizedPosition = new System.Numerics.Vector2(0f, 0.2f);
+        f.Host.Step();
+        f.Click(cell);
+        Assert.Equal((BUBBLE_TYPE.TIMERBOMB_BUBBLE2, 7), (cell.eBubbleType, cell.nExtra));
+        Assert.True(cell.textExtra.Node.ActiveSelf);
+        Assert.Equal("7", cell.textExtra.Text);
+        Assert.True(f.Editor.bDirty);
+        f.RightClick(cell);
+        Assert.Equal((BUBBLE_TYPE.NONE, 0), (cell.eBubbleType, cell.nExtra));
+        Assert.False(cell.textExtra.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_drag_with_the_button_held_paints_every_cell_it_crosses()
+    {
+        using var f = new EditorFixture();
+        f.Editor.uiLevel.ButtonClear();
+        f.Editor.uiPalette.ButtonBubble(BUBBLE_TYPE.ROCK);
+        f.Host.PointerDown(f.At(f.Cell(2, 6)));
+        f.Host.Step();
+        for (int r = 3; r <= 6; r++)
+        {
+            f.Host.PointerMove(f.At(f.Cell(r, 6)));
+            f.Host.Step();
+        }
+        f.Host.PointerUp(f.At(f.Cell(6, 6)));
+        f.Host.Step();
+        // Moving on with the button up paints nothing more.
+        f.Host.PointerMove(f.At(f.Cell(7, 6)), false);
+        f.Host.Step();
+        Assert.Equal([0, 0, 12, 12, 12, 12, 12, 0, 0, 0], Enumerable.Range(0, 10).Select(r => (int)f.Cell(r, 6).eBubbleType));
+        Assert.StartsWith("BubbleCount : 5   ", f.Editor.uiLevel.textBubbleCount.Text);
+    }
+
+    [Theory]
+    [InlineData("../x")]
+    [InlineData("-3")]
+    [InlineData("99999")]
+    [InlineData("0")]
+    [InlineData("")]
+    public void A_bad_stage_number_writes_nothing(string _szStage)
+    {
+        using var f = new EditorFixture();
+        f.Type(f.Editor.uiLevel.inputStage, _szStage);
+        f.Editor.uiLevel.ButtonSave();
+        f.Editor.uiLevel.ButtonTest();
+        f.Host.Step(3);
+        Assert.False(Directory.Exists(f.Folder.Root) && Directory.EnumerateFileSystemEntries(f.Folder.Root).Any());
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(f.Folder.Root)!));
+        Assert.Equal(GameScenes.LEVEL_EDITOR, f.ActiveScene);
+        Assert.Equal(EditorTexts.Get(EditorTexts.TEXT_BAD_STAGE), f.Editor.uiLevel.textStatus.Text);
+    }
+
+    [Theory]
+    [InlineData(GAME_TYPE.MOVE, 2, 10, "BubbleCount : 10   300/442/1084")]
+    [InlineData(GAME_TYPE.MOVE, 0, 0, "BubbleCount : 0   0/0/0")]
+    [InlineData(GAME_TYPE.TIME, 10, 5, "BubbleCount : 5   300/434/818")]
+    [InlineData(GAME_TYPE.MAX, 10, 5, "BubbleCount : ")]
+    public void The_bubble_count_suggests_star_scores_for_the_mode_and_limit(GAME_TYPE _eMode, int _n, int _b, string _szExpected) =>
+        Assert.Equal(_szExpected, UIEditorLevel.GetBubbleText(_eMode, _n, _b));
+
+    [Fact]
+    public void A_level_the_game_refuses_shows_its_reason_and_paints_nothing()
+    {
+        using var f = new EditorFixture();
+        Directory.CreateDirectory(f.Folder.Root);
+        File.WriteAllText(f.Folder.PathOf(5), "MODE 0\r\nCOUNT 9\r\nLINE 2\r\n0 01 01 01 \r\n1 02 18 \r\n");
+        f.Editor.uiLevel.SetCurrentStage(5);
+        Assert.False(f.Editor.uiLevel.Load());
+        Assert.Equal(f.Folder.PathOf(5) + ":5: cell 1: type 18 has no bubble template", f.Editor.uiLevel.textStatus.Text);
+        Assert.Equal(0, f.Editor.uiMap.GetBubbleCount());
+        Assert.Equal("1", f.Editor.uiMode.inputCount.Text);
+    }
+
+    [Fact]
+    public void A_missing_level_leaves_the_grid_empty_and_says_so()
+    {
+        using var f = new EditorFixture();
+        f.Editor.uiLevel.SetCurrentStage(4000);
+        Assert.False(f.Editor.uiLevel.Load());
+        Assert.Equal(0, f.Editor.uiMap.GetBubbleCount());
+        Assert.Equal(EditorTexts.Format(EditorTexts.TEXT_NO_LEVEL, 4000), f.Editor.uiLevel.textStatus.Text);
+        Assert.Equal(EditorTexts.Get(EditorTexts.TEXT_NEW), f.Editor.uiLevel.textSource.Text);
+    }
+
+    [Fact]
+    public void Unsaved_changes_ask_before_next_and_before_the_window_closes()
+    {
+        using var f = new EditorFixture();
+        Assert.Equal("1", f.Editor.uiLevel.inputStage.Text);
+        Assert.True(f.Host.Engine.CloseRequested!());
+        f.Editor.uiPalette.ButtonBubble(BUBBLE_TYPE.SKULL);
+        f.Click(f.Cell(0, 0));
+        f.Editor.uiLevel.ButtonNext();
+        Assert.NotNull(f.Editor.Confirm);
+        Assert.Equal("1", f.Editor.uiLevel.inputStage.Text);
+        f.Editor.Confirm!.ButtonCancel();
+        Assert.Null(f.Editor.Confirm);
+        Assert.Equal(BUBBLE_TYPE.SKULL, f.Cell(0, 0).eBubbleType);
+
+        Assert.False(f.Host.Engine.CloseRequested!());
+        Assert.NotNull(f.Editor.Confirm);
+        f.Editor.Confirm!.ButtonSave();
+        Assert.True(f.Host.Device.QuitRequested);
+        Assert.Contains("0 16 ", File.ReadAllText(f.Folder.PathOf(1)));
+
+        f.Click(f.Cell(1, 0));
+        f.Editor.uiLevel.ButtonNext();
+        f.Editor.Confirm!.ButtonDiscard();
+        Assert.Equal("2", f.Editor.uiLevel.inputStage.Text);
+        Assert.False(f.Editor.bDirty);
+        Assert.Contains("0 16 ", File.ReadAllText(f.Folder.PathOf(1)));
+        Assert.DoesNotContain("0 16 16 ", File.ReadAllText(f.Folder.PathOf(1)));
+    }
+
+    [Fact]
+    public void Revert_drops_the_edited_level_and_loads_the_shipped_one()
+    {
+        using var f = new EditorFixture();
+        int nShipped = f.Editor.uiMap.GetBubbleCount();
+        f.Editor.uiLevel.ButtonClear();
+        Assert.True(f.Editor.uiLevel.Save());
+        Assert.Equal(EditorTexts.Get(EditorTexts.TEXT_EDITED), f.Editor.uiLevel.textSource.Text);
+        f.Editor.uiLevel.ButtonRevert();
+        Assert.False(f.Folder.Has(1));
+        Assert.Equal(nShipped, f.Editor.uiMap.GetBubbleCount());
+        Assert.Equal(EditorTexts.Get(EditorTexts.TEXT_SHIPPED), f.Editor.uiLevel.textSource.Text);
+        f.Editor.uiLevel.ButtonRevert();
+        Assert.Equal(EditorTexts.Format(EditorTexts.TEXT_NOTHING_TO_REVERT, 1), f.Editor.uiLevel.textStatus.Text);
+    }
+}
