@@ -457,8 +457,17 @@ public sealed partial class IngameManager
         ChangeState(INGAME_STATE.BUBBLEPOP);
     }
 
+    /// <summary>
+    /// Longest the pops of a turn (each wave of chains afresh) or its falls may take: a bubble that never finished would
+    /// otherwise hold the turn, and a won stage's result, for ever.
+    /// </summary>
+    public const float POP_WAIT_LIMIT = 30f;
+
+    private float fPopWaited;
+
     private void EnterBubblePop()
     {
+        fPopWaited = 0f;
         Map.ResetBubbleArray();
         Map.ResetChainPopBubbleList();
         if (objLastBox != null && objLastBox.GetLinkBubble() != null)
@@ -471,7 +480,7 @@ public sealed partial class IngameManager
     private void UpdateBubblePop()
     {
         MapManager map = Map;
-        if (!IsPopListDone(map.listPopBubble))
+        if (!IsPopListDone(map.listPopBubble) && !BoundedWait.Expired(ref fPopWaited, Time.DeltaTime, POP_WAIT_LIMIT, "the bubbles of the turn to pop"))
             return;
         if (map.listChainPopBubble.Count == 0)
         {
@@ -479,6 +488,7 @@ public sealed partial class IngameManager
             return;
         }
         var listChain = new List<Bubble>(map.listChainPopBubble);
+        fPopWaited = 0f;
         map.ResetChainPopBubbleList();
         map.ResetListPopBubble();
         foreach (Bubble chain in listChain)
@@ -496,6 +506,7 @@ public sealed partial class IngameManager
 
     private void EnterBubbleDrop()
     {
+        fPopWaited = 0f;
         Map.ResetListPopBubble();
         Map.ResetBubbleArray();
         Map.BubbleDrop();
@@ -505,7 +516,7 @@ public sealed partial class IngameManager
 
     private void UpdateBubbleDrop()
     {
-        if (!IsPopListDone(Map.listPopBubble))
+        if (!IsPopListDone(Map.listPopBubble) && !BoundedWait.Expired(ref fPopWaited, Time.DeltaTime, POP_WAIT_LIMIT, "the bubbles of the turn to fall"))
             return;
         ChangeState(Player.bTimerBomb ? INGAME_STATE.CONTINUE : INGAME_STATE.READY);
     }

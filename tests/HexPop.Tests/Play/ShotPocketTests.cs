@@ -81,4 +81,17 @@ public class ShotPocketTests
         Assert.Contains(Log.Recent, l => l.Contains("Gave up waiting") && l.Contains("bonus"));
         Assert.Equal(1, UserManager.SAVE_DATA.Stage);
     }
+
+    [Fact]
+    public void A_bubble_that_never_finishes_popping_does_not_hold_up_the_winning_turn()
+    {
+        using var f = new StageFixture(StageFixture.Level(10, FULL_BOARD));
+        f.WaitForShot();
+        f.Fire(90f);
+        f.RunUntil(() => f.Ingame.GetState() == INGAME_STATE.BUBBLEPOP);
+        // A bubble left in the turn's list that nothing will ever pop.
+        f.Map.listPopBubble.Add(f.Map.GetBubble(0, 0)!);
+        f.RunUntil(() => f.Ingame.GetState() == INGAME_STATE.STAGE_CLEAR, 60 * 60);
+        Assert.Contains(Log.Recent, l => l.Contains("Gave up waiting") && l.Contains("to pop"));
+    }
 }
