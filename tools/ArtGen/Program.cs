@@ -42,6 +42,16 @@ public static class Program
         backgrounds.Add("Images/Background/login", Scenery.W, Scenery.H, "login and loading screen", MapBackgroundArt.Login);
         AtlasWriter.WriteLoose(resources, backgrounds);
 
+        // The desktop's notifications take picture files, not atlas frames.
+        var icons = new SpriteBook("icons");
+        icons.Add("Images/Icon/icon_0", BubbleArt.Size, BubbleArt.Size, "reminder small icon: a blue bubble", c => BubbleArt.Plain(c, 4));
+        icons.Add("Images/Icon/icon_1", 256, 256, "reminder large icon: the blue bubble, large", c =>
+        {
+            c.Scale(256f / BubbleArt.Size);
+            BubbleArt.Plain(c, 4);
+        });
+        AtlasWriter.WriteLoose(resources, icons);
+
         ReadmeWriter.Write(Path.Combine(root, "tools", "ArtGen", "README.md"),
         [
             (board, "Atlas `board`"),
@@ -49,11 +59,12 @@ public static class Program
             (characters, "Atlas `characters`"),
             (ui, "Atlas `ui`"),
             (backgrounds, "Loose backgrounds"),
+            (icons, "Loose reminder icons"),
         ]);
         int preview = Array.IndexOf(args, "--preview");
         if (preview >= 0 && preview + 1 < args.Length)
         {
-            Preview.Write(args[preview + 1], [board, effects, characters, ui, backgrounds]);
+            Preview.Write(args[preview + 1], [board, effects, characters, ui, backgrounds, icons]);
         }
 
         return 0;

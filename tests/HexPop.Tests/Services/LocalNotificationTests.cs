@@ -130,6 +130,8 @@ public sealed class LocalNotificationTests : IDisposable
             if (!OperatingSystem.IsWindows())
                 File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
+        // Both icons ship as picture files beside the game.
+        Assert.All(new[] { LocalNotificationManager.SMALL_ICON, LocalNotificationManager.LARGE_ICON }, name => Assert.True(File.Exists(ReminderIcons.Find(name))));
         var scheduler = new SystemdReminderScheduler(bin, () => true, name => name == "icon_1" ? "/icons/icon_1.png" : null);
         using (HeadlessHost host = Start(Launch, UserManager.ToTicks(Launch.AddMinutes(-10)), null, scheduler))
         {
