@@ -25,6 +25,7 @@ public sealed class HexPopGame : Game
     private readonly IAudioOutput audio;
     private readonly Engine engine;
     private readonly HashSet<Keys> tapped = new();
+    private readonly PointerEvents pointerEvents;
     private readonly FramePacer pacer = new(FrameTime);
     private readonly DrawGate gate = new();
     private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
@@ -66,6 +67,7 @@ public sealed class HexPopGame : Game
             placement = new WindowPlacement(graphics, Window, engine.Prefs);
             placement.RestoreSize();
         }
+        pointerEvents = new PointerEvents();
         // A key pressed and released between two frames still counts as down for one frame.
         Window.KeyDown += (_, e) =>
         {
@@ -144,7 +146,16 @@ public sealed class HexPopGame : Game
     private void FeedInput()
     {
         MouseState m = Mouse.GetState();
-        engine.Input.SetPointer(new System.Numerics.Vector2(m.X, m.Y), m.LeftButton == ButtonState.Pressed);
+        var at = new System.Numerics.Vector2(m.X, m.Y);
+        if (pointerEvents.Available)
+        {
+            // Presses and releases as they came, so one between two frames is not lost; the position follows the mouse.
+            engine.Input.MovePointer(at);
+            while (pointerEvents.TryTake(out System.Numerics.Vector2 where, out bool down))
+                engine.Input.QueuePointer(where, down);
+        }
+        else
+            engine.Input.SetPointer(at, m.LeftButton == ButtonState.Pressed);
         engine.Input.SetSecondary(m.RightButton == ButtonState.Pressed);
         engine.Input.AddWheel((m.ScrollWheelValue - lastWheel) / 120f);
         lastWheel = m.ScrollWheelValue;
@@ -196,6 +207,7 @@ public sealed class HexPopGame : Game
         if (disposing)
         {
             exposure?.Dispose();
+            pointerEvents.Dispose();
             renderer?.Dispose();
             fonts?.Dispose();
             (audio as IDisposable)?.Dispose();

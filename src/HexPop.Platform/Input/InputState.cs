@@ -21,6 +21,7 @@ public sealed class InputState(Viewport viewport)
     private readonly StringBuilder typedThisFrame = new();
     private bool rawPointerDown;
     private bool pointerDownLastFrame;
+    private readonly Queue<(Vector2 Design, bool Down)> pointerEvents = new();
     private bool rawRightDown;
     private bool rightLastFrame;
 
@@ -92,6 +93,15 @@ public sealed class InputState(Viewport viewport)
         rawPointerDown = down;
     }
 
+    /// <summary>Host: the pointer moved, its button left as it is (presses and releases come through <see cref="QueuePointer"/>).</summary>
+    public void MovePointer(Vector2 screenPixels) => SetPointerDesign(viewport.ScreenToDesign(screenPixels), rawPointerDown);
+
+    /// <summary>
+    /// Host: a press or release as the window reported it, in order. However short a click, the game sees it: each frame
+    /// takes at most one press or release, so a press and release between two frames is down for one frame, then up.
+    /// </summary>
+    public void QueuePointer(Vector2 screenPixels, bool down) => pointerEvents.Enqueue((viewport.ScreenToDesign(screenPixels), down));
+
     /// <summary>Host: the first gamepad's buttons and left stick (nothing when none is connected).</summary>
     public void SetGamepad(GamepadButton buttons, Vector2 stick)
     {
@@ -136,6 +146,7 @@ public sealed class InputState(Viewport viewport)
 
     internal void BeginFrame()
     {
+        TakePointerEvents();
         PointerBegan = rawPointerDown && !pointerDownLastFrame;
         PointerEnded = !rawPointerDown && pointerDownLastFrame;
         PointerHeld = rawPointerDown;
@@ -158,6 +169,23 @@ public sealed class InputState(Viewport viewport)
     }
 
     private bool pointerMoved;
+
+    private void TakePointerEvents()
+    {
+        bool changed = false;
+        while (pointerEvents.TryPeek(out (Vector2 Design, bool Down) e))
+        {
+            if (e.Down != rawPointerDown)
+            {
+                // A second change waits for the next frame, so the first one is seen.
+                if (changed)
+                    break;
+                changed = true;
+            }
+            pointerEvents.Dequeue();
+            SetPointerDesign(e.Design, e.Down);
+        }
+    }
 
     private uint KeyActions()
     {

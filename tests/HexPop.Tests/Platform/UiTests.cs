@@ -35,6 +35,29 @@ public class UiTests
     }
 
     [Fact]
+    public void PressesAndReleasesBetweenTwoFramesAreEachSeenInOrder()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        MakeButton("b", Vector2.Zero, log);
+        Vector2 at = host.Engine.Viewport.WorldToScreen(Vector2.Zero);
+        // Two whole clicks reported before one frame: down, up, down, up over the next four frames (B began, E ended).
+        for (int i = 0; i < 2; i++)
+        {
+            host.Engine.Input.QueuePointer(at, true);
+            host.Engine.Input.QueuePointer(at, false);
+        }
+        string edges = "";
+        for (int frame = 0; frame < 5; frame++)
+        {
+            host.Step();
+            edges += host.Engine.Input.PointerBegan ? "B" : host.Engine.Input.PointerEnded ? "E" : "-";
+        }
+        Assert.Equal("BEBE-", edges);
+        Assert.Equal(["b", "b"], log);
+    }
+
+    [Fact]
     public void AClickNeedsTheTouchToBeginAndEndOnTheButton()
     {
         using var host = new HeadlessHost();

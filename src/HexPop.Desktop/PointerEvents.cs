@@ -1,0 +1,80 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using HexPop.Platform.Core;
+
+namespace HexPop.Desktop;
+
+/// <summary>
+/// The left button's presses and releases as the window's event queue delivers them. Sampling the button once per
+/// frame misses a click that goes down and up between two frames (touchpad taps do), so the window's own event queue
+/// (SDL, underneath the desktop build) is watched instead. Where it cannot be watched, <see cref="Available"/> is false.
+/// </summary>
+public sealed class PointerEvents : IDisposable
+{
+    private const uint SDL_MOUSEBUTTONDOWN = 0x401;
+    private const uint SDL_MOUSEBUTTONUP = 0x402;
+    private const byte SDL_BUTTON_LEFT = 1;
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int EventFilter(IntPtr userdata, IntPtr sdlEvent);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void WatchCall(EventFilter filter, IntPtr userdata);
+
+    private readonly ConcurrentQueue<(Vector2 Position, bool Down)> queue = new();
+    // Held here so the native side never calls a collected delegate.
+    private readonly EventFilter filter;
+    private readonly WatchCall? delWatch;
+
+    public PointerEvents()
+    {
+        filter = OnEvent;
+        IntPtr lib = LoadSdl();
+        if (lib == IntPtr.Zero || !NativeLibrary.TryGetExport(lib, "SDL_AddEventWatch", out IntPtr add)
+            || !NativeLibrary.TryGetExport(lib, "SDL_DelEventWatch", out IntPtr del))
+        {
+            Log.Warn("PointerEvents - the window's event queue cannot be watched; clicks are sampled once per frame");
+            return;
+        }
+        Marshal.GetDelegateForFunctionPointer<WatchCall>(add)(filter, IntPtr.Zero);
+        delWatch = Marshal.GetDelegateForFunctionPointer<WatchCall>(del);
+    }
+
+    /// <summary>Whether presses and releases arrive as events.</summary>
+    public bool Available => delWatch != null;
+
+    /// <summary>Takes the next press or release, in order, with its position in window pixels.</summary>
+    public bool TryTake(out Vector2 position, out bool down)
+    {
+        bool got = queue.TryDequeue(out (Vector2 Position, bool Down) e);
+        (position, down) = e;
+        return got;
+    }
+
+    public void Dispose() => delWatch?.Invoke(filter, IntPtr.Zero);
+
+    // SDL_MouseButtonEvent: type, timestamp, windowID, which (4 bytes each), button, state, clicks, padding, x, y.
+    private int OnEvent(IntPtr userdata, IntPtr e)
+    {
+        uint type = (uint)Marshal.ReadInt32(e, 0);
+        if ((type == SDL_MOUSEBUTTONDOWN || type == SDL_MOUSEBUTTONUP) && Marshal.ReadByte(e, 16) == SDL_BUTTON_LEFT)
+            queue.Enqueue((new Vector2(Marshal.ReadInt32(e, 20), Marshal.ReadInt32(e, 24)), type == SDL_MOUSEBUTTONDOWN));
+        return 1;
+    }
+
+    // The library the desktop build has already loaded; opening it again hands back the same one.
+    private static IntPtr LoadSdl()
+    {
+        string[] names = OperatingSystem.IsWindows() ? ["SDL2.dll"] : OperatingSystem.IsMacOS() ? ["libSDL2-2.0.0.dylib"] : ["libSDL2-2.0.so.0"];
+        string rid = RuntimeInformation.RuntimeIdentifier.StartsWith("linux-arm64", StringComparison.Ordinal) || RuntimeInformation.ProcessArchitecture == Architecture.Arm64
+            ? "linux-arm64" : "linux-x64";
+        foreach (string name in names)
+        {
+            string shipped = Path.Combine(AppContext.BaseDirectory, "runtimes", OperatingSystem.IsLinux() ? rid : "", "native", name);
+            if (NativeLibrary.TryLoad(shipped, out IntPtr lib) || NativeLibrary.TryLoad(name, out lib))
+                return lib;
+        }
+        return IntPtr.Zero;
+    }
+}
