@@ -57,13 +57,15 @@ public static class CommandLine
         CustomParser = ParseItem,
     };
     private static readonly Option<bool> Continue = Flag("--continue", "headless: accept continue offers");
+    private static readonly Option<string?> ExportProfile = PathOption("--export-profile", "FILE", "write the profile and settings to FILE as JSON, then exit");
+    private static readonly Option<string?> ImportProfile = PathOption("--import-profile", "FILE", "check FILE and replace the profile and settings with it (the old ones are kept aside), then exit");
     private static readonly Option<string?> ReplayFile = PathOption("--replay", "FILE", "play a recorded stage back (in the window, or with --headless printing its result lines)");
 
     private static Option[] All =>
     [
         Stage, LevelFile, Editor, DataDir, Seed, Offline, Language, ScreenshotPath, Frames, Headless, Shots, Bot, OpeningItem, Continue,
         ReplayFile, ClockOffset,
-        LevelsDir, ExportLevels,
+        LevelsDir, ExportLevels, ExportProfile, ImportProfile,
     ];
 
     /// <summary>Ten years either way: far enough for any reward timer, near enough for the calendar.</summary>
@@ -125,6 +127,8 @@ public static class CommandLine
             AllowContinue = r.GetValue(Continue),
         },
         ReplayPath = r.GetValue(ReplayFile),
+        ExportProfilePath = r.GetValue(ExportProfile),
+        ImportProfilePath = r.GetValue(ImportProfile),
     };
 
     /// <summary>Rules between options; null when the combination is fine.</summary>
@@ -147,6 +151,12 @@ public static class CommandLine
             return $"--levels-dir: not a folder: {r.GetValue(LevelsDir)}";
         if (given(ScreenshotPath) && !given(Frames))
             return "--screenshot needs --frames N";
+        if (given(ExportProfile) && given(ImportProfile))
+            return "--export-profile and --import-profile cannot be combined";
+        if ((given(ExportProfile) || given(ImportProfile)) && (given(Stage) || given(LevelFile) || given(ReplayFile) || r.GetValue(Headless) || r.GetValue(Editor) || given(Frames)))
+            return "--export-profile and --import-profile take only --data-dir";
+        if (given(ImportProfile) && !File.Exists(r.GetValue(ImportProfile)))
+            return $"--import-profile: no such file: {r.GetValue(ImportProfile)}";
         if (given(ReplayFile) && (given(Stage) || given(Shots) || given(Bot) || r.GetValue(Continue) || r.GetValue(Editor)))
             return "--replay cannot be combined with --stage, --shots, --bot, --continue or --editor";
         if (given(ReplayFile) && !File.Exists(r.GetValue(ReplayFile)))

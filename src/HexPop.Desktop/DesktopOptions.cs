@@ -28,4 +28,10 @@ public sealed class DesktopOptions
 
     /// <summary>A replay file to play back, or null.</summary>
     public string? ReplayPath { get; init; }
+
+    /// <summary>Where to export the profile and settings to, or null.</summary>
+    public string? ExportProfilePath { get; init; }
+
+    /// <summary>A profile file to import, or null.</summary>
+    public string? ImportProfilePath { get; init; }
 }

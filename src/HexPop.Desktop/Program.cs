@@ -25,6 +25,13 @@ public static class Program
             Console.Error.WriteLine($"HexPop.Desktop: {problem}");
             return 2;
         }
+        if (options.ExportProfilePath != null || options.ImportProfilePath != null)
+        {
+            Log.OpenFile(Path.Combine(dataDir!, DataFolder.LogFileName));
+            return options.ExportProfilePath != null
+                ? ProfileCommand.Export(dataDir!, options.ExportProfilePath, Console.Out, Console.Error)
+                : ProfileCommand.Import(dataDir!, options.ImportProfilePath!, Console.Out, Console.Error);
+        }
         if (options.Headless && options.ReplayPath != null)
             return ReplayRunner.Run(options.ReplayPath, options.Launch, Console.Out, Console.Error);
         Replay? replay = null;
@@ -55,6 +62,8 @@ public static class Program
         game.Run();
         Log.Info("HexPop.Desktop exits");
         Log.OpenFile(null);
+        if (replay != null)
+            Directory.Delete(folder, true);
         return 0;
     }
 

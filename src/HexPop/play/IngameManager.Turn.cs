@@ -129,7 +129,7 @@ public sealed partial class IngameManager
         bTouch = false;
         bKeyAim = false;
         keyAim.Reset();
-        bPointAndClick = AimSettings.IsPointAndClick(Engine.Prefs);
+        ReadAimSetting();
         ButtonItem.bCheckReady = false;
         Map.AddMapLine();
         objLastBox = null;
@@ -365,6 +365,9 @@ public sealed partial class IngameManager
         _launcher.ShootBubble(listVector, objLastCollisionBubble, objLastBox);
         ChangeState(INGAME_STATE.SHOOT);
     }
+
+    /// <summary>Takes up the aiming preference (at each turn, and when the pause popup switches it).</summary>
+    public void ReadAimSetting() => bPointAndClick = AimSettings.IsPointAndClick(Engine.Prefs);
 
     /// <summary>Whether a popup covers the stage (touches and keys then belong to it).</summary>
     public bool IsPopupOpen()

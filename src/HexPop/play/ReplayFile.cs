@@ -65,8 +65,10 @@ public static class ReplayFile
         {
             if (JsonNode.Parse(_text) is not JsonObject root)
                 return Fail("not a JSON object", out _szError);
-            if (Int(root, "format") != Replay.FORMAT)
-                return Fail($"unknown replay format {root["format"]?.ToJsonString() ?? "(none)"}", out _szError);
+            if (root["format"] is not JsonValue format || !format.TryGetValue(out int nFormat))
+                return Fail("not a replay file (no replay format in it)", out _szError);
+            if (nFormat != Replay.FORMAT)
+                return Fail($"a replay of format {nFormat}, which this game does not know (it reads format {Replay.FORMAT})", out _szError);
             _replay.szGame = Text(root, "game");
             _replay.nStage = Int(root, "stage");
             if (_replay.nStage is < 1 or > HexPop.Data.LevelFolder.MAX_STAGE)

@@ -57,6 +57,7 @@ public sealed class ReplaySession
     /// <summary>Puts the replay's preferences (its profile among them) into a fresh engine, before the game starts.</summary>
     public static void ApplyPreferences(Replay _replay, Preferences _prefs)
     {
+        using IDisposable batch = _prefs.Batch();
         foreach ((string k, int v) in _replay.dictInts)
             _prefs.SetInt(k, v);
         foreach ((string k, string v) in _replay.dictStrings)

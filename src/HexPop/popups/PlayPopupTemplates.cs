@@ -78,6 +78,9 @@ public static class PlayPopupTemplates
             new Vector3(0f, -5f, 0f), new Vector2(320f, 104f), TextManager.GetText(TEXT_RETRY), popup.ButtonRetry);
         PopupLayout.Button(panel, "ButtonMenu", "Images/UI/button_blue_wide", PopupLayout.TITLE_COLOR,
             new Vector3(0f, -140f, 0f), new Vector2(320f, 104f), TextManager.GetText(TEXT_MENU), popup.ButtonMenu);
+        Button aim = PopupLayout.Button(panel, "ButtonAim", "Images/UI/button_blue_wide", PopupLayout.TITLE_COLOR,
+            new Vector3(0f, -258f, 0f), new Vector2(440f, 84f), "", popup.ButtonAim);
+        popup.textAim = aim.Node.Find("Caption")?.GetComponent<Label>();
         return root;
     }
 

@@ -13,6 +13,13 @@ public sealed class PopupPause : Popup
     /// <summary>True exactly while a pause popup exists.</summary>
     public static bool bPause;
 
+    /// <summary>"Aim: drag and release" and "Aim: point and click".</summary>
+    public const int TEXT_AIM_DRAG = 327;
+    public const int TEXT_AIM_POINT = 328;
+
+    /// <summary>Caption of the aiming switch.</summary>
+    public Platform.UI.Label? textAim;
+
     protected override void Awake()
     {
         bPause = true;
@@ -21,7 +28,27 @@ public sealed class PopupPause : Popup
         StartRoutine(routineShowPanel());
     }
 
-    protected override void Start() => PlayCommonSound(SE_COMMON.POPUP_SHOW);
+    protected override void Start()
+    {
+        PlayCommonSound(SE_COMMON.POPUP_SHOW);
+        ShowAim();
+    }
+
+    /// <summary>Switches how the pointer aims: held and released, or point and click.</summary>
+    public void ButtonAim()
+    {
+        Log.Info("PopupPause - ButtonAim");
+        PlayCommonSound(SE_COMMON.BUTTON);
+        AimSettings.SetPointAndClick(Engine.Prefs, !AimSettings.IsPointAndClick(Engine.Prefs));
+        IngameManager.Instance?.ReadAimSetting();
+        ShowAim();
+    }
+
+    private void ShowAim()
+    {
+        if (textAim != null)
+            textAim.Text = TextManager.GetText(AimSettings.IsPointAndClick(Engine.Prefs) ? TEXT_AIM_POINT : TEXT_AIM_DRAG);
+    }
 
     protected override void OnDestroy()
     {

@@ -149,17 +149,39 @@ public sealed class PopupSetting : Popup
         ExFunction.OpenMail();
     }
 
+    /// <summary>"Your profile and settings were saved to: {0}", "... loaded from: {0}", "This file could not be loaded ...: {0}", "The profile could not be saved: {0}".</summary>
+    public const int TEXT_PROFILE_SAVED = 329;
+    public const int TEXT_PROFILE_LOADED = 330;
+    public const int TEXT_PROFILE_NOT_LOADED = 331;
+    public const int TEXT_PROFILE_NOT_SAVED = 332;
+
+    /// <summary>The file Save and Load use (hexpop-profile.json in the home folder).</summary>
+    public static string szProfileFile = ProfileTransfer.HomeFile;
+
+    /// <summary>Exports the profile and settings to the home folder's profile file and says where.</summary>
     public void ButtonSave()
     {
         Log.Info("ButtonSave");
         PlayCommonSound(SE_COMMON.BUTTON);
+        string? szError = ProfileTransfer.ExportTo(Engine.Prefs, szProfileFile);
+        if (szError != null)
+            Log.Warn(szError);
+        Tell(szError == null ? TEXT_PROFILE_SAVED : TEXT_PROFILE_NOT_SAVED);
     }
 
+    /// <summary>Imports the home folder's profile file (the current profile is kept aside first) and says how it went.</summary>
     public void ButtonLoad()
     {
         Log.Info("ButtonLoad");
         PlayCommonSound(SE_COMMON.BUTTON);
+        string? szError = ProfileTransfer.ImportFrom(Engine.Prefs, szProfileFile, Engine.DataDirectory, out _);
+        if (szError != null)
+            Log.Warn(szError);
+        Tell(szError == null ? TEXT_PROFILE_LOADED : TEXT_PROFILE_NOT_LOADED);
     }
+
+    private void Tell(int _nText) =>
+        PopupOpener.OpenTextBox(Node, "", string.Format(System.Globalization.CultureInfo.InvariantCulture, TextManager.GetText(_nText), szProfileFile));
 
     public void ButtonLogin()
     {

@@ -28,7 +28,7 @@ public static class QuitPopupTemplate
         PopupLayout.Button(panel, "ButtonYes", "Images/UI/button_red_wide", PopupLayout.RED_COLOR, new Vector3(-135f, -140f, 0f), new Vector2(240f, 104f),
             TextManager.GetText(TEXT_YES), popup.ButtonYes);
         PopupLayout.Button(panel, "ButtonNo", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR, new Vector3(135f, -140f, 0f), new Vector2(240f, 104f),
-            TextManager.GetText(TEXT_NO), popup.ButtonNo);
+            TextManager.GetText(TEXT_NO), popup.ButtonNo).FocusDefault = true;
         return root;
     }
 }
