@@ -45,8 +45,9 @@ public sealed partial class MenuManager
     public void ButtonCharacterInfo()
     {
         TutorialManager.CharacterInfoData info = TutorialManager.Instance.GetCharacterInfo(nUseCharacter);
-        PopupOpener.Open<PopupCharacterInfo>(POPUP_TYPE.CHARACTER_INFO, parentPopup)
-            ?.SetCharacterInfo(info.sprInfo, TextManager.GetText(info.nTextName), TextManager.GetText(info.nTextInfo));
+        PopupCharacterInfo? popup = PopupOpener.Open<PopupCharacterInfo>(POPUP_TYPE.CHARACTER_INFO, parentPopup);
+        popup?.SetCharacterInfo(info.sprInfo, TextManager.GetText(info.nTextName), TextManager.GetText(info.nTextInfo));
+        popup?.ShowFigure(nUseCharacter);
     }
 
     public void ButtonShop()

@@ -70,6 +70,7 @@ public sealed partial class MenuManager
             TutorialManager.CharacterInfoData info = TutorialManager.Instance.GetCharacterInfo(nUnlock);
             PopupUnlockCharacter? unlock = PopupOpener.Open<PopupUnlockCharacter>(POPUP_TYPE.UNLOCK_CHARACTER, parentPopup);
             unlock?.SetUnlock(info.sprInfo, TextManager.GetText(info.nTextName), TextManager.GetText(info.nTextInfo));
+            unlock?.ShowFigure(nUnlock);
             nUseCharacter = nUnlock;
             scrollRectSnap.ForceToIndex(nUnlock);
             Engine.Prefs.SetInt(GlobalStaticData.PREF_USE_CHARACTER, nUnlock);

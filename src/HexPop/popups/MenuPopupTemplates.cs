@@ -49,7 +49,8 @@ public static class MenuPopupTemplates
             new Vector3(0f, vPanel.Y / 2f - 10f, 0f), new Vector2(460f, 110f));
         PopupLayout.Text(ribbon.Node, "Title", new Vector3(0f, 6f, 0f), new Vector2(340f, 64f), 44f, Rgba.White, TextManager.GetText(_nTitle));
         Image back = PopupLayout.Picture(panel, "CardBack", "Images/UI/character_card", PopupLayout.PANEL_COLOR, new Vector3(0f, 130f, 0f), new Vector2(250f, 320f));
-        popup.imgCharacter = PopupLayout.Picture(back.Node, "Character", "", PopupLayout.PANEL_COLOR, new Vector3(0f, 0f, 0f), new Vector2(200f, 240f));
+        popup.imgFigure = PopupLayout.Picture(back.Node, "Figure", "", Rgba.Clear, new Vector3(0f, 10f, 0f), new Vector2(200f, 240f));
+        popup.imgCharacter = PopupLayout.Picture(back.Node, "Skill", "", Rgba.Clear, new Vector3(100f, -130f, 0f), new Vector2(96f, 96f));
         popup.textName = PopupLayout.Text(panel, "TextName", new Vector3(0f, -70f, 0f), new Vector2(480f, 60f), 44f, PopupLayout.TITLE_COLOR);
         popup.textInfo = PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, -190f, 0f), new Vector2(520f, 160f), 28f, PopupLayout.TEXT_COLOR);
         PopupLayout.Button(panel, "ButtonOK", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,

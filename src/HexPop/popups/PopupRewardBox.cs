@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using HexPop.Content;
+using HexPop.Platform.Animation;
 using HexPop.Platform.Routines;
 using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
@@ -70,10 +71,15 @@ public sealed class PopupRewardBox : Popup
         if (_nBox >= 0 && _nBox < d.QuestStage.Length)
             d.QuestStage[_nBox] = -1;
         UserManager.Save();
-        imgRewardType[nRewardType]?.SetActive(true);
+        // An item stands alone in the middle; coins share the plate with their count.
+        if (imgRewardType[nRewardType] is { } prize)
+        {
+            prize.SetActive(true);
+            prize.LocalPosition = new System.Numerics.Vector3(nRewardType == TYPE_COIN ? -50f : 0f, 0f, 0f);
+        }
         textRewardCount.Text = "x" + nRewardCount.ToString(CultureInfo.InvariantCulture);
         if (_nBox >= 0 && _nBox < templateBox.Length)
-            templateBox[_nBox]?.Instantiate(objBox);
+            templateBox[_nBox]?.Instantiate(objBox).GetComponent<Animator>()?.SetBool(Menu.MapTemplates.PARAM_OPEN, true);
         yield return new WaitForSeconds(1f);
         objReward.SetActive(true);
         PlayCommonSound(SE_COMMON.REWARD);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using HexPop.Content;
+using HexPop.Platform.Content;
 using HexPop.Platform.Routines;
 using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
@@ -18,6 +19,10 @@ public sealed class PopupWeeklyBonus : Popup
 
     public readonly Node?[] imgCover = new Node?[DAYS];
     public readonly Image?[] imgStamp = new Image?[DAYS];
+
+    /// <summary>The day cards; today's wears the brighter picture.</summary>
+    public readonly Image?[] imgDay = new Image?[DAYS];
+    public Sprite? sprToday;
     public int nDaily;
     public bool bRewardGet;
 
@@ -39,6 +44,9 @@ public sealed class PopupWeeklyBonus : Popup
             imgCover[i]?.SetActive(i < _nDaily || (!_bRewardGet && i == _nDaily));
             imgStamp[i]?.Node.SetActive(false);
         }
+        // The seventh card is the wide one and keeps its own picture.
+        if (_nDaily >= 0 && _nDaily < DAYS - 1 && imgDay[_nDaily] is { } today && sprToday != null)
+            today.Sprite = sprToday;
         if (!_bRewardGet || _nDaily < 0 || _nDaily >= DAYS)
             return;
         (int nType, int nCount) = arPrize[_nDaily];

@@ -96,15 +96,15 @@ public static class RewardPopupTemplates
         for (int k = 0; k < popup.templateBox.Length; k++)
             popup.templateBox[k] = root.Engine.Resources.LoadTemplate(MapTemplates.GetBoxPath(k));
 
-        popup.objReward = new Node("Reward", panel) { LocalPosition = new Vector3(0f, -100f, 0f) };
-        Image plate = PopupLayout.Picture(popup.objReward, "Plate", "Images/UI/panel_inset", PopupLayout.PANEL_COLOR, Vector3.Zero, new Vector2(300f, 130f));
+        popup.objReward = new Node("Reward", panel) { LocalPosition = new Vector3(0f, -80f, 0f) };
+        Image plate = PopupLayout.Picture(popup.objReward, "Plate", "Images/UI/panel_inset", PopupLayout.PANEL_COLOR, Vector3.Zero, new Vector2(300f, 120f));
         plate.Sliced = true;
         for (int t = 0; t < popup.imgRewardType.Length; t++)
             popup.imgRewardType[t] = PopupLayout.Picture(popup.objReward, "Prize" + t, arPrizePicture[t], YellowColor, new Vector3(-50f, 0f, 0f), new Vector2(96f, 96f)).Node;
         popup.textRewardCount = PopupLayout.Text(popup.objReward, "TextRewardCount", new Vector3(70f, 0f, 0f), new Vector2(140f, 70f), 56f, PopupLayout.TITLE_COLOR);
 
         popup.objButton = new Node("Buttons", panel);
-        PrizeButtons(popup.objButton, -260f, popup.ButtonGet, popup.ButtonAds);
+        PrizeButtons(popup.objButton, -285f, popup.ButtonGet, popup.ButtonAds);
         popup.parentCover = new Node("Cover", root);
         return root;
     }
@@ -116,6 +116,7 @@ public static class RewardPopupTemplates
         var vPanel = new Vector2(660f, 900f);
         Node panel = Panel(root, popup, vPanel, TEXT_DAILY_BONUS);
         PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, 330f, 0f), new Vector2(520f, 70f), 30f, PopupLayout.TEXT_COLOR, TextManager.GetText(TEXT_DAILY_INFO));
+        popup.sprToday = root.Engine.Resources.LoadSprite("Images/UI/day_card_today");
         for (int i = 0; i < PopupWeeklyBonus.DAYS; i++)
         {
             bool bWide = i == PopupWeeklyBonus.DAYS - 1;
@@ -123,6 +124,7 @@ public static class RewardPopupTemplates
             Vector3 vAt = bWide ? new Vector3(0f, -250f, 0f) : new Vector3((i % 3 - 1) * 180f, 170f - i / 3 * 210f, 0f);
             var vSize = new Vector2(bWide ? 330f : 160f, 190f);
             Image card = PopupLayout.Picture(panel, "Day" + (i + 1), bWide ? "Images/UI/day_card_wide" : "Images/UI/day_card", PopupLayout.PANEL_COLOR, vAt, vSize);
+            popup.imgDay[i] = card;
             PopupLayout.Text(card.Node, "TextDay", new Vector3(0f, 70f, 0f), new Vector2(140f, 34f), 26f, Rgba.White,
                 string.Format(CultureInfo.InvariantCulture, TextManager.GetText(TEXT_DAY), i + 1));
             (int nType, int nCount) = PopupWeeklyBonus.arPrize[i];
