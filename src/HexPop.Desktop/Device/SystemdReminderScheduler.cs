@@ -9,8 +9,8 @@ namespace HexPop.Desktop.Device;
 
 /// <summary>
 /// Reminders through the desktop's own scheduler: one transient systemd user timer per channel running notify-send,
-/// so a reminder shows with the game closed. Without a user service manager (no session, as under CI) it reports
-/// that it cannot schedule and does not try again.
+/// so a reminder shows with the game closed. Without a user service manager (no session, as under CI) or without
+/// notify-send it reports that it cannot schedule and does not try again.
 /// </summary>
 public sealed class SystemdReminderScheduler : IReminderScheduler
 {
@@ -21,6 +21,7 @@ public sealed class SystemdReminderScheduler : IReminderScheduler
 
     private readonly string? systemdRun;
     private readonly string? systemctl;
+    private readonly string? notifySend;
     private readonly Func<string, string?> iconPath;
     private bool available;
 
@@ -32,8 +33,10 @@ public sealed class SystemdReminderScheduler : IReminderScheduler
         string path = searchPath ?? Environment.GetEnvironmentVariable("PATH") ?? "";
         systemdRun = FindProgram(path, "systemd-run");
         systemctl = FindProgram(path, "systemctl");
+        notifySend = FindProgram(path, "notify-send");
         this.iconPath = iconPath ?? (_ => null);
-        available = systemdRun != null && (hasUserManager ?? HasUserManager)();
+        // A timer with nothing to show its reminder would fire into the void: without notify-send the file keeps them.
+        available = systemdRun != null && notifySend != null && (hasUserManager ?? HasUserManager)();
     }
 
     /// <summary>Whether reminders can go to the scheduler.</summary>
@@ -59,7 +62,8 @@ public sealed class SystemdReminderScheduler : IReminderScheduler
             "--unit=" + UnitName(n.ChannelId),
             "--timer-property=AccuracySec=1s",
             "--description=HexPop reminder (" + n.ChannelId + ")",
-            "notify-send",
+            // By its full path: a user service does not run with the game's PATH.
+            notifySend ?? "notify-send",
             "--app-name=HexPop",
         };
         string? icon = iconPath(n.LargeIcon) ?? iconPath(n.SmallIcon);

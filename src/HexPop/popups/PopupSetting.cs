@@ -240,9 +240,8 @@ public sealed class PopupSetting : Popup
 
     public override void ButtonClose()
     {
-        GPGSManager gpgs = GPGSManager.Instance;
-        if (!IsClosing && gpgs.isAuthenticated && Engine.Device.IsOnline)
-            gpgs.SaveToCloud();
+        if (!IsClosing)
+            ProfileCloud.SaveIfSignedIn();
         base.ButtonClose();
     }
 

@@ -121,15 +121,8 @@ public sealed class LocalNotificationTests : IDisposable
     [Fact]
     public void The_desktop_scheduler_runs_systemd_run_with_a_timer_per_channel_and_stops_it_to_cancel()
     {
-        string bin = Directory.CreateDirectory(Path.Combine(dir, "bin")).FullName;
+        string bin = FakePrograms("systemd-run", "systemctl", "notify-send");
         string calls = Path.Combine(dir, "calls.txt");
-        foreach (string program in new[] { "systemd-run", "systemctl" })
-        {
-            string fake = Path.Combine(bin, program);
-            File.WriteAllText(fake, $"#!/bin/sh\n{{ echo {program}; for a in \"$@\"; do echo \"[$a]\"; done; }} >> '{calls}'\n");
-            if (!OperatingSystem.IsWindows())
-                File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        }
         // Both icons ship as picture files beside the game.
         Assert.All(new[] { LocalNotificationManager.SMALL_ICON, LocalNotificationManager.LARGE_ICON }, name => Assert.True(File.Exists(ReminderIcons.Find(name))));
         var scheduler = new SystemdReminderScheduler(bin, () => true, name => name == "icon_1" ? "/icons/icon_1.png" : null);
@@ -144,22 +137,57 @@ public sealed class LocalNotificationTests : IDisposable
         // Each schedule first stops what the channel had, then starts the new timer.
         Assert.Equal("--user stop hexpop-reminder-daily.timer hexpop-reminder-daily.service", Call(0));
         Assert.Equal($"--user --on-active=85200s --unit=hexpop-reminder-daily --timer-property=AccuracySec=1s --description=HexPop reminder (Daily) "
-            + $"notify-send --app-name=HexPop --icon=/icons/icon_1.png -- {title} {text}", Call(1));
+            + $"{bin}/notify-send --app-name=HexPop --icon=/icons/icon_1.png -- {title} {text}", Call(1));
         Assert.Equal("--user --on-active=3600s --unit=hexpop-reminder-luckyspin --timer-property=AccuracySec=1s --description=HexPop reminder (LuckySpin) "
-            + $"notify-send --app-name=HexPop --icon=/icons/icon_1.png -- {HexPop.Content.TextManager.GetText(13)} {HexPop.Content.TextManager.GetText(14)}", Call(3));
+            + $"{bin}/notify-send --app-name=HexPop --icon=/icons/icon_1.png -- {HexPop.Content.TextManager.GetText(13)} {HexPop.Content.TextManager.GetText(14)}", Call(3));
         // The switch turned off: both channels stopped.
         Assert.Equal(["systemctl", "systemctl"], lines.Where(l => !l.StartsWith('[')).TakeLast(2));
         Assert.Equal("--user stop hexpop-reminder-luckyspin.timer hexpop-reminder-luckyspin.service", Call(IndexCount(lines) - 1));
     }
 
-    [Fact]
-    public void Without_a_user_service_manager_the_desktop_scheduler_declines_and_the_file_keeps_the_schedule()
+    [Theory]
+    [InlineData(false, "systemd-run", "systemctl", "notify-send")]
+    [InlineData(true, "systemd-run", "systemctl")]
+    [InlineData(true, "systemctl", "notify-send")]
+    public void Without_a_user_service_manager_or_a_program_the_desktop_scheduler_declines_and_the_file_keeps_the_schedule(bool _bUserManager, params string[] _arPrograms)
     {
-        var scheduler = new SystemdReminderScheduler(dir, () => false);
+        var scheduler = new SystemdReminderScheduler(FakePrograms(_arPrograms), () => _bUserManager);
         using HeadlessHost host = Start(Launch, 0, null, scheduler);
         Assert.False(scheduler.IsAvailable);
         Assert.Equal(LocalNotifications.DELIVERY_FILE, ((LocalNotifications)host.Engine.Services.Get<INotificationService>()!).Delivery["Daily"]);
         Assert.Single(FileSchedule());
+        Assert.False(File.Exists(Path.Combine(dir, "calls.txt")));
+    }
+
+    [Fact]
+    public void A_failing_systemd_run_leaves_the_reminders_to_the_file_and_is_not_asked_again()
+    {
+        string bin = FakePrograms("systemctl", "notify-send");
+        string run = Path.Combine(bin, "systemd-run");
+        File.WriteAllText(run, $"#!/bin/sh\necho systemd-run >> '{Path.Combine(dir, "runs.txt")}'\necho 'Failed to connect to bus' >&2\nexit 1\n");
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(run, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var scheduler = new SystemdReminderScheduler(bin, () => true);
+        using HeadlessHost host = Start(Launch, UserManager.ToTicks(Launch.AddMinutes(-10)), null, scheduler);
+        var service = (LocalNotifications)host.Engine.Services.Get<INotificationService>()!;
+        Assert.Equal([LocalNotifications.DELIVERY_FILE, LocalNotifications.DELIVERY_FILE], service.Delivery.Values);
+        Assert.False(scheduler.IsAvailable);
+        Assert.Single(File.ReadAllLines(Path.Combine(dir, "runs.txt")));
+    }
+
+    // Programs on a private PATH that write their name and arguments, one per line, to calls.txt.
+    private string FakePrograms(params string[] _arNames)
+    {
+        string bin = Directory.CreateDirectory(Path.Combine(dir, "bin")).FullName;
+        string calls = Path.Combine(dir, "calls.txt");
+        foreach (string program in _arNames)
+        {
+            string fake = Path.Combine(bin, program);
+            File.WriteAllText(fake, $"#!/bin/sh\n{{ echo {program}; for a in \"$@\"; do echo \"[$a]\"; done; }} >> '{calls}'\n");
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        return bin;
     }
 
     private static int IndexCount(string[] _lines) => _lines.Count(l => !l.StartsWith('['));
