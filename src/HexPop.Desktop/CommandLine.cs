@@ -59,13 +59,14 @@ public static class CommandLine
     private static readonly Option<bool> Continue = Flag("--continue", "headless: accept continue offers");
     private static readonly Option<string?> ExportProfile = PathOption("--export-profile", "FILE", "write the profile and settings to FILE as JSON, then exit");
     private static readonly Option<string?> ImportProfile = PathOption("--import-profile", "FILE", "check FILE and replace the profile and settings with it (the old ones are kept aside), then exit");
+    private static readonly Option<string?> StatsFile = PathOption("--stats", "FILE", "write the window's performance figures to FILE once a second, as JSON lines");
     private static readonly Option<string?> ReplayFile = PathOption("--replay", "FILE", "play a recorded stage back (in the window, or with --headless printing its result lines)");
 
     private static Option[] All =>
     [
         Stage, LevelFile, Editor, DataDir, Seed, Offline, Language, ScreenshotPath, Frames, Headless, Shots, Bot, OpeningItem, Continue,
         ReplayFile, ClockOffset,
-        LevelsDir, ExportLevels, ExportProfile, ImportProfile,
+        LevelsDir, ExportLevels, ExportProfile, ImportProfile, StatsFile,
     ];
 
     /// <summary>Ten years either way: far enough for any reward timer, near enough for the calendar.</summary>
@@ -129,6 +130,7 @@ public static class CommandLine
         ReplayPath = r.GetValue(ReplayFile),
         ExportProfilePath = r.GetValue(ExportProfile),
         ImportProfilePath = r.GetValue(ImportProfile),
+        StatsPath = r.GetValue(StatsFile),
     };
 
     /// <summary>Rules between options; null when the combination is fine.</summary>
@@ -149,6 +151,8 @@ public static class CommandLine
             return "--export-levels cannot be combined with --headless, --editor, --stage, --level-file, --screenshot or --frames";
         if (given(LevelsDir) && File.Exists(r.GetValue(LevelsDir)))
             return $"--levels-dir: not a folder: {r.GetValue(LevelsDir)}";
+        if (r.GetValue(Headless) && given(StatsFile))
+            return "--stats measures the window and cannot be combined with --headless";
         if (given(ScreenshotPath) && !given(Frames))
             return "--screenshot needs --frames N";
         if (given(ExportProfile) && given(ImportProfile))

@@ -26,6 +26,9 @@ public sealed class DesktopOptions
     /// <summary>How a headless run plays.</summary>
     public HeadlessOptions Play { get; init; } = new();
 
+    /// <summary>Where the window writes its performance figures once a second, or null.</summary>
+    public string? StatsPath { get; init; }
+
     /// <summary>A replay file to play back, or null.</summary>
     public string? ReplayPath { get; init; }
 

@@ -30,6 +30,11 @@ public sealed class HexPopGame : Game
     private readonly DrawGate gate = new();
     private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     private readonly bool capture;
+    private readonly FrameStats stats = new();
+    private readonly System.Diagnostics.Process self = System.Diagnostics.Process.GetCurrentProcess();
+    private readonly TextWriter? statsFile;
+    private double stepStart;
+    private bool overlay, overlayKey;
     private WindowExposure? exposure;
     private string? drawnToast;
     private readonly WindowPlacement? placement;
@@ -42,9 +47,11 @@ public sealed class HexPopGame : Game
     private readonly Replay? replay;
     private ReplaySession? replays;
 
-    public HexPopGame(DesktopOptions options, string dataDirectory, Replay? replay = null)
+    /// <param name="statsFile">Where the performance figures go once a second as JSON lines, or null.</param>
+    public HexPopGame(DesktopOptions options, string dataDirectory, Replay? replay = null, TextWriter? statsFile = null)
     {
         this.replay = replay;
+        this.statsFile = statsFile;
         this.options = options;
         graphics = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 540, PreferredBackBufferHeight = 960 };
         Window.AllowUserResizing = true;
@@ -111,6 +118,8 @@ public sealed class HexPopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        stepStart = clock.Elapsed.TotalSeconds;
+        ToggleOverlay();
         if (toggleFullScreen)
         {
             toggleFullScreen = false;
@@ -139,8 +148,20 @@ public sealed class HexPopGame : Game
         if (!gate.ShouldDraw(engine.SceneVersion, now, IsActive, pacer.Behind(now)))
         {
             SuppressDraw();
-            SleepUntilNextStep();
+            EndStep(false);
         }
+    }
+
+    // F3 belongs to the window, not to the game: it shows and hides the performance overlay.
+    private void ToggleOverlay()
+    {
+        bool down = Keyboard.GetState().IsKeyDown(Keys.F3) || tapped.Contains(Keys.F3);
+        if (down && !overlayKey)
+        {
+            overlay = !overlay;
+            gate.Touch();
+        }
+        overlayKey = down;
     }
 
     private void FeedInput()
@@ -171,14 +192,34 @@ public sealed class HexPopGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        stats.FirstFrameSeconds ??= (DateTime.Now - self.StartTime).TotalSeconds;
         if (!capture)
-            SleepUntilNextStep();
+            EndStep(true);
+    }
+
+    // Counts the step, sums up a second that ended, and sleeps until the next step is due.
+    private void EndStep(bool drawn)
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        stats.Step((now - stepStart) * 1000.0, drawn, drawn ? renderer!.PixelsDrawn : 0);
+        if (stats.Due(now) && (overlay || statsFile != null || stats.Last == null))
+        {
+            self.Refresh();
+            if (stats.Close(now, self.TotalProcessorTime, self.WorkingSet64, GC.GetTotalMemory(false), renderer!.LateLoads))
+            {
+                statsFile?.WriteLine(stats.Last!.ToJson());
+                statsFile?.Flush();
+                if (overlay)
+                    gate.Touch();
+            }
+        }
+        SleepUntilNextStep();
     }
 
     protected override void Draw(GameTime gameTime)
     {
         drawnToast = device.CurrentToast;
-        renderer!.Draw(engine, drawnToast, gate.Whole);
+        renderer!.Draw(engine, drawnToast, gate.Whole, overlay ? stats.Last?.ToText() ?? "" : null);
         gate.Drawn(engine.SceneVersion, clock.Elapsed.TotalSeconds);
         if (options.Frames > 0 && ++frames >= options.Frames)
         {

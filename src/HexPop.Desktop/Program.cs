@@ -44,6 +44,12 @@ public static class Program
                 return 2;
             }
         }
+        using StreamWriter? stats = OpenStats(options.StatsPath, out string? statsProblem);
+        if (statsProblem != null)
+        {
+            Console.Error.WriteLine($"HexPop.Desktop: {statsProblem}");
+            return 2;
+        }
         if (options.Headless)
         {
             // Without --data-dir a headless run works in a fresh temporary folder and leaves the player's data alone.
@@ -58,7 +64,7 @@ public static class Program
         Log.OpenFile(Path.Combine(folder, DataFolder.LogFileName));
         Log.Info($"HexPop.Desktop starting: {string.Join(' ', args)}");
         SoftwareGl.LimitThreads();
-        using var game = new HexPopGame(options, folder, replay);
+        using var game = new HexPopGame(options, folder, replay, stats);
         game.Run();
         Log.Info("HexPop.Desktop exits");
         Log.OpenFile(null);
@@ -75,5 +81,21 @@ public static class Program
         string levels = _options.Launch.LevelsDirectory ?? LevelFolder.DefaultPath(DataFolder.Resolve(_options.DataDirectory));
         new LevelFolder(levels).Mount(host.Engine.Resources);
         return LevelExport.Run(host.Engine.Resources, _options.ExportLevels!, Console.Out, Console.Error);
+    }
+
+    private static StreamWriter? OpenStats(string? path, out string? problem)
+    {
+        problem = null;
+        if (path == null)
+            return null;
+        try
+        {
+            return new StreamWriter(path, false, new System.Text.UTF8Encoding(false));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"--stats {path}: cannot write: {e.Message}";
+            return null;
+        }
     }
 }

@@ -27,6 +27,7 @@ public sealed class Renderer : IDisposable
     private readonly RadialFill radial;
     private readonly DrawOrder order = new();
     private readonly Label toastLabel = new() { FontSize = 30f, WordWrap = true, Size = new NVector2(600, 110) };
+    private readonly Label overlayLabel = new() { FontSize = 22f, Align = TextAlign.Left, ShrinkToFit = false, Size = new NVector2(520, 130) };
     private readonly FrameDiff diff = new();
     private readonly DirtyRegion dirty = new();
     private readonly List<int> visible = new();
@@ -65,7 +66,7 @@ public sealed class Renderer : IDisposable
     public long PixelsDrawn { get; private set; }
 
     /// <summary>Draws what changed in the engine's scene since the last drawing (everything when asked), shows the frame, then the toast if one is showing.</summary>
-    public void Draw(Engine engine, string? toast, bool whole)
+    public void Draw(Engine engine, string? toast, bool whole, string? overlay = null)
     {
         PViewport view = engine.Viewport;
         PresentationParameters pp = device.PresentationParameters;
@@ -104,6 +105,8 @@ public sealed class Renderer : IDisposable
         }
         if (toast != null)
             DrawToast(view, design, toast);
+        if (overlay != null)
+            DrawOverlay(view, design, overlay);
     }
 
     // Where each visible drawable lands this frame and how it looks, in draw order.
@@ -415,6 +418,19 @@ public sealed class Renderer : IDisposable
         Begin();
         Quad(white, new RectangleF(0, 0, 1, 1), box, new Color(0, 0, 0, 200));
         labels.Draw(batch, toastLabel, box, view.Scale, Color.White, Color.Transparent);
+        batch.End();
+    }
+
+    // The performance figures in the top left corner, over the shown copy.
+    private void DrawOverlay(PViewport view, Rectangle design, string text)
+    {
+        overlayLabel.Text = text;
+        float w = overlayLabel.Size.X * view.Scale, h = overlayLabel.Size.Y * view.Scale;
+        var box = new RectangleF(design.X + 8f, design.Y + 8f, w, h);
+        scissor = design;
+        Begin();
+        Quad(white, new RectangleF(0, 0, 1, 1), new RectangleF(box.X - 6f, box.Y - 4f, w + 12f, h + 8f), new Color(0, 0, 0, 190));
+        labels.Draw(batch, overlayLabel, box, view.Scale, Color.White, Color.Transparent);
         batch.End();
     }
 }

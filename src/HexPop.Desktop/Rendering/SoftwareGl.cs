@@ -7,8 +7,12 @@ namespace HexPop.Desktop.Rendering;
 /// </summary>
 public static class SoftwareGl
 {
-    /// <summary>Rasteriser threads when the user has not chosen: with only changed parts drawn, more threads cost more in hand-over than they save (measured with 0 to 8).</summary>
-    public const int Threads = 1;
+    /// <summary>
+    /// Rasteriser threads when the user has not chosen. Measured from 0 to 8 with only changed parts drawn: more
+    /// threads cost more in hand-over than they save on small redraws, and two still keep a whole-window redraw
+    /// (a big pop) well inside a frame.
+    /// </summary>
+    public const int Threads = 2;
 
     private const string ThreadsVariable = "LP_NUM_THREADS";
 

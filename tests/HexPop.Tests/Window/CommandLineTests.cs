@@ -36,6 +36,8 @@ public sealed class CommandLineTests
     [InlineData("--opening-item: expected guide, extra or rocket", "--headless", "--stage", "1", "--bot", "person", "--opening-item", "bomb")]
     [InlineData("--clock-offset: expected hours", "--clock-offset", "tomorrow")]
     [InlineData("--clock-offset: expected hours", "--clock-offset", "1e9")]
+    [InlineData("--stats measures the window", "--headless", "--stage", "1", "--stats", "/tmp/stats.jsonl")]
+    [InlineData("--stats /proc/self/stats.jsonl: cannot write", "--stats", "/proc/self/stats.jsonl", "--data-dir", "/tmp/hexpop-stats-check")]
     public void BadArgumentsExitWithTwoAndOneLine(string message, params string[] args)
     {
         (int code, string stdout, string stderr) = DesktopProcess.Run(args);
