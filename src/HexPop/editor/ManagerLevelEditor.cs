@@ -1,4 +1,5 @@
 using HexPop.Data;
+using HexPop.Services;
 using HexPop.Platform.Input;
 using HexPop.Platform.Scene;
 
@@ -48,7 +49,12 @@ public sealed class ManagerLevelEditor : Component
         Engine.CloseRequested = AllowClose;
     }
 
-    protected override void Start() => Engine.Prefs.SetInt(GlobalStaticData.PREF_TEST_MODE, 0);
+    protected override void Start()
+    {
+        Engine.Prefs.SetInt(GlobalStaticData.PREF_TEST_MODE, 0);
+        // A test play leaves the game's top banner up; the editor's own top row needs the room.
+        AdsManager.Instance.HideBanner(AdsManager.BANNERTYPE.TOP);
+    }
 
     protected override void OnDestroy()
     {

@@ -24,6 +24,8 @@ public sealed class CommandLineTests
     [InlineData("--language", "--language", "k o")]
     [InlineData("unknown language", "--language", "xx")]
     [InlineData("--editor", "--editor", "--stage", "3")]
+    [InlineData("--export-levels cannot be combined", "--export-levels", "/tmp/out", "--editor")]
+    [InlineData("--levels-dir: not a folder", "--levels-dir", "/dev/null")]
     [InlineData("need --headless", "--stage", "1", "--bot")]
     [InlineData("--headless cannot", "--headless", "--stage", "1", "--frames", "10")]
     [InlineData("--stage needs a value", "--stage")]
@@ -86,7 +88,7 @@ public sealed class CommandLineTests
         (int code, string stdout, string stderr) = DesktopProcess.Run("--help");
         Assert.Equal(0, code);
         Assert.Equal("", stderr);
-        foreach (string option in new[] { "--stage", "--level-file", "--data-dir", "--seed", "--language", "--screenshot", "--frames", "--headless", "--shots", "--bot", "--continue", "--clock-offset" })
+        foreach (string option in new[] { "--stage", "--level-file", "--data-dir", "--seed", "--language", "--screenshot", "--frames", "--headless", "--shots", "--bot", "--continue", "--clock-offset", "--editor", "--levels-dir", "--export-levels" })
             Assert.Contains(option, stdout);
     }
 
@@ -108,6 +110,9 @@ public sealed class CommandLineTests
             // A clock moved back and forth, in hours with a fraction.
             Assert.Equal(TimeSpan.FromHours(-1.5), CommandLine.Parse(["--clock-offset", "-1.5"], out _)!.ClockOffset);
             Assert.Equal(TimeSpan.FromDays(1), CommandLine.Parse(["--clock-offset", "24"], out _)!.ClockOffset);
+            DesktopOptions editor = CommandLine.Parse(["--editor", "--levels-dir", "rel/levels"], out _)!;
+            Assert.Equal((true, Path.GetFullPath("rel/levels")), (editor.Launch.Editor, editor.Launch.LevelsDirectory));
+            Assert.Equal(Path.GetFullPath("out"), CommandLine.Parse(["--export-levels", "out"], out _)!.ExportLevels);
             // Unset options keep their meaning: seed 1, no stage, no frames.
             DesktopOptions plain = CommandLine.Parse([], out _)!;
             Assert.Equal((1, 0, 0, false), (plain.Launch.Seed, plain.Launch.Stage, plain.Frames, plain.Headless));
