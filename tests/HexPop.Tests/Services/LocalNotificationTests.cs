@@ -62,6 +62,20 @@ public sealed class LocalNotificationTests : IDisposable
         Assert.Equal(_expected.Length, service.Scheduled.Count);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Both_ways_of_starting_the_game_schedule_the_reminders(int _nStage)
+    {
+        using var flow = new HexPop.Tests.Flow.FlowFixture(dir, null, _nStage);
+        flow.Host.Device.FixedNow = Launch;
+        if (_nStage == 0)
+            flow.PlayAsGuest();
+        else
+            flow.Host.Step(2);
+        Assert.Equal([("Daily", Launch.AddHours(23).AddMinutes(40))], FileSchedule());
+    }
+
     [Fact]
     public void The_switch_cancels_everything_and_off_survives_the_next_launch()
     {
