@@ -5,17 +5,23 @@ using HexPop.Popups;
 
 namespace HexPop.Bench;
 
-/// <summary>One frame of aiming (path, guide, launcher) on a board of 20 full lines, the touch held.</summary>
+/// <summary>
+/// One frame of aiming (path, guide, launcher), the touch held, on a board of 20 full lines (the size of a shipped
+/// stage) and on the tallest board a level may have: both should cost the same, well under a millisecond.
+/// </summary>
 [MemoryDiagnoser]
 public class AimingBenchmark
 {
     private HeadlessHost host = null!;
     private string szLevel = "";
 
+    [Params(20, HexPop.Board.LevelFile.MAX_LINE_COUNT)]
+    public int Lines { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
-        szLevel = BenchLevels.WriteTemp(BenchLevels.Full(20, 30));
+        szLevel = BenchLevels.WriteTemp(BenchLevels.Full(Lines, 30));
         host = new HeadlessHost(seed: 1);
         GameBootstrap.Start(host.Engine, new LaunchOptions { LevelFile = szLevel, Stage = 1 });
         IngameManager ingame = GameBootstrap.Stage ?? throw new InvalidOperationException(GameBootstrap.LoadError);

@@ -24,9 +24,10 @@ public sealed class PhysicsWorld
         Vector2 d = Vector2.Normalize(direction);
         foreach (Collider c in bodies)
         {
-            if (!c.IsQueryable || (layerMask & (1 << c.Layer)) == 0)
+            // Cheapest test first: the layer, then the shape, and only for a hit the walk up the parents.
+            if ((layerMask & (1 << c.Layer)) == 0)
                 continue;
-            if (Sweep(c, origin, radius, d, distance, out CastHit hit))
+            if (Sweep(c, origin, radius, d, distance, out CastHit hit) && c.IsQueryable)
                 Insert(results, hit);
         }
         return results.Count;
@@ -46,9 +47,9 @@ public sealed class PhysicsWorld
         results.Clear();
         foreach (Collider c in bodies)
         {
-            if (!c.IsQueryable || (layerMask & (1 << c.Layer)) == 0)
+            if ((layerMask & (1 << c.Layer)) == 0)
                 continue;
-            if (Overlaps(c, center, radius))
+            if (Overlaps(c, center, radius) && c.IsQueryable)
                 results.Add(c);
         }
         return results.Count;

@@ -17,8 +17,11 @@ public sealed class LevelFile
     private const string KEY_LINE = "LINE ";
     private const int MAX_BACKGROUND = 9;
 
-    // Far beyond any paintable level; keeps a corrupt count from sizing a board of billions of cells.
-    private const int MAX_LINE_COUNT = 10000;
+    /// <summary>
+    /// The largest LINE value: the editor's grid holds this many lines, and a board this tall still plays every frame
+    /// as fast as a shipped stage (a much taller one costs every frame for the lines far above the screen).
+    /// </summary>
+    public const int MAX_LINE_COUNT = 100;
 
     // Characters of a bad value that an error message quotes.
     private const int MAX_SHOWN = 40;
@@ -175,7 +178,7 @@ public sealed class LevelFile
         if (szReason is not null)
             return szReason;
         if (nLineCount is < 0 or > MAX_LINE_COUNT)
-            return $"LINE count {nLineCount} is outside 0..{MAX_LINE_COUNT}";
+            return $"LINE count {nLineCount} is outside 0..{MAX_LINE_COUNT} (the tallest board the game plays)";
         // A repeated LINE starts fresh grids, but grid lines keep counting on from the earlier ones.
         LineCount = nLineCount;
         bHasLine = true;

@@ -168,6 +168,7 @@ public class LevelFileTests
         { "line count not an integer", Crlf("MODE 0", "LINE two"), 2, "LINE value \"two\"" },
         { "negative line count", Crlf("LINE -1"), 1, "LINE count -1" },
         { "huge line count", Crlf("LINE 2000000000"), 1, "LINE count 2000000000" },
+        { "taller than the game plays", Crlf("LINE 101"), 1, "LINE count 101 is outside 0..100" },
         { "grid line before LINE", Crlf("MODE 0", "0 01 02", "LINE 1"), 2, "before the LINE line" },
         { "line number not an integer", Crlf("LINE 1", "x 01"), 2, "\"x\" is neither a key" },
         { "misspelt key", Crlf("MODE0", "LINE 1"), 1, "\"MODE0\" is neither a key" },
@@ -188,6 +189,13 @@ public class LevelFileTests
         { "no LINE, no final break", "MODE 0\r\nCOUNT 25", 3, "without a LINE line" },
         { "empty text", "", 1, "without a LINE line" },
     };
+
+    [Fact]
+    public void TheTallestBoardTheEditorPaintsIsAccepted()
+    {
+        LevelFile level = ParseValid(Crlf("LINE " + LevelFile.MAX_LINE_COUNT));
+        Assert.Equal(100, level.LineCount);
+    }
 
     [Fact]
     public void ABadValueIsQuotedEscapedAndCutToAReadableLength()
