@@ -8,6 +8,7 @@ using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.Popups;
 using HexPop.Services;
+using HexPop.UI;
 
 namespace HexPop.Menu;
 
@@ -258,7 +259,7 @@ public sealed partial class MenuManager : Component
         {
             objScoreTag.SetParent(icon.Node, false);
             objScoreTag.LocalPosition = new Vector3(0f, 125f, 0f);
-            textScoreTag.Text = UserManager.GetScore(icon.nStageNum).ToString("N0", CultureInfo.InvariantCulture);
+            textScoreTag.Text = NumberText.Format(UserManager.GetScore(icon.nStageNum));
             objScoreTag.SetActive(true);
             fScoreTagTime = SCORE_TAG_SECONDS;
             return;
@@ -286,7 +287,7 @@ public sealed partial class MenuManager : Component
         if (nCoin == nShownCoin)
             return;
         nShownCoin = nCoin;
-        textCoin.Text = nCoin.ToString("N0", CultureInfo.InvariantCulture);
+        textCoin.Text = NumberText.Format(nCoin);
     }
 
     private static void PlayButtonSound() => PlaySound(SE_COMMON.BUTTON);

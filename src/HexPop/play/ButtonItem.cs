@@ -1,4 +1,3 @@
-using System.Globalization;
 using HexPop.Board;
 using HexPop.Content;
 using HexPop.Platform.Core;
@@ -6,6 +5,7 @@ using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
 using HexPop.Platform.UI;
 using HexPop.Popups;
+using HexPop.UI;
 
 namespace HexPop;
 
@@ -207,7 +207,7 @@ public sealed class ButtonItem : Component
         if (arShown[_nIndex] == (nStateText, bCount ? _nOwned : 0))
             return;
         arShown[_nIndex] = (nStateText, bCount ? _nOwned : 0);
-        string szText = bCount ? "x" + _nOwned.ToString(CultureInfo.InvariantCulture) : TextManager.GetText(nStateText);
+        string szText = bCount ? NumberText.Count(_nOwned) : TextManager.GetText(nStateText);
         if (_textCount != null)
         {
             _textCount.Node.SetActive(bCount);

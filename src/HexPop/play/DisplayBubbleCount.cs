@@ -1,8 +1,8 @@
-using System.Globalization;
 using HexPop.Content;
 using HexPop.Platform.Content;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.UI;
 
 namespace HexPop;
 
@@ -42,7 +42,7 @@ public sealed class DisplayBubbleCount : Component
         if (n != nShown && textCount != null)
         {
             nShown = n;
-            textCount.Text = n.ToString(CultureInfo.InvariantCulture);
+            textCount.Text = NumberText.Format(n);
         }
     }
 }

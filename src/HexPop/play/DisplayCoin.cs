@@ -1,6 +1,6 @@
-using System.Globalization;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.UI;
 
 namespace HexPop;
 
@@ -20,6 +20,6 @@ public sealed class DisplayCoin : Component
         if (nCoin == nShown || textCoin == null)
             return;
         nShown = nCoin;
-        textCoin.Text = nCoin.ToString(CultureInfo.InvariantCulture);
+        textCoin.Text = NumberText.Format(nCoin);
     }
 }

@@ -1,6 +1,6 @@
-using System.Globalization;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.UI;
 
 namespace HexPop;
 
@@ -24,7 +24,7 @@ public sealed class DisplayFronzenTurn : Component
         {
             // Text is built only when the count changes.
             if (player.nFrozenTurn != nShown)
-                Show("x" + player.nFrozenTurn.ToString(CultureInfo.InvariantCulture));
+                Show(NumberText.Count(player.nFrozenTurn));
             nShown = player.nFrozenTurn;
         }
         else if (IngameManager.Instance?.GetState() is INGAME_STATE.READY or INGAME_STATE.CLEAR_SHOOT)

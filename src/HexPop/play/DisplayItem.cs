@@ -1,6 +1,6 @@
-using System.Globalization;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.UI;
 
 namespace HexPop;
 
@@ -30,6 +30,6 @@ public sealed class DisplayItem : Component
         if (_label == null || arShown[_nIndex] == _nCount)
             return;
         arShown[_nIndex] = _nCount;
-        _label.Text = "x" + _nCount.ToString(CultureInfo.InvariantCulture);
+        _label.Text = NumberText.Count(_nCount);
     }
 }

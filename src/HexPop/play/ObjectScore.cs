@@ -1,6 +1,6 @@
-using System.Globalization;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.UI;
 
 namespace HexPop;
 
@@ -14,7 +14,7 @@ public sealed class ObjectScore : Component
     {
         nScore = _nScore;
         if (textScore != null)
-            textScore.Text = _nScore.ToString(CultureInfo.InvariantCulture);
+            textScore.Text = NumberText.Format(_nScore);
         Node.Destroy(1f);
     }
 }

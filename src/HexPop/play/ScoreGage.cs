@@ -1,8 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using HexPop.Platform.Content;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.UI;
 
 namespace HexPop;
 
@@ -38,7 +38,7 @@ public sealed class ScoreGage : Component
         if (textScore != null && nScore != nShownScore)
         {
             nShownScore = nScore;
-            textScore.Text = nScore.ToString(CultureInfo.InvariantCulture);
+            textScore.Text = NumberText.Format(nScore);
         }
     }
 

@@ -1,10 +1,10 @@
-using System.Globalization;
 using System.Numerics;
 using HexPop.Content;
 using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.UI;
 
 namespace HexPop.Popups;
 
@@ -153,6 +153,6 @@ public static class PlayPopupTemplates
             _vPosition, new Vector2(250f, 104f), "", _onClick);
         PopupLayout.Picture(buy.Node, "Coin", "Images/Game/coin", PopupLayout.TITLE_COLOR, new Vector3(-40f, 4f, 0f), new Vector2(48f, 48f));
         return PopupLayout.Text(buy.Node, "TextPrice", new Vector3(30f, 4f, 0f), new Vector2(90f, 56f), 44f, Rgba.White,
-            GlobalStaticData.CONTINUE_PRICE.ToString(CultureInfo.InvariantCulture));
+            NumberText.Format(GlobalStaticData.CONTINUE_PRICE));
     }
 }

@@ -1,8 +1,8 @@
-using System.Globalization;
 using HexPop.Content;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.Services;
+using HexPop.UI;
 
 namespace HexPop.Popups;
 
@@ -12,8 +12,6 @@ namespace HexPop.Popups;
 /// </summary>
 public sealed class PopupBuyItem : Popup
 {
-    public const int TEXT_NO_NETWORK = 2;
-    public const int TEXT_NO_VIDEO = 9;
     public const int TEXT_ITEM_NAME = 100;
     public const int TEXT_ITEM_INFO = 103;
 
@@ -53,7 +51,7 @@ public sealed class PopupBuyItem : Popup
         actionCoin = _actionCoin;
         actionAds = _actionAds;
         if (textPrice != null)
-            textPrice.Text = _nPrice.ToString(CultureInfo.InvariantCulture);
+            textPrice.Text = NumberText.Format(_nPrice);
         objItem0?.SetActive(_eType == ITEM_TYPE.SUPER_GUIDE);
         objItem1?.SetActive(_eType == ITEM_TYPE.EXTRA_BUBBLE);
         objItem2?.SetActive(_eType == ITEM_TYPE.ROCKET_BUBBLE);
@@ -73,13 +71,13 @@ public sealed class PopupBuyItem : Popup
     {
         PlayCommonSound(SE_COMMON.BUTTON);
         AdsManager.Instance.StartReward(
-            () => PopupOpener.OpenTextBox(Node, "", TextManager.GetText(TEXT_NO_NETWORK)),
+            () => PopupOpener.OpenNoNetwork(Node),
             () => objLoading = PopupOpener.OpenLoading(Node),
             null,
             () =>
             {
                 if (!IsDestroyed)
-                    PopupOpener.OpenTextBox(Node, "", TextManager.GetText(TEXT_NO_VIDEO), RemoveLoading);
+                    PopupOpener.OpenNoVideo(Node, RemoveLoading);
             },
             () => actionAds?.Invoke(),
             RemoveLoading);

@@ -1,8 +1,8 @@
-using System.Globalization;
 using HexPop.Content;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.Services;
+using HexPop.UI;
 
 namespace HexPop.Popups;
 
@@ -44,7 +44,7 @@ public sealed class PopupBuySkill : Popup
         actionCoin = _actionCoin;
         SetSkillPicture(_nSkill);
         if (textPrice != null)
-            textPrice.Text = _nPrice.ToString(CultureInfo.InvariantCulture);
+            textPrice.Text = NumberText.Format(_nPrice);
     }
 
     public void ButtonCoin() => actionCoin?.Invoke();

@@ -4,6 +4,7 @@ using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.Services;
+using HexPop.UI;
 
 namespace HexPop.Popups;
 
@@ -13,8 +14,6 @@ namespace HexPop.Popups;
 /// </summary>
 public sealed class PopupContinue : Popup
 {
-    public const int TEXT_NO_NETWORK = 2;
-    public const int TEXT_NO_VIDEO = 9;
     public const int TEXT_OUT_OF_MOVES = 62;
     public const int TEXT_OUT_OF_TIME = 63;
     public const int TEXT_OFFER_MOVES = 64;
@@ -69,11 +68,11 @@ public sealed class PopupContinue : Popup
         actionAds = _actionAds;
         actionNo = _actionNo;
         if (textPrice != null)
-            textPrice.Text = GlobalStaticData.CONTINUE_PRICE.ToString(CultureInfo.InvariantCulture);
+            textPrice.Text = NumberText.Format(GlobalStaticData.CONTINUE_PRICE);
         if (textMove != null)
-            textMove.Text = "x" + GlobalStaticData.CONTINUE_MOVE.ToString(CultureInfo.InvariantCulture);
+            textMove.Text = NumberText.Count(GlobalStaticData.CONTINUE_MOVE);
         if (textTime != null)
-            textTime.Text = GlobalStaticData.CONTINUE_TIME.ToString("0", CultureInfo.InvariantCulture) + "sec";
+            textTime.Text = string.Format(CultureInfo.InvariantCulture, UiTexts.Get(UiTexts.TEXT_SECONDS), NumberText.Format((int)GlobalStaticData.CONTINUE_TIME));
         bool bTime = _eType == GAME_TYPE.TIME;
         objTime?.SetActive(bTime);
         objMove?.SetActive(!bTime);
@@ -111,13 +110,13 @@ public sealed class PopupContinue : Popup
     {
         Log.Info("ButtonAds");
         AdsManager.Instance.StartReward(
-            () => PopupOpener.OpenTextBox(Node, "", TextManager.GetText(TEXT_NO_NETWORK)),
+            () => PopupOpener.OpenNoNetwork(Node),
             () => objLoading = PopupOpener.OpenLoading(Node),
             null,
             () =>
             {
                 if (!IsDestroyed)
-                    PopupOpener.OpenTextBox(Node, "", TextManager.GetText(TEXT_NO_VIDEO), RemoveLoading);
+                    PopupOpener.OpenNoVideo(Node, RemoveLoading);
             },
             () => actionAds?.Invoke(),
             RemoveLoading);

@@ -1,11 +1,11 @@
 using System.Collections;
-using System.Globalization;
 using HexPop.Content;
 using HexPop.Platform.Routines;
 using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
 using HexPop.Platform.UI;
 using HexPop.Services;
+using HexPop.UI;
 
 namespace HexPop.Popups;
 
@@ -50,7 +50,7 @@ public sealed class PopupLuckySpin : Popup
         for (int k = 0; k < textReward.Length; k++)
         {
             if (textReward[k] is { } label)
-                label.Text = "x" + nReward[k].ToString(CultureInfo.InvariantCulture);
+                label.Text = NumberText.Count(nReward[k]);
         }
         objSpin.LocalRotation = Engine.Random.Range(0f, 360f);
         objReward.SetActive(false);
@@ -122,7 +122,7 @@ public sealed class PopupLuckySpin : Popup
         yield return new WaitForRealSeconds(0.3f);
         PlayCommonSound(SE_COMMON.REWARD);
         nGetReward = nReward[nPin];
-        textRewardSpin.Text = "x" + nGetReward.ToString(CultureInfo.InvariantCulture);
+        textRewardSpin.Text = NumberText.Count(nGetReward);
         objBackgroundPanel.SetActive(false);
         objBackgroundReward.SetActive(true);
         objReward.SetActive(true);

@@ -1,6 +1,7 @@
 using HexPop.Content;
 using HexPop.Platform;
 using HexPop.Platform.Scene;
+using HexPop.UI;
 
 namespace HexPop.Popups;
 
@@ -30,6 +31,14 @@ public static class PopupOpener
         box?.SetAction(_actionOK);
         return box;
     }
+
+    /// <summary>The message box that says the device has no network.</summary>
+    public static PopupTextBox? OpenNoNetwork(Node _parent) =>
+        OpenTextBox(_parent, UiTexts.Get(UiTexts.TEXT_NO_NETWORK_TITLE), UiTexts.Get(UiTexts.TEXT_NO_NETWORK));
+
+    /// <summary>The message box that says no rewarded video could be had.</summary>
+    public static PopupTextBox? OpenNoVideo(Node _parent, Action? _actionOK) =>
+        OpenTextBox(_parent, UiTexts.Get(UiTexts.TEXT_NO_VIDEO_TITLE), UiTexts.Get(UiTexts.TEXT_NO_VIDEO), _actionOK);
 
     /// <summary>The loading overlay over a container; the caller destroys it when the operation reports back.</summary>
     public static Node? OpenLoading(Node _parent) =>

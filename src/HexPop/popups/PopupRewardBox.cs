@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using HexPop.Content;
 using HexPop.Platform.Animation;
 using HexPop.Platform.Routines;
@@ -7,6 +6,7 @@ using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
 using HexPop.Platform.UI;
 using HexPop.Services;
+using HexPop.UI;
 
 namespace HexPop.Popups;
 
@@ -77,7 +77,7 @@ public sealed class PopupRewardBox : Popup
             prize.SetActive(true);
             prize.LocalPosition = new System.Numerics.Vector3(nRewardType == TYPE_COIN ? -50f : 0f, 0f, 0f);
         }
-        textRewardCount.Text = "x" + nRewardCount.ToString(CultureInfo.InvariantCulture);
+        textRewardCount.Text = NumberText.Count(nRewardCount);
         if (_nBox >= 0 && _nBox < templateBox.Length)
             templateBox[_nBox]?.Instantiate(objBox).GetComponent<Animator>()?.SetBool(Menu.MapTemplates.PARAM_OPEN, true);
         yield return new WaitForSeconds(1f);

@@ -1,9 +1,9 @@
-using System.Globalization;
 using HexPop.Content;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.Services;
+using HexPop.UI;
 
 namespace HexPop.Popups;
 
@@ -103,7 +103,7 @@ public sealed class PopupShop : Popup
         for (int k = 0; k < listDiamond.Count; k++)
             SetCount(listDiamond[k], "TextCount", shop.GetDiamondData(k).nDiamond);
         if (textCoin != null)
-            textCoin.Text = UserManager.GetCoin().ToString("N0", CultureInfo.CurrentCulture);
+            textCoin.Text = NumberText.Format(UserManager.GetCoin());
     }
 
     public void UpdatePackage()
@@ -204,6 +204,6 @@ public sealed class PopupShop : Popup
     {
         Label? label = _entry.Find(_szLabel)?.GetComponent<Label>();
         if (label != null)
-            label.Text = "x" + _nCount.ToString(CultureInfo.InvariantCulture);
+            label.Text = NumberText.Count(_nCount);
     }
 }

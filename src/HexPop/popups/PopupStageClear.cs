@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using HexPop.Content;
 using HexPop.Platform.Animation;
 using HexPop.Platform.Core;
@@ -7,6 +6,7 @@ using HexPop.Platform.Routines;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.Services;
+using HexPop.UI;
 
 namespace HexPop.Popups;
 
@@ -67,13 +67,13 @@ public sealed class PopupStageClear : Popup
     {
         nScore = _nScore;
         if (textScore != null)
-            textScore.Text = _nScore.ToString(CultureInfo.InvariantCulture);
+            textScore.Text = NumberText.Format(_nScore);
     }
 
     public void SetCoin(int _nCoin)
     {
         if (textCoin != null)
-            textCoin.Text = "x" + _nCoin.ToString(CultureInfo.InvariantCulture);
+            textCoin.Text = NumberText.Count(_nCoin);
     }
 
     public void SetCharacter(int _nIdx) => PopupCharacter.Show(templateCharacter, _nIdx, transCharacter, "bClear");

@@ -6,6 +6,7 @@ using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.UI;
 
 namespace HexPop.Popups;
 
@@ -130,7 +131,7 @@ public static class RewardPopupTemplates
             (int nType, int nCount) = PopupWeeklyBonus.arPrize[i];
             PopupLayout.Picture(card.Node, "Prize", arPrizePicture[nType], YellowColor, new Vector3(0f, -5f, 0f), new Vector2(80f, 80f));
             PopupLayout.Text(card.Node, "TextCount", new Vector3(0f, -68f, 0f), new Vector2(140f, 36f), 30f, PopupLayout.TEXT_COLOR,
-                "x" + nCount.ToString(CultureInfo.InvariantCulture));
+                NumberText.Count(nCount));
             popup.imgCover[i] = PopupLayout.Picture(card.Node, "Cover", bWide ? "Images/UI/day_cover_wide" : "Images/UI/day_cover", new Rgba(0f, 0f, 0f, 0.5f), Vector3.Zero, vSize).Node;
             popup.imgStamp[i] = PopupLayout.Picture(card.Node, "Stamp", "Images/UI/day_stamp", PopupLayout.RED_COLOR, new Vector3(0f, -5f, 0f), new Vector2(110f, 110f));
         }

@@ -11,8 +11,6 @@ namespace HexPop.Popups;
 /// </summary>
 public static class RewardedDouble
 {
-    public const int TEXT_NO_NETWORK = 2;
-    public const int TEXT_NO_VIDEO = 9;
 
     public static void Start(Popup _popup, Node _parentCover, Action _actionReward)
     {
@@ -24,13 +22,13 @@ public static class RewardedDouble
             objLoading = null;
         }
         AdsManager.Instance.StartReward(
-            () => PopupOpener.OpenTextBox(_popup.Node, "", TextManager.GetText(TEXT_NO_NETWORK)),
+            () => PopupOpener.OpenNoNetwork(_popup.Node),
             () => objLoading = PopupOpener.OpenLoading(_parentCover),
             null,
             () =>
             {
                 if (!_popup.IsDestroyed)
-                    PopupOpener.OpenTextBox(_popup.Node, "", TextManager.GetText(TEXT_NO_VIDEO), RemoveLoading);
+                    PopupOpener.OpenNoVideo(_popup.Node, RemoveLoading);
             },
             () =>
             {

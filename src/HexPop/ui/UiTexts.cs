@@ -21,6 +21,11 @@ public static class UiTexts
     public const int TEXT_PART_DAILY = 301;
     public const int TEXT_PART_ACHIEVEMENTS = 302;
     public const int TEXT_PART_SETTINGS = 303;
+    public const int TEXT_NO_NETWORK = 2;
+    public const int TEXT_NO_VIDEO = 9;
+    public const int TEXT_SECONDS = 333;
+    public const int TEXT_NO_NETWORK_TITLE = 334;
+    public const int TEXT_NO_VIDEO_TITLE = 335;
 
     public static string Get(int _id) => TextManager.GetText(_id);
 }

@@ -47,6 +47,18 @@ public class PlayScreenLayoutTests
         Assert.True(cover.Color.A is > 0f and < 1f);
     }
 
+    [Fact]
+    public void The_coin_balance_reads_the_same_on_the_play_screen_as_in_the_shop_and_the_list()
+    {
+        using BoardFixture f = Stage();
+        UserManager.AddCoin(1083 - UserManager.GetCoin());
+        f.Step(2);
+        Label coin = f.Ingame.Node.Find("SkillItemHud/Coin/TextCoin")!.GetComponent<Label>()!;
+        Assert.Equal("1,083", coin.Text);
+        Assert.Equal(coin.Text, HexPop.UI.NumberText.Format(1083));
+        Assert.Equal(["0", "999", "1,000", "1,234,567"], new long[] { 0, 999, 1000, 1234567 }.Select(HexPop.UI.NumberText.Format));
+    }
+
     [Theory]
     [InlineData("Hud/ButtonPause")]
     [InlineData("Hud/ButtonSwap")]

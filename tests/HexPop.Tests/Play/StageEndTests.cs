@@ -224,7 +224,8 @@ public class StageEndTests
 
         PopupTextBox box = stage.Find<PopupTextBox>()!;
         Assert.Same(popup.Node, box.Node.Parent);
-        Assert.Equal(HexPop.Content.TextManager.GetText(PopupContinue.TEXT_NO_NETWORK), box.textInfo!.Text);
+        Assert.Equal(HexPop.Content.TextManager.GetText(HexPop.UI.UiTexts.TEXT_NO_NETWORK), box.textInfo!.Text);
+        Assert.Equal(HexPop.Content.TextManager.GetText(HexPop.UI.UiTexts.TEXT_NO_NETWORK_TITLE), box.textTitle!.Text);
         Assert.False(PopupContinue.bAdsContinue);
         Assert.True(stage.Ingame.IsContinueOffered);
         // The back key still refuses: the message box takes no part in it.

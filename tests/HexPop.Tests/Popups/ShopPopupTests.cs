@@ -62,7 +62,7 @@ public class ShopPopupTests
         PopupShop shop = screen.OpenShop();
         Assert.All(shop.listFirstPackage, e => Assert.True(Shown(e)));
         Assert.All(shop.listPackage, e => Assert.False(Shown(e)));
-        Assert.Equal("x4400", Count(shop.listFirstPackage[1], "TextCountDiamond"));
+        Assert.Equal("x4,400", Count(shop.listFirstPackage[1], "TextCountDiamond"));
         Assert.Equal("$19.99", shop.listFirstPackage[1].Find("ButtonBuy/Caption")!.GetComponent<Label>()!.Text);
 
         screen.Tap(shop.listFirstPackage[1].Find("ButtonBuy")!);
@@ -79,7 +79,7 @@ public class ShopPopupTests
         Assert.Null(shop.objLoading);
         Assert.Equal([true, false, true], shop.listFirstPackage.Select(Shown));
         Assert.Equal([false, true, false], shop.listPackage.Select(Shown));
-        Assert.Equal("x2200", Count(shop.listPackage[1], "TextCountDiamond"));
+        Assert.Equal("x2,200", Count(shop.listPackage[1], "TextCountDiamond"));
         Assert.Equal("x10", Count(shop.listPackage[1], "TextCountItem3"));
         Assert.Equal(4400.ToString("N0", System.Globalization.CultureInfo.CurrentCulture), shop.textCoin!.Text);
     }
@@ -98,7 +98,7 @@ public class ShopPopupTests
         Assert.Equal(coinList, Shown(shop.objListDiamond));
         Assert.Equal(tabs, Shown(shop.objTabBar));
         Assert.Equal(tabs, Shown(shop.objTapPackage) || Shown(shop.objTapDiamond));
-        Assert.Equal("x7000", Count(shop.listDiamond[4], "TextCount"));
+        Assert.Equal("x7,000", Count(shop.listDiamond[4], "TextCount"));
     }
 
     [Fact]

@@ -70,7 +70,7 @@ public class StagePopupTests
 
     [Theory]
     [InlineData(GAME_TYPE.MOVE, "x10")]
-    [InlineData(GAME_TYPE.TIME, "20sec")]
+    [InlineData(GAME_TYPE.TIME, "20 sec")]
     public void The_continue_offer_shows_what_it_gives_and_its_price(GAME_TYPE type, string amount)
     {
         using var f = new PopupFixture();
