@@ -1,3 +1,4 @@
+using HexPop.Data;
 using HexPop.Menu;
 using HexPop.Popups;
 using HexPop.Tests.Flow;
@@ -37,6 +38,20 @@ public sealed class FirstStagesTests
         Assert.Equal(nItems + 1, UserManager.SAVE_DATA.Item2 + UserManager.SAVE_DATA.Item3);
         Assert.True(flow.Host.RunUntil(() => !map.bStartMenuRunning, FlowFixture.STEP_FRAMES));
         Assert.Equal([-1, 5, 7], UserManager.SAVE_DATA.QuestStage);
+    }
+
+    [Fact]
+    public void The_advert_banner_stays_off_the_login_screen_and_tops_the_map()
+    {
+        using var flow = new FlowFixture();
+        var ads = (HexPop.Services.StandIns.DesktopAdvertService)flow.Host.Engine.Services.Get<HexPop.Platform.Services.IAdvertService>()!;
+        string szUnit = HexPop.Services.AdsManager.Instance.adx.TopBannerAdUnitID;
+        flow.Host.Step(120);
+        Assert.False(ads.GetBanner(szUnit)?.IsShown ?? false);
+        flow.PlayAsGuest();
+        flow.Host.Step(60);
+        Assert.True(ads.GetBanner(szUnit)!.IsShown);
+        Assert.True(QuestManager.IsInstance());
     }
 
     private static void Clear(FlowFixture _flow, MenuManager _map, int _nStage)
