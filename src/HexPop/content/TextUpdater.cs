@@ -10,18 +10,22 @@ public sealed class TextUpdater : HexPop.Platform.Scene.Component
 
     public Label? text;
 
+    /// <summary>Values for the text's "{0}", "{1}" places; null for a text without any.</summary>
+    public object[]? arFormatArgs;
+
     /// <summary>No language applied yet. Not a language code: the code of an unknown system language (42) is a real one.</summary>
     public const int LANGUAGE_NOT_APPLIED = -1;
 
     /// <summary>The language code last applied.</summary>
     public int systemlanguage = LANGUAGE_NOT_APPLIED;
 
-    /// <summary>Binds a label to a text number and shows it at once.</summary>
-    public static TextUpdater Attach(Label _label, int _nTextNumber)
+    /// <summary>Binds a label to a text number (filled with the values given, if any) and shows it at once.</summary>
+    public static TextUpdater Attach(Label _label, int _nTextNumber, params object[] _arFormatArgs)
     {
         TextUpdater updater = _label.Node.GetComponent<TextUpdater>() ?? _label.Node.AddComponent<TextUpdater>();
         updater.text = _label;
         updater.nTextNumber = _nTextNumber;
+        updater.arFormatArgs = _arFormatArgs.Length > 0 ? _arFormatArgs : null;
         updater.systemlanguage = LANGUAGE_NOT_APPLIED;
         updater.Refresh();
         return updater;
@@ -47,7 +51,8 @@ public sealed class TextUpdater : HexPop.Platform.Scene.Component
         }
         systemlanguage = language;
         if (nTextNumber != 0)
-            text.Text = TextManager.GetText(nTextNumber);
+            text.Text = arFormatArgs == null ? TextManager.GetText(nTextNumber)
+                : string.Format(System.Globalization.CultureInfo.InvariantCulture, TextManager.GetText(nTextNumber), arFormatArgs);
         string? font = FontManager.Instance.GetFont(language);
         if (font != null)
             text.Font = font;

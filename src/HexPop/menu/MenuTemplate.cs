@@ -196,8 +196,8 @@ public static class MenuTemplate
         PopupLayout.Picture(locked.Node, "Lock", "Images/UI/icon_lock", Rgba.FromHex("8A8F99"), new Vector3(0f, 90f, 0f), new Vector2(64f, 64f));
         front.textLock_Menu = locked;
         int nUnlock = GlobalStaticData.CHARACTER_UNLOCK_STAGE[_nIndex];
-        Label stage = PopupLayout.WrappedText(card, "TextStage", new Vector3(0f, -118f, 0f), new Vector2(220f, 64f), 24f, Rgba.White,
-            string.Format(CultureInfo.InvariantCulture, TextManager.GetText(TEXT_UNLOCK_STAGE), Math.Max(1, nUnlock)));
+        Label stage = PopupLayout.WrappedText(card, "TextStage", new Vector3(0f, -118f, 0f), new Vector2(220f, 64f), 24f, Rgba.White);
+        TextUpdater.Attach(stage, TEXT_UNLOCK_STAGE, Math.Max(1, nUnlock));
         stage.OutlineColor = new Rgba(0f, 0f, 0f, 0.7f);
         stage.OutlineWidth = 2f;
         front.textStage_Menu = stage;

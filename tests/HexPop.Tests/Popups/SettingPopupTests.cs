@@ -77,6 +77,10 @@ public sealed class SettingPopupTests
         Assert.Equal("설정", Caption("ButtonSetting").Text);
         Assert.Equal(TextManager.GetText(39), Caption("ButtonRanking").Text);
         Assert.Equal(TextManager.GetText(36), Caption("ButtonShop").Text);
+        // A text with a number in it is filled again in the new language.
+        int nUnlock = GlobalStaticData.CHARACTER_UNLOCK_STAGE[1];
+        Assert.Equal(string.Format(TextManager.GetText(35), nUnlock), menu.objCharacterAnimator[1]!.textStage_Menu!.Text);
+        Assert.Contains(nUnlock.ToString(), menu.objCharacterAnimator[1]!.textStage_Menu!.Text);
     }
 
     [Fact]
