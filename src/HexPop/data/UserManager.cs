@@ -256,9 +256,20 @@ public static partial class UserManager
     }
 
     // The player hears once that progress is not reaching the disk; the record stays in memory and the next save tries again.
+    // Before the first frame a short message would pass during loading unseen, so the first screen shows it in a box.
     private static void WatchWrites(Engine _engine)
     {
-        void Tell(string _) => _engine.Device.ShowToast(UiTexts.Get(UiTexts.TEXT_SAVE_FAILED));
+        void Tell(string _)
+        {
+            if (_engine.Clock.FrameCount > 0)
+                _engine.Device.ShowToast(UiTexts.Get(UiTexts.TEXT_SAVE_FAILED));
+            else if (s_nLoadNotice == 0)
+            {
+                s_nLoadNotice = UiTexts.TEXT_SAVE_FAILED;
+                LoadNoticeDetail = $"progress cannot be saved ({_engine.Prefs.WriteProblem})";
+            }
+        }
+
         _engine.Prefs.WriteFailed += Tell;
         if (_engine.Prefs.WriteProblem != null)
             Tell(_engine.Prefs.WriteProblem);

@@ -19,13 +19,13 @@ public static class ProfileNotice
         return box;
     }
 
-    /// <summary>The notice in the player's language; a partly read profile lists its repaired parts, one per line.</summary>
+    /// <summary>The notice in the player's language; a partly read profile lists its repaired parts on a line of their own.</summary>
     public static string Text(int _nText, IReadOnlyList<string> _repairedFields)
     {
         if (_nText != UiTexts.TEXT_PROFILE_PARTLY_READ)
             return UiTexts.Get(_nText);
         IEnumerable<int> parts = _repairedFields.Select(PartOf).Distinct().Order();
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, UiTexts.Get(_nText), string.Join("\n", parts.Select(UiTexts.Get)));
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, UiTexts.Get(_nText), string.Join(" · ", parts.Select(UiTexts.Get)));
     }
 
     /// <summary>The part of the profile, as the player knows it, that a stored field belongs to.</summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using HexPop.Platform.Hosting;
+using HexPop.UI;
 
 namespace HexPop.Tests.Data;
 
@@ -23,10 +24,23 @@ public sealed class SaveFailureTests : IDisposable
     }
 
     [Fact]
+    public void AFolderThatTakesNoWritesFromTheStartIsToldOnTheFirstScreen()
+    {
+        File.WriteAllText(Path.Combine(dataDir, "prefs.json"), "{\"ints\":{},\"strings\":{}}");
+        if (!Run("chattr", "+i", Path.Combine(dataDir, "prefs.json")))
+            return;
+        using var host = new HeadlessHost(dataDir);
+        // The first use of the profile stores the defaults, which fails here.
+        Assert.Equal(0, UserManager.GetCoin());
+        Assert.Equal(UiTexts.TEXT_SAVE_FAILED, UserManager.TakeLoadNotice());
+        Assert.Empty(host.Device.Toasts);
+    }
+
+    [Fact]
     public void AnImmutablePreferenceFileKeepsTheLastGoodProfileAndTheGameGoesOn()
     {
         using var host = new HeadlessHost(dataDir);
-        SaveCoins(10);
+        SaveCoins(host, 10);
         // Where the file system cannot mark files immutable there is nothing to try here.
         if (!Run("chattr", "+i", Path.Combine(dataDir, "prefs.json")))
             return;
@@ -42,22 +56,25 @@ public sealed class SaveFailureTests : IDisposable
             return;
         using (var host = new HeadlessHost(dataDir))
         {
-            SaveCoins(10);
+            SaveCoins(host, 10);
             string filler = Path.Combine(dataDir, "filler");
             Fill(filler);
             AssertWritesRefusedThenResumed(host, () => File.Delete(filler));
         }
         using (var host = new HeadlessHost(dataDir))
         {
+            host.Step();
             Assert.True(Run("mount", "-o", "remount,ro", dataDir));
             AssertWritesRefusedThenResumed(host, () => Assert.True(Run("mount", "-o", "remount,rw", dataDir)), 16);
         }
     }
 
-    private static void SaveCoins(int coins)
+    // Saves and plays a frame: a failure from now on is told over the running game.
+    private static void SaveCoins(HeadlessHost host, int coins)
     {
         UserManager.SAVE_DATA.Coin = coins;
         UserManager.Save();
+        host.Step();
     }
 
     private void AssertWritesRefusedThenResumed(HeadlessHost host, Action allowWrites, int saved = 10)

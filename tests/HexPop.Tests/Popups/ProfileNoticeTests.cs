@@ -31,9 +31,9 @@ public class ProfileNoticeTests
             HexPop.Content.TextManager.Load(10);
             GameBootstrap.Start(host.Engine, new LaunchOptions { Stage = 1 });
             PopupTextBox box = Assert.Single(GameBootstrap.Stage!.GetParentPopup().Children).GetComponent<PopupTextBox>()!;
-            // The notice names the parts that were set back, one per line, and only those.
+            // The notice names the parts that were set back, and only those.
             Assert.StartsWith("Part of your saved progress could not be read", box.textInfo!.Text);
-            Assert.Contains("\nStages and stars\nItems\n", box.textInfo.Text);
+            Assert.Contains("\nStages and stars · Items\n", box.textInfo.Text);
             Assert.DoesNotContain("Coins", box.textInfo.Text);
             Assert.Equal(5, UserManager.GetCoin());
         }
