@@ -12,10 +12,10 @@ public sealed class FlowFixture : IDisposable
     /// <summary>Frames any one step of the flow may take (ten seconds).</summary>
     public const int STEP_FRAMES = 600;
 
-    public FlowFixture(string? _szDataDirectory = null, string? _szLanguage = null, int _nStage = 0)
+    public FlowFixture(string? _szDataDirectory = null, string? _szLanguage = null, int _nStage = 0, bool _bRecordReplays = false)
     {
         Host = new HeadlessHost(_szDataDirectory);
-        GameBootstrap.Start(Host.Engine, new LaunchOptions { Language = _szLanguage, Stage = _nStage });
+        GameBootstrap.Start(Host.Engine, new LaunchOptions { Language = _szLanguage, Stage = _nStage, RecordReplays = _bRecordReplays });
     }
 
     public HeadlessHost Host { get; }

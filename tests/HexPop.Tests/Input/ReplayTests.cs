@@ -124,6 +124,33 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_stage_opened_from_the_login_screen_replays_too()
+    {
+        string data = Path.Combine(dir, "flow");
+        string file;
+        using (var flow = new HexPop.Tests.Flow.FlowFixture(data, _bRecordReplays: true))
+        {
+            HeadlessHost host = flow.Host;
+            flow.PlayAsGuest();
+            // Enter answers whatever the map hands out and then opens the stage that has focus; the stage is set up in its first frame.
+            for (int i = 0; i < 40 && IngameManager.Instance?.Engine != host.Engine; i++)
+            {
+                host.PressAction(InputAction.Activate);
+                host.Step(30);
+            }
+            IngameManager ingame = flow.WaitForStage();
+            Assert.Equal(INGAME_STATE.STAGE_CLEAR, new DevicePlayer(host, false).Play(ingame));
+            host.Step(5);
+            file = host.Engine.Services.Get<ReplaySession>()!.LastWritten!;
+        }
+        Replay replay = ReplayRunner.Load(file, out string? error) ?? throw new Xunit.Sdk.XunitException(error);
+        Assert.True(replay.bSetupLate);
+        (int code, string[] lines, string why) = Replay(file);
+        Assert.True(code == 0, why);
+        Assert.Equal(replay.listLine, lines);
+    }
+
+    [Fact]
     public void A_replay_of_another_level_file_or_another_build_refuses_with_one_line()
     {
         string file = Record(1, (host, ingame) => new DevicePlayer(host, false).Play(ingame));

@@ -40,6 +40,12 @@ public sealed class CommandLineTests
     [InlineData("--clock-offset: expected hours", "--clock-offset", "1e9")]
     [InlineData("--stats measures the window", "--headless", "--stage", "1", "--stats", "/tmp/stats.jsonl")]
     [InlineData("--stats /proc/self/stats.jsonl: cannot write", "--stats", "/proc/self/stats.jsonl", "--data-dir", "/tmp/hexpop-stats-check")]
+    [InlineData("--replay cannot be combined", "--replay", "/tmp", "--stage", "2")]
+    [InlineData("--replay: no such file", "--headless", "--replay", "/nonexistent/replay.json")]
+    [InlineData("not a replay file", "--headless", "--replay", "/etc/hostname")]
+    [InlineData("--export-profile and --import-profile cannot be combined", "--export-profile", "/tmp/a.json", "--import-profile", "/etc/hostname")]
+    [InlineData("take only --data-dir", "--export-profile", "/tmp/a.json", "--stage", "3")]
+    [InlineData("not a profile file", "--import-profile", "/etc/hostname", "--data-dir", "/tmp/hexpop-import-check")]
     public void BadArgumentsExitWithTwoAndOneLine(string message, params string[] args)
     {
         (int code, string stdout, string stderr) = DesktopProcess.Run(args);
