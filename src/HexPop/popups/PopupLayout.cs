@@ -1,5 +1,6 @@
 using System.Numerics;
 using HexPop.Content;
+using HexPop.Platform.Content;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
@@ -84,6 +85,15 @@ public static class PopupLayout
         return badge;
     }
 
+    // A caption keeps off the rounded ends of its button: half of each end may hold text, and most of the rim.
+    private static Vector2 CaptionSize(Sprite? _sprite, Vector2 _vSize)
+    {
+        if (_sprite is not { Border: var (l, t, r, b) } || l + t + r + b == 0)
+            return _vSize * 0.85f;
+        float fit = MathF.Min(1f, MathF.Min(l + r > 0 ? _vSize.X / (l + r) : 1f, t + b > 0 ? _vSize.Y / (t + b) : 1f));
+        return new Vector2(_vSize.X - (l + r) * 0.5f * fit, _vSize.Y - (t + b) * 0.25f * fit);
+    }
+
     /// <summary>A picture button with a caption; the whole picture takes the touch.</summary>
     public static Button Button(Node _parent, string _szName, string _szSprite, Rgba _fallback, Vector3 _vPosition, Vector2 _vSize, string _szCaption, Action _onClick)
     {
@@ -91,7 +101,7 @@ public static class PopupLayout
         image.RaycastTarget = true;
         Button button = image.Node.AddComponent<Button>();
         button.OnClick = _onClick;
-        Label caption = Text(image.Node, "Caption", Vector3.Zero, _vSize * 0.85f, _vSize.Y * 0.4f, Rgba.White, _szCaption);
+        Label caption = Text(image.Node, "Caption", Vector3.Zero, CaptionSize(image.Sprite, _vSize), _vSize.Y * 0.4f, Rgba.White, _szCaption);
         caption.OutlineColor = new Rgba(0f, 0f, 0f, 0.35f);
         caption.OutlineWidth = 2f;
         return button;

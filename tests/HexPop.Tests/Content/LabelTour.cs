@@ -6,6 +6,8 @@ using HexPop.Platform.Hosting;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.Popups;
+using HexPop.Platform.Services;
+using HexPop.Services;
 using HexPop.Services.StandIns;
 using HexPop.Tests.Flow;
 using HexPop.UI;
@@ -55,6 +57,14 @@ public static class LabelTour
                 Collect(host, slots);
             }
             EveryPopup(host, stage.GetParentPopup(), slots);
+        }
+        using (var host = new HeadlessHost())
+        {
+            // The level editor: its own scene, in the chosen language too.
+            string levels = Path.Combine(host.Engine.DataDirectory, "levels");
+            GameBootstrap.Start(host.Engine, new LaunchOptions { Editor = true, LevelsDirectory = levels, Language = _szLanguage });
+            host.Step(SETTLE_FRAMES);
+            Collect(host, slots);
         }
         return slots;
     }
@@ -140,7 +150,7 @@ public static class LabelTour
 
     private static void StandIns(HeadlessHost host, List<LabelSlot> slots)
     {
-        var product = new HexPop.Platform.Services.StoreProduct("Coin1000", TextManager.GetText(93), "$0.99", HexPop.Platform.Services.StoreProductKind.Consumable);
+        var product = new StoreProduct("Coin1000", TextManager.GetText(93), "$0.99", StoreProductKind.Consumable);
         StoreSheet store = StoreSheet.Open(product, TextManager.GetText, _ => { });
         host.Step(SETTLE_FRAMES);
         Collect(host, slots);
@@ -151,6 +161,17 @@ public static class LabelTour
             host.Step(SETTLE_FRAMES);
             Collect(host, slots);
             advert.Node.Destroy();
+        }
+        if (host.Engine.Services.Get<IGameServices>() is LocalGameServices games)
+        {
+            AchievementsScreen achievements = AchievementsScreen.Open(games, TextManager.GetText);
+            host.Step(SETTLE_FRAMES);
+            Collect(host, slots);
+            achievements.Close();
+            LeaderboardsScreen leaderboards = LeaderboardsScreen.Open(games, TextManager.GetText);
+            host.Step(SETTLE_FRAMES);
+            Collect(host, slots);
+            leaderboards.Close();
         }
         SignInSheet sheet = SignInSheet.Open(TextManager.GetText, _ => { });
         host.Step(SETTLE_FRAMES);
@@ -198,8 +219,10 @@ public static class LabelTour
         LabelFrame? frame = Frame(node, path);
         if (frame != null)
             frames.Add(frame);
+        // A scroll view clips its content: what scrolls out of view is hidden, not run into the frame.
+        List<LabelFrame> inner = node.GetComponent<ScrollView>() != null ? new List<LabelFrame>() : frames;
         foreach (Node child in node.Children)
-            Walk(child, path + "/" + child.Name, owner, frames, found, buttons, seen);
+            Walk(child, path + "/" + child.Name, owner, inner, found, buttons, seen);
         if (frame != null)
             frames.RemoveAt(frames.Count - 1);
     }
@@ -216,9 +239,13 @@ public static class LabelTour
             return null;
         (Vector2 min, Vector2 size) = image.WorldRect;
         Vector3 s = node.LossyScale;
-        bool rounded = node.GetComponent<Button>() != null || node.Children.Count == 1 && node.Children[0].GetComponent<Label>() != null;
+        bool rounded = node.GetComponent<Button>() != null || node.GetComponent<InputField>() != null
+            || node.Children.Count == 1 && node.Children[0].GetComponent<Label>() != null;
         float shareX = rounded ? 0.5f : 1f, shareY = rounded ? 0.25f : 1f;
-        return new LabelFrame(path, min, size, MathF.Max(l, r) * shareX * MathF.Abs(s.X), MathF.Max(t, b) * shareY * MathF.Abs(s.Y));
+        // A box too small for its corners draws them shrunk alike, as the window does.
+        float sx = MathF.Abs(s.X), sy = MathF.Abs(s.Y);
+        float fit = MathF.Min(1f, MathF.Min(size.X / ((l + r) * sx), size.Y / ((t + b) * sy)));
+        return new LabelFrame(path, min, size, MathF.Max(l, r) * shareX * sx * fit, MathF.Max(t, b) * shareY * sy * fit);
     }
 
     private static Label Copy(Label l) => new()
