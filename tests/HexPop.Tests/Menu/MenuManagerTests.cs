@@ -87,6 +87,12 @@ public sealed class MenuManagerTests : IDisposable
         Assert.Equal(0f, map.parentStageIcon.LocalPosition.X);
         menu.Host.PressKey(Key.PageDown);
         Assert.Equal(-5f * map.fIconGapX, map.parentStageIcon.LocalPosition.X);
+        // A wheel notch over the map moves it one stage, towards the first stage when turned up.
+        menu.Host.PointerMove(new Vector2(0f, 150f), false);
+        menu.Host.Engine.Input.AddWheel(1f);
+        menu.Host.Step();
+        Assert.Equal(-4f * map.fIconGapX, map.parentStageIcon.LocalPosition.X);
+        menu.Host.PressKey(Key.Right);
         // The last stage drawn on the left, the first on the right: the map sleeps where it cannot be seen.
         Assert.False(map.GetIcon(1).Node.ActiveSelf);
         Assert.True(map.GetIcon(6).Node.ActiveSelf);
