@@ -25,6 +25,9 @@ public class Bubble : Component
     public bool bPopping;
     private Routine? routineImpact;
 
+    /// <summary>The screen the bubble is played on, handed in by whoever made it; null for a bubble on its own.</summary>
+    public IBoardStage? Stage { get; set; }
+
     /// <summary>Creation hook: subclasses set the colour of their kind first, then call this.</summary>
     protected override void Awake() => myCollider = Node.GetComponent<CircleCollider>();
 
@@ -76,20 +79,18 @@ public class Bubble : Component
         RemoveCollider();
         StopImpact();
         ePopType = POP_TYPE.DROP;
-        IngameManager? ingame = IngameManager.Instance;
-        if (ingame != null)
-            Node.SetParent(ingame.GetParentDropMap(), true);
+        if (Stage != null)
+            Node.SetParent(Stage.GetParentDropMap(), true);
         StartRoutine(routineDropBubble(_eDropType));
     }
 
     /// <summary>The burst particle of the kind, behind the bubbles, for 1.6 seconds.</summary>
     public virtual void PopEffect()
     {
-        IngameManager? ingame = IngameManager.Instance;
         Template? template = ResourceManager.GetTemplatePopParticle(eBubbleType);
-        if (ingame == null || template == null)
+        if (Stage == null || template == null)
             return;
-        Node effect = template.Instantiate(ingame.GetParentEffectBack());
+        Node effect = template.Instantiate(Stage.GetParentEffectBack());
         effect.Position = Node.Position;
         effect.Destroy(1.6f);
     }
@@ -185,9 +186,8 @@ public class Bubble : Component
             Fly(ref fSpeedX, ref fSpeedY, ref fForce, fGravity);
             yield return null;
         }
-        ScoreInfo? score = ScoreInfo.Instance;
-        AddScore(GlobalStaticData.SCORE_CLEAR + (score?.nClearCount ?? 0) * GlobalStaticData.SCORE_CLEAR_ADD);
-        score?.AddClearShootCount();
+        AddScore(GlobalStaticData.SCORE_CLEAR + (Stage?.GetClearShootCount() ?? 0) * GlobalStaticData.SCORE_CLEAR_ADD);
+        Stage?.AddClearShootCount();
         PopEffect();
         PlayBubbleSound(SE_BUBBLE.POP_CLEARSHOOT);
         Node.Destroy();
@@ -206,7 +206,7 @@ public class Bubble : Component
     public void AddCoin()
     {
         if (Engine.Random.Range(0, 100) < GlobalStaticData.BUBBLE_POP_COIN_PERCENT)
-            ScoreInfo.Instance?.CoinIncreasePop(GlobalStaticData.BUBBLE_POP_COIN_INCREASE);
+            Stage?.CoinIncreasePop(GlobalStaticData.BUBBLE_POP_COIN_INCREASE);
     }
 
     protected void RemoveCollider()
@@ -218,7 +218,7 @@ public class Bubble : Component
     /// <summary>Places a copy of an effect at the bubble (behind the bubbles unless a container is given) for a while.</summary>
     protected Node? ShowEffect(Template? _template, float _fLife, Node? _parent = null)
     {
-        Node? parent = _parent ?? IngameManager.Instance?.GetParentEffectBack();
+        Node? parent = _parent ?? Stage?.GetParentEffectBack();
         if (_template == null || parent == null)
             return null;
         Node effect = _template.Instantiate(parent);
@@ -266,12 +266,11 @@ public class Bubble : Component
 
     private void AddScore(int _nScore)
     {
-        ScoreInfo.Instance?.ScoreIncrease(_nScore);
-        IngameManager? ingame = IngameManager.Instance;
+        Stage?.ScoreIncrease(_nScore);
         Template? template = ResourceManager.templateObjectScore;
-        if (ingame == null || template == null)
+        if (Stage == null || template == null)
             return;
-        Node label = template.Instantiate(ingame.GetParentScore());
+        Node label = template.Instantiate(Stage.GetParentScore());
         label.Position = Node.Position;
         label.GetComponent<ObjectScore>()?.SetScore(_nScore);
     }

@@ -8,16 +8,16 @@ public static class BubbleBudget
     /// <summary>Adds (or takes, never below 0) shots in a MOVE stage or seconds in a TIME stage, refreshes the launcher and shows the mark.</summary>
     public static void Change(Bubble _bubble, bool _bPlus, Template? _objMark3, Template? _objMark5)
     {
-        IngameManager? ingame = IngameManager.Instance;
+        IBoardStage? stage = _bubble.Stage;
         PlayerInfo? player = PlayerInfo.Instance;
-        if (ingame == null || player == null)
+        if (stage == null || player == null)
             return;
-        bool bMove = ingame.eGameType == GAME_TYPE.MOVE;
+        bool bMove = stage.GameType == GAME_TYPE.MOVE;
         if (bMove)
         {
             int nDelta = _bPlus ? GlobalStaticData.PLUS_BUBBLE_MOVE : -GlobalStaticData.MINUS_BUBBLE_MOVE;
             player.SetBubbleMove(player.nBubbleMove + nDelta);
-            Catapult.Instance?.MakeShootBubble();
+            stage.MakeShootBubble();
         }
         else
         {
@@ -27,7 +27,7 @@ public static class BubbleBudget
         Template? mark = bMove ? _objMark3 : _objMark5;
         if (mark == null)
             return;
-        Node node = mark.Instantiate(ingame.GetParentEffectFront());
+        Node node = mark.Instantiate(stage.GetParentEffectFront());
         node.Position = _bubble.Node.Position;
         node.Destroy(1.7f);
     }

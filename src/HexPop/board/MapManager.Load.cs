@@ -35,13 +35,7 @@ public sealed partial class MapManager
         errLevelLoad = null;
         LevelFile level = result.Level;
 
-        if (IngameManager.Instance != null)
-            IngameManager.Instance.eGameType = level.Mode;
-        ScoreInfo? score = ScoreInfo.Instance;
-        score?.SetStarScore(SCORE_STAR.STAR1, level.StarScores[(int)SCORE_STAR.STAR1]);
-        score?.SetStarScore(SCORE_STAR.STAR2, level.StarScores[(int)SCORE_STAR.STAR2]);
-        score?.SetStarScore(SCORE_STAR.STAR3, level.StarScores[(int)SCORE_STAR.STAR3]);
-        Catapult.Instance?.SetStartBubble(level.StartBubbles[0], level.StartBubbles[1], level.StartBubbles[2], level.StartBubbles[3]);
+        Stage?.ApplyLevel(level);
         foreach (int nBackground in level.Backgrounds)
             Engine.Resources.LoadTemplate($"Prefabs/Background/ObjBG{nBackground:00}")?.Instantiate(parentBackground);
         CreateGrids(level.LineCount + 1);

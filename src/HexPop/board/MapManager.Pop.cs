@@ -43,11 +43,11 @@ public sealed partial class MapManager
         if (nCount < GlobalStaticData.BUBBLE_POP_COUNT)
         {
             if (_bComboValueChange)
-                ScoreInfo.Instance?.ComboReset();
+                Stage?.ComboReset();
             return;
         }
         if (_bComboValueChange)
-            ScoreInfo.Instance?.ComboIncrease();
+            Stage?.ComboIncrease();
         for (int c = 0; c < nMapMaxLine; c++)
         {
             for (int r = 0; r < GetRowCount(c); r++)

@@ -203,11 +203,11 @@ public sealed partial class MapManager
         SoundManager sound = SoundManager.Instance;
         sound.PlaySE(sound.GetSE_Item(SE_ITEM.ROCKET), 0f, GlobalStaticData.SE_VOLUME_ITEM);
         List<Template?> list = ResourceManager.templateItemRocket;
-        if (list.Count == 0 || IngameManager.Instance is not { } ingame)
+        if (list.Count == 0 || Stage is not { } stage)
             yield break;
         if (list[Engine.Random.Range(0, list.Count)] is not { } template)
             yield break;
-        Node rocket = template.Instantiate(ingame.GetParentEffectBack());
+        Node rocket = template.Instantiate(stage.GetParentEffectBack());
         rocket.Position = new Vector3(_fPosX, 0f, 0f);
         rocket.Destroy(2f);
     }

@@ -41,6 +41,9 @@ public sealed partial class MapManager : Component
     public int nHideBubbleColor;
     public float fHideBubbleTimer;
 
+    /// <summary>The screen the board is played on; null for a board on its own.</summary>
+    public IBoardStage? Stage { get; private set; }
+
     /// <summary>The board of the play screen while one exists.</summary>
     public static MapManager? Instance => s_Instance;
 
@@ -87,12 +90,16 @@ public sealed partial class MapManager : Component
         ];
     }
 
-    /// <summary>Stores the board container, the object that scrolls.</summary>
-    public void Init(Node _parentMap) => parentMap = _parentMap;
+    /// <summary>Stores the board container, the object that scrolls, and the screen the board is played on.</summary>
+    public void Init(Node _parentMap, IBoardStage? _stage = null)
+    {
+        parentMap = _parentMap;
+        Stage = _stage;
+    }
 
     public void CreateBoxLine(int _nCol)
     {
-        Node parent = IngameManager.Instance?.GetParentBox() ?? parentMap;
+        Node parent = Stage?.GetParentBox() ?? parentMap;
         for (int r = 0; r < GetRowCount(_nCol); r++)
         {
             Node obj = ResourceManager.templateBox?.Instantiate(parent) ?? new Node("Box", parent);
@@ -176,16 +183,18 @@ public sealed partial class MapManager : Component
     /// <summary>Creates a board bubble of a kind in a valid cell, in the container of its kind; null without a template.</summary>
     public Bubble? CreateBubble(BUBBLE_TYPE _eType, int _nCol, int _nRow)
     {
-        IngameManager? ingame = IngameManager.Instance;
         Node? parent = _eType switch
         {
-            BUBBLE_TYPE.BLACKHOLE => ingame?.GetParentBubbleBack(),
-            BUBBLE_TYPE.ANCHOR => ingame?.GetParentBubbleFront(),
-            _ => ingame?.GetParentBubbleCenter(),
+            BUBBLE_TYPE.BLACKHOLE => Stage?.GetParentBubbleBack(),
+            BUBBLE_TYPE.ANCHOR => Stage?.GetParentBubbleFront(),
+            _ => Stage?.GetParentBubbleCenter(),
         };
         Bubble? bubble = ResourceManager.GetTemplateBubble(_eType)?.Instantiate(parent ?? parentMap).GetComponent<Bubble>();
         if (bubble != null)
+        {
+            bubble.Stage = Stage;
             PlaceBubble(bubble, _nCol, _nRow);
+        }
         return bubble;
     }
 

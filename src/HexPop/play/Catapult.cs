@@ -20,6 +20,9 @@ public sealed partial class Catapult : Component
 
     private static Catapult? s_Instance;
 
+    /// <summary>The screen the launcher's bubbles are played on, handed to each bubble it makes.</summary>
+    public IBoardStage? stage;
+
     // World pictures rather than interface images, so they turn with the aim.
     public SpriteRenderer? imgCatapultBack;
     public SpriteRenderer? imgCatapultFront;
@@ -367,7 +370,7 @@ public sealed partial class Catapult : Component
         return template == null ? null : Place(template, _parent, _fScale);
     }
 
-    private static Bubble? Place(Platform.Scene.Template _template, Node _parent, float _fScale)
+    private Bubble? Place(Platform.Scene.Template _template, Node _parent, float _fScale)
     {
         Node node = _template.Instantiate(_parent);
         node.LocalPosition = Vector3.Zero;
@@ -378,7 +381,10 @@ public sealed partial class Catapult : Component
         // Loaded bubbles show in front of the launcher's barrel.
         if (node.GetComponent<SpriteRenderer>() is { } sprite)
             sprite.SortingOrder = LOADED_ORDER;
-        return node.GetComponent<Bubble>();
+        Bubble? bubble = node.GetComponent<Bubble>();
+        if (bubble != null)
+            bubble.Stage = stage;
+        return bubble;
     }
 
     private IEnumerator routineReloadShootBubble(Bubble _bubble, Vector3 _vStart, Vector3 _vControl, Vector3 _vEnd, float _fStartScale,

@@ -47,7 +47,7 @@ public static class PlayScreenBuilder
     {
         var root = new Node("StageScreen", _parent);
         IngameManager ingame = root.AddComponent<IngameManager>();
-        root.AddComponent<ScoreInfo>();
+        ScoreInfo score = root.AddComponent<ScoreInfo>();
         PlayerInfo player = root.AddComponent<PlayerInfo>();
 
         var background = new Node("Background", root);
@@ -82,8 +82,10 @@ public static class PlayScreenBuilder
         SkillItemHudBuilder.Build(root, ingame, catapult);
         ingame.parentPopup = new Node("Popup", root);
 
+        var stage = new BoardStage(ingame, score, catapult);
+        catapult.stage = stage;
         MapManager mapManager = new Node("MapManager", root).AddComponent<MapManager>();
-        mapManager.Init(map);
+        mapManager.Init(map, stage);
         mapManager.parentBackground = background;
         return ingame;
     }

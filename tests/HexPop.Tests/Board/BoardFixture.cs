@@ -55,6 +55,14 @@ public sealed class BoardFixture : IDisposable
         return fixture;
     }
 
+    /// <summary>A loose bubble of a kind in the centre container, played on this fixture's screen.</summary>
+    public Bubble NewBubble(BUBBLE_TYPE eType)
+    {
+        Bubble bubble = ResourceManager.GetTemplateBubble(eType)!.Instantiate(Ingame.GetParentBubbleCenter()).GetComponent<Bubble>()!;
+        bubble.Stage = Map.Stage;
+        return bubble;
+    }
+
     public Bubble Bubble(int nCol, int nRow) => Map.GetBubble(nCol, nRow) ?? throw new InvalidOperationException($"no bubble at {nCol},{nRow}");
 
     public void Step(int nFrames = 1) => Host.Step(nFrames);

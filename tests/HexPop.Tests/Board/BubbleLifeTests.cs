@@ -145,7 +145,7 @@ public class BubbleLifeTests
     {
         using BoardFixture f = BoardFixture.Of("00");
         var bubbles = Enumerable.Range(0, 6)
-            .Select(_ => ResourceManager.GetTemplateBubble(BUBBLE_TYPE.BUBBLE2)!.Instantiate(f.Ingame.GetParentBubbleCenter()).GetComponent<Bubble>()!)
+            .Select(_ => f.NewBubble(BUBBLE_TYPE.BUBBLE2))
             .ToList();
         bubbles.ForEach(b => b.ClearShoot());
         Assert.All(bubbles, b => Assert.Null(b.myCollider));

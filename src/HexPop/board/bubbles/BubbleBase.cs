@@ -12,7 +12,7 @@ public sealed class BubbleBase : Bubble
     /// <summary>Every request counts once in the lifetime pop counter of its colour.</summary>
     public override void PopBubble(POP_TYPE _ePopType, int _nPopScore, float _fTimer = 0f)
     {
-        ScoreInfo.Instance?.IncreasePopCountArchivement((int)eBubbleType - 1);
+        Stage?.IncreasePopCountArchivement((int)eBubbleType - 1);
         base.PopBubble(_ePopType, _nPopScore, _fTimer);
     }
 }

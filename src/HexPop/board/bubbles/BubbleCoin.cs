@@ -13,7 +13,7 @@ public sealed class BubbleCoin : Bubble
 
     public override void PopAdditionFunc(POP_TYPE _ePopType)
     {
-        ScoreInfo.Instance?.CoinIncreaseBubble(GlobalStaticData.COIN_BUBBLE_INCREASE);
+        Stage?.CoinIncreaseBubble(GlobalStaticData.COIN_BUBBLE_INCREASE);
         ShowEffect(ResourceManager.templateCoinEffect, 0.7f);
     }
 }

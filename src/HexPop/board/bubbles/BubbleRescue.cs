@@ -20,7 +20,7 @@ public sealed class BubbleRescue : Bubble
     {
         if (PlayerInfo.Instance is { } player)
             player.SetRescueCount(player.nRescueCount - 1);
-        if (IngameManager.Instance is { } ingame && ResourceManager.templateRescueEffect?.Instantiate(ingame.GetParentEffectBack()) is { } effect)
+        if (Stage is { } stage && ResourceManager.templateRescueEffect?.Instantiate(stage.GetParentEffectBack()) is { } effect)
         {
             effect.Position = Node.Position;
             effect.Destroy(1.6f);

@@ -67,8 +67,8 @@ public abstract class BubbleSkill : Bubble
     // The bubble is gone by the time its effect shows, so the board keeps the wait.
     public override IEnumerator PopSkillEffect(float _fTime)
     {
-        if (objSkillEffect != null && GetLinkBox() is { } box && MapManager.Instance is { } map && IngameManager.Instance is { } ingame)
-            map.StartRoutine(routinePlaceSkillEffect(objSkillEffect, box.Node, ingame.GetParentEffectBack(), _fTime, SkillEffectLife));
+        if (objSkillEffect != null && GetLinkBox() is { } box && MapManager.Instance is { } map && Stage is { } stage)
+            map.StartRoutine(routinePlaceSkillEffect(objSkillEffect, box.Node, stage.GetParentEffectBack(), _fTime, SkillEffectLife));
         yield break;
     }
 
