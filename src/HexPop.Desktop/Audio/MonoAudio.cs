@@ -5,9 +5,12 @@ using Microsoft.Xna.Framework.Audio;
 
 namespace HexPop.Desktop.Audio;
 
-/// <summary>Plays clips through MonoGame's sound effects, one loaded effect per file.</summary>
+/// <summary>Plays clips through MonoGame's sound effects, one loaded effect per file; long clips (music) are streamed from their file.</summary>
 public sealed class MonoAudio : IAudioOutput, IDisposable
 {
+    /// <summary>Clips longer than this many seconds are read as they play instead of being held whole.</summary>
+    public const float StreamLongerThan = 5f;
+
     private readonly Dictionary<string, SoundEffect?> effects = new();
     private readonly List<MonoVoice> voices = new();
 
@@ -35,6 +38,8 @@ public sealed class MonoAudio : IAudioOutput, IDisposable
 
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)
     {
+        if (clip.Length > StreamLongerThan && Stream(clip, volume, loop) is { } streamed)
+            return streamed;
         SoundEffect? effect = Load(clip.File);
         if (effect == null)
             return MonoVoice.Silent;
@@ -51,6 +56,35 @@ public sealed class MonoAudio : IAudioOutput, IDisposable
             return MonoVoice.Silent;
         }
         var voice = new MonoVoice(instance);
+        voices.Add(voice);
+        return voice;
+    }
+
+    private MonoVoice? Stream(AudioClip clip, float volume, bool loop)
+    {
+        MusicStream? stream;
+        try
+        {
+            stream = MusicStream.Open(clip.File, loop);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Cannot stream sound {clip.File}: {e.Message}");
+            return null;
+        }
+        if (stream == null)
+            return null;
+        stream.Instance.Volume = Math.Clamp(volume, 0f, 1f);
+        try
+        {
+            stream.Instance.Play();
+        }
+        catch (InstancePlayLimitException)
+        {
+            stream.Dispose();
+            return MonoVoice.Silent;
+        }
+        var voice = new MonoVoice(stream.Instance, stream);
         voices.Add(voice);
         return voice;
     }

@@ -3,18 +3,20 @@ using Microsoft.Xna.Framework.Audio;
 
 namespace HexPop.Desktop.Audio;
 
-/// <summary>One playing sound effect instance.</summary>
+/// <summary>One playing sound: an effect instance, or a streamed piece of music.</summary>
 public sealed class MonoVoice : IAudioVoice
 {
     /// <summary>A voice for a clip that could not play: silent and already stopped.</summary>
     public static readonly MonoVoice Silent = new(null);
 
     private SoundEffectInstance? instance;
+    private MusicStream? stream;
     private float volume;
 
-    internal MonoVoice(SoundEffectInstance? instance)
+    internal MonoVoice(SoundEffectInstance? instance, MusicStream? stream = null)
     {
         this.instance = instance;
+        this.stream = stream;
         volume = instance?.Volume ?? 0f;
     }
 
@@ -29,7 +31,7 @@ public sealed class MonoVoice : IAudioVoice
         }
     }
 
-    public bool IsPlaying => instance != null && instance.State == SoundState.Playing;
+    public bool IsPlaying => instance != null && instance.State == SoundState.Playing && stream?.Finished != true;
 
     public void Stop() => instance?.Stop();
 
@@ -37,5 +39,7 @@ public sealed class MonoVoice : IAudioVoice
     {
         instance?.Dispose();
         instance = null;
+        stream?.Dispose();
+        stream = null;
     }
 }
