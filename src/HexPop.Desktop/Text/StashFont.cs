@@ -138,7 +138,7 @@ public sealed class StashFont : ITextFont, IDisposable
 
     private FontSystem Build()
     {
-        var built = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, FontLoader = new EvenFontLoader(reference, bold) });
+        var built = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 512, TextureHeight = 512, FontLoader = new EvenFontLoader(reference, bold) });
         foreach (byte[]? data in bytes)
         {
             if (data != null)
