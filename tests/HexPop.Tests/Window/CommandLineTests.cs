@@ -89,6 +89,49 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void AReadOnlyDataFolderIsRefusedInOneLine()
+    {
+        string dir = Directory.CreateTempSubdirectory("hexpop-ro").FullName;
+        // Only a read-only file system stops the root user; where nothing can be mounted there is nothing to try.
+        if (!Mount("-t", "tmpfs", "-o", "ro,size=64k", "tmpfs", dir))
+        {
+            Directory.Delete(dir);
+            return;
+        }
+        try
+        {
+            (int code, string stdout, string stderr) = DesktopProcess.Run("--headless", "--stage", "1", "--data-dir", dir);
+            Assert.Equal(2, code);
+            Assert.StartsWith($"HexPop.Desktop: data folder {dir}: cannot be written", stderr);
+            Assert.Single(stderr.TrimEnd('\n').Split('\n'));
+            Assert.Equal("", stdout);
+        }
+        finally
+        {
+            Mount("-u", dir);
+            Directory.Delete(dir);
+        }
+    }
+
+    private static bool Mount(params string[] args)
+    {
+        bool unmount = args[0] == "-u";
+        var start = new System.Diagnostics.ProcessStartInfo(unmount ? "umount" : "mount") { RedirectStandardError = true };
+        foreach (string a in unmount ? args[1..] : args)
+            start.ArgumentList.Add(a);
+        try
+        {
+            using var p = System.Diagnostics.Process.Start(start)!;
+            p.WaitForExit();
+            return p.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    [Fact]
     public void HelpListsEveryOptionAndExitsWithZero()
     {
         (int code, string stdout, string stderr) = DesktopProcess.Run("--help");
