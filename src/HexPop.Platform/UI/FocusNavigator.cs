@@ -24,6 +24,7 @@ public sealed class FocusNavigator(Engine engine, UiSystem ui)
     private double repeatAt;
     private Button? focused;
     private bool ringShown;
+    private long checkedVersion = -1;
 
     /// <summary>The focused button, or null.</summary>
     public Button? Focused
@@ -83,8 +84,10 @@ public sealed class FocusNavigator(Engine engine, UiSystem ui)
             return;
         InputAction? move = MoveThisFrame(input);
         bool activate = input.GetActionDown(InputAction.Activate);
-        if (move == null && !activate && !input.UsingKeys)
+        if (move == null && !activate && (!input.UsingKeys || engine.SceneVersion == checkedVersion))
             return;
+        // While keys are in use the focus is checked again only when something on screen changed.
+        checkedVersion = engine.SceneVersion;
         List<DrawItem> items = order.Collect(engine);
         bool wasValid = Focused != null && IsReachable(Focused, items);
         if (!wasValid)
