@@ -190,6 +190,25 @@ public sealed class MenuManagerTests : IDisposable
         Assert.Equal(HexPop.Content.TextManager.GetText(TutorialManager.Instance.GetCharacterInfo(3).nTextName), info.textName!.Text);
     }
 
+    [Theory]
+    [InlineData(-130f, 0)]
+    [InlineData(-170f, 1)]
+    [InlineData(170f, 3)]
+    [InlineData(-470f, 2)]
+    public void Dragging_the_carousel_snaps_to_the_nearest_card_around_the_ring_without_choosing_it(float _fDx, int _nCentre)
+    {
+        menu.SetProgress(31);
+        MenuManager map = menu.Open();
+        menu.FinishStart(map);
+        Drag(new Vector2(0f, MenuTemplate.CAROUSEL_Y), _fDx);
+        Assert.True(menu.Host.RunUntil(() => map.scrollRectSnap.IsSettled, 300));
+        Assert.Equal(_nCentre, map.scrollRectSnap.GetItemNearest());
+        Assert.Equal(0f, map.scrollRectSnap.listItem[_nCentre].Position.X, 0.5f);
+        // Browsing by dragging chooses nobody; the buttons do.
+        Assert.Equal(0, map.nUseCharacter);
+        Assert.Equal(0, menu.Host.Engine.Prefs.GetInt(GlobalStaticData.PREF_USE_CHARACTER));
+    }
+
     [Fact]
     public void The_back_key_asks_whether_to_quit()
     {
