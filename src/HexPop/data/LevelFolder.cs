@@ -65,20 +65,18 @@ public sealed class LevelFolder
         }
     }
 
-    /// <summary>Removes the folder's own level of a stage, so the shipped one is played again; false when there was none or it stays.</summary>
-    public bool Revert(int _nStage)
+    /// <summary>The level a stage ships with, read past this folder; null when the game has none.</summary>
+    public static string? ReadShipped(ResourceStore _resources, int _nStage)
     {
-        if (!Has(_nStage))
-            return false;
+        string szPath = Path.Combine(_resources.Root, LevelFile.RESOURCE_FOLDER, LevelFileWriter.FileName(_nStage));
         try
         {
-            File.Delete(PathOf(_nStage));
-            return true;
+            return File.Exists(szPath) ? File.ReadAllText(szPath) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"{PathOf(_nStage)}: cannot be removed ({e.Message})");
-            return false;
+            Log.Error($"{szPath}: cannot be read ({e.Message})");
+            return null;
         }
     }
 

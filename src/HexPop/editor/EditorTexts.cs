@@ -32,6 +32,7 @@ public static class EditorTexts
     public const int TEXT_SHIPPED = 324;
     public const int TEXT_NEW = 325;
     public const int TEXT_DROPPED = 326;
+    public const int TEXT_NO_SHIPPED = 336;
 
     public static string Get(int _id) => TextManager.GetText(_id);
 

@@ -85,14 +85,28 @@ public sealed class UIEditorLevel : Component
         editor.MarkChanged();
     }
 
-    /// <summary>Removes the stage's edited level so the shipped one is played again, and loads that.</summary>
+    /// <summary>
+    /// Puts the stage's shipped level back and loads it. The shipped text is written over the edited one rather
+    /// than the file removed: the levels folder may be the very folder the shipped stages are made from.
+    /// </summary>
     public void ButtonRevert() => editor.ConfirmThen(() =>
     {
         if (!GetCurrentStage(out int nStage))
             return;
-        if (!editor.folder.Revert(nStage))
+        string? szShipped = Data.LevelFolder.ReadShipped(Engine.Resources, nStage);
+        if (szShipped == null)
         {
-            SetStatus(EditorTexts.Format(EditorTexts.TEXT_NOTHING_TO_REVERT, nStage), true);
+            SetStatus(EditorTexts.Format(EditorTexts.TEXT_NO_SHIPPED, nStage), true);
+            return;
+        }
+        if (!IsEdited(nStage, szShipped))
+        {
+            SetStatus(EditorTexts.Format(EditorTexts.TEXT_NOTHING_TO_REVERT, nStage), false);
+            return;
+        }
+        if (editor.folder.Save(nStage, szShipped) is { } szError)
+        {
+            SetStatus(EditorTexts.Format(EditorTexts.TEXT_SAVE_FAILED, szError), true);
             return;
         }
         Load();
@@ -108,7 +122,7 @@ public sealed class UIEditorLevel : Component
         editor.bDirty = false;
         SetStatus("", false);
         string? szText = Engine.Resources.LoadText(LevelFile.GetResourceName(nStage));
-        bool bEdited = editor.folder.Has(nStage);
+        bool bEdited = szText != null && IsEdited(nStage, Data.LevelFolder.ReadShipped(Engine.Resources, nStage));
         textSource.Text = EditorTexts.Get(szText == null ? EditorTexts.TEXT_NEW : bEdited ? EditorTexts.TEXT_EDITED : EditorTexts.TEXT_SHIPPED);
         if (szText == null)
         {
@@ -116,7 +130,7 @@ public sealed class UIEditorLevel : Component
             SetStatus(EditorTexts.Format(EditorTexts.TEXT_NO_LEVEL, nStage), false);
             return false;
         }
-        string szSource = bEdited ? editor.folder.PathOf(nStage) : LevelFile.GetResourceName(nStage);
+        string szSource = editor.folder.Has(nStage) ? editor.folder.PathOf(nStage) : LevelFile.GetResourceName(nStage);
         LevelFileResult result = LevelFile.Parse(szText, szSource);
         if (!result.IsValid)
         {
@@ -202,6 +216,21 @@ public sealed class UIEditorLevel : Component
     {
         textStatus.Text = _szText;
         textStatus.Color = _bError ? EditorLayout.ERROR_COLOR : EditorLayout.LABEL_COLOR;
+    }
+
+    // Whether the levels folder holds a level of the stage that differs from the shipped one.
+    private bool IsEdited(int _nStage, string? _szShipped)
+    {
+        if (!editor.folder.Has(_nStage))
+            return false;
+        try
+        {
+            return File.ReadAllText(editor.folder.PathOf(_nStage)) != _szShipped;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 
     private void Step(int _nStep) => editor.ConfirmThen(() =>

@@ -41,9 +41,6 @@ public sealed class LevelFolderTests : IDisposable
         Assert.Equal("second", File.ReadAllText(folder.PathOf(12)));
         Assert.NotNull(folder.Save(0, "x"));
         Assert.NotNull(folder.Save(10000, "x"));
-        Assert.True(folder.Revert(12));
-        Assert.False(folder.Revert(12));
-        Assert.Empty(Directory.GetFiles(folder.Root));
     }
 
     [Fact]

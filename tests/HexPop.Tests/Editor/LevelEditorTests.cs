@@ -208,7 +208,7 @@ public class LevelEditorTests
     }
 
     [Fact]
-    public void Revert_drops_the_edited_level_and_loads_the_shipped_one()
+    public void Revert_puts_the_shipped_level_back_and_never_removes_a_level_the_game_does_not_ship()
     {
         using var f = new EditorFixture();
         int nShipped = f.Editor.uiMap.GetBubbleCount();
@@ -216,10 +216,18 @@ public class LevelEditorTests
         Assert.True(f.Editor.uiLevel.Save());
         Assert.Equal(EditorTexts.Get(EditorTexts.TEXT_EDITED), f.Editor.uiLevel.textSource.Text);
         f.Editor.uiLevel.ButtonRevert();
-        Assert.False(f.Folder.Has(1));
+        Assert.Equal(File.ReadAllText(Path.Combine(f.Host.Engine.Resources.Root, "Parameters", "Levels", "10001.txt")), File.ReadAllText(f.Folder.PathOf(1)));
         Assert.Equal(nShipped, f.Editor.uiMap.GetBubbleCount());
         Assert.Equal(EditorTexts.Get(EditorTexts.TEXT_SHIPPED), f.Editor.uiLevel.textSource.Text);
         f.Editor.uiLevel.ButtonRevert();
         Assert.Equal(EditorTexts.Format(EditorTexts.TEXT_NOTHING_TO_REVERT, 1), f.Editor.uiLevel.textStatus.Text);
+
+        // A stage past the shipped ones exists only in the folder: revert keeps it.
+        f.Editor.uiLevel.SetCurrentStage(500);
+        f.Click(f.Cell(0, 0));
+        Assert.True(f.Editor.uiLevel.Save());
+        f.Editor.uiLevel.ButtonRevert();
+        Assert.True(f.Folder.Has(500));
+        Assert.Equal(EditorTexts.Format(EditorTexts.TEXT_NO_SHIPPED, 500), f.Editor.uiLevel.textStatus.Text);
     }
 }
