@@ -236,7 +236,9 @@ public class BubbleLifeTests
     public void Every_level_kind_has_a_bubble_template_and_the_skill_kinds_report_their_skill()
     {
         using BoardFixture f = BoardFixture.Of("00");
-        Assert.Equal(56, ResourceManager.LevelKinds().Count());
+        // The kinds are the enum's names less the range markers, the empty cell and the launcher-only rocket.
+        int nNamedKinds = Enum.GetNames<BUBBLE_TYPE>().Count(n => !n.EndsWith("_START") && !n.EndsWith("_END") && n is not "NONE" and not "ITEM_ROCKET");
+        Assert.Equal(nNamedKinds, ResourceManager.LevelKinds().Count());
         foreach (BUBBLE_TYPE eType in ResourceManager.LevelKinds())
         {
             Bubble bubble = ResourceManager.GetTemplateBubble(eType)!.Instantiate(f.Ingame.GetParentBubbleCenter()).GetComponent<Bubble>()!;

@@ -32,12 +32,13 @@ public class ResourceManagerTests
         Assert.Null(ResourceManager.GetTemplateBubble(BUBBLE_TYPE.MINUS_BUBBLE_END));
         Assert.Equal("Particle/Hit_white00", ResourceManager.GetTemplatePopParticle(BUBBLE_TYPE.ITEM_ROCKET)!.Path);
         Assert.Equal("Particle/Hit_white00", ResourceManager.GetTemplatePopParticle(BUBBLE_TYPE.NONE)!.Path);
-        Assert.Equal(58, ResourceManager.templatePopParticle.Count);
+        // Every level kind, the empty cell and the rocket.
+        Assert.Equal(ResourceManager.LevelKinds().Count() + 2, ResourceManager.templatePopParticle.Count);
         Assert.Equal("Prefabs/Bubble/Box", ResourceManager.templateBox!.Path);
         Assert.Equal("Prefabs/Game/ObjectScore", ResourceManager.templateObjectScore!.Path);
         Assert.Equal("Prefabs/Game/GuidePointer", ResourceManager.templateGuidePointer!.Path);
         Assert.Equal(3, ResourceManager.templateItemRocket.Count);
-        Assert.Equal(19, ResourceManager.templatePopup.Count);
+        Assert.Equal(POPUP_TYPE.MAX - POPUP_TYPE.BUY_ITEM, ResourceManager.templatePopup.Count);
     }
 
     [Theory]

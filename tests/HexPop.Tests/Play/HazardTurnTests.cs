@@ -25,6 +25,25 @@ public class HazardTurnTests
         Assert.Equal(0, ScoreInfo.Instance!.GetScore());
     }
 
+    // A shot of colour 1 touches the kind in cell 4 of line 0 with a combo of 3 running; what the combo is once the turn's pops start.
+    [Theory]
+    [InlineData(BUBBLE_TYPE.BLACKHOLE, 0)]
+    [InlineData(BUBBLE_TYPE.SKULL, 0)]
+    [InlineData(BUBBLE_TYPE.POISON, 0)]
+    [InlineData(BUBBLE_TYPE.PLUS_BUBBLE, 4)]
+    [InlineData(BUBBLE_TYPE.COIN_BUBBLE, 4)]
+    [InlineData(BUBBLE_TYPE.SKILL_BOMB_BUBBLE, 4)]
+    [InlineData(BUBBLE_TYPE.BUBBLE2, 0)]
+    public void What_touching_a_kind_does_to_the_combo(BUBBLE_TYPE eTouched, int nCombo)
+    {
+        using var f = new StageFixture(StageFixture.Level(10, $"02 02 00 00 {(int)eTouched:00} 95 00 00 00 00", EMPTY_ODD));
+        f.WaitForShot();
+        ScoreInfo.Instance!.nComboCount = 3;
+        f.Fire(AT_CELL4);
+        f.RunUntil(() => f.Ingame.GetState() == INGAME_STATE.BUBBLEPOP, 60 * 10);
+        Assert.Equal(nCombo, ScoreInfo.Instance.GetComboCount());
+    }
+
     [Fact]
     public void Two_poison_turns_fire_two_shots_by_themselves_and_each_charges_the_skill()
     {
