@@ -215,7 +215,8 @@ public static class MenuTemplate
         pill.Sliced = true;
         pill.RaycastTarget = true;
         PopupLayout.Picture(coin, "Icon", "Images/Game/coin", YellowColor, new Vector3(-120f, 0f, 0f), new Vector2(60f, 60f));
-        Label caption = Retext(PopupLayout.Text(coin, "Caption", new Vector3(0f, 48f, 0f), new Vector2(200f, 26f), 22f, Rgba.White), TEXT_COINS);
+        // The caption keeps below the advert banner that ends at the bar's top edge.
+        Label caption = Retext(PopupLayout.Text(coin, "Caption", new Vector3(0f, 43f, 0f), new Vector2(200f, 22f), 20f, Rgba.White), TEXT_COINS);
         caption.OutlineColor = new Rgba(0f, 0f, 0f, 0.5f);
         caption.OutlineWidth = 2f;
         _menu.textCoin = PopupLayout.Text(coin, "TextCoin", new Vector3(5f, 0f, 0f), new Vector2(170f, 50f), 38f, Rgba.White);

@@ -18,7 +18,11 @@ namespace HexPop.Tests.Content;
 /// One label as a screen showed it: where it sits, a copy of it as it was, its world box, the framed picture it
 /// lies on and the buttons of the same popup or screen that are not its own.
 /// </summary>
-public sealed record LabelSlot(string Path, Label Label, Vector2 Min, Vector2 Scale, LabelFrame? Frame, IReadOnlyList<LabelFrame> Buttons);
+public sealed record LabelSlot(string Path, Label Label, Vector2 Min, Vector2 Scale, LabelFrame? Frame, IReadOnlyList<LabelFrame> Buttons)
+{
+    /// <summary>Where a shown advert banner drawn above the label begins (world y), if there is one.</summary>
+    public float? Ceiling { get; init; }
+}
 
 /// <summary>A picture with a border that a label's text must stay clear of: its world rectangle and the padding inside it.</summary>
 public sealed record LabelFrame(string Path, Vector2 Min, Vector2 Size, float PadX, float PadY);
@@ -35,6 +39,15 @@ public static class LabelTour
     public static List<LabelSlot> Visit(string _szLanguage)
     {
         var slots = new List<LabelSlot>();
+        using (var host = new HeadlessHost())
+        {
+            // The level editor: its own scene, in the chosen language too.
+            string levels = Path.Combine(host.Engine.DataDirectory, "levels");
+            GameBootstrap.Start(host.Engine, new LaunchOptions { Editor = true, LevelsDirectory = levels, Language = _szLanguage });
+            host.Step(SETTLE_FRAMES);
+            // The editor takes the banner down for its own top row (a headless run's advert loading may show it again).
+            Collect(host, slots, false);
+        }
         using (var flow = new FlowFixture(null, _szLanguage))
         {
             HeadlessHost host = flow.Host;
@@ -57,14 +70,6 @@ public static class LabelTour
                 Collect(host, slots);
             }
             EveryPopup(host, stage.GetParentPopup(), slots);
-        }
-        using (var host = new HeadlessHost())
-        {
-            // The level editor: its own scene, in the chosen language too.
-            string levels = Path.Combine(host.Engine.DataDirectory, "levels");
-            GameBootstrap.Start(host.Engine, new LaunchOptions { Editor = true, LevelsDirectory = levels, Language = _szLanguage });
-            host.Step(SETTLE_FRAMES);
-            Collect(host, slots);
         }
         return slots;
     }
@@ -181,35 +186,44 @@ public static class LabelTour
     }
 
     /// <summary>Adds every label of the running screens that shows text and was not seen with that text in that place yet.</summary>
-    public static void Collect(HeadlessHost host, List<LabelSlot> slots)
+    public static void Collect(HeadlessHost host, List<LabelSlot> slots, bool _bBanner = true)
     {
         var seen = new HashSet<(string, string)>(slots.Select(s => (s.Path, s.Label.Text)));
         var found = new List<(LabelSlot Slot, string Owner)>();
         var buttons = new List<(LabelFrame Button, string Owner)>();
+        var orders = new Dictionary<LabelSlot, int>();
         foreach (Node root in host.Engine.Roots)
-            Walk(root, root.Name, "", new List<LabelFrame>(), found, buttons, seen);
+            Walk(root, root.Name, "", 0, new List<LabelFrame>(), found, buttons, orders, seen);
+        // The banner strip covers the top of every screen drawn below it.
+        AdvertBanner? banner = _bBanner ? host.Engine.Roots.Select(r => r.GetComponent<AdvertBanner>()).FirstOrDefault(b => b is { IsShown: true }) : null;
+        int bannerOrder = banner?.Node.GetComponent<Canvas>()?.SortingOrder ?? int.MaxValue;
+        float bannerBottom = HexPop.Platform.Input.Viewport.DesignHeight * 0.5f - AdvertBanner.HEIGHT;
         foreach ((LabelSlot slot, string owner) in found)
         {
             LabelFrame[] others = buttons.Where(b => owner.Length > 0 && b.Owner == owner && !slot.Path.StartsWith(b.Button.Path + "/", StringComparison.Ordinal))
                 .Select(b => b.Button).ToArray();
-            slots.Add(slot with { Buttons = others });
+            slots.Add(slot with { Buttons = others, Ceiling = banner != null && orders[slot] < bannerOrder ? bannerBottom : null });
         }
     }
 
     // Owner: the popup a node belongs to, if any; its buttons are the ones a label must not run under (on the
     // screens themselves, lists scroll under fixed buttons by design).
-    private static void Walk(Node node, string path, string owner, List<LabelFrame> frames, List<(LabelSlot, string)> found,
-        List<(LabelFrame, string)> buttons, HashSet<(string, string)> seen)
+    private static void Walk(Node node, string path, string owner, int order, List<LabelFrame> frames, List<(LabelSlot, string)> found,
+        List<(LabelFrame, string)> buttons, Dictionary<LabelSlot, int> orders, HashSet<(string, string)> seen)
     {
         if (!node.ActiveSelf || node.IsDestroyed)
             return;
         if (node.GetComponent<Popup>() != null)
             owner = path;
+        if (node.GetComponent<Canvas>() is { } canvas)
+            order = canvas.SortingOrder;
         if (node.GetComponent<Label>() is { Enabled: true } label && label.Text.Trim().Length > 0 && seen.Add((path, label.Text)))
         {
             (Vector2 min, _) = label.WorldRect;
             Vector3 s = node.LossyScale;
-            found.Add((new LabelSlot(path, Copy(label), min, new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y)), frames.Count > 0 ? frames[^1] : null, []), owner));
+            var slot = new LabelSlot(path, Copy(label), min, new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y)), frames.Count > 0 ? frames[^1] : null, []);
+            found.Add((slot, owner));
+            orders[slot] = order;
         }
         if (node.GetComponent<Button>() != null && node.GetComponent<Image>() is { Enabled: true } picture)
         {
@@ -222,7 +236,7 @@ public static class LabelTour
         // A scroll view clips its content: what scrolls out of view is hidden, not run into the frame.
         List<LabelFrame> inner = node.GetComponent<ScrollView>() != null ? new List<LabelFrame>() : frames;
         foreach (Node child in node.Children)
-            Walk(child, path + "/" + child.Name, owner, inner, found, buttons, seen);
+            Walk(child, path + "/" + child.Name, owner, order, inner, found, buttons, orders, seen);
         if (frame != null)
             frames.RemoveAt(frames.Count - 1);
     }

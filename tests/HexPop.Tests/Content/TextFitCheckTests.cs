@@ -76,6 +76,8 @@ public sealed class TextFitCheckTests(ITestOutputHelper output)
                 return $"runs into the frame {frame.Path} (text {x0:0}..{x1:0} x {y0:0}..{y1:0}, room {min.X:0}..{max.X:0} x {min.Y:0}..{max.Y:0})";
             }
         }
+        if (slot.Ceiling is float ceiling && y1 > ceiling + 1f)
+            return $"runs under the advert banner (text up to {y1:0}, banner from {ceiling:0})";
         foreach (LabelFrame button in slot.Buttons)
         {
             Vector2 min = button.Min, max = button.Min + button.Size;
