@@ -33,6 +33,12 @@ public sealed class Preferences
     /// <summary>Where the original of a damaged file was kept, or null.</summary>
     public string? SetAsidePath { get; private set; }
 
+    /// <summary>
+    /// A string entry that the end of a cut file broke off: its key and the part before the cut. It is not kept as an
+    /// entry (a cut value is not the value); its owner may salvage what it can from it.
+    /// </summary>
+    public (string Key, string Text)? CutValue { get; private set; }
+
     /// <summary>Why the last write failed, or null once a write succeeds.</summary>
     public string? WriteProblem { get; private set; }
 
@@ -155,7 +161,8 @@ public sealed class Preferences
         {
             try
             {
-                problem = PreferencesReader.Read(JsonSalvage.WithoutBom(File.ReadAllBytes(file)), ints, strings);
+                problem = PreferencesReader.Read(JsonSalvage.WithoutBom(File.ReadAllBytes(file)), ints, strings, out (string Key, string Text)? cut);
+                CutValue = cut;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

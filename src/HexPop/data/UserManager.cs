@@ -251,7 +251,8 @@ public static partial class UserManager
         }
         if (engine != null)
             WatchWrites(engine);
-        LoadStored();
+        // A preference file cut inside the profile text still holds the fields before the cut.
+        LoadStored(engine?.Prefs.CutValue is { Key: SAVE_KEY } cut ? cut.Text : null);
         CheckScoreLength();
     }
 
@@ -282,9 +283,11 @@ public static partial class UserManager
         return fresh;
     }
 
-    private static void LoadStored()
+    private static void LoadStored(string? _szCutText = null)
     {
         string text = Prefs.GetString(SAVE_KEY);
+        if (text.Length == 0 && !string.IsNullOrEmpty(_szCutText))
+            text = _szCutText;
         if (string.IsNullOrEmpty(text))
         {
             Save();

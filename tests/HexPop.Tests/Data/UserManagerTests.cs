@@ -255,6 +255,37 @@ public sealed class UserManagerTests : IDisposable
     }
 
     [Fact]
+    public void APreferenceFileCutInsideTheProfileKeepsTheProfileFieldsBeforeTheCut()
+    {
+        using (HeadlessHost host = Host())
+        {
+            host.Engine.Prefs.SetInt("PREF_SOUND_ON", 1);
+            UserManager.SAVE_DATA.Coin = 345;
+            UserManager.SAVE_DATA.Stage = 41;
+            UserManager.SAVE_DATA.Item2 = 17;
+            UserManager.Save();
+        }
+        string file = Path.Combine(dataDir, "prefs.json");
+        string whole = File.ReadAllText(file);
+        // Where the stored text has given the stage (its quotes are escaped inside the file).
+        int stageEnd = whole.IndexOf("41,", whole.IndexOf("Stage", StringComparison.Ordinal), StringComparison.Ordinal) + 3;
+        for (int cut = whole.IndexOf("user_save.dat", StringComparison.Ordinal); cut < whole.Length; cut += 97)
+        {
+            foreach (string old in Directory.GetFiles(dataDir, "*.unreadable-*"))
+                File.Delete(old);
+            File.WriteAllText(file, whole[..cut]);
+            using HeadlessHost host = Host();
+            Assert.Equal(1, host.Engine.Prefs.GetInt("PREF_SOUND_ON"));
+            if (cut > stageEnd)
+                Assert.Equal((345, 41), (UserManager.GetCoin(), UserManager.SAVE_DATA.Stage));
+            Assert.NotEqual(0, UserManager.TakeLoadNotice());
+            Assert.Contains(whole[..cut], Directory.GetFiles(dataDir, "prefs.json.unreadable-*").Select(File.ReadAllText));
+            // The repaired profile is stored again in full.
+            Assert.True(SaveDataJson.TryRead(new HexPop.Platform.Storage.Preferences(file).GetString("user_save.dat"), out _, out string error), error);
+        }
+    }
+
+    [Fact]
     public void WholeNumbersWrittenAsFractionsAndRepeatedKeysReadWithoutNotice()
     {
         using (HeadlessHost host = Host())
