@@ -79,8 +79,11 @@ stop() {
     sleep 0.5
 }
 
+# The game's window (it may be placed anywhere on the screen); keys go to the window under the pointer.
+window() { xdotool search --sync --onlyvisible --name '^HexPop$' | head -1; }
+at() { xdotool mousemove --window "$(window)" "$1" "$2"; }
 # A press held a little: a click shorter than a frame can fall between two frames.
-click() { xdotool mousemove "$1" "$2" mousedown 1 sleep 0.15 mouseup 1; }
+click() { at "$1" "$2"; xdotool mousedown 1 sleep 0.15 mouseup 1; }
 
 
 
@@ -100,12 +103,14 @@ stop
 rm -rf "$work/data"
 start_and_wait_first_frame dotnet "$game" --data-dir "$work/data" --stage 30
 sleep 6
+at 270 480
 xdotool key Escape
 sleep 3
 hp_stage=$(measure_cpu)
 hp_rss=$(rss_mib "$pid")
 # Aiming: the finger held on the field, the guide crawling.
-xdotool mousemove 200 450 mousedown 1
+at 200 450
+xdotool mousedown 1
 sleep 1
 hp_aim=$(measure_cpu)
 xdotool mouseup 1
