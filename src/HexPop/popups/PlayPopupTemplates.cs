@@ -106,7 +106,7 @@ public static class PlayPopupTemplates
         Node panel = PopupLayout.Panel(root, new Vector2(620f, 820f));
         popup.objShowingPanel = panel;
         Title(panel, TEXT_TUTORIAL, 370f);
-        popup.objNew = PopupLayout.Badge(panel, "BadgeNew", new Vector3(215f, 300f, 0f), new Vector2(140f, 46f), new Vector2(108f, 36f), 26f, TextManager.GetText(TEXT_NEW)).Node;
+        popup.objNew = PopupLayout.Badge(panel, "BadgeNew", new Vector3(205f, 300f, 0f), new Vector2(160f, 46f), new Vector2(124f, 36f), 26f, TextManager.GetText(TEXT_NEW)).Node;
         PopupLayout.Picture(panel, "PictureBack", "Images/UI/panel_inset", PopupLayout.PANEL_COLOR, new Vector3(0f, 150f, 0f), new Vector2(380f, 300f));
         popup.imgTutorial = PopupLayout.Picture(panel, "Picture", "", Rgba.White, new Vector3(0f, 150f, 0f), PopupTutorial.PICTURE_AREA);
         popup.textName = PopupLayout.Text(panel, "TextName", new Vector3(0f, -40f, 0f), new Vector2(490f, 56f), 40f, PopupLayout.TITLE_COLOR);
