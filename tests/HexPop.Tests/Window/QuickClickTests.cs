@@ -11,13 +11,14 @@ public sealed class QuickClickTests
         string dataDir = Directory.CreateTempSubdirectory("hexpop-tap").FullName;
         try
         {
-            // xdotool sends the press and the release back to back, far inside one frame.
+            // xdotool sends the press and the release back to back, far inside one frame. The login screen takes a
+            // while to appear, so the quick click is repeated until it lands; a sampled button never sees one.
+            string prefs = Path.Combine(dataDir, "prefs.json");
             string script = string.Join("; ",
                 $"dotnet '{DesktopProcess.DesktopDll()}' --data-dir '{dataDir}' & GAME=$!",
                 "xdotool search --sync --name '^HexPop$' >/dev/null",
-                "sleep 4",
-                "xdotool mousemove 270 783 mousedown 1 mouseup 1",
-                "sleep 3",
+                "for i in $(seq 30); do sleep 1; xdotool mousemove 270 783 mousedown 1 mouseup 1; sleep 0.5; "
+                    + $"grep -q 'NEW_LOGIN.:1' '{prefs}' 2>/dev/null && break; done",
                 "kill $GAME; wait $GAME");
             var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (string a in new[] { "-a", "-s", "-screen 0 540x960x24", "bash", "-c", script })
@@ -28,8 +29,7 @@ public sealed class QuickClickTests
             _ = p.StandardOutput.ReadToEndAsync();
             Assert.True(p.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not finish");
             // The guest button records that the player got past the login screen.
-            var prefs = new HexPop.Platform.Storage.Preferences(Path.Combine(dataDir, "prefs.json"));
-            Assert.True(prefs.GetInt("NEW_LOGIN") == 1, "the quick click was lost: " + err.Result);
+            Assert.True(new HexPop.Platform.Storage.Preferences(prefs).GetInt("NEW_LOGIN") == 1, "every quick click was lost: " + err.Result);
         }
         finally
         {
