@@ -68,9 +68,10 @@ public static class ScreenTemplates
         Logo(root, new Vector3(0f, 330f, 0f), 0.9f);
 
         Node panel = PopupLayout.Picture(root, "TipPanel", "Images/UI/panel", PopupLayout.PANEL_COLOR, new Vector3(0f, -150f, 0f), new Vector2(620f, 260f)).Node;
-        PopupLayout.Picture(panel, "TipTitle", "Images/UI/panel_title", PopupLayout.TITLE_COLOR, new Vector3(0f, 125f, 0f), new Vector2(300f, 84f));
-        Caption(panel, new Vector3(0f, 130f, 0f), new Vector2(220f, 54f), TextManager.GetText(TEXT_TIP));
-        load.textTip = PopupLayout.WrappedText(panel, "TextTip", new Vector3(0f, -15f, 0f), new Vector2(540f, 150f), 32f, PopupLayout.TEXT_COLOR);
+        // The caption lies on the ribbon, between its folded ends; the tip keeps inside the panel's frame.
+        Image ribbon = PopupLayout.Picture(panel, "TipTitle", "Images/UI/panel_title", PopupLayout.TITLE_COLOR, new Vector3(0f, 125f, 0f), new Vector2(420f, 84f));
+        Caption(ribbon.Node, new Vector3(0f, 5f, 0f), new Vector2(220f, 54f), TextManager.GetText(TEXT_TIP));
+        load.textTip = PopupLayout.WrappedText(panel, "TextTip", new Vector3(0f, -5f, 0f), new Vector2(500f, 130f), 32f, PopupLayout.TEXT_COLOR);
 
         var bar = new Node("LoadingBar", root) { LocalPosition = new Vector3(0f, -420f, 0f) };
         Label loading = PopupLayout.Text(bar, "TextLoading", new Vector3(0f, 55f, 0f), new Vector2(440f, 56f), 40f, Rgba.White, TextManager.GetText(TEXT_LOADING));

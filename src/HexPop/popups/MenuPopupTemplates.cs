@@ -27,8 +27,8 @@ public static class MenuPopupTemplates
         PopupReview popup = root.AddComponent<PopupReview>();
         Node panel = PopupLayout.Panel(root, new Vector2(620f, 500f));
         popup.objShowingPanel = panel;
-        popup.textTitle = PopupLayout.Text(panel, "Title", new Vector3(0f, 180f, 0f), new Vector2(520f, 60f), 44f, PopupLayout.TITLE_COLOR);
-        popup.textInfo = PopupLayout.WrappedText(panel, "Info", new Vector3(0f, 40f, 0f), new Vector2(540f, 200f), 32f, PopupLayout.TEXT_COLOR);
+        popup.textTitle = PopupLayout.Text(panel, "Title", new Vector3(0f, 180f, 0f), new Vector2(480f, 60f), 44f, PopupLayout.TITLE_COLOR);
+        popup.textInfo = PopupLayout.WrappedText(panel, "Info", new Vector3(0f, 40f, 0f), new Vector2(500f, 200f), 32f, PopupLayout.TEXT_COLOR);
         Button yes = PopupLayout.Button(panel, "ButtonYes", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
             new Vector3(-140f, -160f, 0f), new Vector2(260f, 104f), "", popup.ButtonYes);
         Button no = PopupLayout.Button(panel, "ButtonNo", "Images/UI/button_blue_wide", Rgba.FromHex("3A8EE8"),
@@ -52,7 +52,7 @@ public static class MenuPopupTemplates
         popup.imgFigure = PopupLayout.Picture(back.Node, "Figure", "", Rgba.Clear, new Vector3(0f, 10f, 0f), new Vector2(200f, 240f));
         popup.imgCharacter = PopupLayout.Picture(back.Node, "Skill", "", Rgba.Clear, new Vector3(100f, -130f, 0f), new Vector2(96f, 96f));
         popup.textName = PopupLayout.Text(panel, "TextName", new Vector3(0f, -70f, 0f), new Vector2(480f, 60f), 44f, PopupLayout.TITLE_COLOR);
-        popup.textInfo = PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, -190f, 0f), new Vector2(520f, 160f), 28f, PopupLayout.TEXT_COLOR);
+        popup.textInfo = PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, -190f, 0f), new Vector2(480f, 160f), 28f, PopupLayout.TEXT_COLOR);
         PopupLayout.Button(panel, "ButtonOK", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
             new Vector3(0f, -335f, 0f), new Vector2(280f, 96f), UiTexts.Get(UiTexts.TEXT_OK), popup.ButtonClose);
         return root;

@@ -35,12 +35,12 @@ public static class PopupTemplates
     private static Node BuildLoading(Node _parent)
     {
         Node root = PopupLayout.Root(_parent, "ObjectLoading", PopupLayout.DIM_COLOR);
-        Image back = PopupLayout.Picture(root, "Back", "Images/UI/panel", PopupLayout.PANEL_COLOR, Vector3.Zero, new Vector2(480f, 200f));
-        PopupLayout.Text(back.Node, "Loading", new Vector3(0f, 30f, 0f), new Vector2(420f, 60f), 44f, PopupLayout.TITLE_COLOR, UiTexts.Get(UiTexts.TEXT_LOADING));
+        Image back = PopupLayout.Picture(root, "Back", "Images/UI/panel", PopupLayout.PANEL_COLOR, Vector3.Zero, new Vector2(520f, 260f));
+        PopupLayout.Text(back.Node, "Loading", new Vector3(0f, 25f, 0f), new Vector2(400f, 56f), 44f, PopupLayout.TITLE_COLOR, UiTexts.Get(UiTexts.TEXT_LOADING));
         // A turning sparkle shows the wait is alive.
-        PopupLayout.Picture(back.Node, "Spinner", "Images/Effect/sparkle", PopupLayout.TITLE_COLOR, new Vector3(-190f, 30f, 0f), new Vector2(56f, 56f))
+        PopupLayout.Picture(back.Node, "Spinner", "Images/Effect/sparkle", PopupLayout.TITLE_COLOR, new Vector3(-190f, 25f, 0f), new Vector2(56f, 56f))
             .Node.AddComponent<AlwayRotate>();
-        PopupLayout.Text(back.Node, "Wait", new Vector3(0f, -40f, 0f), new Vector2(420f, 50f), 28f, PopupLayout.TEXT_COLOR, UiTexts.Get(UiTexts.TEXT_LOADING_WAIT));
+        PopupLayout.Text(back.Node, "Wait", new Vector3(0f, -35f, 0f), new Vector2(400f, 44f), 28f, PopupLayout.TEXT_COLOR, UiTexts.Get(UiTexts.TEXT_LOADING_WAIT));
         return root;
     }
 }

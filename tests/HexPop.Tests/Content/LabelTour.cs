@@ -53,7 +53,17 @@ public static class LabelTour
             HeadlessHost host = flow.Host;
             host.Step(SETTLE_FRAMES);
             Collect(host, slots);
-            MenuManager list = flow.PlayAsGuest();
+            // The loading screen shows one tip at a time: each of them in its place.
+            Assert.True(host.RunUntil(() => !flow.Find("LoginScene", "Black").ActiveSelf, FlowFixture.STEP_FRAMES));
+            flow.Tap(flow.Find("LoginScene", "Login/ButtonGuestLogin"));
+            Assert.True(host.RunUntil(() => host.Engine.FindObjectOfType<InitLoadManager>() != null, FlowFixture.STEP_FRAMES));
+            InitLoadManager init = host.Engine.FindObjectOfType<InitLoadManager>()!;
+            foreach (int tip in InitLoadManager.GetTipList(int.MaxValue))
+            {
+                init.textTip.Text = TextManager.GetText(tip);
+                Collect(host, slots);
+            }
+            MenuManager list = flow.WaitForList();
             host.Step(SETTLE_FRAMES);
             Collect(host, slots);
             EveryPopup(host, list.parentPopup, slots);
@@ -98,6 +108,11 @@ public static class LabelTour
             obj.Destroy();
             host.Step(2);
         }
+        Node? loading = PopupOpener.OpenLoading(parent);
+        host.Step(SETTLE_FRAMES);
+        Collect(host, slots);
+        loading?.Destroy();
+        host.Step(2);
     }
 
     // The data each popup's openers hand it: one entry per distinct text it can show.
@@ -136,6 +151,19 @@ public static class LabelTour
             case PopupTutorial tutorial:
                 foreach (TutorialManager.TutorialData card in TutorialManager.Instance.listTutorial)
                     yield return () => tutorial.SetTutorial(card.sprTutorial, TextManager.GetText(card.nTextName), TextManager.GetText(card.nTextInfo));
+                break;
+            case PopupCharacterInfo info:
+                foreach (TutorialManager.CharacterInfoData card in TutorialManager.Instance.listCharacterInfo)
+                    yield return () => info.SetCharacterInfo(card.sprInfo, TextManager.GetText(card.nTextName), TextManager.GetText(card.nTextInfo));
+                break;
+            case PopupUnlockCharacter unlock:
+                foreach (TutorialManager.CharacterInfoData card in TutorialManager.Instance.listCharacterInfo)
+                    yield return () => unlock.SetUnlock(card.sprInfo, TextManager.GetText(card.nTextName), TextManager.GetText(card.nTextInfo));
+                break;
+            case PopupReview review:
+                // The question, then the rating or the feedback request.
+                foreach ((int info, int yes, int no) in new[] { (250, 253, 254), (251, 255, 256), (252, 255, 256) })
+                    yield return () => review.SetText("", TextManager.GetText(info), TextManager.GetText(yes), TextManager.GetText(no));
                 break;
             case PopupStageClear clear:
                 yield return () => clear.SetScore(123456);

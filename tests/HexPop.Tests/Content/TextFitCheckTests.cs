@@ -43,6 +43,12 @@ public sealed class TextFitCheckTests(ITestOutputHelper output)
                 }
             }
         }
+        // Texts the tour met in no label (notifications, log-only texts, rarely met states), for the record.
+        var shown = slots.Select(s => s.Label.Text).ToArray();
+        var unseen = Enumerable.Range(1, TextManager.Count - 1)
+            .Where(id => TextManager.GetText(id) is { Length: > 0 } t && !shown.Any(s => s.Contains(t.Split('{')[0].Trim(), StringComparison.Ordinal)))
+            .ToArray();
+        output.WriteLine($"{slots.Count} labels; texts met in none: {string.Join(", ", unseen)}");
         Assert.True(faults.Count == 0, $"{language}: {faults.Count} of {slots.Count} labels do not fit:\n" + string.Join("\n", faults));
     }
 
