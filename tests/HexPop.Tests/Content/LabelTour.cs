@@ -80,6 +80,7 @@ public static class LabelTour
                 Collect(host, slots);
             }
             EveryPopup(host, stage.GetParentPopup(), slots);
+            EveryEffect(host, stage.GetParentTextEffect(), slots);
         }
         return slots;
     }
@@ -113,6 +114,21 @@ public static class LabelTour
         Collect(host, slots);
         loading?.Destroy();
         host.Step(2);
+    }
+
+    // Every effect template with words on it (banners, warnings, combo), shown over the board a moment.
+    private static void EveryEffect(HeadlessHost host, Node parent, List<LabelSlot> slots)
+    {
+        foreach (string path in host.Engine.Templates.Paths.Where(p => p.StartsWith("Prefabs/Effect/", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToArray())
+        {
+            Node? obj = host.Engine.Resources.LoadTemplate(path)?.Instantiate(parent);
+            if (obj == null)
+                continue;
+            host.Step(5);
+            Collect(host, slots);
+            obj.Destroy();
+            host.Step(2);
+        }
     }
 
     // The data each popup's openers hand it: one entry per distinct text it can show.
@@ -164,6 +180,11 @@ public static class LabelTour
                 // The question, then the rating or the feedback request.
                 foreach ((int info, int yes, int no) in new[] { (250, 253, 254), (251, 255, 256), (252, 255, 256) })
                     yield return () => review.SetText("", TextManager.GetText(info), TextManager.GetText(yes), TextManager.GetText(no));
+                break;
+            case PopupSetting setting:
+                // Round the language switch once: each language's name in its own font, back to where it began.
+                for (int i = 0; i < (int)TextManager.Language.MAX; i++)
+                    yield return setting.ButtonLanguageRight;
                 break;
             case PopupStageClear clear:
                 yield return () => clear.SetScore(123456);
