@@ -129,6 +129,12 @@ public class Bubble : Component
     {
     }
 
+    /// <summary>
+    /// A fired shot has touched this bubble: what happens instead of the shot resting beside it, as a routine the
+    /// launcher waits on, or null when the shot simply rests.
+    /// </summary>
+    public virtual IEnumerator? ShotTouched(MapManager _map, Bubble _shot) => null;
+
     public virtual bool IsSkillBubble() => false;
 
     public virtual SKILL_TYPE GetSkillType() => SKILL_TYPE.NONE;
@@ -207,6 +213,12 @@ public class Bubble : Component
     {
         if (Engine.Random.Range(0, 100) < GlobalStaticData.BUBBLE_POP_COIN_PERCENT)
             Stage?.CoinIncreasePop(GlobalStaticData.BUBBLE_POP_COIN_INCREASE);
+    }
+
+    /// <summary>A routine that has nothing to wait for.</summary>
+    protected static IEnumerator Ended()
+    {
+        yield break;
     }
 
     protected void RemoveCollider()

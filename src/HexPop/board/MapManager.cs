@@ -183,10 +183,10 @@ public sealed partial class MapManager : Component
     /// <summary>Creates a board bubble of a kind in a valid cell, in the container of its kind; null without a template.</summary>
     public Bubble? CreateBubble(BUBBLE_TYPE _eType, int _nCol, int _nRow)
     {
-        Node? parent = _eType switch
+        Node? parent = BubbleKindTable.Find(_eType)?.eLayer switch
         {
-            BUBBLE_TYPE.BLACKHOLE => Stage?.GetParentBubbleBack(),
-            BUBBLE_TYPE.ANCHOR => Stage?.GetParentBubbleFront(),
+            BUBBLE_LAYER.Back => Stage?.GetParentBubbleBack(),
+            BUBBLE_LAYER.Front => Stage?.GetParentBubbleFront(),
             _ => Stage?.GetParentBubbleCenter(),
         };
         Bubble? bubble = ResourceManager.GetTemplateBubble(_eType)?.Instantiate(parent ?? parentMap).GetComponent<Bubble>();

@@ -1,3 +1,4 @@
+using HexPop.Board;
 using HexPop.Platform;
 using HexPop.Platform.Scene;
 
@@ -97,15 +98,8 @@ public static class ResourceManager
 
     public static Template? GetTemplatePopup(POPUP_TYPE _eType) => templatePopup.GetValueOrDefault(_eType);
 
-    /// <summary>The 56 kinds a level file may hold, in ascending order.</summary>
-    public static IEnumerable<BUBBLE_TYPE> LevelKinds()
-    {
-        for (int n = 0; n < 100; n++)
-        {
-            if (BubbleKinds.IsLevelKind((BUBBLE_TYPE)n))
-                yield return (BUBBLE_TYPE)n;
-        }
-    }
+    /// <summary>The kinds a level file may hold, in ascending order.</summary>
+    public static IEnumerable<BUBBLE_TYPE> LevelKinds() => BubbleKindTable.LevelKinds();
 
     /// <summary>"Prefabs/Bubble/Bubble" + the kind in two digits.</summary>
     public static string GetBubblePath(BUBBLE_TYPE _eType) => $"Prefabs/Bubble/Bubble{(int)_eType:00}";

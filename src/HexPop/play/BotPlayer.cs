@@ -91,17 +91,8 @@ public sealed class BotPlayer
 
     private int Value(Box _box, Bubble? _touched, BUBBLE_COLOR _eColor)
     {
-        switch (_touched?.GetBubbleType())
-        {
-            case BUBBLE_TYPE.SKULL:
-                return -1_000_000;
-            case BUBBLE_TYPE.POISON:
-                return -5_000;
-            case BUBBLE_TYPE.BLACKHOLE:
-                return -500;
-            case BUBBLE_TYPE.PLUS_BUBBLE or BUBBLE_TYPE.COIN_BUBBLE:
-                return 50;
-        }
+        if (_touched != null && BubbleKindTable.Find(_touched.GetBubbleType())?.nBotValue is int nTouched)
+            return nTouched;
         int c = _box.GetCol(), r = _box.GetRow();
         BotOutcome o = board.Predict(c, r, _eColor);
         // Freeing rescues wins the stage; big pops and drops come next; otherwise build towards a group and stay high.

@@ -86,79 +86,17 @@ public sealed partial class Catapult
             yield return LandSkillShot(map, score, _shot, _objTouched, _objBox);
             yield break;
         }
-        switch (_objTouched?.GetBubbleType())
+        if (_objTouched?.ShotTouched(map, _shot) is { } touch)
         {
-            case BUBBLE_TYPE.BLACKHOLE:
-                score.ComboReset();
-                objShootBubble = null;
-                yield return map.routineCollisionBlackhole(_objTouched, _shot);
-                yield break;
-            case BUBBLE_TYPE.SKULL:
-                score.ComboReset();
-                objShootBubble = null;
-                yield return map.routineCollisionSkull(_objTouched, _shot);
-                PlayerInfo.Instance!.SetCollisionSkull(true);
-                yield break;
-            case BUBBLE_TYPE.POISON:
-                score.ComboReset();
-                objShootBubble = null;
-                yield return map.routineCollisionPoison(_objTouched, _shot);
-                PlayerInfo.Instance!.SetPoisonTurn(PlayerInfo.Instance.nPoisonTurn + GlobalStaticData.POISON_TURN);
-                yield break;
-            case BUBBLE_TYPE.PLUS_BUBBLE:
-                score.ComboIncrease();
-                objShootBubble = null;
-                yield return map.routineCollisionPlus(_objTouched, _shot);
-                yield break;
-            case BUBBLE_TYPE.COIN_BUBBLE:
-                score.ComboIncrease();
-                objShootBubble = null;
-                yield return map.routineCollisionCoin(_objTouched, _shot);
-                yield break;
-            case BUBBLE_TYPE.SKILL_BOMB_BUBBLE or BUBBLE_TYPE.SKILL_VERTICAL_BUBBLE or BUBBLE_TYPE.SKILL_HORIZON_BUBBLE
-                or BUBBLE_TYPE.SKILL_STAR_BUBBLE:
-                TouchSkillBubble(map, score, _shot, (BubbleSkill)_objTouched);
-                yield break;
+            objShootBubble = null;
+            yield return touch;
+            yield break;
         }
         map.ImpactMoveStart(_objBox.GetCol(), _objBox.GetRow());
         Attach(map, _shot, _objBox);
         objShootBubble = null;
         if (map.ChangeRandomBubble(_shot))
             yield return new WaitForSeconds(0.5f);
-    }
-
-    // An ordinary shot touching a placed skill bubble sets off its pattern at once; the shot is used up.
-    private void TouchSkillBubble(MapManager _map, ScoreInfo _score, Bubble _shot, BubbleSkill _touched)
-    {
-        _score.ComboIncrease();
-        objShootBubble = null;
-        _shot.PopBubble(POP_TYPE.COLLISION_POP, 0, 0f);
-        Box box = _touched.GetLinkBox()!;
-        int c = box.GetCol(), r = box.GetRow();
-        _touched.SetUseSkill(true);
-        switch (_touched)
-        {
-            case BubbleSkillBomb:
-                _map.listPopBubble.Add(_shot);
-                _map.SkillBubbleBomb(c, r, 0f);
-                break;
-            case BubbleSkillVertical:
-                _map.listPopBubble.Add(_shot);
-                _map.SkillBubbleShine(c, r, 0f);
-                break;
-            case BubbleSkillHorizon:
-                _map.listPopBubble.Add(_shot);
-                _map.SkillBubbleLightning(c, r, 0f);
-                break;
-            case BubbleSkillStar star:
-                // The star clears the shot's own colour on the whole board.
-                star.PopBubble(POP_TYPE.SKILL_POP, GlobalStaticData.SCORE_SKILL, 0f);
-                _map.listPopBubble.Add(star);
-                _map.listPopBubble.Add(_shot);
-                _map.SkillBubbleStarLine(0f, true, _shot.GetBubbleColor());
-                star.SetColor(_shot.GetBubbleColor());
-                break;
-        }
     }
 
     // A skill or rocket shot rests in its cell and, a frame later, fires its own pattern there.

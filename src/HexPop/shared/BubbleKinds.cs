@@ -1,3 +1,5 @@
+using HexPop.Board;
+
 namespace HexPop;
 
 /// <summary>Family tests over bubble kinds (inclusive ranges, never the shared-value markers) and the kind-to-colour rule.</summary>
@@ -29,37 +31,9 @@ public static class BubbleKinds
     /// <summary>Rescue bubble, 91..95.</summary>
     public static bool IsRescue(BUBBLE_TYPE _eType) => _eType is >= BUBBLE_TYPE.RESCUE_BUBBLE1 and <= BUBBLE_TYPE.RESCUE_BUBBLE5;
 
-    /// <summary>One of the 56 kinds a level file may place, each with a board template; 0 (empty) is not a kind.</summary>
-    public static bool IsLevelKind(BUBBLE_TYPE _eType) => (int)_eType switch
-    {
-        >= 1 and <= 5 => true,
-        >= 10 and <= 17 => true,
-        >= 19 and <= 25 => true,
-        >= 31 and <= 35 => true,
-        >= 40 and <= 55 => true,
-        >= 61 and <= 65 => true,
-        >= 71 and <= 75 => true,
-        >= 91 and <= 95 => true,
-        _ => false,
-    };
+    /// <summary>One of the kinds a level file may place, each with a board template; 0 (empty) is not a kind.</summary>
+    public static bool IsLevelKind(BUBBLE_TYPE _eType) => BubbleKindTable.Find(_eType) is { bLevel: true };
 
     /// <summary>The colour a bubble of this kind is created with; <see cref="BUBBLE_COLOR.NONE"/> for colourless kinds.</summary>
-    public static BUBBLE_COLOR GetColor(BUBBLE_TYPE _eType)
-    {
-        int n = (int)_eType;
-        int nColor = _eType switch
-        {
-            _ when IsPlain(_eType) => n,
-            _ when IsChameleon(_eType) => n - 30,
-            // 40 yields 0: the colourless bomb.
-            _ when IsTimerBomb(_eType) => n - 40,
-            _ when IsHidden(_eType) => n - 45,
-            _ when IsMinus(_eType) => n - 50,
-            _ when IsPlusColor(_eType) => n - 60,
-            _ when IsFrozen(_eType) => n - 70,
-            _ when IsRescue(_eType) => n - 90,
-            _ => 0,
-        };
-        return (BUBBLE_COLOR)nColor;
-    }
+    public static BUBBLE_COLOR GetColor(BUBBLE_TYPE _eType) => BubbleKindTable.Find(_eType)?.GetColor(_eType) ?? BUBBLE_COLOR.NONE;
 }

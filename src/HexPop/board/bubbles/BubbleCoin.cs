@@ -1,3 +1,4 @@
+using System.Collections;
 using HexPop.Content;
 
 namespace HexPop.Board;
@@ -15,5 +16,11 @@ public sealed class BubbleCoin : Bubble
     {
         Stage?.CoinIncreaseBubble(GlobalStaticData.COIN_BUBBLE_INCREASE);
         ShowEffect(ResourceManager.templateCoinEffect, 0.7f);
+    }
+
+    public override IEnumerator? ShotTouched(MapManager _map, Bubble _shot)
+    {
+        Stage?.ComboIncrease();
+        return _map.routineCollisionCoin(this, _shot);
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using HexPop.Content;
 using HexPop.Platform.Scene;
 
@@ -22,5 +23,12 @@ public sealed class BubblePlus : Bubble
     {
         if (ePopType == POP_TYPE.COLLISION_POP)
             PlayBubbleSound(SE_BUBBLE.PLUS);
+    }
+
+    // Touched, it bursts with the shot and counts as a good shot.
+    public override IEnumerator? ShotTouched(MapManager _map, Bubble _shot)
+    {
+        Stage?.ComboIncrease();
+        return _map.routineCollisionPlus(this, _shot);
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using HexPop.Content;
 
 namespace HexPop.Board;
@@ -16,5 +17,17 @@ public sealed class BubblePoison : Bubble
     {
         if (_ePopType == POP_TYPE.COLLISION_POP)
             ShowEffect(ResourceManager.templatePoisonEffect, 1f);
+    }
+
+    public override IEnumerator? ShotTouched(MapManager _map, Bubble _shot)
+    {
+        Stage?.ComboReset();
+        return routineTouched(_map, _shot);
+    }
+
+    private IEnumerator routineTouched(MapManager _map, Bubble _shot)
+    {
+        yield return _map.routineCollisionPoison(this, _shot);
+        PlayerInfo.Instance!.SetPoisonTurn(PlayerInfo.Instance.nPoisonTurn + GlobalStaticData.POISON_TURN);
     }
 }

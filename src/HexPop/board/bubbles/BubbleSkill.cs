@@ -35,6 +35,24 @@ public abstract class BubbleSkill : Bubble
     /// <summary>Sets off the pattern at the bubble's own cell with a delay.</summary>
     protected abstract void SetOffPattern(MapManager _map, int _nCol, int _nRow, float _fTimer);
 
+    /// <summary>Touched by an ordinary shot, the bubble sets off its pattern at once; the shot is used up.</summary>
+    public override IEnumerator? ShotTouched(MapManager _map, Bubble _shot)
+    {
+        Stage?.ComboIncrease();
+        _shot.PopBubble(POP_TYPE.COLLISION_POP, 0, 0f);
+        Box box = GetLinkBox()!;
+        SetUseSkill(true);
+        SetOffByShot(_map, _shot, box.GetCol(), box.GetRow());
+        return Ended();
+    }
+
+    /// <summary>The pattern a touching shot sets off at the bubble's cell; the shot bursts with it.</summary>
+    protected virtual void SetOffByShot(MapManager _map, Bubble _shot, int _nCol, int _nRow)
+    {
+        _map.listPopBubble.Add(_shot);
+        SetOffPattern(_map, _nCol, _nRow, 0f);
+    }
+
     public override void PopBubble(POP_TYPE _ePopType, int _nPopScore, float _fTimer = 0f)
     {
         MapManager? map = MapManager.Instance;

@@ -14,6 +14,16 @@ public sealed class BubbleSkillStar : BubbleSkill
 
     protected override BUBBLE_COLOR BurstColor => ePopColor;
 
+    // The star clears the shot's own colour on the whole board.
+    protected override void SetOffByShot(MapManager _map, Bubble _shot, int _nCol, int _nRow)
+    {
+        PopBubble(POP_TYPE.SKILL_POP, GlobalStaticData.SCORE_SKILL, 0f);
+        _map.listPopBubble.Add(this);
+        _map.listPopBubble.Add(_shot);
+        _map.SkillBubbleStarLine(0f, true, _shot.GetBubbleColor());
+        SetColor(_shot.GetBubbleColor());
+    }
+
     // Reached by another pattern, the star clears a colour of its own choosing on the whole board.
     protected override void SetOffPattern(MapManager _map, int _nCol, int _nRow, float _fTimer) =>
         ePopColor = _map.SkillBubbleStarLine(_fTimer, true, BUBBLE_COLOR.NONE);

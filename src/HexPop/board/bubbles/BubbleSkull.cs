@@ -1,3 +1,4 @@
+using System.Collections;
 namespace HexPop.Board;
 
 /// <summary>Skull: a shot that touches it fails the stage.</summary>
@@ -7,5 +8,17 @@ public sealed class BubbleSkull : Bubble
     {
         eBubbleColor = BUBBLE_COLOR.NONE;
         base.Awake();
+    }
+
+    public override IEnumerator? ShotTouched(MapManager _map, Bubble _shot)
+    {
+        Stage?.ComboReset();
+        return routineTouched(_map, _shot);
+    }
+
+    private IEnumerator routineTouched(MapManager _map, Bubble _shot)
+    {
+        yield return _map.routineCollisionSkull(this, _shot);
+        PlayerInfo.Instance!.SetCollisionSkull(true);
     }
 }

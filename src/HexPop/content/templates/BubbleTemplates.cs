@@ -133,32 +133,5 @@ public static class BubbleTemplates
         return spr;
     }
 
-    private static Bubble AddBubbleClass(Node _node, BUBBLE_TYPE _eType) => _eType switch
-    {
-        _ when BubbleKinds.IsPlain(_eType) => _node.AddComponent<BubbleBase>(),
-        BUBBLE_TYPE.ANCHOR => _node.AddComponent<BubbleAnchor>(),
-        BUBBLE_TYPE.BOX => _node.AddComponent<BubbleBox>(),
-        BUBBLE_TYPE.ROCK => _node.AddComponent<BubbleRock>(),
-        BUBBLE_TYPE.EMPTY => _node.AddComponent<BubbleEmpty>(),
-        BUBBLE_TYPE.RANDOM => _node.AddComponent<BubbleRandom>(),
-        BUBBLE_TYPE.BLACKHOLE => _node.AddComponent<BubbleBlackhole>(),
-        BUBBLE_TYPE.SKULL => _node.AddComponent<BubbleSkull>(),
-        BUBBLE_TYPE.POISON => _node.AddComponent<BubblePoison>(),
-        BUBBLE_TYPE.INFECTION => _node.AddComponent<BubbleInfection>(),
-        BUBBLE_TYPE.SKILL_BOMB_BUBBLE => _node.AddComponent<BubbleSkillBomb>(),
-        BUBBLE_TYPE.SKILL_VERTICAL_BUBBLE => _node.AddComponent<BubbleSkillVertical>(),
-        BUBBLE_TYPE.SKILL_HORIZON_BUBBLE => _node.AddComponent<BubbleSkillHorizon>(),
-        BUBBLE_TYPE.SKILL_STAR_BUBBLE => _node.AddComponent<BubbleSkillStar>(),
-        BUBBLE_TYPE.PLUS_BUBBLE => _node.AddComponent<BubblePlus>(),
-        BUBBLE_TYPE.COIN_BUBBLE => _node.AddComponent<BubbleCoin>(),
-        BUBBLE_TYPE.ITEM_ROCKET => _node.AddComponent<BubbleItemRoket>(),
-        _ when BubbleKinds.IsChameleon(_eType) => _node.AddComponent<BubbleCameleon>(),
-        _ when BubbleKinds.IsTimerBomb(_eType) => _node.AddComponent<BubbleTimerBomb>(),
-        _ when BubbleKinds.IsHidden(_eType) => _node.AddComponent<BubbleHide>(),
-        _ when BubbleKinds.IsMinus(_eType) => _node.AddComponent<BubbleMinusColor>(),
-        _ when BubbleKinds.IsPlusColor(_eType) => _node.AddComponent<BubblePlusColor>(),
-        _ when BubbleKinds.IsFrozen(_eType) => _node.AddComponent<BubbleFrozen>(),
-        _ when BubbleKinds.IsRescue(_eType) => _node.AddComponent<BubbleRescue>(),
-        _ => throw new ArgumentOutOfRangeException(nameof(_eType), _eType, "not a bubble kind"),
-    };
+    private static Bubble AddBubbleClass(Node _node, BUBBLE_TYPE _eType) => BubbleKindTable.Get(_eType).fnAddClass(_node);
 }
