@@ -7,7 +7,8 @@ namespace HexPop.Bench;
 
 /// <summary>
 /// One frame of aiming (path, guide, launcher), the touch held, on a board of 20 full lines (the size of a shipped
-/// stage) and on the tallest board a level may have: both should cost the same, well under a millisecond.
+/// stage) and on the tallest board a level may have. Both stay far under a millisecond; what is left of the difference
+/// is the physics queries and the touch hit test, which still visit every body and node once.
 /// </summary>
 [MemoryDiagnoser]
 public class AimingBenchmark

@@ -17,6 +17,8 @@ public sealed class Engine
 {
     private readonly List<Node> roots = new();
     private readonly List<Component> components = new();
+    // The components the frame loop visits: those not started yet and those with per-frame work, in creation order.
+    private readonly List<Component> ticking = new();
     private readonly List<Component> pendingAwake = new();
     private readonly List<(Node Node, double At)> delayedDestroys = new();
     private int instantiateDepth;
@@ -95,10 +97,10 @@ public sealed class Engine
         Clock.Advance(dt);
         Input.BeginFrame();
         Ui.ProcessInput();
-        int count = components.Count;
-        for (int i = 0; i < count && i < components.Count; i++)
+        int count = ticking.Count;
+        for (int i = 0; i < count && i < ticking.Count; i++)
         {
-            Component c = components[i];
+            Component c = ticking[i];
             if (c.IsDestroyed || !c.Awakened || !c.IsActiveAndEnabled)
                 continue;
             if (!c.Started)
@@ -116,6 +118,8 @@ public sealed class Engine
         RunDelayedDestroys();
         Scenes.EndOfFrame();
         components.RemoveAll(static c => c.IsDestroyed);
+        // Started components without per-frame work leave the frame loop: a tall board of cells and bubbles costs nothing per frame.
+        ticking.RemoveAll(static c => c.IsDestroyed || (c.Started && !c.HasUpdate));
         Input.EndFrame();
     }
 
@@ -186,6 +190,7 @@ public sealed class Engine
     internal void RegisterComponent(Component c)
     {
         components.Add(c);
+        ticking.Add(c);
         if (instantiateDepth > 0)
             pendingAwake.Add(c);
         else

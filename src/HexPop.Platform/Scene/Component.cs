@@ -26,6 +26,9 @@ public abstract class Component
 
     internal bool Started { get; set; }
 
+    /// <summary>Whether this kind of component has per-frame work; the frame loop passes the others by once they started.</summary>
+    internal bool HasUpdate => UpdateKinds.Has(GetType());
+
     internal bool Awakened { get; set; }
 
     /// <summary>True when the component is enabled and its node active in the tree.</summary>

@@ -13,9 +13,15 @@ public sealed class DrawOrder
 
     public List<DrawItem> Items => items;
 
-    /// <summary>Rebuilds the list from the engine's tree (no allocation once the list has grown).</summary>
-    public List<DrawItem> Collect(Engine engine)
+    private bool bTouchTargetsOnly;
+
+    /// <summary>
+    /// Rebuilds the list from the engine's tree (no allocation once the list has grown); with <paramref name="touchTargetsOnly"/>
+    /// only interface elements that take touches are listed, in the same relative order.
+    /// </summary>
+    public List<DrawItem> Collect(Engine engine, bool touchTargetsOnly = false)
     {
+        bTouchTargetsOnly = touchTargetsOnly;
         items.Clear();
         sequence = 0;
         IReadOnlyList<Node> roots = engine.Roots;
@@ -46,7 +52,7 @@ public sealed class DrawOrder
         }
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is Drawable d && d.Enabled && !d.IsDestroyed)
+            if (comps[i] is Drawable d && d.Enabled && !d.IsDestroyed && (!bTouchTargetsOnly || d is UiElement { RaycastTarget: true }))
             {
                 items.Add(new DrawItem
                 {

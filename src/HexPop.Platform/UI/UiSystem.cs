@@ -31,7 +31,8 @@ public sealed class UiSystem
     /// <summary>The topmost element that takes touches at a world point, or null.</summary>
     public UiElement? HitTest(Vector2 world)
     {
-        List<DrawItem> items = order.Collect(engine);
+        // Only elements that take touches are listed and sorted: the board's pictures never are, however many.
+        List<DrawItem> items = order.Collect(engine, touchTargetsOnly: true);
         for (int i = items.Count - 1; i >= 0; i--)
         {
             DrawItem it = items[i];
