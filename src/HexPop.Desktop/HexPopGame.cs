@@ -54,6 +54,9 @@ public sealed class HexPopGame : Game
         this.statsFile = statsFile;
         this.options = options;
         graphics = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 540, PreferredBackBufferHeight = 960 };
+        // Without this the framework clears the back buffer whenever drawing returns to it, and a window that keeps
+        // its pixels could never be drawn over in part.
+        graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         Window.AllowUserResizing = true;
         Window.Title = replay != null ? "HexPop (replay)" : "HexPop";
         IsMouseVisible = true;

@@ -12,8 +12,9 @@ namespace HexPop.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's drawables in draw order: world sprites, images (plain, turned, nine-sliced, filled) and labels,
-/// clipped to the design area. The composed frame is kept between drawings and only the parts that changed are
-/// drawn again, each under its own scissor, before the frame is shown.
+/// clipped to the design area. The frame is kept between drawings and only the parts that changed are drawn again,
+/// each under its own scissor: straight into the window's back buffer when it keeps its pixels, else into a render
+/// target copied whole to the window.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
@@ -29,6 +30,9 @@ public sealed class Renderer : IDisposable
     private readonly Label toastLabel = new() { FontSize = 30f, WordWrap = true, Size = new NVector2(600, 110) };
     private readonly Label overlayLabel = new() { FontSize = 22f, Align = TextAlign.Left, ShrinkToFit = false, Size = new NVector2(520, 130) };
     private readonly FrameDiff diff = new();
+    private readonly BackBufferCheck backBuffer = new();
+    private readonly List<Rectangle> drawnOver = new();
+    private Rectangle drawnWindow;
     private readonly DirtyRegion dirty = new();
     private readonly List<int> visible = new();
     private readonly List<string> wanted = new();
@@ -65,13 +69,27 @@ public sealed class Renderer : IDisposable
     /// <summary>Window pixels composed by the last drawing.</summary>
     public long PixelsDrawn { get; private set; }
 
-    /// <summary>Draws what changed in the engine's scene since the last drawing (everything when asked), shows the frame, then the toast if one is showing.</summary>
+    /// <summary>Draws what changed in the engine's scene since the last drawing (everything when asked), then the ring, the toast and the overlay over it.</summary>
     public void Draw(Engine engine, string? toast, bool whole, string? overlay = null)
     {
         PViewport view = engine.Viewport;
         PresentationParameters pp = device.PresentationParameters;
         var window = new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
-        if (frame == null || frame.Width != window.Width || frame.Height != window.Height)
+        if (window != drawnWindow)
+        {
+            drawnWindow = window;
+            whole = true;
+        }
+        if (frame != null)
+            backBuffer.Before(device, frame, window, drawnOver);
+        if (backBuffer.Kept && frame != null)
+        {
+            // From now on the back buffer itself is the kept frame.
+            frame.Dispose();
+            frame = null;
+            whole = true;
+        }
+        if (!backBuffer.Kept && (frame == null || frame.Width != window.Width || frame.Height != window.Height))
         {
             frame?.Dispose();
             frame = new RenderTarget2D(device, window.Width, window.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
@@ -82,20 +100,35 @@ public sealed class Renderer : IDisposable
         Measure(view, items, design);
         dirty.Reset(window);
         if (whole)
+        {
             dirty.AddWhole();
+        }
         else
+        {
             diff.Compare(previous, current, dirty);
+            // Drawn straight into the back buffer, what went over the last frame is drawn again from the scene.
+            if (frame == null)
+            {
+                foreach (Rectangle r in drawnOver)
+                    dirty.Add(r);
+            }
+        }
+        drawnOver.Clear();
         PixelsDrawn = dirty.Pixels;
         device.SetRenderTarget(frame);
         for (int r = 0; r < dirty.Rects.Count; r++)
             Compose(view, items, dirty.Rects[r]);
-        device.SetRenderTarget(null);
         (previous, current) = (current, previous);
-        device.ScissorRectangle = window;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        batch.Draw(frame, Vector2.Zero, Color.White);
-        batch.End();
-        // The ring and the toast go over the shown copy, so the kept frame never holds them.
+        if (frame != null)
+        {
+            device.SetRenderTarget(null);
+            device.ScissorRectangle = window;
+            batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            batch.Draw(frame, Vector2.Zero, Color.White);
+            batch.End();
+            backBuffer.Copied();
+        }
+        // The ring, the toast and the overlay go over the frame and are noted, so the kept frame never holds them.
         if (engine.Ui.Navigator.ShowRing)
         {
             scissor = design;
@@ -229,15 +262,16 @@ public sealed class Renderer : IDisposable
         return new RectangleF(about.X - radius, about.Y - radius, 2 * radius, 2 * radius);
     }
 
-    // Everything besides the place that shows: two frames with the same look and bounds draw the same pixels.
+    // Everything that shows, down to a fraction of a pixel (the whole-pixel bounds miss a slow drift): two frames
+    // with the same look and bounds draw the same pixels.
     private static int Look(DrawItem item)
     {
         Drawable d = item.Drawable;
-        int look = HashCode.Combine(d.Color, item.GroupAlpha, d.Node.Rotation);
+        int look = HashCode.Combine(d.Color, item.GroupAlpha, d.Node.Rotation, d.Node.Position, d.Node.LossyScale);
         return d switch
         {
-            SpriteRenderer sr => HashCode.Combine(look, sr.Sprite, sr.FlipX, sr.Node.LossyScale),
-            Image image => HashCode.Combine(look, image.Sprite, image.FillMethod, image.FillAmount, image.Sliced, image.Node.LossyScale),
+            SpriteRenderer sr => HashCode.Combine(look, sr.Sprite, sr.FlipX, sr.DrawSize, sr.Pivot),
+            Image image => HashCode.Combine(look, image.Sprite, image.FillMethod, image.FillAmount, image.Sliced, image.Size, image.Pivot),
             Label label => HashCode.Combine(look, label.Font, label.FontSize, label.Align, label.WordWrap, label.ShrinkToFit,
                 HashCode.Combine(label.OutlineColor, label.OutlineWidth, label.Size)),
             _ => look,
@@ -256,6 +290,7 @@ public sealed class Renderer : IDisposable
         const float Gap = 6f;
         RectangleF r = ScreenRect(view, rect.Min - new NVector2(Gap), rect.Size + new NVector2(2 * Gap));
         float t = MathF.Max(2f, 5f * view.Scale);
+        drawnOver.Add(Outer(r, 2f));
         Frame(r, t + 2f, new Color(20, 20, 40, 220));
         Frame(new RectangleF(r.X + 1f, r.Y + 1f, r.Width - 2f, r.Height - 2f), t, new Color(255, 220, 60, 255));
     }
@@ -414,11 +449,19 @@ public sealed class Renderer : IDisposable
         toastLabel.Text = toast;
         float w = toastLabel.Size.X * view.Scale, h = toastLabel.Size.Y * view.Scale;
         var box = new RectangleF(design.X + (design.Width - w) / 2f, design.Bottom - h - 140f * view.Scale, w, h);
+        drawnOver.Add(Outer(box, 2f));
         scissor = design;
         Begin();
         Quad(white, new RectangleF(0, 0, 1, 1), box, new Color(0, 0, 0, 200));
         labels.Draw(batch, toastLabel, box, view.Scale, Color.White, Color.Transparent);
         batch.End();
+    }
+
+    // The whole pixels around a fractional rectangle, with a margin.
+    private static Rectangle Outer(RectangleF r, float margin)
+    {
+        int x0 = (int)MathF.Floor(r.X - margin), y0 = (int)MathF.Floor(r.Y - margin);
+        return new Rectangle(x0, y0, (int)MathF.Ceiling(r.Right + margin) - x0, (int)MathF.Ceiling(r.Bottom + margin) - y0);
     }
 
     // The performance figures in the top left corner, over the shown copy.
@@ -427,6 +470,7 @@ public sealed class Renderer : IDisposable
         overlayLabel.Text = text;
         float w = overlayLabel.Size.X * view.Scale, h = overlayLabel.Size.Y * view.Scale;
         var box = new RectangleF(design.X + 8f, design.Y + 8f, w, h);
+        drawnOver.Add(Outer(box, 8f));
         scissor = design;
         Begin();
         Quad(white, new RectangleF(0, 0, 1, 1), new RectangleF(box.X - 6f, box.Y - 4f, w + 12f, h + 8f), new Color(0, 0, 0, 190));
