@@ -1,5 +1,5 @@
-using HexPop.Desktop.Rendering;
 using HexPop.Data;
+using HexPop.Desktop.Rendering;
 using HexPop.Editor;
 using HexPop.Platform.Core;
 using HexPop.Platform.Hosting;

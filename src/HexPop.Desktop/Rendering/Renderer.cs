@@ -215,35 +215,35 @@ public sealed class Renderer : IDisposable
         switch (drawable)
         {
             case SpriteRenderer sr:
-            {
-                System.Numerics.Vector3 p = sr.Node.Position, s = sr.Node.LossyScale;
-                NVector2 size = sr.DrawSize * view.Scale;
-                float w = size.X * MathF.Abs(s.X), h = size.Y * MathF.Abs(s.Y);
-                NVector2 at = view.WorldToScreen(new NVector2(p.X, p.Y));
-                // A flipped picture may mirror about its pivot: cover both sides.
-                float left = sr.Pivot.X, right = 1f - left, below = sr.Pivot.Y, above = 1f - below;
-                if (sr.FlipX != s.X < 0)
-                    left = right = MathF.Max(left, right);
-                if (s.Y < 0)
-                    below = above = MathF.Max(below, above);
-                r = Turned(at, new RectangleF(at.X - left * w, at.Y - above * h, (left + right) * w, (above + below) * h), sr.Node.Rotation);
-                break;
-            }
+                {
+                    System.Numerics.Vector3 p = sr.Node.Position, s = sr.Node.LossyScale;
+                    NVector2 size = sr.DrawSize * view.Scale;
+                    float w = size.X * MathF.Abs(s.X), h = size.Y * MathF.Abs(s.Y);
+                    NVector2 at = view.WorldToScreen(new NVector2(p.X, p.Y));
+                    // A flipped picture may mirror about its pivot: cover both sides.
+                    float left = sr.Pivot.X, right = 1f - left, below = sr.Pivot.Y, above = 1f - below;
+                    if (sr.FlipX != s.X < 0)
+                        left = right = MathF.Max(left, right);
+                    if (s.Y < 0)
+                        below = above = MathF.Max(below, above);
+                    r = Turned(at, new RectangleF(at.X - left * w, at.Y - above * h, (left + right) * w, (above + below) * h), sr.Node.Rotation);
+                    break;
+                }
             case Label label:
-            {
-                (NVector2 min, NVector2 size) = label.WorldRect;
-                r = labels.Bounds(label, ScreenRect(view, min, size), view.Scale);
-                break;
-            }
+                {
+                    (NVector2 min, NVector2 size) = label.WorldRect;
+                    r = labels.Bounds(label, ScreenRect(view, min, size), view.Scale);
+                    break;
+                }
             case Image image:
-            {
-                (NVector2 min, NVector2 size) = image.WorldRect;
-                RectangleF dest = ScreenRect(view, min, size);
-                System.Numerics.Vector3 p = image.Node.Position;
-                bool turned = image.FillMethod == FillMethod.None && !(image.Sliced && image.Sprite?.Border != default);
-                r = turned ? Turned(view.WorldToScreen(new NVector2(p.X, p.Y)), dest, image.Node.Rotation) : dest;
-                break;
-            }
+                {
+                    (NVector2 min, NVector2 size) = image.WorldRect;
+                    RectangleF dest = ScreenRect(view, min, size);
+                    System.Numerics.Vector3 p = image.Node.Position;
+                    bool turned = image.FillMethod == FillMethod.None && !(image.Sliced && image.Sprite?.Border != default);
+                    r = turned ? Turned(view.WorldToScreen(new NVector2(p.X, p.Y)), dest, image.Node.Rotation) : dest;
+                    break;
+                }
             default:
                 return Rectangle.Empty;
         }

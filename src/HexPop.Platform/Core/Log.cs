@@ -27,7 +27,7 @@ public static class Log
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // The log must never be what stops the game: without its file it stays in memory.
-                recent.Add($"{DateTime.Now:HH:mm:ss.fff} WARN the log file {path} cannot be written ({e.Message})");
+                recent.Add($"{WallClock.Now:HH:mm:ss.fff} WARN the log file {path} cannot be written ({e.Message})");
             }
         }
     }
@@ -40,7 +40,7 @@ public static class Log
 
     private static void Write(string level, string message)
     {
-        string line = $"{DateTime.Now:HH:mm:ss.fff} {level} {message}";
+        string line = $"{WallClock.Now:HH:mm:ss.fff} {level} {message}";
         lock (gate)
         {
             recent.Add(line);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using HexPop.Platform.Core;
 
 namespace HexPop.Platform.Device;
 
@@ -15,7 +16,7 @@ public class HeadlessDevice : IDevice
     /// <summary>A fixed clock when set; otherwise the machine's local time.</summary>
     public DateTime? FixedNow { get; set; }
 
-    public DateTime Now => FixedNow ?? DateTime.Now;
+    public DateTime Now => FixedNow ?? WallClock.Now;
 
     public string DeviceModel { get; set; } = Environment.MachineName;
 

@@ -80,16 +80,16 @@ public sealed class PhysicsWorld
         switch (c)
         {
             case CircleCollider circle:
-            {
-                float r = circle.WorldRadius + radius;
-                return Vector2.DistanceSquared(circle.WorldCenter, center) <= r * r;
-            }
+                {
+                    float r = circle.WorldRadius + radius;
+                    return Vector2.DistanceSquared(circle.WorldCenter, center) <= r * r;
+                }
             case BoxCollider box:
-            {
-                Vector2 bc = box.WorldCenter, h = box.WorldHalfSize;
-                Vector2 closest = Vector2.Clamp(center, bc - h, bc + h);
-                return Vector2.DistanceSquared(closest, center) <= radius * radius;
-            }
+                {
+                    Vector2 bc = box.WorldCenter, h = box.WorldHalfSize;
+                    Vector2 closest = Vector2.Clamp(center, bc - h, bc + h);
+                    return Vector2.DistanceSquared(closest, center) <= radius * radius;
+                }
             default:
                 return false;
         }
@@ -101,24 +101,24 @@ public sealed class PhysicsWorld
         switch (c)
         {
             case CircleCollider circle:
-            {
-                Vector2 p = circle.WorldCenter;
-                float R = circle.WorldRadius;
-                if (!RayCircle(o, d, p, r + R, out float t) || t > max)
-                    return false;
-                Vector2 centroid = o + d * t;
-                Vector2 n = SafeNormal(centroid - p, -d);
-                hit = new CastHit(c, t, centroid, p + n * R, n);
-                return true;
-            }
+                {
+                    Vector2 p = circle.WorldCenter;
+                    float R = circle.WorldRadius;
+                    if (!RayCircle(o, d, p, r + R, out float t) || t > max)
+                        return false;
+                    Vector2 centroid = o + d * t;
+                    Vector2 n = SafeNormal(centroid - p, -d);
+                    hit = new CastHit(c, t, centroid, p + n * R, n);
+                    return true;
+                }
             case BoxCollider box:
-            {
-                if (!RayRoundedBox(o, d, box.WorldCenter, box.WorldHalfSize, r, out float t, out Vector2 n) || t > max)
-                    return false;
-                Vector2 centroid = o + d * t;
-                hit = new CastHit(c, t, centroid, centroid - n * r, n);
-                return true;
-            }
+                {
+                    if (!RayRoundedBox(o, d, box.WorldCenter, box.WorldHalfSize, r, out float t, out Vector2 n) || t > max)
+                        return false;
+                    Vector2 centroid = o + d * t;
+                    hit = new CastHit(c, t, centroid, centroid - n * r, n);
+                    return true;
+                }
             default:
                 return false;
         }

@@ -35,7 +35,7 @@ public sealed class LocalGameServices : IGameServices
     {
         CloudFolder = cloudFolder;
         this.isOnline = isOnline;
-        this.now = now ?? (() => DateTime.Now);
+        this.now = now ?? (() => WallClock.Now);
         rememberedAccount = ReadRememberedAccount();
         if (rememberedAccount != null)
             LoadAccountTables(rememberedAccount);

@@ -133,7 +133,7 @@ public sealed class LocalNotifications : INotificationService
 
     private void SetAside(string reason)
     {
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        string stamp = WallClock.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         string aside = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(path) ?? ".", $"reminders.unreadable-{stamp}.json");
         try
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using HexPop.Platform.Core;
 
 namespace HexPop.Platform.Storage;
 
@@ -11,7 +12,7 @@ public static class AsideName
     /// </summary>
     public static string Claim(string basePath, string tag, string ext, Action<string> create)
     {
-        string stem = $"{basePath}.{tag}-{DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}";
+        string stem = $"{basePath}.{tag}-{WallClock.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}";
         for (int n = 1; ; n++)
         {
             string candidate = n == 1 ? stem + ext : $"{stem}-{n}{ext}";

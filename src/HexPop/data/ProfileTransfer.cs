@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using HexPop.Platform.Core;
 using HexPop.Platform.Storage;
 
 namespace HexPop;
@@ -46,7 +47,7 @@ public static class ProfileTransfer
             ["format"] = FORMAT,
             ["version"] = VERSION,
             ["game"] = ReplayBuild.Id,
-            ["exported"] = DateTime.Now.ToString("s", CultureInfo.InvariantCulture),
+            ["exported"] = WallClock.Now.ToString("s", CultureInfo.InvariantCulture),
             ["profile"] = JsonNode.Parse(UserManager.SaveDataToString()),
             ["settings"] = new JsonObject { ["ints"] = ints, ["strings"] = strings },
         };

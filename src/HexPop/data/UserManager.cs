@@ -215,7 +215,7 @@ public static partial class UserManager
     public static DateTime FromTicks(long _nTicks) => new(Math.Clamp(_nTicks, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks), DateTimeKind.Local);
 
     /// <summary>The device's local time now, as a profile time stamp.</summary>
-    public static long NowTicks() => ToTicks(Engine.Current?.Device.Now ?? DateTime.Now);
+    public static long NowTicks() => ToTicks(Engine.Current?.Device.Now ?? WallClock.Now);
 
     private static Data RawData => s_SaveData ??= new Data();
 

@@ -1,7 +1,7 @@
 using HexPop.Data;
-using HexPop.Services;
 using HexPop.Platform.Input;
 using HexPop.Platform.Scene;
+using HexPop.Services;
 
 namespace HexPop.Editor;
 

@@ -186,26 +186,26 @@ public sealed class UIEditorLevel : Component
         switch (_eMode)
         {
             case GAME_TYPE.MOVE:
-            {
-                int a = 0;
-                for (int k = 0; k < _n; k++)
-                    a += k + 10;
-                s1 = 50 * _n + 20 * _b;
-                s2 = s1 + 2 * a + 10 * _b;
-                s3 = 2 * s1 + 2 * a + s2;
-                break;
-            }
+                {
+                    int a = 0;
+                    for (int k = 0; k < _n; k++)
+                        a += k + 10;
+                    s1 = 50 * _n + 20 * _b;
+                    s2 = s1 + 2 * a + 10 * _b;
+                    s3 = 2 * s1 + 2 * a + s2;
+                    break;
+                }
             case GAME_TYPE.TIME:
-            {
-                int a = 0;
-                for (int k = 0; k < _n; k++)
-                    a += k;
-                int t = (int)((1f - _n / (float)(_n + 200)) * a);
-                s1 = 20 * (_b + _n);
-                s2 = s1 + 2 * t + 10 * _b;
-                s3 = s1 + 2 * t + s2;
-                break;
-            }
+                {
+                    int a = 0;
+                    for (int k = 0; k < _n; k++)
+                        a += k;
+                    int t = (int)((1f - _n / (float)(_n + 200)) * a);
+                    s1 = 20 * (_b + _n);
+                    s2 = s1 + 2 * t + 10 * _b;
+                    s3 = s1 + 2 * t + s2;
+                    break;
+                }
             default:
                 return BUBBLE_COUNT_PREFIX;
         }

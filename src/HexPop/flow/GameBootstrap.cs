@@ -6,11 +6,11 @@ using HexPop.Data;
 using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
+using HexPop.Platform.Services;
+using HexPop.Platform.UI;
+using HexPop.Popups;
 using HexPop.Services;
 using HexPop.Services.StandIns;
-using HexPop.Platform.Services;
-using HexPop.Popups;
-using HexPop.Platform.UI;
 
 namespace HexPop;
 

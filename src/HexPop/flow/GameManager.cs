@@ -1,9 +1,9 @@
 using System.Collections;
 using HexPop.Content;
 using HexPop.Data;
+using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Routines;
-using HexPop.Platform;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 

@@ -19,27 +19,25 @@ public sealed class DriftingBubbles : Component
         var node = new Node("DriftingBubbles", _parent);
         DriftingBubbles drift = node.AddComponent<DriftingBubbles>();
         // Decoration draws from its own fixed source, so the game's seeded sequence stays the same with or without it.
-        var random = new Random(17);
+        var random = new GameRandom(17);
         for (int i = 0; i < COUNT; i++)
         {
             var bubble = new Node("Bubble" + i, node);
             Image img = bubble.AddComponent<Image>();
             img.Sprite = node.Engine.Resources.LoadSprite("Images/Bubble/bubble_0" + (1 + i % 5));
-            float fSize = Range(random, 36f, 90f);
+            float fSize = random.Range(36f, 90f);
             img.Size = new Vector2(fSize, fSize);
-            img.Color = new Rgba(1f, 1f, 1f, Range(random, 0.18f, 0.35f));
+            img.Color = new Rgba(1f, 1f, 1f, random.Range(0.18f, 0.35f));
             img.RaycastTarget = false;
-            float fX = Range(random, -330f, 330f);
-            bubble.LocalPosition = new Vector3(fX, Range(random, -Viewport.DesignHeight / 2f, Viewport.DesignHeight / 2f), 0f);
-            drift.listBubble.Add((img, Range(random, 18f, 45f), Range(random, 10f, 30f), Range(random, 0f, 6.28f), fX));
+            float fX = random.Range(-330f, 330f);
+            bubble.LocalPosition = new Vector3(fX, random.Range(-Viewport.DesignHeight / 2f, Viewport.DesignHeight / 2f), 0f);
+            drift.listBubble.Add((img, random.Range(18f, 45f), random.Range(10f, 30f), random.Range(0f, 6.28f), fX));
         }
         return drift;
     }
 
     private float fTime;
     private float fStepTime;
-
-    private static float Range(Random _random, float _fMin, float _fMax) => _fMin + (_fMax - _fMin) * (float)_random.NextDouble();
 
     protected override void Update()
     {

@@ -3,6 +3,7 @@ using System.Numerics;
 using HexPop.Content;
 using HexPop.Data;
 using HexPop.Platform;
+using HexPop.Platform.Core;
 using HexPop.Platform.Input;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
@@ -65,7 +66,7 @@ public sealed partial class MenuManager : Component
     private float fIdleTime = 3f;
 
     // Decoration draws from its own source, so the game's seeded sequence does not depend on time spent here.
-    private readonly Random randomIdle = new(29);
+    private readonly GameRandom randomIdle = new(29);
 
     /// <summary>The live menu while it is on screen; never created on demand.</summary>
     public static MenuManager? Instance => IsInstance() ? s_Instance : null;
@@ -143,7 +144,7 @@ public sealed partial class MenuManager : Component
         fIdleTime -= Time.DeltaTime;
         if (fIdleTime > 0f)
             return;
-        fIdleTime = 3f + 2f * (float)randomIdle.NextDouble();
+        fIdleTime = 3f + 2f * randomIdle.Value;
         int nShown = scrollRectSnap.GetItemNearest();
         if (nShown >= 0 && nShown < objCharacterAnimator.Length && IsUnlocked(nShown)
             && objCharacterAnimator[nShown]?.aniMyCharacter?.CurrentState == Content.Templates.CharacterTemplates.STATE_IDLE)

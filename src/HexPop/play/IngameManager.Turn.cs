@@ -3,12 +3,12 @@ using System.Numerics;
 using HexPop.Board;
 using HexPop.Content;
 using HexPop.Data;
-using HexPop.Popups;
 using HexPop.Platform.Core;
 using HexPop.Platform.Input;
-using HexPop.Platform.Scene;
 using HexPop.Platform.Routines;
+using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
+using HexPop.Popups;
 
 namespace HexPop;
 

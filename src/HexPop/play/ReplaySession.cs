@@ -130,7 +130,7 @@ public sealed class ReplaySession
         try
         {
             Directory.CreateDirectory(szFolder);
-            string szName = $"{DateTime.Now:yyyyMMdd-HHmmss-fff}-stage{_replay.nStage:000}.json";
+            string szName = $"{WallClock.Now:yyyyMMdd-HHmmss-fff}-stage{_replay.nStage:000}.json";
             string szPath = Path.Combine(szFolder, szName);
             AtomicFile.WriteAllText(szPath, ReplayFile.Write(_replay));
             LastWritten = szPath;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using HexPop.Board;
+using HexPop.Platform.Core;
 using HexPop.Platform.Input;
 using HexPop.Platform.Scene;
 
@@ -35,7 +36,7 @@ public sealed class StageRecorder : Component
         replay.nRandomState = _nRandomState;
         replay.dictInts = _prefs.Ints;
         replay.dictStrings = _prefs.Strings;
-        replay.szRecorded = DateTime.Now.ToString("s", CultureInfo.InvariantCulture);
+        replay.szRecorded = WallClock.Now.ToString("s", CultureInfo.InvariantCulture);
         report = new TurnReporter(Line);
     }
 

@@ -4,9 +4,9 @@ using HexPop.Data;
 using HexPop.Menu;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Scene;
+using HexPop.Platform.Services;
 using HexPop.Platform.UI;
 using HexPop.Popups;
-using HexPop.Platform.Services;
 using HexPop.Services;
 using HexPop.Services.StandIns;
 using HexPop.Tests.Flow;
@@ -313,7 +313,14 @@ public static class LabelTour
 
     private static Label Copy(Label l) => new()
     {
-        Text = l.Text, Size = l.Size, Pivot = l.Pivot, FontSize = l.FontSize, Align = l.Align, Font = l.Font,
-        WordWrap = l.WordWrap, ShrinkToFit = l.ShrinkToFit, OutlineWidth = l.OutlineWidth,
+        Text = l.Text,
+        Size = l.Size,
+        Pivot = l.Pivot,
+        FontSize = l.FontSize,
+        Align = l.Align,
+        Font = l.Font,
+        WordWrap = l.WordWrap,
+        ShrinkToFit = l.ShrinkToFit,
+        OutlineWidth = l.OutlineWidth,
     };
 }

@@ -12,11 +12,24 @@ public sealed partial class SaveDataSalvageTests
     {
         var d = new UserManager.Data
         {
-            LanguageType = 7, NoADS = true, bReview = true, nReview = 12, bFirstPackage = [true, false, true],
-            LastLoginTime = 638712345678901234, LastLuckySpin = 638712345000000000, LastDailyQuest = 638700000000000001,
-            QuestStage = [14, -1, 33], WeeklyDay = 5, Coin = 123456, Stage = 41,
-            Score = Enumerable.Range(1, 220).Select(i => i * 1000 + 7).ToArray(), Star = Enumerable.Range(0, 220).Select(i => 1 + i % 3).ToArray(),
-            Item1 = 3, Item2 = 17, Item3 = 250, PopCountArchivement = [900, 1800, 2700, 3600, 4500],
+            LanguageType = 7,
+            NoADS = true,
+            bReview = true,
+            nReview = 12,
+            bFirstPackage = [true, false, true],
+            LastLoginTime = 638712345678901234,
+            LastLuckySpin = 638712345000000000,
+            LastDailyQuest = 638700000000000001,
+            QuestStage = [14, -1, 33],
+            WeeklyDay = 5,
+            Coin = 123456,
+            Stage = 41,
+            Score = Enumerable.Range(1, 220).Select(i => i * 1000 + 7).ToArray(),
+            Star = Enumerable.Range(0, 220).Select(i => 1 + i % 3).ToArray(),
+            Item1 = 3,
+            Item2 = 17,
+            Item3 = 250,
+            PopCountArchivement = [900, 1800, 2700, 3600, 4500],
         };
         return SaveDataJson.Write(d);
     }

@@ -1,9 +1,9 @@
 using HexPop.Menu;
+using HexPop.Platform.Input;
 using HexPop.Platform.Services;
+using HexPop.Popups;
 using HexPop.Services;
 using HexPop.Services.StandIns;
-using HexPop.Platform.Input;
-using HexPop.Popups;
 
 namespace HexPop.Tests.Play;
 

@@ -1,6 +1,6 @@
+using HexPop.Menu;
 using HexPop.Platform;
 using HexPop.Popups;
-using HexPop.Menu;
 using HexPop.Services;
 
 namespace HexPop.Content.Templates;
