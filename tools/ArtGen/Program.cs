@@ -26,6 +26,10 @@ public static class Program
         UiSprites.AddTo(ui);
         AtlasWriter.WriteAtlas(resources, ui);
 
+        var tutorial = new SpriteBook("tutorial");
+        TutorialArt.AddTo(tutorial);
+        AtlasWriter.WriteAtlas(resources, tutorial);
+
         var backgrounds = new SpriteBook("backgrounds");
         for (int i = 0; i < BackgroundArt.Themes.Length; i++)
         {
@@ -58,6 +62,7 @@ public static class Program
             (effects, "Atlas `effects`"),
             (characters, "Atlas `characters`"),
             (ui, "Atlas `ui`"),
+            (tutorial, "Atlas `tutorial`"),
             (backgrounds, "Loose backgrounds"),
             (icons, "Loose reminder icons"),
         ]);

@@ -4,40 +4,32 @@ using HexPop.Board;
 namespace HexPop.LevelDesigner;
 
 /// <summary>
-/// Settles every stage with the headless bot. A probe with a generous shot limit shows whether the board can be
-/// cleared at all (if not, an easier variant is designed) and how many shots the bot needs. The bot's limit is then
-/// searched for the stage's target clear rate with fresh seeds: raised when the bot falls short, lowered while it wins
-/// too easily. The shipped limit adds room for a person's aim on top (much on the first stages, little on the last),
-/// and a last round at the shipped limit gives the clear rate and the scores the stars are set from.
+/// Settles every stage with the game's person-like bot, which stands for a new player. A probe with a generous limit
+/// shows how many shots (or seconds) the bot needs; a board that is over in too few shots for its place on the curve
+/// is redesigned taller, one that beats the bot shorter. The limit is where the bot's clear rate meets the stage's
+/// target, stars come from the bot's scores at that limit, the perfect bot checks that the stage can always be
+/// cleared, and a rocket fired on the first turn must not win the stage by itself.
 /// </summary>
 public sealed class Balancer(string szRoot, BalanceOptions options)
 {
     public const int MAX_VARIANT = 3;
-    private const int PROBE_MOVES = 200;
-    // A probe clearing this far below the target means the board, not the limit, is what beats the bot.
-    private const double PROBE_SHORTFALL = 0.15;
-    private const int MAX_LOOSEN = 2;
-    private const int VERIFY_ROUNDS = 5;
-    private const int MAX_TIGHTEN = 2;
-    private const double RATE_BAND = 0.1;
-    // The bot's pace on a time stage, seconds of running clock per shot, for the first guess of its time limit.
-    private const double SECONDS_PER_SHOT = 1.6;
+    public const int MIN_VARIANT = -3;
+    private const int PROBE_MOVES = 250;
+    private const int PROBE_SECONDS = 900;
+    private const int MAX_REDESIGN = 4;
+    private const int MAX_SETTLE = 2;
+    private const int PERFECT_RUNS = 2;
+    private const int ROCKET_RUNS = 4;
+    // A board is redesigned when the bot's median is outside this band around the stage's target shots.
+    private const double TOO_QUICK = 0.65;
+    private const double TOO_SLOW = 1.6;
+    private const double LEAST_PROBE_RATE = 0.6;
 
-    private readonly BotRunner runner = new(options.szGame, options.nJobs, Path.Combine(Path.GetTempPath(), "hexpop-bot-cache.csv"));
+    private readonly BotRunner runner = new(options.szGame, options.nJobs, Path.Combine(Path.GetTempPath(), "hexpop-person-cache.csv"));
 
-    /// <summary>Share of bot runs that should clear a stage at the bot's limit: all on the hand-made ones, then 95% down to 70%.</summary>
+    /// <summary>Share of the person-like bot's runs that should clear a stage at its limit: all on the hand-made ones, then 95% falling to 60%.</summary>
     public static double TargetRate(int _nStage) =>
-        _nStage <= HandMadeStages.LAST_STAGE ? 1.0 : 0.95 - 0.25 * StagePlanner.Progress(_nStage);
-
-    /// <summary>The shipped limit for a bot limit: early stages leave a person twice the bot's shots or more, the last ones a third more.</summary>
-    public static int ShippedLimit(int _nStage, GAME_TYPE _eMode, int _nBotLimit)
-    {
-        bool bFirst = _nStage <= HandMadeStages.LAST_STAGE;
-        double fFactor = bFirst ? 2.5 : 1.8 - 0.5 * StagePlanner.Progress(_nStage);
-        if (_eMode == GAME_TYPE.TIME)
-            return Designer.RoundTo((int)Math.Ceiling(_nBotLimit * fFactor) + 10, 5);
-        return Math.Max(bFirst ? 15 : 10, (int)Math.Ceiling(_nBotLimit * fFactor) + (bFirst ? 5 : 3));
-    }
+        _nStage <= HandMadeStages.LAST_STAGE ? 1.0 : 0.95 - 0.35 * StagePlanner.Progress(_nStage);
 
     public void Run()
     {
@@ -48,9 +40,10 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
             .Select(n => new StageWork(n)).ToList();
         try
         {
-            Probe(listWork, szWork);
-            Verify(listWork, szWork);
-            Ship(listWork, szWork);
+            var mapProbe = Probe(listWork, szWork);
+            Ship(listWork, mapProbe, szWork);
+            Settle(listWork, szWork);
+            Check(listWork, szWork);
         }
         finally
         {
@@ -65,11 +58,17 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
         var levels = Designer.DesignAll(options.nSeed, mapBalance);
         Designer.WriteAll(szRoot, levels);
         watch.Stop();
-        ReportWriter.Write(Path.Combine(RepoPaths.Tool(szRoot), "REPORT.md"), szRoot, levels, listWork, options, watch.Elapsed, runner.nRunsDone);
+        string szTool = RepoPaths.Tool(szRoot);
+        CurvePlot.Write(Path.Combine(szTool, CurvePlot.FILE_NAME), listWork);
+        ReportWriter.Write(Path.Combine(szTool, "REPORT.md"), szRoot, levels, listWork, options, watch.Elapsed, runner.nRunsDone);
     }
 
-    private void Probe(List<StageWork> _listWork, string _szWork)
+    // Probes each stage's board, redesigning it until the bot's effort fits the curve; returns the runs of the board kept.
+    private Dictionary<int, BotRun[]> Probe(List<StageWork> _listWork, string _szWork)
     {
+        var mapProbe = new Dictionary<int, BotRun[]>();
+        var mapVariant = new Dictionary<int, int>();
+        var mapTried = new Dictionary<int, HashSet<int>>();
         var listPending = _listWork.ToList();
         for (int nRound = 0; listPending.Count > 0; nRound++)
         {
@@ -79,157 +78,190 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
             {
                 DesignedLevel level = Designer.Design(options.nSeed, work.nStage, work.nVariant);
                 work.eMode = level.eMode;
-                // Time stages are probed by shots too: the clock would only add the clear-out of the unused seconds.
-                level.eMode = GAME_TYPE.MOVE;
-                level.nCount = PROBE_MOVES;
-                jobs.AddRange(Jobs(work.nStage, WriteLevel(_szWork, level, "probe"), 1));
+                level.nCount = level.eMode == GAME_TYPE.TIME ? PROBE_SECONDS : PROBE_MOVES;
+                string szFile = WriteLevel(_szWork, level, "probe");
+                jobs.AddRange(Jobs(work.nStage, szFile, 1, options.nRuns));
+                jobs.AddRange(Jobs(work.nStage, szFile, 5000, PERFECT_RUNS, bPerfect: true));
             }
             var runs = runner.RunAll(jobs);
             var listNext = new List<StageWork>();
             foreach (var work in listPending)
             {
-                BotRun[] arRun = RunsOf(runs, work);
-                work.fProbeRate = Rate(arRun);
-                work.arError = [.. arRun.Where(r => r.szError is not null).Select(r => r.szError!).Distinct()];
-                double fNeeded = Math.Max(0.6, TargetRate(work.nStage) - PROBE_SHORTFALL);
-                if (work.fProbeRate < fNeeded && work.nVariant < MAX_VARIANT && work.nStage > HandMadeStages.LAST_STAGE)
+                BotRun[] arAll = RunsOf(runs, work);
+                BotRun[] arRun = [.. arAll.Where(r => r.nSeed < 5000)];
+                // A board the perfect bot cannot clear even with room to spare is one no limit can mend.
+                bool bClearable = arAll.Any(r => r.nSeed >= 5000 && r.bClear);
+                double fRate = bClearable ? Rate(arRun) : 0;
+                int nShots = Median(arRun.Where(r => r.bClear).Select(r => r.nShots));
+                // Each variant is a new board; the one whose effort is nearest the curve is kept.
+                if (!mapProbe.ContainsKey(work.nStage) || Miss(work.nStage, fRate, nShots) < Miss(work.nStage, work.fProbeRate, work.nProbeShots))
                 {
-                    work.nVariant++;
-                    listNext.Add(work);
-                    continue;
+                    mapProbe[work.nStage] = arRun;
+                    mapVariant[work.nStage] = work.nVariant;
+                    work.fProbeRate = fRate;
+                    work.nProbeShots = nShots;
+                    work.arError = [.. arRun.Where(r => r.szError is not null).Select(r => r.szError!).Distinct()];
                 }
-                work.nLimit = LimitFromProbe(work, arRun);
+                // The next board to try lies beyond every one tried on the side the probe points to.
+                var setTried = mapTried.TryGetValue(work.nStage, out var tried) ? tried : mapTried[work.nStage] = [];
+                setTried.Add(work.nVariant);
+                int nStep = Redesign(work.nStage, fRate, nShots);
+                int nNext = nStep > 0 ? setTried.Max() + 1 : setTried.Min() - 1;
+                if (nStep != 0 && nRound < MAX_REDESIGN && nNext is >= MIN_VARIANT and <= MAX_VARIANT)
+                {
+                    work.nVariant = nNext;
+                    listNext.Add(work);
+                }
             }
             listPending = listNext;
         }
+        foreach (var work in _listWork)
+            work.nVariant = mapVariant[work.nStage];
+        return mapProbe;
     }
 
-    private void Verify(List<StageWork> _listWork, string _szWork)
+    // +1 for an easier board, -1 for a harder one, 0 to keep it. The hand-made stages are kept as drawn.
+    private static int Redesign(int _nStage, double _fRate, int _nShots)
     {
-        for (int nRound = 0; nRound < VERIFY_ROUNDS; nRound++)
-        {
-            var listPending = _listWork.Where(w => !w.bDone).ToList();
-            if (listPending.Count == 0)
-                break;
-            Console.WriteLine($"verify round {nRound + 1}: {listPending.Count} stages");
-            var jobs = new List<BotJob>();
-            foreach (var work in listPending)
-            {
-                DesignedLevel level = Designer.Design(options.nSeed, work.nStage, work.nVariant);
-                level.nCount = work.nLimit;
-                jobs.AddRange(Jobs(work.nStage, WriteLevel(_szWork, level, "verify" + nRound), 1000 * (nRound + 1)));
-            }
-            var runs = runner.RunAll(jobs);
-            bool bLastRound = nRound == VERIFY_ROUNDS - 1;
-            foreach (var work in listPending)
-                Judge(work, Rate(RunsOf(runs, work)), bLastRound);
-        }
+        if (_nStage <= HandMadeStages.LAST_STAGE)
+            return 0;
+        double fTarget = StagePlanner.TargetShots(_nStage);
+        if (_fRate < LEAST_PROBE_RATE || _nShots > fTarget * TOO_SLOW)
+            return 1;
+        return _nShots < fTarget * TOO_QUICK ? -1 : 0;
     }
 
-    private static void Judge(StageWork _work, double _fRate, bool _bLastRound)
+    // How far a board's probe is from what its place on the curve asks: the factor off the target shots, and a board that beats the bot is worse still.
+    private static double Miss(int _nStage, double _fRate, int _nShots) =>
+        Math.Abs(Math.Log(Math.Max(1, _nShots) / StagePlanner.TargetShots(_nStage))) + (_fRate < LEAST_PROBE_RATE ? 1 : 0);
+
+    /// <summary>
+    /// The limit at which a share of the probe's runs clear: the runs play the same whatever the limit, so a run clears
+    /// exactly when what it used (shots net of plus and minus bubbles, or seconds) fits in the limit.
+    /// </summary>
+    public static int LimitFor(GAME_TYPE _eMode, int _nProbeLimit, IReadOnlyList<BotRun> _arRun, double _fRate)
     {
-        double fTarget = TargetRate(_work.nStage);
-        _work.fLastRate = _fRate;
-        if (_fRate >= fTarget - RATE_BAND)
-        {
-            _work.nBotLimit = _work.nLimit;
-            _work.fBotRate = _fRate;
-            bool bTooEasy = _fRate >= Math.Min(1.0, fTarget + RATE_BAND);
-            if (bTooEasy && _work.nTightened < MAX_TIGHTEN && !_bLastRound && Tighter(_work.eMode, _work.nLimit) < _work.nLimit)
-            {
-                _work.nTightened++;
-                _work.nLimit = Tighter(_work.eMode, _work.nLimit);
-                return;
-            }
-            _work.bDone = true;
-            return;
-        }
-        if (_work.nBotLimit > 0)
-        {
-            // A tighter limit fell short: keep the tightest one that was met.
-            _work.bDone = true;
-            return;
-        }
-        // More room stops helping once the bot fails for other reasons than running out.
-        _work.nLoosened++;
-        _work.bDone = _bLastRound || _work.nLoosened > MAX_LOOSEN;
-        if (!_work.bDone)
-            _work.nLimit = Looser(_work.eMode, _work.nLimit);
+        int[] arNeed = [.. _arRun.Where(r => r.bClear).Select(r => _nProbeLimit - r.nLeft + (_eMode == GAME_TYPE.TIME ? 1 : 0)).Order()];
+        if (arNeed.Length == 0)
+            return _eMode == GAME_TYPE.TIME ? _nProbeLimit / 3 : _nProbeLimit / 4;
+        int nIndex = Math.Clamp((int)Math.Ceiling(_fRate * _arRun.Count) - 1, 0, arNeed.Length - 1);
+        int nNeed = arNeed[nIndex];
+        // The hand-made stages leave a new player some room.
+        if (_arRun[0].nStage <= HandMadeStages.LAST_STAGE)
+            nNeed += _eMode == GAME_TYPE.TIME ? 15 : 4;
+        return _eMode == GAME_TYPE.TIME ? (int)Math.Ceiling(nNeed / 5.0) * 5 : Math.Max(3, nNeed);
     }
 
-    private void Ship(List<StageWork> _listWork, string _szWork)
+    private void Ship(List<StageWork> _listWork, Dictionary<int, BotRun[]> _mapProbe, string _szWork)
     {
         Console.WriteLine($"shipped limits: {_listWork.Count} stages");
         var jobs = new List<BotJob>();
         foreach (var work in _listWork)
         {
-            // A stage whose target was never met ships from the loosest limit tried.
-            int nBot = work.nBotLimit > 0 ? work.nBotLimit : work.nLimit;
-            work.nShipLimit = ShippedLimit(work.nStage, work.eMode, nBot);
+            int nProbeLimit = work.eMode == GAME_TYPE.TIME ? PROBE_SECONDS : PROBE_MOVES;
+            work.nShipLimit = LimitFor(work.eMode, nProbeLimit, _mapProbe[work.nStage], TargetRate(work.nStage));
             DesignedLevel level = Designer.Design(options.nSeed, work.nStage, work.nVariant);
             level.nCount = work.nShipLimit;
-            jobs.AddRange(Jobs(work.nStage, WriteLevel(_szWork, level, "ship"), 9000));
+            string szFile = WriteLevel(_szWork, level, "ship");
+            // The same seeds as the probe: the same games, now with the limit's clear-out bonus in their scores.
+            jobs.AddRange(Jobs(work.nStage, szFile, 1, options.nRuns));
+            jobs.AddRange(Jobs(work.nStage, szFile, 5000, PERFECT_RUNS, bPerfect: true));
+            jobs.AddRange(Jobs(work.nStage, szFile, 7000, ROCKET_RUNS, szItem: "rocket"));
         }
         var runs = runner.RunAll(jobs);
         foreach (var work in _listWork)
         {
-            BotRun[] arRun = RunsOf(runs, work);
-            int[] arScore = [.. arRun.Where(r => r.bClear).Select(r => r.nScore).Order()];
-            int[] arShots = [.. arRun.Where(r => r.bClear).Select(r => r.nShots).Order()];
-            work.fShipRate = Rate(arRun);
-            work.nMedianScore = arScore.Length > 0 ? Quantile(arScore, 0.5) : 0;
-            work.nMedianShots = arShots.Length > 0 ? Quantile(arShots, 0.5) : 0;
-            var (n1, n2, n3) = StarScores(arScore);
-            work.result = new StageBalance(work.nStage, work.nVariant, work.nShipLimit, n1, n2, n3);
+            BotRun[] arAll = RunsOf(runs, work);
+            BotRun[] arRun = [.. arAll.Where(r => r.nSeed < 5000)];
+            BotRun[] arPerfect = [.. arAll.Where(r => r.nSeed is >= 5000 and < 7000)];
+            BotRun[] arRocket = [.. arAll.Where(r => r.nSeed >= 7000)];
+            Score(work, arRun);
+            work.fPerfectRate = Rate(arPerfect);
+            work.nPerfectShots = Median(arPerfect.Where(r => r.bClear).Select(r => r.nShots));
+            work.fRocketRate = arRocket.Length == 0 ? 0 : arRocket.Count(r => r.bClear && r.nShots <= 2) / (double)arRocket.Length;
         }
     }
 
-    /// <summary>
-    /// One star for any clear, two a little below the bot's median clear, three at the best tenth of the bot's clears
-    /// and always clearly above two: the bot aims perfectly and keeps many shots for the bonus, so a person reaching
-    /// its best tenth has played very well.
-    /// </summary>
+    // Time-driven kinds (hidden bubbles, the clock) let a limit change how a run plays, so a stage that falls well short
+    // of its target at the limit read off the probe gets more room and is played again.
+    private void Settle(List<StageWork> _listWork, string _szWork)
+    {
+        for (int nRound = 0; nRound < MAX_SETTLE; nRound++)
+        {
+            var listShort = _listWork.Where(w => w.fShipRate < TargetRate(w.nStage) - 0.2).ToList();
+            if (listShort.Count == 0)
+                return;
+            Console.WriteLine($"settle round {nRound + 1}: {listShort.Count} stages");
+            var jobs = new List<BotJob>();
+            foreach (var work in listShort)
+            {
+                work.nShipLimit = Looser(work.eMode, work.nShipLimit);
+                DesignedLevel level = Designer.Design(options.nSeed, work.nStage, work.nVariant);
+                level.nCount = work.nShipLimit;
+                jobs.AddRange(Jobs(work.nStage, WriteLevel(_szWork, level, "settle" + nRound), 1, options.nRuns));
+            }
+            var runs = runner.RunAll(jobs);
+            foreach (var work in listShort)
+                Score(work, RunsOf(runs, work));
+        }
+    }
+
+    private static int Looser(GAME_TYPE _eMode, int _nLimit) => _eMode == GAME_TYPE.TIME
+        ? (int)Math.Ceiling(_nLimit * 1.3 / 5) * 5
+        : (int)Math.Ceiling(_nLimit * 1.3);
+
+    // The person-like bot's figures and the stars from its runs at the limit.
+    private static void Score(StageWork _work, BotRun[] _arRun)
+    {
+        int[] arScore = [.. _arRun.Where(r => r.bClear).Select(r => r.nScore).Order()];
+        _work.fShipRate = Rate(_arRun);
+        _work.nMedianScore = Median(arScore);
+        _work.nMedianShots = Median(_arRun.Where(r => r.bClear).Select(r => r.nShots));
+        _work.fQuickRate = _arRun.Length == 0 ? 0 : _arRun.Count(r => r.bClear && r.nShots <= 3) / (double)_arRun.Length;
+        var (n1, n2, n3) = StarScores(arScore);
+        _work.result = new StageBalance(_work.nStage, _work.nVariant, _work.nShipLimit, n1, n2, n3);
+    }
+
+    // A stage the perfect bot cannot clear at its limit gets the room the perfect bot needs.
+    private void Check(List<StageWork> _listWork, string _szWork)
+    {
+        var listStuck = _listWork.Where(w => w.fPerfectRate == 0).ToList();
+        for (int nRound = 0; nRound < 2 && listStuck.Count > 0; nRound++)
+        {
+            Console.WriteLine($"perfect bot check {nRound + 1}: {listStuck.Count} stages");
+            var jobs = new List<BotJob>();
+            foreach (var work in listStuck)
+            {
+                work.nShipLimit = Looser(work.eMode, work.nShipLimit);
+                DesignedLevel level = Designer.Design(options.nSeed, work.nStage, work.nVariant);
+                level.nCount = work.nShipLimit;
+                jobs.AddRange(Jobs(work.nStage, WriteLevel(_szWork, level, "check" + nRound), 5000, PERFECT_RUNS, bPerfect: true));
+            }
+            var runs = runner.RunAll(jobs);
+            foreach (var work in listStuck)
+            {
+                work.fPerfectRate = Rate(RunsOf(runs, work));
+                work.result = work.result! with { nCount = work.nShipLimit };
+            }
+            listStuck = [.. listStuck.Where(w => w.fPerfectRate == 0)];
+        }
+    }
+
+    /// <summary>One star for nearly every clear, two at the median clear, three for about the best fifth, each clearly above the one before.</summary>
     public static (int Star1, int Star2, int Star3) StarScores(IReadOnlyList<int> _arSortedScore)
     {
         if (_arSortedScore.Count == 0)
             return (1000, 2000, 3000);
-        int n1 = Round(Quantile(_arSortedScore, 0.1) * 0.6);
-        int n2 = Math.Max(Round(n1 * 1.3), Round(Quantile(_arSortedScore, 0.5) * 0.85));
-        int n3 = Math.Max(Round(n2 * 1.15), Round(Quantile(_arSortedScore, 0.9)));
+        int n1 = Round(Quantile(_arSortedScore, 0.05) * 0.95);
+        int n2 = Math.Max(Round(n1 * 1.15), Round(Quantile(_arSortedScore, 0.5)));
+        int n3 = Math.Max(Round(n2 * 1.1), Round(Quantile(_arSortedScore, 0.8)));
         return (n1, n2, n3);
     }
 
-    private int LimitFromProbe(StageWork _work, BotRun[] _arRun)
-    {
-        double fTarget = TargetRate(_work.nStage);
-        int[] arNeed = [.. _arRun.Where(r => r.bClear).Select(r => r.nShots).Order()];
-        double fNeed;
-        if (arNeed.Length == 0)
-        {
-            fNeed = PROBE_MOVES / 2.0;
-        }
-        else
-        {
-            int nIndex = (int)Math.Ceiling(fTarget * _arRun.Length) - 1;
-            fNeed = nIndex < arNeed.Length ? arNeed[Math.Max(0, nIndex)] : arNeed[^1] * 1.25;
-        }
-        if (_work.eMode == GAME_TYPE.TIME)
-            return Designer.RoundTo((int)Math.Ceiling(fNeed * SECONDS_PER_SHOT * 1.1 + 5), 5);
-        return (int)Math.Ceiling(fNeed * 1.1) + 2;
-    }
-
-    private IEnumerable<BotJob> Jobs(int _nStage, string _szFile, int _nFirstSeed) =>
-        Enumerable.Range(_nFirstSeed, options.nRuns).Select(s => new BotJob(_nStage, _szFile, s));
+    private IEnumerable<BotJob> Jobs(int _nStage, string _szFile, int _nFirstSeed, int _nRuns, bool bPerfect = false, string? szItem = null) =>
+        Enumerable.Range(_nFirstSeed, _nRuns).Select(s => new BotJob(_nStage, _szFile, s, bPerfect, szItem));
 
     private static BotRun[] RunsOf(BotRun[] _runs, StageWork _work) => [.. _runs.Where(r => r.nStage == _work.nStage)];
-
-    private static int Tighter(GAME_TYPE _eMode, int _nLimit) => _eMode == GAME_TYPE.TIME
-        ? Math.Max(10, Designer.RoundTo((int)(_nLimit * 0.85), 5))
-        : Math.Max(3, (int)(_nLimit * 0.85));
-
-    private static int Looser(GAME_TYPE _eMode, int _nLimit) => _eMode == GAME_TYPE.TIME
-        ? Designer.RoundTo((int)Math.Ceiling(_nLimit * 1.25) + 5, 5)
-        : (int)Math.Ceiling(_nLimit * 1.2) + 2;
 
     private static string WriteLevel(string _szWork, DesignedLevel _level, string _szPhase)
     {
@@ -239,6 +271,12 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
     }
 
     private static double Rate(BotRun[] _arRun) => _arRun.Length == 0 ? 0 : _arRun.Count(r => r.bClear) / (double)_arRun.Length;
+
+    private static int Median(IEnumerable<int> _values)
+    {
+        int[] ar = [.. _values.Order()];
+        return ar.Length == 0 ? 0 : Quantile(ar, 0.5);
+    }
 
     private static int Quantile(IReadOnlyList<int> _arSorted, double _fQ) =>
         _arSorted[Math.Clamp((int)Math.Round(_fQ * (_arSorted.Count - 1)), 0, _arSorted.Count - 1)];

@@ -98,29 +98,40 @@ public static class BoardBuilder
                 if (bEarlier && _grid[nc, nr] != 0)
                     listEarlier.Add(_grid[nc, nr]);
             }
-            _grid[c, r] = listEarlier.Count > 0 && _random.Chance(_plan.fCluster)
+            // The lines by the ceiling, where the rescue bubbles hang, are a mix, so no one colour sweeps them away.
+            double fCluster = c <= 1 ? Math.Min(_plan.fCluster, 0.35) : _plan.fCluster;
+            _grid[c, r] = listEarlier.Count > 0 && _random.Chance(fCluster)
                 ? _random.Pick(listEarlier)
                 : _random.Pick(_plan.arColor);
         }
     }
 
+    // One rescue bubble in each of as many slices of the board's width, in the lines near the ceiling and above what a
+    // rocket volley reaches, so that freeing them takes work across the whole board rather than one lucky shot.
     private static void PlaceRescue(DesignGrid _grid, StagePlan _plan, DesignRandom _random)
     {
         int nLast = Math.Max(0, _grid.LastLine());
-        int nDeepest = Math.Clamp((int)Math.Round(_plan.fRescueDepth * nLast), 1, nLast);
+        int nDeepest = Math.Clamp(Math.Min((int)Math.Round(_plan.fRescueDepth * nLast), nLast - GlobalStaticData.ITEM_ROCKET_RANGE), 1, nLast);
         var listCandidate = PlainCells(_grid, 0, nDeepest);
         _random.Shuffle(listCandidate);
         int nPlaced = 0;
-        foreach (var (c, r) in listCandidate)
+        for (int nSlice = 0; nSlice < _plan.nRescue; nSlice++)
         {
-            if (nPlaced == _plan.nRescue)
+            // Slices of the -9..9 half-cell axis.
+            double fFrom = -9.5 + 19.0 * nSlice / _plan.nRescue, fTo = -9.5 + 19.0 * (nSlice + 1) / _plan.nRescue;
+            foreach (var (c, r) in listCandidate)
+            {
+                int x = DesignGrid.HalfX(c, r);
+                if (x < fFrom || x >= fTo || !BubbleKinds.IsPlain((BUBBLE_TYPE)_grid[c, r]) || !HeldFromAbove(_grid, c, r))
+                    continue;
+                if (_grid.Neighbours(c, r).Any(p => BubbleKinds.IsRescue((BUBBLE_TYPE)_grid[p.Line, p.Cell])))
+                    continue;
+                if (_random.Chance(_plan.fRescueIsolated))
+                    Isolate(_grid, c, r, _plan, _random);
+                _grid[c, r] += 90;
+                nPlaced++;
                 break;
-            if (_grid.Neighbours(c, r).Any(p => BubbleKinds.IsRescue((BUBBLE_TYPE)_grid[p.Line, p.Cell])))
-                continue;
-            if (_random.Chance(_plan.fRescueIsolated))
-                Isolate(_grid, c, r, _plan, _random);
-            _grid[c, r] += 90;
-            nPlaced++;
+            }
         }
         if (nPlaced == 0)
         {
@@ -130,6 +141,10 @@ public static class BoardBuilder
             _grid[c, r] += 90;
         }
     }
+
+    // A rescue bubble below the top line hangs from both cells above it, so clearing what is under it never drops it.
+    private static bool HeldFromAbove(DesignGrid _grid, int _nLine, int _nCell) =>
+        _nLine == 0 || _grid.Neighbours(_nLine, _nCell).Count(p => p.Line == _nLine - 1 && _grid[p.Line, p.Cell] != 0) == 2;
 
     // Gives a cell a colour that none of its neighbours has, when the stage's colours allow it.
     private static void Isolate(DesignGrid _grid, int _nLine, int _nCell, StagePlan _plan, DesignRandom _random)

@@ -34,10 +34,10 @@ public sealed class BotRunner
         foreach (string szLine in File.ReadLines(_szCachePath))
         {
             string[] arPart = szLine.Split(',');
-            if (arPart.Length != 7)
+            if (arPart.Length != 8)
                 continue;
             int[] arValue = [.. arPart.Skip(1).Select(p => int.Parse(p, CultureInfo.InvariantCulture))];
-            mapCache[arPart[0]] = new BotRun(0, 0, arValue[0] == 1, arValue[1], arValue[2], arValue[3], arValue[4], arValue[5]);
+            mapCache[arPart[0]] = new BotRun(0, 0, arValue[0] == 1, arValue[1], arValue[2], arValue[3], arValue[4], arValue[5], arValue[6]);
         }
     }
 
@@ -76,12 +76,13 @@ public sealed class BotRunner
     private string Key(BotJob _job)
     {
         byte[] arHash = System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(_job.szLevelFile));
-        return $"{Convert.ToHexString(arHash, 0, 12)}:{_job.nStage}:{_job.nSeed}:{szBuild}";
+        string szBot = _job.bPerfect ? "perfect" : "person" + _job.szOpeningItem;
+        return $"{Convert.ToHexString(arHash, 0, 12)}:{_job.nStage}:{_job.nSeed}:{szBot}:{szBuild}";
     }
 
     private void Remember(string _szKey, BotRun _run)
     {
-        string szLine = string.Join(',', _szKey, _run.bClear ? 1 : 0, _run.nScore, _run.nStars, _run.nShots, _run.nFrames, _run.nCoins);
+        string szLine = string.Join(',', _szKey, _run.bClear ? 1 : 0, _run.nScore, _run.nStars, _run.nShots, _run.nFrames, _run.nCoins, _run.nLeft);
         lock (cacheLock)
         {
             mapCache[_szKey] = _run;
@@ -110,10 +111,15 @@ public sealed class BotRunner
         foreach (string szArg in new[]
         {
             "--headless", "--stage", Int(_job.nStage), "--level-file", _job.szLevelFile,
-            "--bot", "--seed", Int(_job.nSeed), "--data-dir", szDataDir,
+            "--bot", _job.bPerfect ? "perfect" : "person", "--seed", Int(_job.nSeed), "--data-dir", szDataDir,
         })
         {
             start.ArgumentList.Add(szArg);
+        }
+        if (_job.szOpeningItem is { } szItem)
+        {
+            start.ArgumentList.Add("--opening-item");
+            start.ArgumentList.Add(szItem);
         }
         start.Environment["ALSOFT_DRIVERS"] = "null";
 
@@ -147,8 +153,10 @@ public sealed class BotRunner
     /// <summary>The run described by the last result line of the output, if there is one.</summary>
     public static BotRun? Parse(BotJob _job, string _szOutput)
     {
-        foreach (string szLine in _szOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Reverse())
+        string[] arLine = _szOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        for (int i = arLine.Length - 1; i >= 0; i--)
         {
+            string szLine = arLine[i];
             if (!szLine.StartsWith('{') || !szLine.Contains("\"result\"", StringComparison.Ordinal))
                 continue;
             try
@@ -163,7 +171,8 @@ public sealed class BotRunner
                     root.GetProperty("stars").GetInt32(),
                     root.GetProperty("shots").GetInt32(),
                     root.GetProperty("frames").GetInt64(),
-                    root.GetProperty("coins").GetInt32());
+                    root.GetProperty("coins").GetInt32(),
+                    i > 0 ? LeftAfter(arLine[i - 1]) : 0);
             }
             catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
             {
@@ -173,7 +182,13 @@ public sealed class BotRunner
         return null;
     }
 
-    private static BotRun Failed(BotJob _job, string _szError) => new(_job.nStage, _job.nSeed, false, 0, 0, 0, 0, 0, _szError);
+    private static int LeftAfter(string _szTurnLine)
+    {
+        using var doc = JsonDocument.Parse(_szTurnLine);
+        return doc.RootElement.TryGetProperty("shotsLeft", out JsonElement left) ? left.GetInt32() : 0;
+    }
+
+    private static BotRun Failed(BotJob _job, string _szError) => new(_job.nStage, _job.nSeed, false, 0, 0, 0, 0, 0, 0, _szError);
 
     private static string FirstLine(string _sz) => _sz.Split('\n').FirstOrDefault()?.Trim() ?? "";
 

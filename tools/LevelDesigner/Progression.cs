@@ -10,11 +10,12 @@ public static class Progression
 
     public static readonly IReadOnlyList<Introduction> listIntroduction =
     [
-        new(1, "Images/Game/launcher_barrel", 138, 139),
-        new(2, "Images/Bubble/bubble_91", 144, 145),
-        new(3, "Images/Game/wall", 140, 141),
-        new(4, "Images/Bubble/bubble_03", 142, 143),
-        new(5, "Images/Game/button_swap", 148, 149),
+        // The first stage is already won by freeing its rescue bubble, so that is the first thing a player reads.
+        new(1, "Images/Tutorial/tutorial_rescue", 144, 145),
+        new(2, "Images/Tutorial/tutorial_aim", 138, 139),
+        new(3, "Images/Tutorial/tutorial_bank", 140, 141),
+        new(4, "Images/Tutorial/tutorial_drop", 142, 143),
+        new(5, "Images/Tutorial/tutorial_swap", 148, 149),
         new(6, "Images/Game/star_on", 152, 153),
         new(7, "Images/Game/item_super_guide", 100, 103),
         new(8, "Images/Game/item_extra_bubble", 101, 104),

@@ -26,26 +26,29 @@ public static class ReportWriter
         var sb = new StringBuilder();
         sb.Append("# Stage balancing report\n\n");
         sb.Append("Written by `dotnet run --project tools/LevelDesigner -c Release -- balance --game PATH/HexPop.Desktop.dll`");
-        sb.Append(inv, $" (seed {_options.nSeed}, {_options.nRuns} bot runs per stage and round, {_options.nJobs} game processes at a time).\n\n");
+        sb.Append(inv, $" (seed {_options.nSeed}, {_options.nRuns} bot person-like bot runs per stage, {_options.nJobs} game processes at a time).\n\n");
         sb.Append(inv, $"Balancing took {_elapsed.TotalMinutes:0.0} minutes for {_nRuns} bot runs (runs cached from an interrupted attempt not counted) of stages {_options.nFirstStage}..{_options.nLastStage}.\n\n");
 
-        var arRate = _listWork.Select(w => w.fShipRate).Order().ToArray();
-        var arBotRate = _listWork.Select(w => w.fBotRate).Order().ToArray();
-        int nBelow = _listWork.Count(w => w.nBotLimit == 0);
         int nTime = _listWork.Count(w => w.eMode == GAME_TYPE.TIME);
+        var listLater = _listWork.Where(w => w.nStage > HandMadeStages.LAST_STAGE).ToList();
         sb.Append("## Summary\n\n");
-        sb.Append(inv, $"- Stages: {_listWork.Count} ({_listWork.Count - nTime} move-limited, {nTime} time-limited).\n");
-        if (arRate.Length > 0)
+        sb.Append(inv, $"- Stages: {_listWork.Count} ({_listWork.Count - nTime} move-limited, {nTime} time-limited). The curve: [{CurvePlot.FILE_NAME}]({CurvePlot.FILE_NAME}).\n");
+        if (_listWork.Count > 0)
         {
-            sb.Append(inv, $"- Bot clear rate at the shipped limits: lowest {arRate[0]:P0}, median {arRate[arRate.Length / 2]:P0}; {_listWork.Count(w => w.fShipRate >= 0.5)} of {_listWork.Count} stages cleared in at least half the runs, {_listWork.Count(w => w.fShipRate > 0)} at least once.\n");
-            sb.Append(inv, $"- Bot clear rate at the bot's own (tighter) limits: lowest {arBotRate[0]:P0}, median {arBotRate[arBotRate.Length / 2]:P0}.\n");
+            var arRate = _listWork.Select(w => w.fShipRate).Order().ToArray();
+            sb.Append(inv, $"- Person-like bot at the shipped limits: clear rate lowest {arRate[0]:P0}, median {arRate[arRate.Length / 2]:P0}; the target falls from 95% after the hand-made stages to 60% on stage {GlobalStaticData.MAX_STAGE} (100% on 1..{HandMadeStages.LAST_STAGE}).\n");
+            sb.Append(inv, $"- Person-like bot's median shots: stages 1..{HandMadeStages.LAST_STAGE} {Span(_listWork.Where(w => w.nStage <= HandMadeStages.LAST_STAGE))}; ");
+            foreach (var (nFrom, nTo) in new[] { (10, 40), (41, 100), (101, 160), (161, 200), (201, 220) })
+                sb.Append(inv, $"{nFrom}..{nTo} {Span(_listWork.Where(w => w.nStage >= nFrom && w.nStage <= nTo))}; ");
+            sb.Length -= 2;
+            sb.Append(".\n");
+            sb.Append(inv, $"- Stages after {HandMadeStages.LAST_STAGE} that the person-like bot clears in three shots or fewer in more than one run in ten: {Stages(listLater.Where(w => w.fQuickRate > 0.1))}.\n");
+            sb.Append(inv, $"- Stages a rocket fired on the first turn clears at once in more than one run in ten: {Stages(listLater.Where(w => w.fRocketRate > 0.1))}.\n");
+            sb.Append(inv, $"- Stages the perfect bot does not clear at the shipped limit: {Stages(_listWork.Where(w => w.fPerfectRate == 0))}.\n");
         }
-        sb.Append(inv, $"- The bot's limit is searched for a target clear rate of 100% on the hand-made stages 1..{HandMadeStages.LAST_STAGE}, then from 95% falling to 70% on stage {GlobalStaticData.MAX_STAGE} (within 10 points); {nBelow} stages never met it. ");
-        sb.Append("The shipped limit gives a person room on top: 2.5 times the bot's limit plus 5 on the hand-made stages, then 1.8 times falling to 1.3 times plus 3 shots (plus 10 seconds on time stages).\n");
-        sb.Append(inv, $"- A stage whose probe clears less than 15 points below its target (and below 60% at least) is redesigned as an easier variant, up to {Balancer.MAX_VARIANT} times.\n");
-        var listEased = _listWork.Where(w => w.nVariant > 0).Select(w => w.nStage.ToString(inv)).ToList();
-        sb.Append(inv, $"- Stages redesigned easier: {(listEased.Count == 0 ? "none" : string.Join(", ", listEased))}.\n");
-        sb.Append("- Star scores, from the runs at the shipped limit: one star at 60% of the bot's 10th-percentile clearing score, two at 85% of its median (at least 1.3 times one star), three at its 90th percentile (at least 1.15 times two stars).\n");
+        sb.Append(inv, $"- A board the person-like bot clears in under {0.65:P0} of its target shots is redesigned taller, one it clears in under {0.6:P0} of the probe runs or in over 1.6 times its target shorter, keeping of the boards tried the one nearest its target.\n");
+        sb.Append(inv, $"- Harder variants: {Stages(_listWork.Where(w => w.nVariant < 0))}. Easier variants: {Stages(_listWork.Where(w => w.nVariant > 0))}.\n");
+        sb.Append("- Star scores, from the person-like bot's clears at the shipped limit: one star at 95% of the lowest twentieth, two at the median (at least 1.15 times one star), three at the best fifth (at least 1.1 times two stars).\n");
         var listMissing = arBehaviour.Where(b => !BehaviourExists(_szRoot, b.Marker)).Select(b => b.Kind.ToString()).ToList();
         sb.Append(inv, $"- Balanced before their behaviour existed (they played as plain obstacles): {(listMissing.Count == 0 ? "none" : string.Join(", ", listMissing))}.\n");
         var listError = _listWork.SelectMany(w => w.arError.Select(e => $"stage {w.nStage}: {e}")).Take(20).ToList();
@@ -57,17 +60,28 @@ public static class ReportWriter
         }
 
         sb.Append("\n## Stages\n\n");
-        sb.Append("| Stage | Mode | Limit | Kinds used | Variant | Probe clear | Bot limit | Bot clear | Clear at limit | Median shots | Median score | Stars |\n");
-        sb.Append("|---|---|---|---|---|---|---|---|---|---|---|---|\n");
+        sb.Append("| Stage | Mode | Limit | Kinds used | Variant | Target shots | Person clear | Person median shots | Perfect clear | Perfect median shots | Rocket wins | Median score | Stars |\n");
+        sb.Append("|---|---|---|---|---|---|---|---|---|---|---|---|---|\n");
         foreach (var work in _listWork.OrderBy(w => w.nStage))
         {
             DesignedLevel level = mapLevel[work.nStage];
             bool bTime = level.eMode == GAME_TYPE.TIME;
             string szUnit = bTime ? " s" : "";
-            string szBot = work.nBotLimit > 0 ? work.nBotLimit.ToString(inv) + szUnit : "not met";
-            sb.Append(inv, $"| {work.nStage} | {(bTime ? "time" : "move")} | {level.nCount}{szUnit} | {KindNames(level)} | {work.nVariant} | {work.fProbeRate:P0} | {szBot} | {work.fBotRate:P0} | {work.fShipRate:P0} | {work.nMedianShots} | {work.nMedianScore} | {level.arStar[0]}/{level.arStar[1]}/{level.arStar[2]} |\n");
+            sb.Append(inv, $"| {work.nStage} | {(bTime ? "time" : "move")} | {level.nCount}{szUnit} | {KindNames(level)} | {work.nVariant} | {StagePlanner.TargetShots(work.nStage):0} | {work.fShipRate:P0} | {work.nMedianShots} | {work.fPerfectRate:P0} | {work.nPerfectShots} | {work.fRocketRate:P0} | {work.nMedianScore} | {level.arStar[0]}/{level.arStar[1]}/{level.arStar[2]} |\n");
         }
         File.WriteAllText(_szPath, sb.ToString());
+    }
+
+    private static string Span(IEnumerable<StageWork> _works)
+    {
+        int[] ar = [.. _works.Select(w => w.nMedianShots).Order()];
+        return ar.Length == 0 ? "-" : string.Create(CultureInfo.InvariantCulture, $"{ar[0]} to {ar[^1]} (median {ar[ar.Length / 2]})");
+    }
+
+    private static string Stages(IEnumerable<StageWork> _works)
+    {
+        var list = _works.Select(w => w.nStage.ToString(CultureInfo.InvariantCulture)).ToList();
+        return list.Count == 0 ? "none" : string.Join(", ", list);
     }
 
     private static string KindNames(DesignedLevel _level)

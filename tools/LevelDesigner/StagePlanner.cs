@@ -7,6 +7,8 @@ namespace HexPop.LevelDesigner;
 public static class StagePlanner
 {
     public const int FIRST_GENERATED_STAGE = 10;
+    /// <summary>Lines of every generated board: a rocket volley clears 11 lines from the lowest, so two more stay out of its reach.</summary>
+    public const int MIN_LINES = GlobalStaticData.ITEM_ROCKET_RANGE + 2;
 
     // Relative weights of the families once they are unlocked; the dangerous ones stay rare.
     private static readonly Dictionary<DesignKind, double> mapWeight = new()
@@ -71,6 +73,26 @@ public static class StagePlanner
     public static double Progress(int _nStage) =>
         Math.Clamp((_nStage - FIRST_GENERATED_STAGE) / (double)(GlobalStaticData.MAX_STAGE - FIRST_GENERATED_STAGE), 0, 1);
 
+    /// <summary>
+    /// Shots a new player should need (the person-like bot's median) on a stage: about 5 on the hand-made ones, then
+    /// from 8 rising to 32 along the stages, in a saw-tooth of a harder stage every fifth with an easier one after it,
+    /// and every tenth a set piece harder still.
+    /// </summary>
+    public static double TargetShots(int _nStage)
+    {
+        if (_nStage < FIRST_GENERATED_STAGE)
+            return 5;
+        double fSaw = (_nStage % 10) switch
+        {
+            0 => 1.25,
+            5 => 1.15,
+            1 or 6 => 0.8,
+            2 or 7 => 0.9,
+            _ => 1.0,
+        };
+        return (8 + 24 * Progress(_nStage)) * fSaw;
+    }
+
     /// <summary>Whether a stage is played against the clock; fixed by the stage alone, never by a variant.</summary>
     public static GAME_TYPE Mode(int _nSeed, int _nStage)
     {
@@ -103,19 +125,19 @@ public static class StagePlanner
         var listColor = new List<int> { 1, 2, 3, 4, 5 };
         random.Shuffle(listColor);
 
-        int nLines = 6 + (int)Math.Round(d * 13) + random.Range(-1, 3);
-        if (_nStage % 10 == 0)
-            nLines += 3;
+        // A board's height is what sets how much work it takes; a harder variant (below 0) is taller, an easier one shorter.
+        // Never shorter than a rocket volley climbs plus the lines the rescue bubbles hang in, so no item wins a stage alone.
+        int nLines = (int)Math.Round(6 + TargetShots(_nStage) * 0.4) + random.Range(-1, 2);
         if (bIntro)
-            nLines = Math.Min(nLines, 6 + (int)Math.Round(d * 10));
-        nLines = Math.Clamp(nLines - 2 * _nVariant, 5, 24);
+            nLines = Math.Min(nLines, 8 + (int)Math.Round(d * 10));
+        nLines = Math.Clamp(nLines - 2 * _nVariant, MIN_LINES, 26);
 
         var arShape = Enum.GetValues<BoardShape>();
         // Early boards keep to simple silhouettes.
         BoardShape eShape = _nStage < 20 ? random.Pick([BoardShape.Rectangle, BoardShape.Vee, BoardShape.Holes])
             : random.Pick(arShape);
 
-        int nRescue = Math.Clamp(1 + (int)Math.Round(d * 3) + random.Range(0, 2) - _nVariant, 1, 5);
+        int nRescue = Math.Clamp(2 + (int)Math.Round(d * 2) + random.Range(0, 2) - Math.Max(0, _nVariant), 2, 5);
 
         return new StagePlan
         {
@@ -125,9 +147,10 @@ public static class StagePlanner
             nLines = nLines,
             eShape = eShape,
             nRescue = nRescue,
-            fRescueDepth = 0.45 - 0.25 * d,
-            fRescueIsolated = Math.Max(0, 0.3 + 0.5 * d - 0.25 * _nVariant),
-            fCluster = Math.Min(0.85, 0.62 - 0.24 * d + 0.08 * _nVariant),
+            // Rescue bubbles hang near the ceiling, where a shot reaches them only once the way is cleared.
+            fRescueDepth = Math.Clamp(0.15 + 0.1 * _nVariant, 0.05, 0.5),
+            fRescueIsolated = 1,
+            fCluster = Math.Min(0.8, 0.64 - 0.24 * d + 0.05 * _nVariant),
             bSymmetric = random.Chance(0.45),
             mapSpecial = Specials(random, _nStage, eIntro, nLines, d, _nVariant),
             nBombTurns = Math.Max(8, 16 - (int)Math.Round(d * 6) + 2 * _nVariant),
@@ -169,6 +192,14 @@ public static class StagePlanner
                     break;
                 }
             }
+        }
+
+        // Every tenth stage is a set piece that brings back every family met so far; the ones that end a stage at once
+        // (a timer bomb running out, a skull) stay as rare as anywhere else.
+        if (_nStage % 10 == 0)
+        {
+            foreach (var eKind in listUnlocked.Where(k => mapWeight[k] > 0 && !map.ContainsKey(k) && k is not (DesignKind.TimerBomb or DesignKind.Skull)))
+                Add(map, eKind, 1 + _random.Range(0, 2));
         }
 
         if (listUnlocked.Contains(DesignKind.Coin) && _eIntro != DesignKind.Coin && _random.Chance(0.3))

@@ -5,38 +5,36 @@ public sealed class StageWork(int nStage)
 {
     public int nStage { get; } = nStage;
 
+    /// <summary>The board variant: 0 as planned, above 0 easier, below 0 harder.</summary>
     public int nVariant { get; set; }
 
     public GAME_TYPE eMode { get; set; }
 
-    /// <summary>Clear rate with the generous limit of the probe.</summary>
+    /// <summary>The person-like bot's clear rate and median shots with the generous limit of the probe.</summary>
     public double fProbeRate { get; set; }
 
-    /// <summary>The limit being tried on the bot.</summary>
-    public int nLimit { get; set; }
+    public int nProbeShots { get; set; }
 
-    /// <summary>The tightest limit the bot met its target with, and that round's clear rate; 0 while none did.</summary>
-    public int nBotLimit { get; set; }
-
-    public double fBotRate { get; set; }
-
-    /// <summary>Clear rate of the last verification, whether or not it met the target.</summary>
-    public double fLastRate { get; set; }
-
-    public int nTightened { get; set; }
-
-    public int nLoosened { get; set; }
-
-    public bool bDone { get; set; }
-
-    /// <summary>The limit the stage ships with: the bot's limit with room for a person's aim.</summary>
+    /// <summary>The limit the stage ships with, in shots or seconds.</summary>
     public int nShipLimit { get; set; }
 
+    /// <summary>The person-like bot at the shipped limit: clear rate, median shots of its clears, median score.</summary>
     public double fShipRate { get; set; }
 
     public int nMedianShots { get; set; }
 
     public int nMedianScore { get; set; }
+
+    /// <summary>Share of the person-like bot's runs at the shipped limit cleared in three shots or fewer.</summary>
+    public double fQuickRate { get; set; }
+
+    /// <summary>The perfect bot at the shipped limit: clear rate and median shots.</summary>
+    public double fPerfectRate { get; set; }
+
+    public int nPerfectShots { get; set; }
+
+    /// <summary>Share of runs that a rocket fired on the first turn clears at once (within two shots).</summary>
+    public double fRocketRate { get; set; }
 
     public string[] arError { get; set; } = [];
 

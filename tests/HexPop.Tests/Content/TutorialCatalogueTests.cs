@@ -60,6 +60,20 @@ public class TutorialCatalogueTests
         Assert.Equal((_nStage, _nTextName, _nTextInfo), (card.nStage, card.nTextName, card.nTextInfo));
     }
 
+    [Theory]
+    [InlineData(1, 144, "tutorial_rescue")] // the first stage is won by freeing its rescue bubble
+    [InlineData(2, 138, "tutorial_aim")]
+    [InlineData(3, 140, "tutorial_bank")]
+    [InlineData(4, 142, "tutorial_drop")]
+    [InlineData(5, 148, "tutorial_swap")]
+    public void The_first_cards_show_a_scene_of_what_they_teach(int _nStage, int _nTextName, string _szPicture)
+    {
+        using var host = new HeadlessHost();
+        var card = TutorialManager.Instance.GetTutorial(_nStage);
+        Assert.Equal(_nTextName, card.nTextName);
+        Assert.Equal("Images/Tutorial/" + _szPicture, card.sprTutorial?.Path);
+    }
+
     [Fact]
     public void Every_card_has_its_picture_and_texts_that_exist()
     {
