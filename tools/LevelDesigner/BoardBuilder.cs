@@ -133,6 +133,18 @@ public static class BoardBuilder
                 break;
             }
         }
+        // A slice with no cell to spare gives its rescue bubble to the others: two at least, so one shot never ends a stage.
+        foreach (var (c, r) in listCandidate)
+        {
+            if (nPlaced >= Math.Min(2, _plan.nRescue))
+                break;
+            if (!BubbleKinds.IsPlain((BUBBLE_TYPE)_grid[c, r]) || !HeldFromAbove(_grid, c, r)
+                || _grid.Neighbours(c, r).Any(p => BubbleKinds.IsRescue((BUBBLE_TYPE)_grid[p.Line, p.Cell])))
+                continue;
+            Isolate(_grid, c, r, _plan, _random);
+            _grid[c, r] += 90;
+            nPlaced++;
+        }
         if (nPlaced == 0)
         {
             // Every stage is won by its rescue bubbles, so a board without one takes any plain cell.

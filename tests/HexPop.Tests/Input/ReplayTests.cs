@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Input;
 using HexPop.Popups;
@@ -99,7 +100,11 @@ public sealed class ReplayTests : IDisposable
 
     [Theory]
     [InlineData(1, false)]
-    [InlineData(12, true)]
+    [InlineData(13, true)]
+    [InlineData(14, true)]
+    [InlineData(15, true)]
+    [InlineData(17, true)]
+    [InlineData(19, true)]
     [InlineData(20, true)]
     public void A_recorded_stage_replays_to_the_same_result_lines(int stage, bool busy)
     {
@@ -155,7 +160,7 @@ public sealed class ReplayTests : IDisposable
     {
         string file = Record(1, (host, ingame) => new DevicePlayer(host, false).Play(ingame));
         string other = Path.Combine(dir, "other.txt");
-        File.WriteAllText(other, File.ReadAllText(ShippedLevel(1)).Replace("COUNT 15", "COUNT 16"));
+        File.WriteAllText(other, Regex.Replace(File.ReadAllText(ShippedLevel(1)), @"COUNT (\d+)", m => $"COUNT {int.Parse(m.Groups[1].Value) + 1}"));
         (int code, string[] lines, string error) = Replay(file, new LaunchOptions { LevelFile = other });
         Assert.True(code == 2, error + string.Join("\n", lines));
         Assert.Empty(lines);

@@ -23,9 +23,9 @@ public class LevelDesignerTests
     }
 
     [Theory]
-    [InlineData(new[] { 1000 }, 950, 1100, 1200)] // one clear: each star still clearly above the one before
-    [InlineData(new[] { 500, 900, 1000, 1200, 4000 }, 480, 1000, 4000)]
-    [InlineData(new[] { 2500, 2600, 2700, 2800, 2900 }, 2400, 2750, 3050)]
+    [InlineData(new[] { 1000 }, 950, 1090, 1200)] // one clear: each star still clearly above the one before
+    [InlineData(new[] { 500, 900, 1000, 1200, 4000 }, 480, 1000, 1200)] // one lucky run does not set three stars
+    [InlineData(new[] { 2500, 2600, 2700, 2800, 2900 }, 2400, 2750, 3000)]
     public void Star_scores_come_from_the_low_tail_the_median_and_the_best_fifth(int[] _arScore, int _n1, int _n2, int _n3)
     {
         Assert.Equal((_n1, _n2, _n3), Balancer.StarScores(_arScore));
