@@ -135,6 +135,11 @@ public class Bubble : Component
     /// </summary>
     public virtual IEnumerator? ShotTouched(MapManager _map, Bubble _shot) => null;
 
+    /// <summary>A skill or rocket shot, resting in its cell, fires its own pattern there (the colour of the bubble it touched, if any).</summary>
+    public virtual void LandedAsShot(MapManager _map, int _nCol, int _nRow, BUBBLE_COLOR _eTouched)
+    {
+    }
+
     public virtual bool IsSkillBubble() => false;
 
     public virtual SKILL_TYPE GetSkillType() => SKILL_TYPE.NONE;

@@ -109,33 +109,7 @@ public sealed partial class Catapult
         if (_shot.IsDestroyed)
             yield break;
         _score.ComboIncrease();
-        int c = _objBox.GetCol(), r = _objBox.GetRow();
-        switch (_shot)
-        {
-            case BubbleSkillBomb bomb:
-                bomb.SetUseSkill(true);
-                _map.SkillBubbleBomb(c, r, 0f);
-                break;
-            case BubbleSkillVertical vertical:
-                vertical.SetUseSkill(true);
-                _map.SkillBubbleShine(c, r, 0f);
-                break;
-            case BubbleSkillHorizon horizon:
-                horizon.SetUseSkill(true);
-                _map.SkillBubbleLightning(c, r, 0f);
-                break;
-            case BubbleSkillStar star:
-                star.SetUseSkill(true);
-                _map.SkillBubbleStarRange(c, r, 0f, eTouched);
-                star.SetColor(eTouched);
-                star.PopBubble(POP_TYPE.SKILL_POP, GlobalStaticData.SCORE_SKILL, 0f);
-                _map.listPopBubble.Add(star);
-                break;
-            case BubbleItemRoket rocket:
-                rocket.SetUseSkill(true);
-                _map.ItemRocket(c, r);
-                break;
-        }
+        _shot.LandedAsShot(_map, _objBox.GetCol(), _objBox.GetRow(), eTouched);
     }
 
     // The shot becomes an ordinary board bubble in its cell.

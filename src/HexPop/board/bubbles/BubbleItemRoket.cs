@@ -23,6 +23,12 @@ public sealed class BubbleItemRoket : Bubble
 
     public void SetUseSkill(bool _bUse) => bUse = _bUse;
 
+    public override void LandedAsShot(MapManager _map, int _nCol, int _nRow, BUBBLE_COLOR _eTouched)
+    {
+        SetUseSkill(true);
+        _map.ItemRocket(_nCol, _nRow);
+    }
+
     // The rockets are the effect; the bubble itself only bursts.
     public override IEnumerator PopSkillEffect(float _fTime)
     {

@@ -46,6 +46,15 @@ public abstract class BubbleSkill : Bubble
         return Ended();
     }
 
+    public override void LandedAsShot(MapManager _map, int _nCol, int _nRow, BUBBLE_COLOR _eTouched)
+    {
+        SetUseSkill(true);
+        SetOffAsShot(_map, _nCol, _nRow, _eTouched);
+    }
+
+    /// <summary>The pattern the bubble fired as a shot sets off where it rests.</summary>
+    protected virtual void SetOffAsShot(MapManager _map, int _nCol, int _nRow, BUBBLE_COLOR _eTouched) => SetOffPattern(_map, _nCol, _nRow, 0f);
+
     /// <summary>The pattern a touching shot sets off at the bubble's cell; the shot bursts with it.</summary>
     protected virtual void SetOffByShot(MapManager _map, Bubble _shot, int _nCol, int _nRow)
     {

@@ -14,6 +14,15 @@ public sealed class BubbleSkillStar : BubbleSkill
 
     protected override BUBBLE_COLOR BurstColor => ePopColor;
 
+    // Fired, the star clears the colour it touched around where it rests.
+    protected override void SetOffAsShot(MapManager _map, int _nCol, int _nRow, BUBBLE_COLOR _eTouched)
+    {
+        _map.SkillBubbleStarRange(_nCol, _nRow, 0f, _eTouched);
+        SetColor(_eTouched);
+        PopBubble(POP_TYPE.SKILL_POP, GlobalStaticData.SCORE_SKILL, 0f);
+        _map.listPopBubble.Add(this);
+    }
+
     // The star clears the shot's own colour on the whole board.
     protected override void SetOffByShot(MapManager _map, Bubble _shot, int _nCol, int _nRow)
     {
