@@ -1,5 +1,6 @@
 using HexPop.Content;
 using HexPop.Platform;
+using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.UI;
 
@@ -11,15 +12,21 @@ namespace HexPop.Popups;
 /// </summary>
 public static class PopupOpener
 {
-    /// <summary>The popup component of a fresh copy of the type's template, or null when there is no such template.</summary>
+    /// <summary>The popup component of a fresh copy of the type's template, or null (logged) when there is no such template.</summary>
     public static T? Open<T>(POPUP_TYPE _eType, Node _parent) where T : Popup
     {
         Node? obj = ResourceManager.GetTemplatePopup(_eType)?.Instantiate(_parent);
         if (obj == null)
+        {
+            Log.Error($"Popup {_eType} has no template");
             return null;
+        }
         T? popup = obj.GetComponent<T>();
         if (popup == null)
+        {
+            Log.Error($"Popup {_eType}: its template holds no {typeof(T).Name}");
             obj.Destroy();
+        }
         return popup;
     }
 
