@@ -69,6 +69,9 @@ public sealed class InputState(Viewport viewport)
     /// <summary>The back key (Escape, or B on a gamepad) went down this frame.</summary>
     public bool BackPressed => GetActionDown(InputAction.Back);
 
+    /// <summary>Whether any action started this frame or the stick is pushed: a key or gamepad was used just now.</summary>
+    public bool ActionBegan { get; private set; }
+
     /// <summary>Whether an action is held this frame.</summary>
     public bool GetAction(InputAction a) => (actions & Bit(a)) != 0;
 
@@ -161,7 +164,8 @@ public sealed class InputState(Viewport viewport)
         typed.Clear();
         Stick = rawStick;
         actions = injected | KeyActions() | PadActions();
-        if ((actions & ~actionsLastFrame) != 0 || (Stick.LengthSquared() > ActionBindings.StickPushed * ActionBindings.StickPushed))
+        ActionBegan = (actions & ~actionsLastFrame) != 0 || Stick.LengthSquared() > ActionBindings.StickPushed * ActionBindings.StickPushed;
+        if (ActionBegan)
             UsingKeys = true;
         else if (pointerMoved || PointerBegan)
             UsingKeys = false;

@@ -24,6 +24,7 @@ public sealed class FocusNavigator(Engine engine, UiSystem ui)
     private double repeatAt;
     private Button? focused;
     private bool ringShown;
+    private bool typedInField;
     private long checkedVersion = -1;
 
     /// <summary>The focused button, or null.</summary>
@@ -39,8 +40,8 @@ public sealed class FocusNavigator(Engine engine, UiSystem ui)
         }
     }
 
-    /// <summary>Whether the focus ring is to be drawn: keys are in use and a button has focus.</summary>
-    public bool ShowRing => Focused != null && !Focused.IsDestroyed && engine.Input.UsingKeys && !IsSuspended;
+    /// <summary>Whether the focus ring is to be drawn: keys are in use for more than typing and a button has focus.</summary>
+    public bool ShowRing => Focused != null && !Focused.IsDestroyed && engine.Input.UsingKeys && !typedInField && !IsSuspended;
 
     /// <summary>The focused button's world rectangle (bottom-left corner and size).</summary>
     public (Vector2 Min, Vector2 Size) FocusRect => Focused != null ? Rect(Focused) : default;
@@ -79,12 +80,18 @@ public sealed class FocusNavigator(Engine engine, UiSystem ui)
             Focused = null;
             return;
         }
-        // Typing in a text field: Space and arrows belong to the field.
+        // Typing in a text field: Space and arrows belong to the field, and so does the Enter that ends it. Keys used
+        // only for typing are no sign of keyboard navigation, so the ring waits for the next key pressed outside it.
         if (ui.Focused != null)
+        {
+            typedInField = true;
             return;
+        }
+        if (typedInField && input.ActionBegan)
+            typedInField = false;
         InputAction? move = MoveThisFrame(input);
         bool activate = input.GetActionDown(InputAction.Activate);
-        if (move == null && !activate && (!input.UsingKeys || engine.SceneVersion == checkedVersion))
+        if (move == null && !activate && (!input.UsingKeys || typedInField || engine.SceneVersion == checkedVersion))
             return;
         // While keys are in use the focus is checked again only when something on screen changed.
         checkedVersion = engine.SceneVersion;

@@ -106,4 +106,35 @@ public class FocusNavigatorTests
         host.PressKey(Key.Space);
         Assert.Equal(["b"], log);
     }
+
+    [Fact]
+    public void Keys_typed_into_a_text_field_and_the_enter_that_ends_it_show_no_ring_until_a_key_is_used_outside_it()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        Button first = MakeButton("first", Vector2.Zero, log);
+        var field = new Node("field") { LocalPosition = new Vector3(0, 300, 0) };
+        field.AddComponent<Image>().Size = new Vector2(200, 60);
+        var label = new Node("text", field).AddComponent<Label>();
+        InputField input = field.AddComponent<InputField>();
+        input.TextLabel = label;
+        FocusNavigator focus = host.Engine.Ui.Navigator;
+
+        host.Tap(new Vector2(0, 300));
+        foreach ((Key key, char c) in new[] { (Key.D2, '2'), (Key.D1, '1') })
+        {
+            host.Engine.Input.AddTypedChar(c);
+            host.PressKey(key);
+        }
+        host.PressKey(Key.Enter);
+        host.Step(5);
+        Assert.Equal("21", input.Text);
+        Assert.False(focus.ShowRing);
+        Assert.Empty(log);
+
+        host.PressKey(Key.Tab);
+        Assert.Same(first, focus.Focused);
+        Assert.True(focus.ShowRing);
+        Assert.Empty(log);
+    }
 }
