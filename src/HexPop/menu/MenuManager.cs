@@ -119,6 +119,7 @@ public sealed partial class MenuManager : Component
     protected override void Update()
     {
         ScrollByKeys();
+        KeepFocusInView();
         float x = parentStageIcon.LocalPosition.X;
         if (x > 0f || x < MapMinX)
         {
@@ -177,6 +178,9 @@ public sealed partial class MenuManager : Component
             if (n == nCleared + 1)
             {
                 icon.SetStageIcon(n, STAGE_ICON.CURR, eMode);
+                // The first key press puts the focus on the stage to play next.
+                if (IconButton(icon) is { } button)
+                    button.FocusDefault = true;
                 icon.Node.AddComponent<IdleMotion>().fScale = 0.06f;
                 if (n <= 2)
                 {
@@ -223,33 +227,6 @@ public sealed partial class MenuManager : Component
             float fWorldX = fOrigin + icon.Node.LocalPosition.X;
             icon.Node.SetActive(fWorldX > -fHalf && fWorldX < fHalf);
         }
-    }
-
-    private void ScrollByKeys()
-    {
-        // Keys move the map only while no popup is over it.
-        if (parentPopup.Children.Count > 0)
-            return;
-        InputState input = Engine.Input;
-        float x = parentStageIcon.LocalPosition.X;
-        float fTo = x;
-        if (input.GetKeyDown(Key.Left))
-            fTo = x + fIconGapX;
-        else if (input.GetKeyDown(Key.Right))
-            fTo = x - fIconGapX;
-        else if (input.GetKeyDown(Key.PageUp))
-            fTo = x + fIconGapX * 5f;
-        else if (input.GetKeyDown(Key.PageDown))
-            fTo = x - fIconGapX * 5f;
-        else if (input.GetKeyDown(Key.Home))
-            fTo = 0f;
-        else if (input.GetKeyDown(Key.End))
-            fTo = MapMinX;
-        if (fTo == x)
-            return;
-        scrollStageIcon.StopMovement();
-        // Within the ends; a key press always lands on a whole icon.
-        SetMapX(Math.Clamp(MathF.Round(fTo / fIconGapX) * fIconGapX, MapMinX, 0f));
     }
 
     // A touch that begins on a cleared icon shows its best score for a moment.

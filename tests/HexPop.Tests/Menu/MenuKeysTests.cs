@@ -1,3 +1,4 @@
+using System.Numerics;
 using HexPop.Menu;
 using HexPop.Platform.Input;
 using HexPop.Platform.Scene;
@@ -68,5 +69,63 @@ public class MenuKeysTests
         f.Host.PressAction(InputAction.Activate);
         Assert.True(f.Host.RunUntil(() => quit.IsDestroyed, 120));
         Assert.False(f.Host.Device.QuitRequested);
+    }
+
+    [Fact]
+    public void Arrows_walk_the_focus_one_stage_at_a_time_and_the_map_follows_it_page_keys_carry_it_along()
+    {
+        using var f = new MenuFixture();
+        f.SetProgress(40);
+        MenuManager menu = f.Open();
+        f.FinishStart(menu);
+        FocusNavigator focus = f.Host.Engine.Ui.Navigator;
+        float gap = menu.fIconGapX;
+        float MapX() => menu.parentStageIcon.LocalPosition.X;
+        int FocusedStage() => focus.Focused?.Node.Parent?.GetComponent<StageIcon>()?.nStageNum ?? -1;
+
+        // The first press shows the ring on the stage to play next, in the middle; the map stays.
+        f.Host.PressAction(InputAction.FocusRight);
+        Assert.Equal(41, FocusedStage());
+        Assert.Equal(-40f * gap, MapX());
+
+        // Each press moves the ring one stage; the map moves only to keep it within one gap of the middle.
+        (InputAction Key, int Stage, float MapX)[] walk =
+        [
+            (InputAction.FocusRight, 42, -40f * gap),
+            (InputAction.FocusRight, 43, -41f * gap),
+            (InputAction.FocusRight, 44, -42f * gap),
+            (InputAction.FocusLeft, 43, -42f * gap),
+            (InputAction.FocusLeft, 42, -42f * gap),
+            (InputAction.FocusLeft, 41, -41f * gap),
+        ];
+        foreach ((InputAction key, int stage, float x) in walk)
+        {
+            f.Host.PressAction(key);
+            Assert.Equal((stage, x), (FocusedStage(), MapX()));
+            Assert.InRange(menu.GetIcon(stage).Node.Position.X, -gap - 0.01f, gap + 0.01f);
+        }
+
+        // Page keys scroll five stages and the ring stays put on the stage now under it; Home and End reach the ends.
+        f.Host.PressKey(Key.PageDown);
+        Assert.Equal((46, -46f * gap), (FocusedStage(), MapX()));
+        f.Host.PressKey(Key.Home);
+        Assert.Equal((1, 0f), (FocusedStage(), MapX()));
+        f.Host.PressKey(Key.End);
+        Assert.Equal((GlobalStaticData.MAX_STAGE, menu.MapMinX), (FocusedStage(), MapX()));
+
+        // A drag with the ring left on an icon keeps the map where the drag left it.
+        f.Host.PressKey(Key.PageUp);
+        float before = MapX();
+        f.Host.PointerDown(new Vector2(0f, 150f));
+        f.Host.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            f.Host.PointerMove(new Vector2(40f * i, 150f));
+            f.Host.Step();
+        }
+        f.Host.PointerUp(new Vector2(400f, 150f));
+        f.Host.Step(30);
+        Assert.True(MapX() > before + 300f, $"the map went back to {MapX()} from {before}");
+        Assert.False(focus.ShowRing);
     }
 }

@@ -80,10 +80,10 @@ public sealed class MenuManagerTests : IDisposable
         Drag(new Vector2(0f, 150f), -400f);
         menu.Host.Step(30);
         Assert.Equal(map.MapMinX, map.parentStageIcon.LocalPosition.X);
-        menu.Host.PressKey(Key.Right);
+        menu.Host.PressKey(Key.PageDown);
         Assert.Equal(map.MapMinX, map.parentStageIcon.LocalPosition.X);
         menu.Host.PressKey(Key.Home);
-        menu.Host.PressKey(Key.Left);
+        menu.Host.PressKey(Key.PageUp);
         Assert.Equal(0f, map.parentStageIcon.LocalPosition.X);
         menu.Host.PressKey(Key.PageDown);
         Assert.Equal(-5f * map.fIconGapX, map.parentStageIcon.LocalPosition.X);
@@ -92,7 +92,8 @@ public sealed class MenuManagerTests : IDisposable
         menu.Host.Engine.Input.AddWheel(1f);
         menu.Host.Step();
         Assert.Equal(-4f * map.fIconGapX, map.parentStageIcon.LocalPosition.X);
-        menu.Host.PressKey(Key.Right);
+        menu.Host.Engine.Input.AddWheel(-1f);
+        menu.Host.Step();
         // The last stage drawn on the left, the first on the right: the map sleeps where it cannot be seen.
         Assert.False(map.GetIcon(1).Node.ActiveSelf);
         Assert.True(map.GetIcon(6).Node.ActiveSelf);
@@ -118,8 +119,10 @@ public sealed class MenuManagerTests : IDisposable
     {
         menu.SetProgress(40);
         MenuManager map = menu.Open();
-        for (int i = 0; i < _nIcons; i++)
-            menu.Host.PressKey(Key.Left);
+        menu.FinishStart(map);
+        menu.Host.PointerMove(new Vector2(0f, 150f), false);
+        menu.Host.Engine.Input.AddWheel(_nIcons);
+        menu.Host.Step();
         Assert.Equal(_bShown, map.objButtonLastStage.ActiveSelf);
         map.ButtonLastStage();
         menu.Host.Step();
