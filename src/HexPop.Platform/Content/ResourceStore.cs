@@ -33,16 +33,24 @@ public sealed class ResourceStore
     {
         if (TextOverrides.TryGetValue(path, out string? over))
             return over;
-        foreach ((string prefix, string folder) in textFolders)
-        {
-            if (path.StartsWith(prefix, StringComparison.Ordinal) && LoadFolderText(folder, path[prefix.Length..]) is { } text)
-                return text;
-        }
+        if (LoadMountedText(path) is { } mounted)
+            return mounted;
         foreach (string ext in textExtensions)
         {
             string file = Path.Combine(Root, path + ext);
             if (File.Exists(file))
                 return File.ReadAllText(file);
+        }
+        return null;
+    }
+
+    /// <summary>The text a mounted folder holds for a path (an edited level), or null when the shipped one would be read.</summary>
+    public string? LoadMountedText(string path)
+    {
+        foreach ((string prefix, string folder) in textFolders)
+        {
+            if (path.StartsWith(prefix, StringComparison.Ordinal) && LoadFolderText(folder, path[prefix.Length..]) is { } text)
+                return text;
         }
         return null;
     }

@@ -162,7 +162,7 @@ public sealed partial class MenuManager : Component
         int nCleared = d.Stage;
         for (int n = 1; n <= GlobalStaticData.MAX_STAGE; n++)
         {
-            var eMode = (GAME_TYPE)IconData.GetStage(n).MODE;
+            GAME_TYPE eMode = StageMode.Of(Engine.Resources, n);
             Node? obj = templateStageIcon?.Instantiate(parentStageIcon);
             if (obj?.GetComponent<StageIcon>() is not { } icon)
                 continue;

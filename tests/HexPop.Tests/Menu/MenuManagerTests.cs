@@ -52,6 +52,34 @@ public sealed class MenuManagerTests : IDisposable
         Assert.False(map.objFingerDown.ActiveSelf);
     }
 
+    [Fact]
+    public void An_edited_level_in_the_levels_folder_shows_its_own_mode_and_the_stage_table_stays_as_shipped()
+    {
+        var folder = new LevelFolder(LevelFolder.DefaultPath(menu.Host.Engine.DataDirectory));
+        string Shipped(int _nStage) => LevelFolder.ReadShipped(menu.Host.Engine.Resources, _nStage)!;
+        // Stage 4 ships as a move stage and 20 as a time stage; both are switched. Stage 5's edit is refused by the
+        // game's reader (no LINE line), so its icon keeps the table's mode.
+        folder.Save(4, Shipped(4).Replace("MODE 0", "MODE 1"));
+        folder.Save(20, Shipped(20).Replace("MODE 1", "MODE 0"));
+        folder.Save(5, "MODE 1\nCOUNT 30\n");
+        folder.Mount(menu.Host.Engine.Resources);
+        MenuManager map = menu.Open();
+
+        (int Stage, GAME_TYPE Table, GAME_TYPE Shown)[] expected =
+        [
+            (4, GAME_TYPE.MOVE, GAME_TYPE.TIME),
+            (20, GAME_TYPE.TIME, GAME_TYPE.MOVE),
+            (5, GAME_TYPE.MOVE, GAME_TYPE.MOVE),
+            (6, GAME_TYPE.MOVE, GAME_TYPE.MOVE),
+        ];
+        foreach ((int nStage, GAME_TYPE eTable, GAME_TYPE eShown) in expected)
+        {
+            StageIcon icon = map.GetIcon(nStage);
+            Assert.Equal((nStage, (int)eTable), (nStage, IconData.GetStage(nStage).MODE));
+            Assert.Equal((nStage, eShown == GAME_TYPE.TIME, eShown == GAME_TYPE.MOVE), (nStage, icon.objTimer!.ActiveSelf, icon.objBubble!.ActiveSelf));
+        }
+    }
+
     [Theory]
     [InlineData(0, -1, 0f)]
     [InlineData(40, -1, -5600f)]
