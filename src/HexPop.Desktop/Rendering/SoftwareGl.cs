@@ -8,11 +8,11 @@ namespace HexPop.Desktop.Rendering;
 public static class SoftwareGl
 {
     /// <summary>
-    /// Rasteriser threads when the user has not chosen. Measured from 0 to 8 with only changed parts drawn: more
-    /// threads cost more in hand-over than they save on small redraws, and two still keep a whole-window redraw
-    /// (a big pop) well inside a frame.
+    /// Rasteriser threads when the user has not chosen. Measured from 0 to 8 with only changed parts drawn: one
+    /// costs least when aiming (7 % of a core, 9 % with two, 11 % with four) and still keeps a whole-window redraw
+    /// (a big pop) inside a frame; more threads cost more in hand-over than they save on small redraws.
     /// </summary>
-    public const int Threads = 2;
+    public const int Threads = 1;
 
     private const string ThreadsVariable = "LP_NUM_THREADS";
 
