@@ -62,6 +62,15 @@ public sealed class BackBufferCheck
         }
     }
 
+    /// <summary>Starts finding out afresh: a window of another size (full screen) may get buffers that behave otherwise.</summary>
+    public void Reset()
+    {
+        Refused = false;
+        copied = false;
+        frames = matches = 0;
+        Array.Clear(before);
+    }
+
     /// <summary>After a frame was copied whole into the back buffer.</summary>
     public void Copied() => copied = true;
 }

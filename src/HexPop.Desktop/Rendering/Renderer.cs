@@ -78,6 +78,7 @@ public sealed class Renderer : IDisposable
         if (window != drawnWindow)
         {
             drawnWindow = window;
+            backBuffer.Reset();
             whole = true;
         }
         if (frame != null)
