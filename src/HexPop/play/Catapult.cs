@@ -56,8 +56,7 @@ public sealed partial class Catapult : Component
     public int nStartBubble3;
     public int nStartBubble4;
 
-    public readonly List<GuidePointer> listGuidePointer = new();
-    public float fMoveOffset;
+    private readonly AimGuide guide = new();
 
     public List<BUBBLE_COLOR> listBubbleColor = new();
     public List<BUBBLE_COLOR> listBubbleColorAll = new();
@@ -65,11 +64,13 @@ public sealed partial class Catapult : Component
 
     private Func<int, int, int>? fnRange;
     private float fCatapultDegree = 90f;
-    private readonly Vector3[] arGuidePosition = new Vector3[GlobalStaticData.GUIDE_POINTER_COUNT];
 
     public static Catapult? Instance => s_Instance;
 
     public static bool IsInstance() => s_Instance != null;
+
+    /// <summary>The dots of the aiming guide.</summary>
+    public IReadOnlyList<GuidePointer> listGuidePointer => guide.Dots;
 
     /// <summary>Stores the colours of the first four bubbles (level file's start-bubble line).</summary>
     public void SetStartBubble(int _nColor1, int _nColor2, int _nColor3, int _nColor4)
@@ -295,32 +296,10 @@ public sealed partial class Catapult : Component
     public float GetCatapultDegree() => fCatapultDegree;
 
     /// <summary>Places and shows the guide dots along a path, in the loaded bubble's colour.</summary>
-    public void SetGuidePointer(List<Vector3> _listPath)
-    {
-        EnsureGuidePointers();
-        fMoveOffset = GuideLayout.StepOffset(fMoveOffset);
-        bool bSuper = PlayerInfo.Instance?.bUseSuperGuide == true;
-        int nShown = GuideLayout.Place(_listPath, fMoveOffset, bSuper, arGuidePosition);
-        BUBBLE_COLOR eColor = GetShootBubble()?.GetBubbleColor() ?? BUBBLE_COLOR.NONE;
-        for (int k = 0; k < listGuidePointer.Count; k++)
-        {
-            GuidePointer dot = listGuidePointer[k];
-            if (k >= nShown)
-            {
-                dot.SetDraw(false);
-                continue;
-            }
-            dot.SetPosition(arGuidePosition[k]);
-            dot.SetDraw(true);
-            dot.SetSprite(eColor);
-        }
-    }
+    public void SetGuidePointer(List<Vector3> _listPath) =>
+        guide.Show(parentGuidePointer, _listPath, PlayerInfo.Instance?.bUseSuperGuide == true, GetShootBubble()?.GetBubbleColor() ?? BUBBLE_COLOR.NONE);
 
-    public void DrawGuidePointer(bool _bDraw)
-    {
-        foreach (GuidePointer dot in listGuidePointer)
-            dot.SetDraw(_bDraw);
-    }
+    public void DrawGuidePointer(bool _bDraw) => guide.Draw(_bDraw);
 
     protected override void Awake() => s_Instance = this;
 
@@ -333,26 +312,13 @@ public sealed partial class Catapult : Component
         objBubbleSkill2 ??= ResourceManager.GetTemplateBubble(BUBBLE_TYPE.SKILL_HORIZON_BUBBLE);
         objBubbleSkill3 ??= ResourceManager.GetTemplateBubble(BUBBLE_TYPE.SKILL_STAR_BUBBLE);
         objBubbleItemRocket ??= Engine.Resources.LoadTemplate(Content.Templates.BubbleTemplates.ROCKET_PATH);
-        EnsureGuidePointers();
+        guide.Ensure(parentGuidePointer);
     }
 
     protected override void OnDestroy()
     {
         if (s_Instance == this)
             s_Instance = null;
-    }
-
-    private void EnsureGuidePointers()
-    {
-        if (listGuidePointer.Count > 0)
-            return;
-        for (int k = 0; k < GlobalStaticData.GUIDE_POINTER_COUNT; k++)
-        {
-            Node dot = ResourceManager.templateGuidePointer?.Instantiate(parentGuidePointer) ?? GuidePointer.Build(parentGuidePointer);
-            dot.SetActive(false);
-            if (dot.GetComponent<GuidePointer>() is { } pointer)
-                listGuidePointer.Add(pointer);
-        }
     }
 
     private static BUBBLE_COLOR WaitingColor(Bubble? _bubble) =>
