@@ -50,45 +50,17 @@ public sealed partial class MapManager : Component
     public static bool IsInstance() => s_Instance != null;
 
     /// <summary>Cells across line nCol: 10 on even lines, 9 on odd ones.</summary>
-    public static int GetRowCount(int _nCol) => _nCol % 2 == 0 ? GlobalStaticData.MAP_MAX_ROW : GlobalStaticData.MAP_MAX_ROW - 1;
+    public static int GetRowCount(int _nCol) => HexGrid.GetRowCount(_nCol);
 
     /// <summary>Centre of a cell in the board container's space.</summary>
-    public static Vector3 GetCellLocalPosition(int _nCol, int _nRow) => new(
-        GlobalStaticData.BUBBLE_X * _nRow + (_nCol % 2 == 1 ? GlobalStaticData.BUBBLE_HALF : 0f),
-        -GlobalStaticData.BUBBLE_Y * _nCol,
-        0f);
+    public static Vector3 GetCellLocalPosition(int _nCol, int _nRow) => HexGrid.GetCellLocalPosition(_nCol, _nRow);
 
     /// <summary>The neighbouring cell in a direction; it may lie outside the board.</summary>
-    public static (int nCol, int nRow) GetNeighbour(int _nCol, int _nRow, BUBBLE_DIRECTION _eDirection)
-    {
-        int nOdd = _nCol % 2 == 1 ? 1 : 0;
-        return _eDirection switch
-        {
-            BUBBLE_DIRECTION.LEFT_TOP => (_nCol - 1, _nRow - 1 + nOdd),
-            BUBBLE_DIRECTION.RIGHT_TOP => (_nCol - 1, _nRow + nOdd),
-            BUBBLE_DIRECTION.LEFT_CENTER => (_nCol, _nRow - 1),
-            BUBBLE_DIRECTION.RIGHT_CENTER => (_nCol, _nRow + 1),
-            BUBBLE_DIRECTION.LEFT_BOTTOM => (_nCol + 1, _nRow - 1 + nOdd),
-            BUBBLE_DIRECTION.RIGHT_BOTTOM => (_nCol + 1, _nRow + nOdd),
-            _ => (_nCol, _nRow),
-        };
-    }
+    public static (int nCol, int nRow) GetNeighbour(int _nCol, int _nRow, BUBBLE_DIRECTION _eDirection) =>
+        HexGrid.GetNeighbour(_nCol, _nRow, _eDirection);
 
     /// <summary>The twelve cells at distance two (some may lie outside the board).</summary>
-    public static (int nCol, int nRow)[] GetDistanceTwoCells(int _nCol, int _nRow)
-    {
-        // Lines c - 1 and c + 1 sit half a cell off, to the right of even lines and to the left of odd ones.
-        int nLeft = _nCol % 2 == 0 ? _nRow - 2 : _nRow - 1;
-        int nRight = _nCol % 2 == 0 ? _nRow + 1 : _nRow + 2;
-        return
-        [
-            (_nCol - 2, _nRow - 1), (_nCol - 2, _nRow), (_nCol - 2, _nRow + 1),
-            (_nCol, _nRow - 2), (_nCol, _nRow + 2),
-            (_nCol + 2, _nRow - 1), (_nCol + 2, _nRow), (_nCol + 2, _nRow + 1),
-            (_nCol - 1, nLeft), (_nCol - 1, nRight),
-            (_nCol + 1, nLeft), (_nCol + 1, nRight),
-        ];
-    }
+    public static (int nCol, int nRow)[] GetDistanceTwoCells(int _nCol, int _nRow) => HexGrid.GetDistanceTwoCells(_nCol, _nRow);
 
     /// <summary>Stores the board container, the object that scrolls, and the screen the board is played on.</summary>
     public void Init(Node _parentMap, IBoardStage? _stage = null)
