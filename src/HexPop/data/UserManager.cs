@@ -128,8 +128,13 @@ public static partial class UserManager
             KeepUnreadable("cloud_save", _json, error, UiTexts.TEXT_CLOUD_SAVE_UNREADABLE);
             return;
         }
-        s_SaveData = Complete(read);
-        Save();
+        // A prize held for the replaced record was won by it; the new record brings its own spin and boxes.
+        using (Change())
+        {
+            s_SaveData = Complete(read);
+            if (Engine.Current != null)
+                HeldPrize.Release();
+        }
     }
 
     /// <summary>Keeps a cloud payload without a profile text in it aside; the record stays as it is.</summary>

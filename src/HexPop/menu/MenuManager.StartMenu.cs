@@ -40,13 +40,16 @@ public sealed partial class MenuManager
         if (d.Stage >= 1 && IsNewDay(d.LastLoginTime))
         {
             PopupWeeklyBonus? weekly = PopupOpener.Open<PopupWeeklyBonus>(POPUP_TYPE.WEEKLY_BONUS, parentPopup);
-            d.WeeklyDay += 1;
-            if (d.WeeklyDay > 7)
-                d.WeeklyDay = 1;
-            d.LastLoginTime = UserManager.NowTicks();
-            weekly?.Set(d.WeeklyDay - 1, true);
+            // The day's stamp and its prize are one write.
+            using (UserManager.Change())
+            {
+                d.WeeklyDay += 1;
+                if (d.WeeklyDay > 7)
+                    d.WeeklyDay = 1;
+                d.LastLoginTime = UserManager.NowTicks();
+                weekly?.Set(d.WeeklyDay - 1, true);
+            }
             yield return null;
-            UserManager.Save();
             ProfileCloud.SaveIfSignedIn();
             yield return WaitForPopup(weekly);
         }
@@ -66,14 +69,18 @@ public sealed partial class MenuManager
         string szUnlockKey = GlobalStaticData.PREF_UNLOCK_CHARACTER + nUnlock.ToString(CultureInfo.InvariantCulture);
         if (nUnlock >= 0 && Engine.Prefs.GetInt(szUnlockKey, 0) == 0)
         {
-            Engine.Prefs.SetInt(szUnlockKey, 1);
+            // Announced and made the playing character in one write, so neither is lost without the other.
+            using (UserManager.Change())
+            {
+                Engine.Prefs.SetInt(szUnlockKey, 1);
+                Engine.Prefs.SetInt(GlobalStaticData.PREF_USE_CHARACTER, nUnlock);
+            }
             TutorialManager.CharacterInfoData info = TutorialManager.Instance.GetCharacterInfo(nUnlock);
             PopupUnlockCharacter? unlock = PopupOpener.Open<PopupUnlockCharacter>(POPUP_TYPE.UNLOCK_CHARACTER, parentPopup);
             unlock?.SetUnlock(info.sprInfo, TextManager.GetText(info.nTextName), TextManager.GetText(info.nTextInfo));
             unlock?.ShowFigure(nUnlock);
             nUseCharacter = nUnlock;
             scrollRectSnap.ForceToIndex(nUnlock);
-            Engine.Prefs.SetInt(GlobalStaticData.PREF_USE_CHARACTER, nUnlock);
             yield return WaitForPopup(unlock);
         }
 

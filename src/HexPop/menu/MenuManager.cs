@@ -81,6 +81,9 @@ public sealed partial class MenuManager : Component
         s_Instance = this;
         AndroidKeyManager.Instance.Clear();
         AndroidKeyManager.Instance.AddBackKeyEvent(OpenQuit);
+        // A spin or box prize won by a game that ended before its collect is paid now.
+        if (HeldPrize.PayHeld())
+            ProfileCloud.SaveIfSignedIn();
         UpdateDailyQuest();
         nUseCharacter = Engine.Prefs.GetInt(GlobalStaticData.PREF_USE_CHARACTER, 0);
         BuildIcons();

@@ -30,6 +30,12 @@ public sealed class PopupLuckySpin : Popup
     public int nGetReward;
     public bool bSpinStart;
 
+    // The won prize is held on disk until it is collected, doubled or closed away.
+    private bool bPrizeHeld;
+
+    /// <summary>Frame time of the wheel's run: each step it slows by max(f / 3, 1) per second and turns by f degrees.</summary>
+    public const float WHEEL_STEP = 1f / 60f;
+
     /// <summary>Degrees each segment spans.</summary>
     public const float SEGMENT_DEGREES = 60f;
 
@@ -40,6 +46,21 @@ public sealed class PopupLuckySpin : Popup
         if (a < 0f)
             a += 360f;
         return Math.Min(5, (int)(a / SEGMENT_DEGREES));
+    }
+
+    /// <summary>The wheel's angle after each step of a spin from _fStart with force _fForce; the last one is where it stops.</summary>
+    public static List<float> WheelPath(float _fStart, float _fForce)
+    {
+        var path = new List<float>();
+        float fAngle = _fStart;
+        float f = _fForce;
+        while (f > 0f)
+        {
+            f -= MathF.Max(f / 3f, 1f) * WHEEL_STEP;
+            fAngle = (fAngle + f) % 360f;
+            path.Add(fAngle);
+        }
+        return path;
     }
 
     protected override void Awake()
@@ -92,6 +113,12 @@ public sealed class PopupLuckySpin : Popup
     {
         if (bSpinStart)
             return;
+        // Closed after a failed double without collecting: the prize is given up, as the player chose.
+        if (bPrizeHeld)
+        {
+            bPrizeHeld = false;
+            HeldPrize.Release();
+        }
         objBackgroundPanel.SetActive(true);
         objBackgroundReward.SetActive(false);
         base.ButtonClose();
@@ -100,28 +127,35 @@ public sealed class PopupLuckySpin : Popup
     private IEnumerator routineSpin()
     {
         bSpinStart = true;
-        UserManager.SAVE_DATA.LastLuckySpin = UserManager.NowTicks();
-        UserManager.Save();
         float f = Engine.Random.Range(10f, 20f);
-        int nPin = 0;
-        while (f > 0f)
+        // The wheel's whole run is worked out first, so the prize is known as the spin is used up and both reach the
+        // disk in one write: a game ended while the wheel turns still owes the prize.
+        List<float> path = WheelPath(objSpin.LocalRotation, f);
+        nGetReward = nReward[GetSegment(path[^1])];
+        using (UserManager.Change())
         {
-            f -= MathF.Max(f / 3f, 1f) * Time.DeltaTime;
-            float fAngle = (objSpin.LocalRotation + f) % 360f;
-            objSpin.LocalRotation = fAngle;
-            int nSegment = GetSegment(fAngle);
+            UserManager.SAVE_DATA.LastLuckySpin = UserManager.NowTicks();
+            HeldPrize.Hold(HeldPrize.COIN, nGetReward);
+        }
+        bPrizeHeld = true;
+        int nPin = 0;
+        float fSteps = 0f;
+        for (int i = -1; i < path.Count - 1;)
+        {
+            // Played by time, so a slow frame moves the wheel on instead of stopping it elsewhere.
+            fSteps += Time.DeltaTime / WHEEL_STEP;
+            i = Math.Clamp((int)MathF.Round(fSteps) - 1, 0, path.Count - 1);
+            objSpin.LocalRotation = path[i];
+            int nSegment = GetSegment(path[i]);
             if (nSegment != nPin)
             {
                 PlayCommonSound(SE_COMMON.SCROLL);
                 nPin = nSegment;
             }
-            if (f <= 0f)
-                f = 0f;
             yield return null;
         }
         yield return new WaitForRealSeconds(0.3f);
         PlayCommonSound(SE_COMMON.REWARD);
-        nGetReward = nReward[nPin];
         textRewardSpin.Text = NumberText.Count(nGetReward);
         objBackgroundPanel.SetActive(false);
         objBackgroundReward.SetActive(true);
@@ -131,8 +165,12 @@ public sealed class PopupLuckySpin : Popup
 
     private void Grant(int _nCoin, string _szType)
     {
-        UserManager.AddCoin(_nCoin);
-        UserManager.Save();
+        using (UserManager.Change())
+        {
+            UserManager.AddCoin(_nCoin);
+            HeldPrize.Release();
+        }
+        bPrizeHeld = false;
         IAnalytics? analytics = Engine.Services.Get<IAnalytics>();
         analytics?.LogEvent("LuckySpin", [new("Type", _szType), new("LastStage", Menu.MenuManager.StageLabel(UserManager.SAVE_DATA.Stage)), new("Coin", _nCoin)]);
         analytics?.LogEvent("earn_virtual_currency", [new("virtual_currency_name", "LuckySpin"), new("value", _nCoin)]);

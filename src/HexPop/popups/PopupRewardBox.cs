@@ -12,14 +12,15 @@ namespace HexPop.Popups;
 
 /// <summary>
 /// The prize for reaching one of the day's target stages: the box of its quest slot opens on a prize, to collect or
-/// to double with an advert. The quest slot is cleared as the box opens, so a box is offered once.
+/// to double with an advert. The quest slot is cleared as the box opens, so a box is offered once; the prize is held in
+/// that same write, so a game ended before the collect still pays it on the next map.
 /// </summary>
 public sealed class PopupRewardBox : Popup
 {
-    public const int TYPE_SUPER_GUIDE = 0;
-    public const int TYPE_EXTRA_BUBBLE = 1;
-    public const int TYPE_ROCKET = 2;
-    public const int TYPE_COIN = 3;
+    public const int TYPE_SUPER_GUIDE = HeldPrize.SUPER_GUIDE;
+    public const int TYPE_EXTRA_BUBBLE = HeldPrize.EXTRA_BUBBLE;
+    public const int TYPE_ROCKET = HeldPrize.ROCKET;
+    public const int TYPE_COIN = HeldPrize.COIN;
 
     public Node objBox = null!;
     public readonly Template?[] templateBox = new Template?[3];
@@ -68,9 +69,12 @@ public sealed class PopupRewardBox : Popup
         (nRewardType, nRewardCount) = ChoosePrize(_nBox, () => Engine.Random.Range(0, 2));
         textRewardCount.Node.SetActive(nRewardType == TYPE_COIN);
         UserManager.Data d = UserManager.SAVE_DATA;
-        if (_nBox >= 0 && _nBox < d.QuestStage.Length)
-            d.QuestStage[_nBox] = -1;
-        UserManager.Save();
+        using (UserManager.Change())
+        {
+            if (_nBox >= 0 && _nBox < d.QuestStage.Length)
+                d.QuestStage[_nBox] = -1;
+            HeldPrize.Hold(nRewardType, nRewardCount);
+        }
         // An item stands alone in the middle; coins share the plate with their count.
         if (imgRewardType[nRewardType] is { } prize)
         {
@@ -89,29 +93,15 @@ public sealed class PopupRewardBox : Popup
 
     private void Grant(int _nCount, string _szType)
     {
-        UserManager.Data d = UserManager.SAVE_DATA;
-        switch (nRewardType)
+        using (UserManager.Change())
         {
-            case TYPE_SUPER_GUIDE:
-                d.Item1 = AddCount(d.Item1, _nCount);
-                break;
-            case TYPE_EXTRA_BUBBLE:
-                d.Item2 = AddCount(d.Item2, _nCount);
-                break;
-            case TYPE_ROCKET:
-                d.Item3 = AddCount(d.Item3, _nCount);
-                break;
-            default:
-                UserManager.AddCoin(_nCount);
-                break;
+            HeldPrize.Add(nRewardType, _nCount);
+            HeldPrize.Release();
         }
-        UserManager.Save();
         IAnalytics? analytics = Engine.Services.Get<IAnalytics>();
-        analytics?.LogEvent("RewardBox", [new("Number", nBox), new("Type", _szType), new("LastStage", Menu.MenuManager.StageLabel(d.Stage))]);
+        analytics?.LogEvent("RewardBox", [new("Number", nBox), new("Type", _szType), new("LastStage", Menu.MenuManager.StageLabel(UserManager.SAVE_DATA.Stage))]);
         if (nRewardType == TYPE_COIN)
             analytics?.LogEvent("earn_virtual_currency", [new("virtual_currency_name", "RewardBox"), new("value", _nCount)]);
         ProfileCloud.SaveIfSignedIn();
     }
-
-    private static int AddCount(int _nHave, int _nAdd) => (int)Math.Clamp((long)_nHave + _nAdd, 0, int.MaxValue);
 }

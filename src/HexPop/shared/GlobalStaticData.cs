@@ -167,6 +167,10 @@ public static class GlobalStaticData
     public const string PREF_UNLOCK_CHARACTER = "UNLOCKCHARACTER";
     /// <summary>Followed by a stage number in decimal: 1 once the player has met that stage's tutorial card.</summary>
     public const string PREF_TUTORIAL_SEEN = "PREF_TUTORIAL_SEEN";
+    /// <summary>Kind of a won prize not collected yet (see HeldPrize); absent when none is held.</summary>
+    public const string PREF_HELD_PRIZE_TYPE = "PREF_HELD_PRIZE_TYPE";
+    /// <summary>How many of that prize; absent when none is held.</summary>
+    public const string PREF_HELD_PRIZE_COUNT = "PREF_HELD_PRIZE_COUNT";
 
     // A missing layer would otherwise shift by −1 and silently yield the sign bit.
     private static int LayerMask(string _szLayerName)
