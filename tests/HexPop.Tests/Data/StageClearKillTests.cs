@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace HexPop.Tests.Data;
 
 /// <summary>A stage clear killed at any moment leaves its whole result on disk or none of it.</summary>
@@ -48,39 +46,7 @@ public sealed class StageClearKillTests : IDisposable
     // the delay, and returns what it last reported as saved.
     private (int Clears, int Coins, int Pops) RunAndKill(TimeSpan delay)
     {
-        string dll = Path.Combine(AppContext.BaseDirectory, "HexPop.SaveLoop.dll");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string a in new[] { "exec", dll, dataDir, "clear", levelFile })
-            start.ArgumentList.Add(a);
-        (int, int, int) last = (0, 0, 0);
-        var gate = new object();
-        using var firstClear = new ManualResetEventSlim();
-        using Process child = Process.Start(start)!;
-        child.OutputDataReceived += (_, e) =>
-        {
-            string[] parts = (e.Data ?? "").Split(' ');
-            if (parts.Length == 3 && int.TryParse(parts[0], out int n) && int.TryParse(parts[1], out int c) && int.TryParse(parts[2], out int p))
-            {
-                lock (gate)
-                    last = (n, c, p);
-                firstClear.Set();
-            }
-        };
-        child.BeginOutputReadLine();
-        if (!firstClear.Wait(TimeSpan.FromSeconds(60)))
-        {
-            child.Kill();
-            Assert.Fail("the clearing child did not clear: " + child.StandardError.ReadToEnd());
-        }
-        Thread.Sleep(delay);
-        child.Kill();
-        child.WaitForExit();
-        lock (gate)
-            return last;
+        int[] last = KillLoop.RunAndKill(delay, dataDir, "clear", levelFile);
+        return (last[0], last[1], last[2]);
     }
 }

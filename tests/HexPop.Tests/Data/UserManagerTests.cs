@@ -309,6 +309,24 @@ public sealed class UserManagerTests : IDisposable
     }
 
     [Fact]
+    public void APrizeHeldForTheLocalProfileGoesWithItWhenACloudCopyReplacesIt()
+    {
+        using HeadlessHost host = Host();
+        using (UserManager.Change())
+            HeldPrize.Hold(HeldPrize.COIN, 10);
+        UserManager.StringToSaveData("{\"Coin\":");
+        Assert.True(HeldPrize.TryGet(out _, out int nHeld) && nHeld == 10);
+
+        UserManager.StringToSaveData("{\"Coin\":5,\"Stage\":9}");
+        Assert.False(HeldPrize.PayHeld());
+        Assert.Equal(5, UserManager.GetCoin());
+        // The record and the release reached the disk together.
+        var stored = new HexPop.Platform.Storage.Preferences(Path.Combine(dataDir, "prefs.json"));
+        Assert.False(stored.HasKey(GlobalStaticData.PREF_HELD_PRIZE_TYPE));
+        Assert.Contains("\"Coin\":5,", stored.GetString("user_save.dat"));
+    }
+
+    [Fact]
     public void UnreadableCloudTextLeavesTheLocalProfile()
     {
         using HeadlessHost host = Host();

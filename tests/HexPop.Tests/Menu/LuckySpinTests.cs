@@ -105,4 +105,59 @@ public sealed class LuckySpinTests
         spin.ButtonGet();
         Assert.Equal(spin.nGetReward, menu.Profile.Coin);
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_game_ended_before_the_collect_pays_the_prize_on_the_next_map_unless_the_player_closed_it_away(bool _bStopped, bool _bClosedAway)
+    {
+        string szDir = Directory.CreateTempSubdirectory("hexpop-spin").FullName;
+        try
+        {
+            int nPrize;
+            using (var menu = new MenuFixture(szDir))
+            {
+                menu.SetProgress(3);
+                MenuManager map = menu.Open();
+                menu.FinishStart(map);
+                map.ButtonLuckySpin();
+                PopupLuckySpin spin = menu.WaitFor<PopupLuckySpin>(map)!;
+                spin.ButtonSpin();
+                // The prize is known, and kept, as the wheel starts.
+                nPrize = spin.nGetReward;
+                Assert.Contains(nPrize, spin.nReward);
+                if (_bStopped)
+                    Assert.True(menu.Host.RunUntil(() => spin.objReward.ActiveSelf, 60 * 30));
+                else
+                    menu.Host.Step(60);
+                if (_bClosedAway)
+                {
+                    // A double whose advert was closed early, then the back key: the prize is given up.
+                    spin.ButtonAds();
+                    Assert.True(menu.Host.RunUntil(() => menu.Ads.Showing != null, 120));
+                    menu.Ads.Showing!.Close();
+                    menu.Host.Step(30);
+                    menu.Host.PressKey(Key.Escape);
+                    Assert.True(menu.Host.RunUntil(() => spin.IsDestroyed, 120));
+                }
+                Assert.Equal(0, menu.Profile.Coin);
+            }
+            using (var menu = new MenuFixture(szDir))
+            {
+                MenuManager map = menu.Open();
+                menu.FinishStart(map);
+                Assert.Equal(_bClosedAway ? 0 : nPrize, menu.Profile.Coin);
+                // The spin stays used, and the prize is paid once.
+                Assert.True(map.textLuckySpinTime.Node.ActiveSelf);
+                map.Node.Destroy();
+                menu.Open();
+                Assert.Equal(_bClosedAway ? 0 : nPrize, menu.Profile.Coin);
+            }
+        }
+        finally
+        {
+            Directory.Delete(szDir, true);
+        }
+    }
 }

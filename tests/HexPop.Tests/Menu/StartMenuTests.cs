@@ -96,6 +96,8 @@ public sealed class StartMenuTests
                 menu.FinishStart(map);
                 Assert.Null(map.parentPopup.GetComponentInChildren<PopupRewardBox>());
                 Assert.Equal([3, -1, 7], menu.Profile.QuestStage);
+                // The prize it held is paid instead.
+                Assert.Equal(10, menu.Profile.Coin);
             }
         }
         finally
