@@ -60,7 +60,7 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
         watch.Stop();
         string szTool = RepoPaths.Tool(szRoot);
         CurvePlot.Write(Path.Combine(szTool, CurvePlot.FILE_NAME), listWork);
-        ReportWriter.Write(Path.Combine(szTool, "REPORT.md"), szRoot, levels, listWork, options, watch.Elapsed, runner.nRunsDone);
+        ReportWriter.Write(Path.Combine(szTool, "REPORT.md"), levels, listWork, options, watch.Elapsed, runner.nRunsDone);
     }
 
     // Probes each stage's board, redesigning it until the bot's effort fits the curve; returns the runs of the board kept.

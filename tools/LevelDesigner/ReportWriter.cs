@@ -1,24 +1,13 @@
 using System.Globalization;
 using System.Text;
+using HexPop.Board;
 
 namespace HexPop.LevelDesigner;
 
 /// <summary>Writes REPORT.md: how long balancing took, a summary, and one line per stage.</summary>
 public static class ReportWriter
 {
-    // An operation of the board or the turn loop that gives each family its behaviour; while it is missing, the family
-    // plays as a plain obstacle.
-    private static readonly (DesignKind Kind, string Marker)[] arBehaviour =
-    [
-        (DesignKind.Anchor, "ANCHOR_POP"), (DesignKind.Box, "class BubbleBox"), (DesignKind.Rock, "BUBBLE_TYPE.ROCK"),
-        (DesignKind.Empty, "BUBBLE_TYPE.EMPTY"), (DesignKind.Random, "ChangeRandomBubble"), (DesignKind.Blackhole, "routineCollisionBlackhole"),
-        (DesignKind.Skull, "routineCollisionSkull"), (DesignKind.Poison, "routineCollisionPoison"), (DesignKind.Infection, "InfectionBubbleIncrease"),
-        (DesignKind.Skill, "SkillBubbleBomb"), (DesignKind.Plus, "PLUS_BUBBLE_MOVE"), (DesignKind.Coin, "routineCollisionCoin"),
-        (DesignKind.Chameleon, "bool ChangeCameleonBubble"), (DesignKind.TimerBomb, "TimerBombTurn"), (DesignKind.Hidden, "UpdateHideBubble"),
-        (DesignKind.Minus, "MINUS_BUBBLE_MOVE"), (DesignKind.Frozen, "FROZEN_TURN"),
-    ];
-
-    public static void Write(string _szPath, string _szRoot, IReadOnlyList<DesignedLevel> _levels, IReadOnlyList<StageWork> _listWork,
+    public static void Write(string _szPath, IReadOnlyList<DesignedLevel> _levels, IReadOnlyList<StageWork> _listWork,
         BalanceOptions _options, TimeSpan _elapsed, int _nRuns)
     {
         var inv = CultureInfo.InvariantCulture;
@@ -49,7 +38,9 @@ public static class ReportWriter
         sb.Append(inv, $"- A board the person-like bot clears in under {0.65:P0} of its target shots is redesigned taller, one it clears in under {0.6:P0} of the probe runs or in over 1.6 times its target shorter, keeping of the boards tried the one nearest its target.\n");
         sb.Append(inv, $"- Harder variants: {Stages(_listWork.Where(w => w.nVariant < 0))}. Easier variants: {Stages(_listWork.Where(w => w.nVariant > 0))}.\n");
         sb.Append("- Star scores, from the person-like bot's clears at the shipped limit: one star at 95% of the lowest twentieth, two at the median (at least 1.15 times one star), three at the best fifth (at least 1.1 times two stars).\n");
-        var listMissing = arBehaviour.Where(b => !BehaviourExists(_szRoot, b.Marker)).Select(b => b.Kind.ToString()).ToList();
+        // A family has its behaviour once the game's kind table plays it with a class of its own.
+        var listMissing = Enum.GetValues<DesignKind>().Where(k => !BubbleKindTable.ROWS.Any(r => r.eFamily.ToString() == k.ToString()))
+            .Select(k => k.ToString()).ToList();
         sb.Append(inv, $"- Balanced before their behaviour existed (they played as plain obstacles): {(listMissing.Count == 0 ? "none" : string.Join(", ", listMissing))}.\n");
         var listError = _listWork.SelectMany(w => w.arError.Select(e => $"stage {w.nStage}: {e}")).Take(20).ToList();
         if (listError.Count > 0)
@@ -96,12 +87,5 @@ public static class ReportWriter
         }
         int nColors = _level.Kinds().Select(k => (int)BubbleKinds.GetColor((BUBBLE_TYPE)k)).Where(c => c > 0).Distinct().Count();
         return nColors.ToString(CultureInfo.InvariantCulture) + " colours, " + string.Join(", ", set);
-    }
-
-    private static bool BehaviourExists(string _szRoot, string _szMarker)
-    {
-        string szGame = Path.Combine(_szRoot, "src", "HexPop");
-        return new[] { "board", "play" }.SelectMany(d => Directory.EnumerateFiles(Path.Combine(szGame, d), "*.cs", SearchOption.AllDirectories))
-            .Any(f => File.ReadAllText(f).Contains(_szMarker, StringComparison.Ordinal));
     }
 }
