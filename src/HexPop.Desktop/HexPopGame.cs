@@ -24,7 +24,6 @@ public sealed class HexPopGame : Game
     private readonly DesktopDevice device;
     private readonly IAudioOutput audio;
     private readonly Engine engine;
-    private readonly HashSet<Keys> tapped = new();
     private readonly PointerEvents pointerEvents;
     private readonly FramePacer pacer = new(FrameTime);
     private readonly DrawGate gate = new();
@@ -34,7 +33,7 @@ public sealed class HexPopGame : Game
     private readonly System.Diagnostics.Process self = System.Diagnostics.Process.GetCurrentProcess();
     private readonly TextWriter? statsFile;
     private double stepStart;
-    private bool overlay, overlayKey;
+    private bool overlay;
     private WindowExposure? exposure;
     private string? drawnToast;
     private readonly WindowPlacement? placement;
@@ -78,21 +77,8 @@ public sealed class HexPopGame : Game
             placement.RestoreSize();
         }
         pointerEvents = new PointerEvents();
-        // A key pressed and released between two frames still counts as down for one frame.
-        Window.KeyDown += (_, e) =>
-        {
-            KeyboardState k = Keyboard.GetState();
-            bool alt = k.IsKeyDown(Keys.LeftAlt) || k.IsKeyDown(Keys.RightAlt);
-            if (e.Key == Keys.F11 || (e.Key == Keys.Enter && alt))
-                toggleFullScreen = true;
-            else
-                tapped.Add(e.Key);
-        };
-        Window.TextInput += (_, e) =>
-        {
-            if (!char.IsControl(e.Character))
-                engine.Input.AddTypedChar(e.Character);
-        };
+        // The window's events keep the feed.
+        _ = new KeyboardFeed(Window, engine.Input, () => !Replaying, ToggleOverlay, () => toggleFullScreen = true);
         if (!capture && replay == null)
         {
             // Focus changes are left out of capture runs so a screenshot never depends on the window manager,
@@ -122,16 +108,21 @@ public sealed class HexPopGame : Game
     protected override void Update(GameTime gameTime)
     {
         stepStart = clock.Elapsed.TotalSeconds;
-        ToggleOverlay();
         if (toggleFullScreen)
         {
             toggleFullScreen = false;
             placement?.ToggleFullScreen();
         }
         Resize();
-        // A replay feeds its recorded input until it is over; then the player's own input takes over.
-        if (replays?.Playing != null && !replays.Done)
-            replays.BeforeTick(engine);
+        // A replay feeds its recorded input until it is over; then the player's own input takes over, without the
+        // clicks made while it played.
+        if (Replaying)
+        {
+            replays!.BeforeTick(engine);
+            while (pointerEvents.TryTake(out _, out _))
+            {
+            }
+        }
         else
             FeedInput();
         engine.Tick(FrameTime);
@@ -155,16 +146,13 @@ public sealed class HexPopGame : Game
         }
     }
 
+    private bool Replaying => replays?.Playing != null && !replays.Done;
+
     // F3 belongs to the window, not to the game: it shows and hides the performance overlay.
     private void ToggleOverlay()
     {
-        bool down = Keyboard.GetState().IsKeyDown(Keys.F3) || tapped.Contains(Keys.F3);
-        if (down && !overlayKey)
-        {
-            overlay = !overlay;
-            gate.Touch();
-        }
-        overlayKey = down;
+        overlay = !overlay;
+        gate.Touch();
     }
 
     private void FeedInput()
@@ -183,12 +171,6 @@ public sealed class HexPopGame : Game
         engine.Input.SetSecondary(m.RightButton == ButtonState.Pressed);
         engine.Input.AddWheel((m.ScrollWheelValue - lastWheel) / 120f);
         lastWheel = m.ScrollWheelValue;
-        KeyboardState k = Keyboard.GetState();
-        // Alt+Enter is the window's; the game does not also see Enter.
-        bool alt = k.IsKeyDown(Keys.LeftAlt) || k.IsKeyDown(Keys.RightAlt);
-        foreach ((Keys from, Platform.Input.Key to) in KeyMap.Pairs)
-            engine.Input.SetKey(to, (k.IsKeyDown(from) && !(alt && from == Keys.Enter)) || tapped.Contains(from));
-        tapped.Clear();
         GamepadFeed.Update(engine.Input);
     }
 

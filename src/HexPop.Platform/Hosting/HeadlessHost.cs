@@ -84,6 +84,32 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>
+    /// Types as a quick typist would: for each character its key's press, the character ('\b' for Backspace) and the
+    /// release, all reported before the next frame, as a window's event queue hands them over. Runs no frame.
+    /// </summary>
+    public void Type(string text)
+    {
+        foreach (char c in text)
+        {
+            Key key = KeyOf(c);
+            if (key != Key.None)
+                Engine.Input.QueueKey(key, true);
+            Engine.Input.AddTypedChar(c);
+            if (key != Key.None)
+                Engine.Input.QueueKey(key, false);
+        }
+    }
+
+    private static Key KeyOf(char c) => char.ToLowerInvariant(c) switch
+    {
+        >= 'a' and <= 'z' and char l => Key.A + (l - 'a'),
+        >= '0' and <= '9' and char d => Key.D0 + (d - '0'),
+        ' ' => Key.Space,
+        '\b' => Key.Backspace,
+        _ => Key.None,
+    };
+
     /// <summary>Holds an action for one frame, then lets go for one, as a key tap would.</summary>
     public void PressAction(InputAction action)
     {

@@ -17,6 +17,7 @@ public sealed class InputState(Viewport viewport)
     private readonly HashSet<Key> held = new();
     private readonly HashSet<Key> heldLastFrame = new();
     private readonly HashSet<Key> rawKeys = new();
+    private readonly Queue<(Key Key, bool Down)> keyEvents = new();
     private readonly StringBuilder typed = new();
     private readonly StringBuilder typedThisFrame = new();
     private bool rawPointerDown;
@@ -135,7 +136,13 @@ public sealed class InputState(Viewport viewport)
     /// <summary>Host: wheel notches since the last frame.</summary>
     public void AddWheel(float notches) => rawWheel += notches;
 
-    /// <summary>Host: a key state.</summary>
+    /// <summary>
+    /// Host: a key press or release as the window reported it, in order. A press repeated while the key is held changes
+    /// nothing. Each frame takes at most one press or release, so a tap between two frames is down for one frame, then up.
+    /// </summary>
+    public void QueueKey(Key k, bool down) => keyEvents.Enqueue((k, down));
+
+    /// <summary>Host or tests: a key held or let go from now on.</summary>
     public void SetKey(Key k, bool down)
     {
         if (down)
@@ -144,7 +151,7 @@ public sealed class InputState(Viewport viewport)
             rawKeys.Remove(k);
     }
 
-    /// <summary>Host: a typed character.</summary>
+    /// <summary>Host: a typed character, or '\b' for Backspace; each one the window reported, key repeats included.</summary>
     public void AddTypedChar(char c) => typed.Append(c);
 
     internal void BeginFrame()
@@ -157,6 +164,7 @@ public sealed class InputState(Viewport viewport)
         SecondaryHeld = rawRightDown;
         Wheel = rawWheel;
         rawWheel = 0;
+        TakeKeyEvents();
         held.Clear();
         held.UnionWith(rawKeys);
         typedThisFrame.Clear();
@@ -188,6 +196,24 @@ public sealed class InputState(Viewport viewport)
             }
             pointerEvents.Dequeue();
             SetPointerDesign(e.Design, e.Down);
+        }
+    }
+
+    private void TakeKeyEvents()
+    {
+        bool changed = false;
+        while (keyEvents.TryPeek(out (Key Key, bool Down) e))
+        {
+            if (rawKeys.Contains(e.Key) != e.Down)
+            {
+                // One change a frame, as for the pointer: Enter let go and Space pressed in the same frame would
+                // otherwise leave Activate held throughout, and the second press would not be seen.
+                if (changed)
+                    break;
+                changed = true;
+            }
+            keyEvents.Dequeue();
+            SetKey(e.Key, e.Down);
         }
     }
 

@@ -54,18 +54,24 @@ public sealed class InputField : Component
             return;
         InputState input = Engine.Input;
         bool changed = false;
+        // Backspace comes in the typed text, in order with the characters and once per key repeat, so quick typing
+        // and a held Backspace both edit exactly as the keyboard reported.
         foreach (char c in input.TypedText)
         {
+            if (c == '\b')
+            {
+                if (text.Length > 0)
+                {
+                    text = text[..^1];
+                    changed = true;
+                }
+                continue;
+            }
             if (char.IsControl(c) || (CharacterLimit > 0 && text.Length >= CharacterLimit))
                 continue;
             if (DigitsOnly && !char.IsDigit(c) && !(c == '-' && text.Length == 0))
                 continue;
             text += c;
-            changed = true;
-        }
-        if (input.GetKeyDown(Key.Backspace) && text.Length > 0)
-        {
-            text = text[..^1];
             changed = true;
         }
         if (changed)

@@ -47,8 +47,8 @@ public sealed class EditorFixture : IDisposable
     public void Type(HexPop.Platform.UI.InputField _field, string _szText)
     {
         Host.Tap(new Vector2(_field.Node.Position.X, _field.Node.Position.Y));
-        for (int i = _field.Text.Length; i > 0; i--)
-            Host.PressKey(HexPop.Platform.Input.Key.Backspace);
+        Host.Type(new string('\b', _field.Text.Length));
+        Host.Step();
         foreach (char c in _szText)
         {
             Host.Engine.Input.AddTypedChar(c);

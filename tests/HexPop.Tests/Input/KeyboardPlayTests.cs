@@ -108,6 +108,19 @@ public class KeyboardPlayTests
     }
 
     [Fact]
+    public void A_fire_key_pressed_and_released_inside_one_frame_still_shoots()
+    {
+        (HeadlessHost host, IngameManager ingame) = OpenStage(1);
+        using (host)
+        {
+            CloseOpening(host, ingame);
+            host.Engine.Input.QueueKey(Key.Up, true);
+            host.Engine.Input.QueueKey(Key.Up, false);
+            Assert.True(host.RunUntil(() => ingame.GetState() == INGAME_STATE.SHOOT || ingame.GetState() == INGAME_STATE.BUBBLEPOP, 5));
+        }
+    }
+
+    [Fact]
     public void Shortcut_keys_pause_swap_and_use_the_skill_and_items_only_when_their_buttons_would()
     {
         (HeadlessHost host, IngameManager ingame) = OpenStage(1);
