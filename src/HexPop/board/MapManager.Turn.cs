@@ -80,53 +80,26 @@ public sealed partial class MapManager
         return nCount;
     }
 
-    /// <summary>Rebuilds the hidden-bubble lists by colour; at a turn's end (bAwake false) only on boards that had some.</summary>
-    public void SetHideBubble(bool _bAwake)
+    /// <summary>The colour 1..5 of hidden bubbles shown last.</summary>
+    public int nHideBubbleColor
     {
-        if (!_bAwake && listBubbleHide1.Count == 0 && listBubbleHide2.Count == 0 && listBubbleHide3.Count == 0
-            && listBubbleHide4.Count == 0 && listBubbleHide5.Count == 0)
-            return;
-        fHideBubbleTimer = 0f;
-        for (int k = 1; k <= 5; k++)
-            GetHideBubbleList(k).Clear();
-        int nLast = GetLastLine();
-        for (int c = 0; c <= nLast && c < nMapMaxLine; c++)
-        {
-            for (int r = 0; r < GetRowCount(c); r++)
-            {
-                Bubble? bubble = GetBubble(c, r);
-                if (bubble != null && BubbleKinds.IsHidden(bubble.GetBubbleType()))
-                    GetHideBubbleList((int)bubble.GetBubbleType() - 45).Add(bubble);
-            }
-        }
+        get => hidden.nColor;
+        set => hidden.nColor = value;
     }
+
+    /// <summary>Seconds since hidden bubbles last showed themselves.</summary>
+    public float fHideBubbleTimer
+    {
+        get => hidden.fTimer;
+        set => hidden.fTimer = value;
+    }
+
+    /// <summary>Rebuilds the hidden-bubble lists by colour; at a turn's end (bAwake false) only on boards that had some.</summary>
+    public void SetHideBubble(bool _bAwake) => hidden.Rebuild(this, _bAwake);
 
     /// <summary>Every frame of the wait for a shot: one colour of hidden bubbles shows itself every 1.5 seconds.</summary>
-    public void UpdateHideBubble()
-    {
-        fHideBubbleTimer += Time.DeltaTime;
-        if (!(fHideBubbleTimer > GlobalStaticData.HIDE_BUBBLE_SHOWTIME))
-            return;
-        nHideBubbleColor = nHideBubbleColor % 5 + 1;
-        List<Bubble> list = GetHideBubbleList(nHideBubbleColor);
-        // An empty colour keeps the timer, so the next frame tries the next colour.
-        if (list.Count == 0)
-            return;
-        fHideBubbleTimer = 0f;
-        foreach (Bubble bubble in list)
-        {
-            if (!bubble.IsDestroyed && bubble is BubbleHide hide)
-                hide.ShowHideBubble();
-        }
-    }
+    public void UpdateHideBubble() => hidden.Update(Time.DeltaTime);
 
     /// <summary>The hidden bubbles of colour 1..5.</summary>
-    public List<Bubble> GetHideBubbleList(int _nColor) => _nColor switch
-    {
-        1 => listBubbleHide1,
-        2 => listBubbleHide2,
-        3 => listBubbleHide3,
-        4 => listBubbleHide4,
-        _ => listBubbleHide5,
-    };
+    public List<Bubble> GetHideBubbleList(int _nColor) => hidden.GetList(_nColor);
 }

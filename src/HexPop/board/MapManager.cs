@@ -33,13 +33,7 @@ public sealed partial class MapManager : Component
     public readonly List<Bubble> listChainPopBubble = new();
     public bool bScrollMoving;
     public bool bScrollSkip;
-    public readonly List<Bubble> listBubbleHide1 = new();
-    public readonly List<Bubble> listBubbleHide2 = new();
-    public readonly List<Bubble> listBubbleHide3 = new();
-    public readonly List<Bubble> listBubbleHide4 = new();
-    public readonly List<Bubble> listBubbleHide5 = new();
-    public int nHideBubbleColor;
-    public float fHideBubbleTimer;
+    private readonly HiddenBubbles hidden = new();
 
     /// <summary>The screen the board is played on; null for a board on its own.</summary>
     public IBoardStage? Stage { get; private set; }
