@@ -73,6 +73,9 @@ public sealed class InputState(Viewport viewport)
     /// <summary>Whether any action started this frame or the stick is pushed: a key or gamepad was used just now.</summary>
     public bool ActionBegan { get; private set; }
 
+    /// <summary>Frames in a row with no pointer move or press, wheel, key, typing or stick (0 in a frame that had any).</summary>
+    public int FramesWithoutInput { get; private set; }
+
     /// <summary>Whether an action is held this frame.</summary>
     public bool GetAction(InputAction a) => (actions & Bit(a)) != 0;
 
@@ -177,6 +180,9 @@ public sealed class InputState(Viewport viewport)
             UsingKeys = true;
         else if (pointerMoved || PointerBegan)
             UsingKeys = false;
+        bool any = pointerMoved || rawPointerDown || rawRightDown || Wheel != 0 || held.Count > 0 || typedThisFrame.Length > 0
+            || actions != 0 || Stick != Vector2.Zero;
+        FramesWithoutInput = any ? 0 : FramesWithoutInput == int.MaxValue ? int.MaxValue : FramesWithoutInput + 1;
         pointerMoved = false;
     }
 

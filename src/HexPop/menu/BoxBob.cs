@@ -16,6 +16,12 @@ public sealed class BoxBob : Component
     {
         if (animator?.CurrentState != "idle")
             return;
+        if (AmbientMotion.IsResting(Engine))
+        {
+            Node.LocalPosition = Vector3.Zero;
+            fTime = 0.4f;
+            return;
+        }
         fTime += Time.DeltaTime;
         if (!AmbientMotion.IsStep(Engine))
             return;

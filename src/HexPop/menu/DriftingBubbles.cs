@@ -41,6 +41,12 @@ public sealed class DriftingBubbles : Component
 
     protected override void Update()
     {
+        // Resting bubbles hang where they are and wake without a jump.
+        if (AmbientMotion.IsResting(Engine))
+        {
+            fStepTime = 0f;
+            return;
+        }
         fTime += Time.DeltaTime;
         fStepTime += Time.DeltaTime;
         if (!AmbientMotion.IsStep(Engine))

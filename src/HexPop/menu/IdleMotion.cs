@@ -29,6 +29,14 @@ public sealed class IdleMotion : Component
 
     protected override void Update()
     {
+        if (AmbientMotion.IsResting(Engine))
+        {
+            // At rest in its own place and size; the phase waits, so waking carries on from here without a jump.
+            Node.LocalPosition = vRestPosition;
+            Node.LocalScale = vRestScale;
+            fTime = (MathF.PI - fPhase) / fSpeed;
+            return;
+        }
         fTime += Time.DeltaTime;
         if (!AmbientMotion.IsStep(Engine))
             return;

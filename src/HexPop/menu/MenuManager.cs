@@ -142,9 +142,11 @@ public sealed partial class MenuManager : Component
         UpdateCharacterIdle();
     }
 
-    // The character in the middle of the carousel, if unlocked, does its idle action every few seconds.
+    // The character in the middle of the carousel, if unlocked, does its idle action every few seconds while the map is awake.
     private void UpdateCharacterIdle()
     {
+        if (AmbientMotion.IsResting(Engine))
+            return;
         fIdleTime -= Time.DeltaTime;
         if (fIdleTime > 0f)
             return;

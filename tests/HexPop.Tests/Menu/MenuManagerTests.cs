@@ -2,6 +2,7 @@ using System.Numerics;
 using HexPop.Data;
 using HexPop.Menu;
 using HexPop.Platform.Input;
+using HexPop.Platform.Scene;
 using HexPop.Popups;
 
 namespace HexPop.Tests.Menu;
@@ -247,5 +248,24 @@ public sealed class MenuManagerTests : IDisposable
         menu.FinishStart(map);
         menu.Host.PressKey(Key.Escape);
         Assert.NotNull(map.parentPopup.GetComponentInChildren<PopupQuit>());
+    }
+
+    [Fact]
+    public void Idle_motion_comes_to_rest_without_input_in_its_resting_pose_and_wakes_on_the_next_move()
+    {
+        MenuManager map = menu.Open();
+        menu.FinishStart(map);
+        Node current = map.GetIcon(1).Node;
+        menu.Host.Step(AmbientMotion.FRAMES_BEFORE_REST);
+        long nVersion = menu.Host.Engine.SceneVersion;
+        menu.Host.Step(120);
+        Assert.Equal(nVersion, menu.Host.Engine.SceneVersion);
+        Assert.Equal(Vector3.One, current.LocalScale);
+        Assert.Equal(new Vector3(15f, 130f, 0f), map.objFingerDown.LocalPosition);
+
+        menu.Host.Engine.Input.SetPointerDesign(new Vector2(10f, 10f), false);
+        menu.Host.Step(AmbientMotion.FRAMES_PER_STEP * 4);
+        Assert.NotEqual(nVersion, menu.Host.Engine.SceneVersion);
+        Assert.NotEqual(Vector3.One, current.LocalScale);
     }
 }
