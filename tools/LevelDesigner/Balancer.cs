@@ -24,6 +24,8 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
     private const double TOO_QUICK = 0.65;
     private const double TOO_SLOW = 1.6;
     private const double LEAST_PROBE_RATE = 0.6;
+    // No stage after the hand-made ones may be over in three shots in more than one run in ten.
+    private const double QUICK_SHARE = 0.1;
 
     private readonly BotRunner runner = new(options.szGame, options.nJobs, Path.Combine(Path.GetTempPath(), "hexpop-person-cache.csv"));
 
@@ -93,19 +95,21 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
                 bool bClearable = arAll.Any(r => r.nSeed >= 5000 && r.bClear);
                 double fRate = bClearable ? Rate(arRun) : 0;
                 int nShots = Median(arRun.Where(r => r.bClear).Select(r => r.nShots));
+                double fQuick = QuickRate(arRun);
                 // Each variant is a new board; the one whose effort is nearest the curve is kept.
-                if (!mapProbe.ContainsKey(work.nStage) || Miss(work.nStage, fRate, nShots) < Miss(work.nStage, work.fProbeRate, work.nProbeShots))
+                if (!mapProbe.ContainsKey(work.nStage) || Miss(work.nStage, fRate, nShots, fQuick) < Miss(work.nStage, work.fProbeRate, work.nProbeShots, work.fProbeQuick))
                 {
                     mapProbe[work.nStage] = arRun;
                     mapVariant[work.nStage] = work.nVariant;
                     work.fProbeRate = fRate;
                     work.nProbeShots = nShots;
+                    work.fProbeQuick = fQuick;
                     work.arError = [.. arRun.Where(r => r.szError is not null).Select(r => r.szError!).Distinct()];
                 }
                 // The next board to try lies beyond every one tried on the side the probe points to.
                 var setTried = mapTried.TryGetValue(work.nStage, out var tried) ? tried : mapTried[work.nStage] = [];
                 setTried.Add(work.nVariant);
-                int nStep = Redesign(work.nStage, fRate, nShots);
+                int nStep = Redesign(work.nStage, fRate, nShots, fQuick);
                 int nNext = nStep > 0 ? setTried.Max() + 1 : setTried.Min() - 1;
                 if (nStep != 0 && nRound < MAX_REDESIGN && nNext is >= MIN_VARIANT and <= MAX_VARIANT)
                 {
@@ -121,19 +125,23 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
     }
 
     // +1 for an easier board, -1 for a harder one, 0 to keep it. The hand-made stages are kept as drawn.
-    private static int Redesign(int _nStage, double _fRate, int _nShots)
+    private static int Redesign(int _nStage, double _fRate, int _nShots, double _fQuick)
     {
         if (_nStage <= HandMadeStages.LAST_STAGE)
             return 0;
         double fTarget = StagePlanner.TargetShots(_nStage);
         if (_fRate < LEAST_PROBE_RATE || _nShots > fTarget * TOO_SLOW)
             return 1;
-        return _nShots < fTarget * TOO_QUICK ? -1 : 0;
+        return _nShots < fTarget * TOO_QUICK || _fQuick > QUICK_SHARE ? -1 : 0;
     }
 
     // How far a board's probe is from what its place on the curve asks: the factor off the target shots, and a board that beats the bot is worse still.
-    private static double Miss(int _nStage, double _fRate, int _nShots) =>
-        Math.Abs(Math.Log(Math.Max(1, _nShots) / StagePlanner.TargetShots(_nStage))) + (_fRate < LEAST_PROBE_RATE ? 1 : 0);
+    private static double Miss(int _nStage, double _fRate, int _nShots, double _fQuick) =>
+        Math.Abs(Math.Log(Math.Max(1, _nShots) / StagePlanner.TargetShots(_nStage))) + (_fRate < LEAST_PROBE_RATE ? 1 : 0)
+        + (_fQuick > QUICK_SHARE && _nStage > HandMadeStages.LAST_STAGE ? 0.5 : 0);
+
+    /// <summary>Share of runs cleared in three shots or fewer.</summary>
+    private static double QuickRate(BotRun[] _arRun) => _arRun.Length == 0 ? 0 : _arRun.Count(r => r.bClear && r.nShots <= 3) / (double)_arRun.Length;
 
     /// <summary>
     /// The limit at which a share of the probe's runs clear: the runs play the same whatever the limit, so a run clears
@@ -217,7 +225,7 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
         _work.fShipRate = Rate(_arRun);
         _work.nMedianScore = Median(arScore);
         _work.nMedianShots = Median(_arRun.Where(r => r.bClear).Select(r => r.nShots));
-        _work.fQuickRate = _arRun.Length == 0 ? 0 : _arRun.Count(r => r.bClear && r.nShots <= 3) / (double)_arRun.Length;
+        _work.fQuickRate = QuickRate(_arRun);
         var (n1, n2, n3) = StarScores(arScore);
         _work.result = new StageBalance(_work.nStage, _work.nVariant, _work.nShipLimit, n1, n2, n3);
     }

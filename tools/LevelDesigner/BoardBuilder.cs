@@ -192,7 +192,9 @@ public static class BoardBuilder
                     _grid[c, r] = _random.Chance(0.5) ? (int)BUBBLE_TYPE.PLUS_BUBBLE : 60 + nColor;
                     break;
                 case DesignKind.Skill:
-                    _grid[c, r] = _random.Range(20, 24);
+                    // The bomb and the line beam stay where they are set off; the column beam and the star reach the
+                    // ceiling, so one rocket through them would free the rescue bubbles.
+                    _grid[c, r] = _random.Pick([(int)BUBBLE_TYPE.SKILL_BOMB_BUBBLE, (int)BUBBLE_TYPE.SKILL_HORIZON_BUBBLE]);
                     break;
                 default:
                     _grid[c, r] = Code(_eKind, nColor);

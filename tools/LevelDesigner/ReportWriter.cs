@@ -15,7 +15,7 @@ public static class ReportWriter
         var sb = new StringBuilder();
         sb.Append("# Stage balancing report\n\n");
         sb.Append("Written by `dotnet run --project tools/LevelDesigner -c Release -- balance --game PATH/HexPop.Desktop.dll`");
-        sb.Append(inv, $" (seed {_options.nSeed}, {_options.nRuns} bot person-like bot runs per stage, {_options.nJobs} game processes at a time).\n\n");
+        sb.Append(inv, $" (seed {_options.nSeed}, {_options.nRuns} person-like bot runs per stage (and a few of the perfect bot and with a first-turn rocket), {_options.nJobs} game processes at a time).\n\n");
         sb.Append(inv, $"Balancing took {_elapsed.TotalMinutes:0.0} minutes for {_nRuns} bot runs (runs cached from an interrupted attempt not counted) of stages {_options.nFirstStage}..{_options.nLastStage}.\n\n");
 
         int nTime = _listWork.Count(w => w.eMode == GAME_TYPE.TIME);

@@ -15,6 +15,9 @@ public sealed class StageWork(int nStage)
 
     public int nProbeShots { get; set; }
 
+    /// <summary>Share of the probe's runs cleared in three shots or fewer.</summary>
+    public double fProbeQuick { get; set; }
+
     /// <summary>The limit the stage ships with, in shots or seconds.</summary>
     public int nShipLimit { get; set; }
 
