@@ -13,8 +13,8 @@ public sealed class AndroidKeyManager : Component
 
     private static AndroidKeyManager? s_Instance;
 
-    /// <summary>The back-key stack; the last entry is the top.</summary>
-    public static readonly List<Action?> mBackKeyCallback = new();
+    /// <summary>The back-key stack of this run; the last entry is the top.</summary>
+    public readonly List<Action?> mBackKeyCallback = new();
 
     /// <summary>While true the back key does nothing.</summary>
     public bool bIgnore;

@@ -35,7 +35,7 @@ public sealed class GameFlowTests
         IngameManager ingame = flow.WaitForStage();
         Assert.Equal(GameState.Game, GameManager.GetGameState());
         Assert.False(MenuManager.IsInstance());
-        Assert.DoesNotContain(AndroidKeyManager.mBackKeyCallback, a => a?.Target is MenuManager);
+        Assert.DoesNotContain(AndroidKeyManager.Instance.mBackKeyCallback, a => a?.Target is MenuManager);
         Assert.Equal(1, ingame.nLevel);
         // Stage 1 opens with its tutorial card, which the player closes.
         Assert.True(flow.Host.RunUntil(() => flow.Host.Engine.FindObjectOfType<PopupTutorial>() != null, FlowFixture.STEP_FRAMES));

@@ -51,17 +51,17 @@ public class AndroidKeyManagerTests
         var b = new Owner("b", log);
         f.Keys.AddBackKeyEvent(a.Back);
         f.Keys.AddBackKeyEvent(a.Back);
-        Assert.Single(AndroidKeyManager.mBackKeyCallback);
+        Assert.Single(AndroidKeyManager.Instance.mBackKeyCallback);
         f.Keys.AddBackKeyEvent(b.Back);
         f.Keys.AddBackKeyEvent(a.Other);
-        Assert.Equal(3, AndroidKeyManager.mBackKeyCallback.Count);
+        Assert.Equal(3, AndroidKeyManager.Instance.mBackKeyCallback.Count);
         // A fresh delegate for the same target and method removes the entry; another target's does not.
         f.Keys.RemoveBackKeyEvent(new Owner("c", log).Back);
-        Assert.Equal(3, AndroidKeyManager.mBackKeyCallback.Count);
+        Assert.Equal(3, AndroidKeyManager.Instance.mBackKeyCallback.Count);
         f.Keys.RemoveBackKeyEvent(new Action(a.Back));
         f.Host.PressKey(Key.Escape);
         Assert.Equal(["a.other"], log);
-        Assert.Equal(2, AndroidKeyManager.mBackKeyCallback.Count);
+        Assert.Equal(2, AndroidKeyManager.Instance.mBackKeyCallback.Count);
     }
 
     [Fact]

@@ -88,7 +88,7 @@ public class PopupTests
         Assert.True(popup.Node.IsDestroyed);
         Assert.Equal(1, closed);
         Assert.Empty(f.ParentPopup.Children);
-        Assert.Empty(HexPop.Services.AndroidKeyManager.mBackKeyCallback);
+        Assert.Empty(HexPop.Services.AndroidKeyManager.Instance.mBackKeyCallback);
     }
 
     [Fact]

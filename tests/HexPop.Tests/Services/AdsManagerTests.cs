@@ -47,14 +47,14 @@ public class AdsManagerTests
         // A video already loaded is shown within the tap's frame.
         Assert.Equal(["start", "loaded"], run.Calls);
         Assert.NotNull(run.Ads.Showing);
-        Assert.Contains(AndroidKeyManager.mBackKeyCallback, a => a?.Target == AdsManager.Instance);
+        Assert.Contains(AndroidKeyManager.Instance.mBackKeyCallback, a => a?.Target == AdsManager.Instance);
 
         run.Host.Step(WATCH_FRAMES);
         Assert.Equal(["start", "loaded"], run.Calls);
         run.CloseAdvert();
         run.Host.Step(10);
         Assert.Equal(["start", "loaded", "reward", "closed"], run.Calls);
-        Assert.DoesNotContain(AndroidKeyManager.mBackKeyCallback, a => a?.Target == AdsManager.Instance);
+        Assert.DoesNotContain(AndroidKeyManager.Instance.mBackKeyCallback, a => a?.Target == AdsManager.Instance);
         run.Host.Step(LOAD_FRAMES);
         Assert.True(run.Ads.IsRewardedVideoLoaded);
     }
@@ -77,7 +77,7 @@ public class AdsManagerTests
         run.StartReward();
         run.Host.Step(LOAD_FRAMES);
         Assert.Equal(["not reachable"], run.Calls);
-        Assert.DoesNotContain(AndroidKeyManager.mBackKeyCallback, a => a?.Target == AdsManager.Instance);
+        Assert.DoesNotContain(AndroidKeyManager.Instance.mBackKeyCallback, a => a?.Target == AdsManager.Instance);
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public class AdsManagerTests
         Assert.Null(run.Ads.Showing);
         run.Host.PressKey(Key.Escape);
         Assert.Equal(["start", "closed", "refused"], run.Calls);
-        Assert.DoesNotContain(AndroidKeyManager.mBackKeyCallback, a => a?.Target == AdsManager.Instance);
+        Assert.DoesNotContain(AndroidKeyManager.Instance.mBackKeyCallback, a => a?.Target == AdsManager.Instance);
     }
 
     [Theory]
