@@ -32,6 +32,7 @@ public static class SaveDataJson
             w.WriteNumber("Item2", _data.Item2);
             w.WriteNumber("Item3", _data.Item3);
             WriteArray(w, "PopCountArchivement", _data.PopCountArchivement);
+            w.WriteNumber("LastSaveTime", _data.LastSaveTime);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);

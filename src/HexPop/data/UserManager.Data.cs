@@ -40,6 +40,12 @@ public static partial class UserManager
         public int Item3;
         public int[] PopCountArchivement = [];
 
+        /// <summary>
+        /// When the record was last written with progress, in UTC ticks (0: never, or by a build without the stamp).
+        /// UTC, unlike the other time fields, because the cloud merge compares copies from devices in other time zones.
+        /// </summary>
+        public long LastSaveTime;
+
         public Data() => Coin = 0;
 
         /// <summary>Whether the guard copies still agree with the balance (a mismatch means the text was edited by hand).</summary>

@@ -83,6 +83,7 @@ public static partial class UserManager
         d.Item2 = 0;
         d.Item3 = 0;
         d.PopCountArchivement = new int[POP_COUNT_KINDS];
+        d.LastSaveTime = 0;
     }
 
     public static void Load()
@@ -91,12 +92,16 @@ public static partial class UserManager
         LoadStored();
     }
 
-    /// <summary>Writes the record now, or, inside <see cref="Change"/>, with the rest of that event.</summary>
+    /// <summary>Writes the record, stamped with the time, now or, inside <see cref="Change"/>, with the rest of that event.</summary>
     public static void Save()
     {
         EnsureReady();
-        Prefs.SetString(SAVE_KEY, SaveDataToString());
+        RawData.LastSaveTime = (Engine.Current?.Device.Now ?? WallClock.Now).ToUniversalTime().Ticks;
+        Store();
     }
+
+    // Without a new stamp: fresh defaults, a grown or a repaired text are no progress, so a cloud copy saved since wins over them.
+    private static void Store() => Prefs.SetString(SAVE_KEY, SaveDataToString());
 
     /// <summary>
     /// The save entry point of an event that changes several things (a stage clear, a purchase, a reward):
@@ -117,7 +122,10 @@ public static partial class UserManager
 
     public static string SaveDataToString() => SaveDataJson.Write(SAVE_DATA);
 
-    /// <summary>Replaces the whole record with a text from the cloud and stores it; an unreadable text leaves the record as it is.</summary>
+    /// <summary>
+    /// Joins a profile text from the cloud with the record (see <see cref="ProfileMerge"/>) and stores the result in one
+    /// write; an unreadable text leaves the record as it is.
+    /// </summary>
     public static void StringToSaveData(string? _json)
     {
         EnsureReady();
@@ -128,11 +136,13 @@ public static partial class UserManager
             KeepUnreadable("cloud_save", _json, error, UiTexts.TEXT_CLOUD_SAVE_UNREADABLE);
             return;
         }
-        // A prize held for the replaced record was won by it; the new record brings its own spin and boxes.
         using (Change())
         {
-            s_SaveData = Complete(read);
-            if (Engine.Current != null)
+            ProfileMerge.Result merged = ProfileMerge.Merge(RawData, Complete(read));
+            s_SaveData = merged.Data;
+            // A prize held locally was won by the local spin or box; when the cloud's daily state is taken, that copy
+            // brings its own spin and boxes and may still offer the one that won it.
+            if (merged.WalletFromCloud && Engine.Current != null)
                 HeldPrize.Release();
         }
     }
@@ -144,20 +154,21 @@ public static partial class UserManager
         KeepUnreadable("cloud_save", _payload, "the payload holds no userdata text", UiTexts.TEXT_CLOUD_SAVE_UNREADABLE);
     }
 
+    /// <summary>Grows a record stored by a build with fewer stages; growing is no progress, so the save stamp stays.</summary>
     public static void CheckScoreLength()
     {
         Data d = SAVE_DATA;
         if (d.Score.Length < GlobalStaticData.MAX_STAGE)
         {
             d.Score = Grown(d.Score);
-            Save();
+            Store();
             Load();
         }
         d = SAVE_DATA;
         if (d.Star.Length < GlobalStaticData.MAX_STAGE)
         {
             d.Star = Grown(d.Star);
-            Save();
+            Store();
             Load();
         }
     }
@@ -295,7 +306,7 @@ public static partial class UserManager
             text = _szCutText;
         if (string.IsNullOrEmpty(text))
         {
-            Save();
+            Store();
             return;
         }
         Data defaults = Defaults();
@@ -319,7 +330,7 @@ public static partial class UserManager
         }
         // Overwrite the stored text only once a copy of it is safe elsewhere.
         if (UnreadablePath != null || Engine.Current == null)
-            Save();
+            Store();
     }
 
     // Fixed-size slots a text lacks would break the menu, shop and stage clear; they get their neutral values.

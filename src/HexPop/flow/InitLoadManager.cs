@@ -99,7 +99,7 @@ public sealed class InitLoadManager : Component
         }
     }
 
-    // Signed in and online: the cloud copy replaces the local profile before the game starts. The wait is bounded
+    // Signed in and online: the cloud copy is joined with the local profile before the game starts. The wait is bounded
     // in real time so a service that never answers cannot hold the player on this screen.
     private IEnumerator routineCloudLoad()
     {
@@ -114,6 +114,8 @@ public sealed class InitLoadManager : Component
             if (bGaveUp)
                 return;
             SaveDataManager.CloudDataToSaveData(szData);
+            // The cloud then holds the joined profile, so another device starts from all of it.
+            gpgs.SaveToCloud();
             bLoaded = true;
         });
         double fGiveUp = Engine.Clock.RealTime + CLOUD_LOAD_LIMIT;

@@ -25,7 +25,7 @@ public static class SaveDataManager
     }
 
     /// <summary>
-    /// Replaces the profile with the one in a cloud payload; an empty text replaces nothing. A payload that cannot be
+    /// Joins the profile in a cloud payload with the local one; an empty text changes nothing. A payload that cannot be
     /// read is kept aside and the local profile stays.
     /// </summary>
     public static void CloudDataToSaveData(string? _data)

@@ -25,7 +25,7 @@ public sealed class UserManagerTests : IDisposable
         + "\"bFirstPackage\":[false,false,false],\"LastLoginTime\":0,\"LastLuckySpin\":0,\"LastDailyQuest\":0,"
         + "\"QuestStage\":[-1,-1,-1],\"WeeklyDay\":0,\"Coin\":0,\"CoinDummy1\":1013904242,\"CoinDummy2\":-1,\"Stage\":0,"
         + "\"Score\":[" + Zeros(220) + "],\"Star\":[" + Zeros(220) + "],\"Item1\":0,\"Item2\":0,\"Item3\":0,"
-        + "\"PopCountArchivement\":[0,0,0,0,0]}";
+        + "\"PopCountArchivement\":[0,0,0,0,0],\"LastSaveTime\":0}";
 
     [Theory]
     [InlineData("ko-KR", 23)]
@@ -309,7 +309,7 @@ public sealed class UserManagerTests : IDisposable
     }
 
     [Fact]
-    public void APrizeHeldForTheLocalProfileGoesWithItWhenACloudCopyReplacesIt()
+    public void APrizeHeldLocallyStaysWithTheLocalWalletAndGoesWhenANewerCloudWalletIsTaken()
     {
         using HeadlessHost host = Host();
         using (UserManager.Change())
@@ -317,9 +317,16 @@ public sealed class UserManagerTests : IDisposable
         UserManager.StringToSaveData("{\"Coin\":");
         Assert.True(HeldPrize.TryGet(out _, out int nHeld) && nHeld == 10);
 
+        // An older cloud copy: the local wallet and its daily state stay, so the prize is still owed.
         UserManager.StringToSaveData("{\"Coin\":5,\"Stage\":9}");
+        Assert.True(HeldPrize.TryGet(out _, out _));
+        Assert.Equal((0, 9), (UserManager.GetCoin(), UserManager.SAVE_DATA.Stage));
+
+        // A newer one brings its own spin and boxes, which may still offer the one that won the prize.
+        long newer = UserManager.SAVE_DATA.LastSaveTime + TimeSpan.TicksPerHour;
+        UserManager.StringToSaveData("{\"Coin\":5,\"Stage\":3,\"LastSaveTime\":" + newer + "}");
         Assert.False(HeldPrize.PayHeld());
-        Assert.Equal(5, UserManager.GetCoin());
+        Assert.Equal((5, 9), (UserManager.GetCoin(), UserManager.SAVE_DATA.Stage));
         // The record and the release reached the disk together.
         var stored = new HexPop.Platform.Storage.Preferences(Path.Combine(dataDir, "prefs.json"));
         Assert.False(stored.HasKey(GlobalStaticData.PREF_HELD_PRIZE_TYPE));
@@ -337,12 +344,6 @@ public sealed class UserManagerTests : IDisposable
         Assert.Equal(local, UserManager.SaveDataToString());
         Assert.Equal(UiTexts.TEXT_CLOUD_SAVE_UNREADABLE, UserManager.TakeLoadNotice());
         Assert.Single(Directory.GetFiles(dataDir, "cloud_save.unreadable-*.json"));
-
-        UserManager.StringToSaveData("{\"Coin\":5,\"Stage\":9}");
-        Assert.Equal((5, 9), (UserManager.GetCoin(), UserManager.SAVE_DATA.Stage));
-        Assert.Contains("\"Stage\":9", host.Engine.Prefs.GetString("user_save.dat"));
-        UserManager.StringToSaveData("");
-        Assert.Equal(5, UserManager.GetCoin());
     }
 
     [Fact]

@@ -52,6 +52,8 @@ public class GPGSManagerTests
     public void A_signed_in_cloud_save_commits_the_profile_text_as_userdata_and_loads_back_an_equal_profile()
     {
         using var host = new HeadlessHost();
+        // One moment for the save and the load, so the joined record carries the same stamp as the one saved.
+        host.Device.FixedNow = new DateTime(2026, 12, 24, 12, 0, 0, DateTimeKind.Local);
         LocalServices.RegisterMissing(host.Engine);
         IGameServices services = host.Engine.Services.Get<IGameServices>()!;
         services.Authenticate(_ => { });
@@ -117,8 +119,10 @@ public class GPGSManagerTests
     {
         // Nothing saved yet: the local profile stays.
         { null, 77, 0 },
-        // The cloud copy replaces the local profile (one with no stage cleared, so the map hands out no login bonus).
-        { "{\"userdata\":\"{\\\"Coin\\\":500,\\\"Stage\\\":0}\"}", 500, 0 },
+        // A copy saved later than the local profile brings its wallet (no stage cleared, so the map hands out no login bonus).
+        { "{\"userdata\":\"{\\\"Coin\\\":500,\\\"Stage\\\":0,\\\"LastSaveTime\\\":700000000000000000}\"}", 500, 0 },
+        // A copy of a build that wrote no save stamp is older than the local profile, which keeps its coins.
+        { "{\"userdata\":\"{\\\"Coin\\\":500,\\\"Stage\\\":0}\"}", 77, 0 },
         // A copy that cannot be read is kept aside, the local profile stays and the player is told on the list.
         { "{\"user", 77, UiTexts.TEXT_CLOUD_SAVE_UNREADABLE },
         { "{\"userdata\":\"{\\\"Coin\\\":\"}", 77, UiTexts.TEXT_CLOUD_SAVE_UNREADABLE },
@@ -152,6 +156,13 @@ public class GPGSManagerTests
             Assert.Equal(nCoin, JsonDocument.Parse(flow.Host.Engine.Prefs.GetString(UserManager.SAVE_KEY)).RootElement.GetProperty("Coin").GetInt32());
             PopupTextBoxText(list, nNotice);
             Assert.Equal(nNotice != 0, Directory.GetFiles(szDir, "cloud_save.unreadable-*").Length == 1);
+            // The joined profile went back up, so another device starts from it.
+            if (szCloud != "<folder>")
+            {
+                using JsonDocument uploaded = JsonDocument.Parse(File.ReadAllText(szSavePath));
+                string szUp = uploaded.RootElement.GetProperty("userdata").GetString()!;
+                Assert.Equal(nCoin, JsonDocument.Parse(szUp).RootElement.GetProperty("Coin").GetInt32());
+            }
         }
         finally
         {
