@@ -14,11 +14,25 @@ public static class KeyMap
     {
         var pairs = new Dictionary<Keys, Key>
         {
-            [Keys.Escape] = Key.Escape, [Keys.Enter] = Key.Enter, [Keys.Space] = Key.Space, [Keys.Back] = Key.Backspace,
-            [Keys.Delete] = Key.Delete, [Keys.Tab] = Key.Tab, [Keys.Left] = Key.Left, [Keys.Right] = Key.Right,
-            [Keys.Up] = Key.Up, [Keys.Down] = Key.Down, [Keys.LeftShift] = Key.LeftShift, [Keys.LeftControl] = Key.LeftControl,
-            [Keys.RightShift] = Key.RightShift, [Keys.LeftAlt] = Key.LeftAlt, [Keys.RightAlt] = Key.RightAlt,
-            [Keys.PageUp] = Key.PageUp, [Keys.PageDown] = Key.PageDown, [Keys.Home] = Key.Home, [Keys.End] = Key.End,
+            [Keys.Escape] = Key.Escape,
+            [Keys.Enter] = Key.Enter,
+            [Keys.Space] = Key.Space,
+            [Keys.Back] = Key.Backspace,
+            [Keys.Delete] = Key.Delete,
+            [Keys.Tab] = Key.Tab,
+            [Keys.Left] = Key.Left,
+            [Keys.Right] = Key.Right,
+            [Keys.Up] = Key.Up,
+            [Keys.Down] = Key.Down,
+            [Keys.LeftShift] = Key.LeftShift,
+            [Keys.LeftControl] = Key.LeftControl,
+            [Keys.RightShift] = Key.RightShift,
+            [Keys.LeftAlt] = Key.LeftAlt,
+            [Keys.RightAlt] = Key.RightAlt,
+            [Keys.PageUp] = Key.PageUp,
+            [Keys.PageDown] = Key.PageDown,
+            [Keys.Home] = Key.Home,
+            [Keys.End] = Key.End,
         };
         for (int i = 0; i < 26; i++)
             pairs[Keys.A + i] = Key.A + i;
