@@ -9,7 +9,7 @@ namespace HexPop.Menu;
 /// <summary>A few faint bubbles rising slowly behind a screen and swaying as they go; one that leaves the top comes back at the bottom.</summary>
 public sealed class DriftingBubbles : Component
 {
-    public const int COUNT = 9;
+    public const int COUNT = 5;
 
     private readonly List<(Image img, float fSpeed, float fSway, float fPhase, float fX)> listBubble = new();
 
