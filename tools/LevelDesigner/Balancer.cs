@@ -62,7 +62,7 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
         watch.Stop();
         string szTool = RepoPaths.Tool(szRoot);
         CurvePlot.Write(Path.Combine(szTool, CurvePlot.FILE_NAME), listWork);
-        ReportWriter.Write(Path.Combine(szTool, "REPORT.md"), levels, listWork, options, watch.Elapsed, runner.nRunsDone);
+        ReportWriter.Write(Path.Combine(szTool, "REPORT.md"), levels, listWork, options, watch.Elapsed, runner.nRunsDone, runner.nRunsCached);
     }
 
     // Probes each stage's board, redesigning it until the bot's effort fits the curve; returns the runs of the board kept.
@@ -84,6 +84,7 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
                 string szFile = WriteLevel(_szWork, level, "probe");
                 jobs.AddRange(Jobs(work.nStage, szFile, 1, options.nRuns));
                 jobs.AddRange(Jobs(work.nStage, szFile, 5000, PERFECT_RUNS, bPerfect: true));
+                jobs.AddRange(Jobs(work.nStage, szFile, 7000, ROCKET_RUNS, szItem: "rocket"));
             }
             var runs = runner.RunAll(jobs);
             var listNext = new List<StageWork>();
@@ -92,10 +93,11 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
                 BotRun[] arAll = RunsOf(runs, work);
                 BotRun[] arRun = [.. arAll.Where(r => r.nSeed < 5000)];
                 // A board the perfect bot cannot clear even with room to spare is one no limit can mend.
-                bool bClearable = arAll.Any(r => r.nSeed >= 5000 && r.bClear);
+                bool bClearable = arAll.Any(r => r.nSeed is >= 5000 and < 7000 && r.bClear);
                 double fRate = bClearable ? Rate(arRun) : 0;
                 int nShots = Median(arRun.Where(r => r.bClear).Select(r => r.nShots));
-                double fQuick = QuickRate(arRun);
+                // A board that one rocket wins is as quick as one that three shots win.
+                double fQuick = Math.Max(QuickRate(arRun), RocketRate([.. arAll.Where(r => r.nSeed >= 7000)]));
                 // Each variant is a new board; the one whose effort is nearest the curve is kept.
                 if (!mapProbe.ContainsKey(work.nStage) || Miss(work.nStage, fRate, nShots, fQuick) < Miss(work.nStage, work.fProbeRate, work.nProbeShots, work.fProbeQuick))
                 {
@@ -139,6 +141,9 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
     private static double Miss(int _nStage, double _fRate, int _nShots, double _fQuick) =>
         Math.Abs(Math.Log(Math.Max(1, _nShots) / StagePlanner.TargetShots(_nStage))) + (_fRate < LEAST_PROBE_RATE ? 1 : 0)
         + (_fQuick > QUICK_SHARE && _nStage > HandMadeStages.LAST_STAGE ? 0.5 : 0);
+
+    /// <summary>Share of first-turn rocket runs that the rocket wins at once (within two shots).</summary>
+    private static double RocketRate(BotRun[] _arRun) => _arRun.Length == 0 ? 0 : _arRun.Count(r => r.bClear && r.nShots <= 2) / (double)_arRun.Length;
 
     /// <summary>Share of runs cleared in three shots or fewer.</summary>
     private static double QuickRate(BotRun[] _arRun) => _arRun.Length == 0 ? 0 : _arRun.Count(r => r.bClear && r.nShots <= 3) / (double)_arRun.Length;
@@ -186,7 +191,7 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
             Score(work, arRun);
             work.fPerfectRate = Rate(arPerfect);
             work.nPerfectShots = Median(arPerfect.Where(r => r.bClear).Select(r => r.nShots));
-            work.fRocketRate = arRocket.Length == 0 ? 0 : arRocket.Count(r => r.bClear && r.nShots <= 2) / (double)arRocket.Length;
+            work.fRocketRate = RocketRate(arRocket);
         }
     }
 

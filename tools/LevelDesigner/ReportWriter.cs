@@ -8,7 +8,7 @@ namespace HexPop.LevelDesigner;
 public static class ReportWriter
 {
     public static void Write(string _szPath, IReadOnlyList<DesignedLevel> _levels, IReadOnlyList<StageWork> _listWork,
-        BalanceOptions _options, TimeSpan _elapsed, int _nRuns)
+        BalanceOptions _options, TimeSpan _elapsed, int _nRuns, int _nCached)
     {
         var inv = CultureInfo.InvariantCulture;
         var mapLevel = _levels.ToDictionary(l => l.nStage);
@@ -16,7 +16,7 @@ public static class ReportWriter
         sb.Append("# Stage balancing report\n\n");
         sb.Append("Written by `dotnet run --project tools/LevelDesigner -c Release -- balance --game PATH/HexPop.Desktop.dll`");
         sb.Append(inv, $" (seed {_options.nSeed}, {_options.nRuns} person-like bot runs per stage (and a few of the perfect bot and with a first-turn rocket), {_options.nJobs} game processes at a time).\n\n");
-        sb.Append(inv, $"Balancing took {_elapsed.TotalMinutes:0.0} minutes for {_nRuns} bot runs (runs cached from an interrupted attempt not counted) of stages {_options.nFirstStage}..{_options.nLastStage}.\n\n");
+        sb.Append(inv, $"Balancing took {_elapsed.TotalMinutes:0.0} minutes for {_nRuns} bot runs of stages {_options.nFirstStage}..{_options.nLastStage}, and {_nCached} more were taken from the run cache of earlier attempts.\n\n");
 
         int nTime = _listWork.Count(w => w.eMode == GAME_TYPE.TIME);
         var listLater = _listWork.Where(w => w.nStage > HandMadeStages.LAST_STAGE).ToList();
@@ -35,7 +35,7 @@ public static class ReportWriter
             sb.Append(inv, $"- Stages a rocket fired on the first turn clears at once in more than one run in ten: {Stages(listLater.Where(w => w.fRocketRate > 0.1))}.\n");
             sb.Append(inv, $"- Stages the perfect bot does not clear at the shipped limit: {Stages(_listWork.Where(w => w.fPerfectRate == 0))}.\n");
         }
-        sb.Append(inv, $"- A board the person-like bot clears in under {0.65:P0} of its target shots is redesigned taller, one it clears in under {0.6:P0} of the probe runs or in over 1.6 times its target shorter, keeping of the boards tried the one nearest its target.\n");
+        sb.Append(inv, $"- A board the person-like bot clears in under {0.65:P0} of its target shots, or in three shots or fewer (or with a first-turn rocket) in more than one run in ten, is redesigned taller, one it clears in under {0.6:P0} of the probe runs or in over 1.6 times its target shorter, keeping of the boards tried the one nearest its target.\n");
         sb.Append(inv, $"- Harder variants: {Stages(_listWork.Where(w => w.nVariant < 0))}. Easier variants: {Stages(_listWork.Where(w => w.nVariant > 0))}.\n");
         sb.Append("- Star scores, from the person-like bot's clears at the shipped limit: one star at 95% of the lowest twentieth, two at the median (at least 1.15 times one star), three at the best fifth (at least 1.1 times two stars).\n");
         // A family has its behaviour once the game's kind table plays it with a class of its own.
