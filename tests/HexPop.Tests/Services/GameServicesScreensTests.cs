@@ -52,6 +52,8 @@ public sealed class GameServicesScreensTests
         LeaderboardsScreen screen = f.Host.Engine.FindObjectOfType<LeaderboardsScreen>()!;
         Assert.Equal(["1,234", TextManager.GetText(LeaderboardsScreen.TEXT_NO_SCORES), "27"], screen.listScore.Select(l => l.Text));
         Assert.Equal(LocalGameServices.DEFAULT_ACCOUNT, screen.Node.Find("Leaderboard0/TextPlayer")!.GetComponent<HexPop.Platform.UI.Label>()!.Text);
+        // The rank column's caption stands only over a board that has a rank to show.
+        Assert.Equal([true, false, true], Enumerable.Range(0, 3).Select(k => screen.Node.Find($"Leaderboard{k}/TextRankCaption") != null));
     }
 
     [Fact]

@@ -33,10 +33,11 @@ public sealed class LeaderboardsScreen : StandInScreen
             icon.Sprite = card.Engine.Resources.LoadSprite("Images/UI/icon_ranking");
             Label name = StandInUi.Text(card, "TextName", _text(TEXT_FIRST_BOARD + k), new Vector2(40, 80), new Vector2(520, 56), 38, Ink);
             name.Align = TextAlign.Left;
-            StandInUi.Text(card, "TextRankCaption", _text(TEXT_RANK), new Vector2(-250, 10), new Vector2(140, 36), 24, Muted);
             Label score;
             if (_services.Leaderboards.TryGetValue(GPGSIds.LEADERBOARDS[k], out long best))
             {
+                // The caption heads a rank column, so an empty board has none.
+                StandInUi.Text(card, "TextRankCaption", _text(TEXT_RANK), new Vector2(-250, 10), new Vector2(140, 36), 24, Muted);
                 StandInUi.Text(card, "TextRank", "1", new Vector2(-250, -45), new Vector2(140, 70), 56, Gold);
                 Label player = StandInUi.Text(card, "TextPlayer", szPlayer, new Vector2(0, -45), new Vector2(340, 50), 32, Ink);
                 player.Align = TextAlign.Left;
