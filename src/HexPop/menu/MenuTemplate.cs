@@ -210,13 +210,14 @@ public static class MenuTemplate
         // The advert banner takes the uppermost 50 units; the bar sits below it.
         Image bar = PopupLayout.Picture(_root, "TitleBar", "", BarColor, new Vector3(0f, 535f, 0f), new Vector2(720f, 110f));
         bar.RaycastTarget = true;
-        var coin = new Node("Coin", bar.Node) { LocalPosition = new Vector3(-185f, 0f, 0f) };
+        // The balance sits low in the bar so its caption has room above the pill's rim.
+        var coin = new Node("Coin", bar.Node) { LocalPosition = new Vector3(-185f, -10f, 0f) };
         Image pill = PopupLayout.Picture(coin, "Pill", "Images/UI/pill", ShadeColor, Vector3.Zero, new Vector2(290f, 72f));
         pill.Sliced = true;
         pill.RaycastTarget = true;
         PopupLayout.Picture(coin, "Icon", "Images/Game/coin", YellowColor, new Vector3(-120f, 0f, 0f), new Vector2(60f, 60f));
-        // The caption keeps below the advert banner that ends at the bar's top edge.
-        Label caption = Retext(PopupLayout.Text(coin, "Caption", new Vector3(0f, 43f, 0f), new Vector2(200f, 22f), 20f, Rgba.White), TEXT_COINS);
+        // The caption keeps below the advert banner that ends at the bar's top edge, and off the pill.
+        Label caption = Retext(PopupLayout.Text(coin, "Caption", new Vector3(0f, 50f, 0f), new Vector2(200f, 22f), 20f, Rgba.White), TEXT_COINS);
         caption.OutlineColor = new Rgba(0f, 0f, 0f, 0.5f);
         caption.OutlineWidth = 2f;
         _menu.textCoin = PopupLayout.Text(coin, "TextCoin", new Vector3(5f, 0f, 0f), new Vector2(170f, 50f), 38f, Rgba.White);
@@ -236,7 +237,8 @@ public static class MenuTemplate
         Button spin = PopupLayout.Button(_root, "ButtonLuckySpin", "Images/UI/icon_lucky_spin", YellowColor,
             new Vector3(275f, 410f, 0f), new Vector2(112f, 112f), "", _menu.ButtonLuckySpin);
         spin.Node.AddComponent<IdleMotion>().fScale = 0.04f;
-        Image cover = PopupLayout.Picture(spin.Node, "Cover", "Images/UI/dim", ShadeColor, Vector3.Zero, new Vector2(104f, 104f));
+        // The button's own picture darkened, so the cover is as round as the wheel.
+        Image cover = PopupLayout.Picture(spin.Node, "Cover", "Images/UI/icon_lucky_spin", ShadeColor, Vector3.Zero, new Vector2(112f, 112f));
         cover.Color = new Rgba(0f, 0f, 0f, 0.45f);
         _menu.imgCoverLuckySpin = cover;
         Image ready = PopupLayout.Badge(spin.Node, "Ready", new Vector3(0f, -62f, 0f), new Vector2(170f, 40f), new Vector2(104f, 28f), 26f, "");

@@ -73,13 +73,13 @@ public static class PlayPopupTemplates
         PopupLayout.Button(panel, "ButtonClose", "Images/UI/button_close", PopupLayout.RED_COLOR,
             new Vector3(235f, 290f, 0f), new Vector2(76f, 76f), "", popup.ButtonClose);
         PopupLayout.Button(panel, "ButtonResume", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
-            new Vector3(0f, 130f, 0f), new Vector2(320f, 104f), TextManager.GetText(TEXT_RESUME), popup.ButtonClose).FocusDefault = true;
+            new Vector3(0f, 150f, 0f), new Vector2(320f, 104f), TextManager.GetText(TEXT_RESUME), popup.ButtonClose).FocusDefault = true;
         PopupLayout.Button(panel, "ButtonRetry", "Images/UI/button_yellow_wide", PopupLayout.TITLE_COLOR,
-            new Vector3(0f, -5f, 0f), new Vector2(320f, 104f), TextManager.GetText(TEXT_RETRY), popup.ButtonRetry);
+            new Vector3(0f, 30f, 0f), new Vector2(320f, 104f), TextManager.GetText(TEXT_RETRY), popup.ButtonRetry);
         PopupLayout.Button(panel, "ButtonMenu", "Images/UI/button_blue_wide", PopupLayout.TITLE_COLOR,
-            new Vector3(0f, -140f, 0f), new Vector2(320f, 104f), TextManager.GetText(TEXT_MENU), popup.ButtonMenu);
+            new Vector3(0f, -90f, 0f), new Vector2(320f, 104f), TextManager.GetText(TEXT_MENU), popup.ButtonMenu);
         Button aim = PopupLayout.Button(panel, "ButtonAim", "Images/UI/button_blue_wide", PopupLayout.TITLE_COLOR,
-            new Vector3(0f, -258f, 0f), new Vector2(440f, 84f), "", popup.ButtonAim);
+            new Vector3(0f, -200f, 0f), new Vector2(440f, 84f), "", popup.ButtonAim);
         popup.textAim = aim.Node.Find("Caption")?.GetComponent<Label>();
         return root;
     }

@@ -49,8 +49,10 @@ public static class ShopPopupTemplates
         popup.objTitleIngame = Title(panel, "TitleIngame", TextManager.GetText(TEXT_COIN_PACKS));
         PopupLayout.Button(panel, "ButtonClose", "Images/UI/button_close", PopupLayout.RED_COLOR, new Vector3(290f, 510f, 0f), new Vector2(80f, 80f), "", popup.ButtonClose);
 
-        PopupLayout.Picture(panel, "Coin", "Images/Game/coin", PopupLayout.TITLE_COLOR, new Vector3(-120f, 405f, 0f), new Vector2(44f, 44f));
-        popup.textCoin = PopupLayout.Text(panel, "TextCoin", new Vector3(20f, 405f, 0f), new Vector2(220f, 50f), 36f, PopupLayout.TEXT_COLOR);
+        // The balance reads from its coin, as on the map's coin bar.
+        PopupLayout.Picture(panel, "Coin", "Images/Game/coin", PopupLayout.TITLE_COLOR, new Vector3(-70f, 405f, 0f), new Vector2(44f, 44f));
+        popup.textCoin = PopupLayout.Text(panel, "TextCoin", new Vector3(72f, 405f, 0f), new Vector2(220f, 50f), 36f, PopupLayout.TEXT_COLOR);
+        popup.textCoin.Align = TextAlign.Left;
 
         // Each tab button leads to its own list; the marker on it shows which list is up.
         popup.objTabBar = new Node("Tabs", panel);

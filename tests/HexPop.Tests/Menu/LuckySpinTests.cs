@@ -1,5 +1,6 @@
 using HexPop.Menu;
 using HexPop.Platform.Input;
+using HexPop.Platform.UI;
 using HexPop.Popups;
 
 namespace HexPop.Tests.Menu;
@@ -27,6 +28,10 @@ public sealed class LuckySpinTests
         menu.FinishStart(map);
         Assert.Equal("00:00:05", map.textLuckySpinTime.Text);
         Assert.True(map.imgCoverLuckySpin.Node.ActiveSelf);
+        // The cover darkens the wheel in its own round shape, not a box over it.
+        Image wheel = map.imgCoverLuckySpin.Node.Parent!.GetComponent<Image>()!;
+        Assert.Same(wheel.Sprite, map.imgCoverLuckySpin.Sprite);
+        Assert.Equal(wheel.WorldRect, map.imgCoverLuckySpin.WorldRect);
         map.ButtonLuckySpin();
         menu.Host.Step();
         Assert.Empty(map.parentPopup.Children);

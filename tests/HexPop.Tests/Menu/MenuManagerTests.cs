@@ -3,6 +3,7 @@ using HexPop.Data;
 using HexPop.Menu;
 using HexPop.Platform.Input;
 using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
 using HexPop.Popups;
 
 namespace HexPop.Tests.Menu;
@@ -267,5 +268,23 @@ public sealed class MenuManagerTests : IDisposable
         menu.Host.Step(AmbientMotion.FRAMES_PER_STEP * 4);
         Assert.NotEqual(nVersion, menu.Host.Engine.SceneVersion);
         Assert.NotEqual(Vector3.One, current.LocalScale);
+    }
+
+    [Fact]
+    public void Coin_balances_read_from_their_coin_and_keep_their_captions_off_the_pill()
+    {
+        MenuManager map = menu.Open();
+        menu.FinishStart(map);
+        Node bar = map.Node.Find("TitleBar/Coin")!;
+        (Vector2 captionMin, _) = bar.Find("Caption")!.GetComponent<Label>()!.WorldRect;
+        (Vector2 pillMin, Vector2 pillSize) = bar.Find("Pill")!.GetComponent<Image>()!.WorldRect;
+        Assert.True(captionMin.Y >= pillMin.Y + pillSize.Y, $"caption from {captionMin.Y}, pill up to {pillMin.Y + pillSize.Y}");
+
+        map.ButtonShop();
+        PopupShop shop = menu.WaitFor<PopupShop>(map)!;
+        (Vector2 coinMin, Vector2 coinSize) = shop.objShowingPanel!.Find("Coin")!.GetComponent<Image>()!.WorldRect;
+        (Vector2 textMin, _) = shop.textCoin!.WorldRect;
+        Assert.Equal(TextAlign.Left, shop.textCoin!.Align);
+        Assert.InRange(textMin.X - (coinMin.X + coinSize.X), 0f, 20f);
     }
 }

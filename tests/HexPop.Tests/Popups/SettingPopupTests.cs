@@ -1,10 +1,13 @@
 using HexPop.Content;
 using HexPop.Data;
 using HexPop.Platform.Hosting;
+using HexPop.Platform.Input;
 using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
 using HexPop.Popups;
 using HexPop.Services;
+using HexPop.Services.StandIns;
+using HexPop.Platform.UI;
 
 namespace HexPop.Tests.Popups;
 
@@ -257,5 +260,45 @@ public sealed class SettingPopupTests
         public bool CanRestore => true;
 
         public void Restore(Action<RestoreResult> onResult) => Pending = onResult;
+    }
+    [Fact]
+    public void While_the_sign_in_sheet_is_up_over_the_settings_only_the_sheet_holds_focus()
+    {
+        using var f = new PopupFixture();
+        PopupSetting popup = Open(f);
+        SignInSheet.Attach(f.Host.Engine, TextManager.GetText);
+        FocusNavigator focus = f.Host.Engine.Ui.Navigator;
+        f.Host.PressKey(Key.Tab);
+        Assert.True(focus.ShowRing);
+        Assert.True(Under(focus.Focused!.Node, popup.Node));
+
+        popup.ButtonLogin();
+        f.Host.Step();
+        SignInSheet sheet = f.Host.Engine.FindObjectOfType<SignInSheet>()!;
+        foreach ((Key key, char c) in new[] { (Key.A, 'a'), (Key.B, 'b') })
+        {
+            f.Host.Engine.Input.AddTypedChar(c);
+            f.Host.PressKey(key);
+            Assert.False(focus.ShowRing);
+        }
+        f.Host.PressKey(Key.Backspace);
+        Assert.False(focus.ShowRing);
+        // The first key outside the field brings the ring up on the sheet, never on the popup under it.
+        f.Host.Tap(new System.Numerics.Vector2(0f, -600f));
+        foreach (Key key in new[] { Key.Tab, Key.Up, Key.Tab, Key.Left })
+        {
+            f.Host.PressKey(key);
+            Assert.True(Under(focus.Focused!.Node, sheet.Node), $"{key}: focus on {focus.Focused.Node.Name}");
+        }
+    }
+
+    private static bool Under(Node _node, Node _root)
+    {
+        for (Node? n = _node; n != null; n = n.Parent)
+        {
+            if (n == _root)
+                return true;
+        }
+        return false;
     }
 }
