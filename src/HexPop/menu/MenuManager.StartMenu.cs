@@ -88,6 +88,7 @@ public sealed partial class MenuManager
 
         if (IsReviewDue(d))
             yield return routineReview(d);
+        LocalNotificationManager.Instance.ShowMissed();
         bStartMenuRunning = false;
     }
 

@@ -190,13 +190,14 @@ public static class MenuTemplate
         front.Character_Menu = figure;
         front.SetCharacter(model?.GetComponent<Animator>());
 
-        Label locked = Retext(PopupLayout.Text(card, "TextLock", new Vector3(0f, -60f, 0f), new Vector2(220f, 50f), 36f, Rgba.White), TEXT_LOCKED);
+        // The card's texts keep clear of its rim in every language.
+        Label locked = Retext(PopupLayout.Text(card, "TextLock", new Vector3(0f, -50f, 0f), new Vector2(200f, 50f), 36f, Rgba.White), TEXT_LOCKED);
         locked.OutlineColor = new Rgba(0f, 0f, 0f, 0.7f);
         locked.OutlineWidth = 3f;
         PopupLayout.Picture(locked.Node, "Lock", "Images/UI/icon_lock", Rgba.FromHex("8A8F99"), new Vector3(0f, 90f, 0f), new Vector2(64f, 64f));
         front.textLock_Menu = locked;
         int nUnlock = GlobalStaticData.CHARACTER_UNLOCK_STAGE[_nIndex];
-        Label stage = PopupLayout.WrappedText(card, "TextStage", new Vector3(0f, -118f, 0f), new Vector2(220f, 64f), 24f, Rgba.White);
+        Label stage = PopupLayout.WrappedText(card, "TextStage", new Vector3(0f, -105f, 0f), new Vector2(200f, 64f), 24f, Rgba.White);
         TextUpdater.Attach(stage, TEXT_UNLOCK_STAGE, Math.Max(1, nUnlock));
         stage.OutlineColor = new Rgba(0f, 0f, 0f, 0.7f);
         stage.OutlineWidth = 2f;

@@ -54,7 +54,7 @@ public static class MenuPopupTemplates
         popup.textName = PopupLayout.Text(panel, "TextName", new Vector3(0f, -70f, 0f), new Vector2(480f, 60f), 44f, PopupLayout.TITLE_COLOR);
         popup.textInfo = PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, -190f, 0f), new Vector2(480f, 160f), 28f, PopupLayout.TEXT_COLOR);
         PopupLayout.Button(panel, "ButtonOK", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
-            new Vector3(0f, -335f, 0f), new Vector2(280f, 96f), UiTexts.Get(UiTexts.TEXT_OK), popup.ButtonClose);
+            new Vector3(0f, -328f, 0f), new Vector2(280f, 96f), UiTexts.Get(UiTexts.TEXT_OK), popup.ButtonClose);
         return root;
     }
 }

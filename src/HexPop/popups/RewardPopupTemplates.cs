@@ -114,7 +114,7 @@ public static class RewardPopupTemplates
     {
         Node root = PopupLayout.Root(_parent, nameof(PopupWeeklyBonus), PopupLayout.DIM_COLOR);
         PopupWeeklyBonus popup = root.AddComponent<PopupWeeklyBonus>();
-        var vPanel = new Vector2(660f, 900f);
+        var vPanel = new Vector2(660f, 960f);
         Node panel = Panel(root, popup, vPanel, TEXT_DAILY_BONUS);
         PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, 330f, 0f), new Vector2(520f, 70f), 30f, PopupLayout.TEXT_COLOR, TextManager.GetText(TEXT_DAILY_INFO));
         popup.sprToday = root.Engine.Resources.LoadSprite("Images/UI/day_card_today");
@@ -136,7 +136,7 @@ public static class RewardPopupTemplates
             popup.imgStamp[i] = PopupLayout.Picture(card.Node, "Stamp", "Images/UI/day_stamp", PopupLayout.RED_COLOR, new Vector3(0f, -5f, 0f), new Vector2(110f, 110f));
         }
         PopupLayout.Button(panel, "ButtonOK", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
-            new Vector3(0f, -385f, 0f), new Vector2(280f, 96f), UI.UiTexts.Get(UI.UiTexts.TEXT_OK), popup.ButtonClose);
+            new Vector3(0f, -400f, 0f), new Vector2(280f, 90f), UI.UiTexts.Get(UI.UiTexts.TEXT_OK), popup.ButtonClose);
         return root;
     }
 

@@ -33,6 +33,8 @@ public sealed class LocalNotificationManager : Component
 
     private static LocalNotificationManager? s_Instance;
 
+    private readonly List<ScheduledNotification> listMissed = new();
+
     /// <summary>The run's manager, found in the scene or copied from its template; it survives scene loads.</summary>
     public static LocalNotificationManager Instance => ManagerInstance.Get(ref s_Instance);
 
@@ -80,6 +82,15 @@ public sealed class LocalNotificationManager : Component
         NotificationSpin(n / 3600, n % 3600 / 60, n % 60);
     }
 
+    /// <summary>Shows the reminders missed while the game was closed, once: called when the map has handed out
+    /// what was due, so a toast never lies over a popup's buttons.</summary>
+    public void ShowMissed()
+    {
+        foreach (ScheduledNotification missed in listMissed)
+            Engine.Device.ShowToast(missed.Title + "\n" + missed.Text);
+        listMissed.Clear();
+    }
+
     protected override void Awake()
     {
         s_Instance = this;
@@ -88,9 +99,8 @@ public sealed class LocalNotificationManager : Component
 
     protected override void Start()
     {
-        // Reminders that came due while nothing could show them are shown now, once.
-        foreach (ScheduledNotification missed in Service?.TakeMissed() ?? [])
-            Engine.Device.ShowToast(missed.Title + "\n" + missed.Text);
+        // Reminders that came due while nothing could show them wait for the map to settle (ShowMissed).
+        listMissed.AddRange(Service?.TakeMissed() ?? []);
         Service?.CancelAllNotifications();
         if (!GetNotification())
             return;

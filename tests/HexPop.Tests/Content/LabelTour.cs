@@ -270,7 +270,7 @@ public static class LabelTour
         {
             (Vector2 min, _) = label.WorldRect;
             Vector3 s = node.LossyScale;
-            var slot = new LabelSlot(path, Copy(label), min, new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y)), frames.Count > 0 ? frames[^1] : null, []);
+            var slot = new LabelSlot(path, Copy(label), min, new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y)), frames.Count > 0 ? frames[^1] : Backing(node), []);
             found.Add((slot, owner));
             orders[slot] = order;
         }
@@ -309,6 +309,31 @@ public static class LabelTour
         float sx = MathF.Abs(s.X), sy = MathF.Abs(s.Y);
         float fit = MathF.Min(1f, MathF.Min(size.X / ((l + r) * sx), size.Y / ((t + b) * sy)));
         return new LabelFrame(path, min, size, MathF.Max(l, r) * shareX * sx * fit, MathF.Max(t, b) * shareY * sy * fit);
+    }
+
+    // Cards whose texts lie over them as siblings rather than children, and the width of their drawn rim.
+    private static readonly Dictionary<string, float> Backings = new() { ["Images/UI/character_card"] = 20f };
+
+    // The card picture under a label of the same card, when the label has no framing parent.
+    private static LabelFrame? Backing(Node label)
+    {
+        if (label.Parent is not { } card)
+            return null;
+        (Vector2 at, Vector2 size) = label.GetComponent<Label>()!.WorldRect;
+        Vector2 centre = at + size / 2f;
+        var images = new List<Image>();
+        card.GetComponentsInChildren(images, true);
+        foreach (Image image in images)
+        {
+            if (image.Sprite is not { } sprite || !Backings.TryGetValue(sprite.Path, out float rim))
+                continue;
+            (Vector2 min, Vector2 extent) = image.WorldRect;
+            if (centre.X < min.X || centre.Y < min.Y || centre.X > min.X + extent.X || centre.Y > min.Y + extent.Y)
+                continue;
+            Vector3 s = image.Node.LossyScale;
+            return new LabelFrame(sprite.Path, min, extent, rim * MathF.Abs(s.X), rim * MathF.Abs(s.Y));
+        }
+        return null;
     }
 
     private static Label Copy(Label l) => new()

@@ -112,6 +112,10 @@ public sealed class LocalNotificationTests : IDisposable
         DateTime later = Launch.AddHours(5).AddDays(2);
         using (HeadlessHost host = Start(later))
         {
+            // Held until the map has handed out its popups, so it never lies over their buttons.
+            Assert.Empty(host.Device.Toasts);
+            LocalNotificationManager.Instance.ShowMissed();
+            LocalNotificationManager.Instance.ShowMissed();
             Assert.Equal([HexPop.Content.TextManager.GetText(11) + "\n" + HexPop.Content.TextManager.GetText(12)], host.Device.Toasts);
             Assert.Equal([("Daily", later.AddHours(23).AddMinutes(40))], FileSchedule());
         }
