@@ -113,9 +113,7 @@ public sealed class InitLoadManager : Component
             // Too late: the game already runs on the local profile, which later saves will send to the cloud.
             if (bGaveUp)
                 return;
-            SaveDataManager.CloudDataToSaveData(szData);
-            // The cloud then holds the joined profile, so another device starts from all of it.
-            gpgs.SaveToCloud();
+            ProfileCloud.Join(szData);
             bLoaded = true;
         });
         double fGiveUp = Engine.Clock.RealTime + CLOUD_LOAD_LIMIT;

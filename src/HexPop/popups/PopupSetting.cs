@@ -188,8 +188,9 @@ public sealed class PopupSetting : Popup
         Log.Info("ButtonLogin");
         PlayCommonSound(SE_COMMON.BUTTON);
         GPGSManager gpgs = GPGSManager.Instance;
+        // The account may hold progress of another install: join it before the upload, which would otherwise replace it.
         // A failed sign-in leaves the sign-in button; only a missing network is worth a word.
-        gpgs.SetActionLogin(gpgs.SaveToCloud, () =>
+        gpgs.SetActionLogin(() => gpgs.LoadFromCloud(ProfileCloud.Join), () =>
         {
             if (!IsDestroyed)
                 SignInNotice.ShowIfOffline(Node);

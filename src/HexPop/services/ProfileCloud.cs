@@ -15,4 +15,14 @@ public static class ProfileCloud
         if (gpgs.isAuthenticated && engine.Device.IsOnline)
             gpgs.SaveToCloud();
     }
+
+    /// <summary>
+    /// Joins a loaded cloud payload with the local profile and sends the result back up, so the cloud holds all of
+    /// both and another device starts from it.
+    /// </summary>
+    public static void Join(string? _szData)
+    {
+        SaveDataManager.CloudDataToSaveData(_szData);
+        GPGSManager.Instance.SaveToCloud();
+    }
 }

@@ -170,6 +170,29 @@ public sealed class SettingPopupTests
     }
 
     [Fact]
+    public void Signing_in_as_a_guest_joins_the_account_s_cloud_copy_before_sending_the_profile_up()
+    {
+        using var f = new PopupFixture();
+        PopupSetting popup = Open(f);
+        var services = (LocalGameServices)f.Host.Engine.Services.Get<IGameServices>()!;
+        // The account's copy from another install, saved after this guest's last save: stages 1-8 and its own coins.
+        string szCloudProfile = "{\"Coin\":300,\"Stage\":8,\"Star\":[3,3,3,3,3,3,3,3],\"LastSaveTime\":700000000000000000}";
+        string szPath = services.SavedGamePath(new SavedGame(GPGSManager.m_saveFileName));
+        Directory.CreateDirectory(Path.GetDirectoryName(szPath)!);
+        File.WriteAllText(szPath, System.Text.Json.JsonSerializer.Serialize(new { userdata = szCloudProfile }));
+        UserManager.SAVE_DATA.Stage = 2;
+        UserManager.SAVE_DATA.Score[1] = 4000;
+        UserManager.AddCoin(20);
+        UserManager.Save();
+
+        popup.ButtonLogin();
+        Assert.True(f.Host.RunUntil(() => services.Calls.Any(c => c.StartsWith("CommitSavedGame", StringComparison.Ordinal)), 60));
+        Assert.Equal((8, 300, 4000), (UserManager.SAVE_DATA.Stage, UserManager.GetCoin(), UserManager.GetScore(2)));
+        using var uploaded = System.Text.Json.JsonDocument.Parse(File.ReadAllText(szPath));
+        Assert.Equal(UserManager.SaveDataToString(), uploaded.RootElement.GetProperty("userdata").GetString());
+    }
+
+    [Fact]
     public void Sign_in_while_offline_tells_the_player_and_leaves_the_sign_in_button()
     {
         using var f = new PopupFixture();
