@@ -6,12 +6,9 @@ namespace HexPop.Tests.Tools;
 /// <summary>The shipped pictures: names the game codes against exist once, and every atlas frame lies on its sheet.</summary>
 public class ArtFilesTests
 {
+    // Every kind of the game's table has its picture, the launcher's rocket included.
     private static readonly int[] arrBubbleKind =
-    [
-        1, 2, 3, 4, 5, 10, 11, 12, 13, 14, 15, 16, 17, 19, 20, 21, 22, 23, 24, 25, 27,
-        31, 32, 33, 34, 35, 40, 41, 42, 43, 44, 45, 46, 47, 48, 49, 50, 51, 52, 53, 54, 55,
-        61, 62, 63, 64, 65, 71, 72, 73, 74, 75, 91, 92, 93, 94, 95,
-    ];
+        [.. HexPop.Board.BubbleKindTable.ROWS.SelectMany(k => Enumerable.Range((int)k.eFirst, k.eLast - k.eFirst + 1))];
 
     private static readonly string[] arrGameSprite =
     [
