@@ -85,7 +85,7 @@ public sealed class HexPopGame : Game
             // and out of replays, which bring their own.
             Activated += (_, _) => SetPaused(false);
             Deactivated += (_, _) => SetPaused(true);
-            Window.ClientSizeChanged += (_, _) => gate.Invalidate();
+            Window.ClientSizeChanged += (_, _) => gate.Resized();
         }
     }
 
@@ -247,7 +247,7 @@ public sealed class HexPopGame : Game
         if (engine.Viewport.ScreenSize.X != pp.BackBufferWidth || engine.Viewport.ScreenSize.Y != pp.BackBufferHeight)
         {
             engine.Viewport.Resize(pp.BackBufferWidth, pp.BackBufferHeight);
-            gate.Invalidate();
+            gate.Resized();
         }
     }
 

@@ -12,23 +12,31 @@ public sealed class DrawGate
     // Catching up never holds the picture back longer than this.
     private const double LongestHold = 0.1;
 
+    // A new or resized window's GL surface can lag the window's size for its first presents (software GL under X
+    // keeps the old height until a swap), so those are drawn whole, still scene or not.
+    public const int SettleDrawings = 30;
+
     private long drawnVersion = -1;
+    private int settling = SettleDrawings;
     private bool whole = true;
     private bool present = true;
     private double lastDraw = double.NegativeInfinity;
 
     /// <summary>The next drawing repaints the whole window (exposed, resized, focus changed).</summary>
-    public bool Whole => whole;
+    public bool Whole => whole || settling > 0;
 
     /// <summary>Everything must be drawn again.</summary>
     public void Invalidate() => whole = true;
+
+    /// <summary>The window took another size: its next few drawings are whole.</summary>
+    public void Resized() => settling = SettleDrawings;
 
     /// <summary>Something drawn outside the scene (a toast, the overlay) changed: the frame must be shown again.</summary>
     public void Touch() => present = true;
 
     public bool ShouldDraw(long sceneVersion, double now, bool foreground, bool behind)
     {
-        if (sceneVersion == drawnVersion && !whole && !present)
+        if (sceneVersion == drawnVersion && !Whole && !present)
             return false;
         if (!foreground && now - lastDraw < BackgroundInterval)
             return false;
@@ -40,6 +48,8 @@ public sealed class DrawGate
         drawnVersion = sceneVersion;
         whole = false;
         present = false;
+        if (settling > 0)
+            settling--;
         lastDraw = now;
     }
 }

@@ -29,8 +29,7 @@ public class FramePacingTests
     public void GateDrawsChangesInTheForegroundAndThrottlesTheBackground()
     {
         var gate = new DrawGate();
-        Assert.True(gate.ShouldDraw(0, 0.0, true, false));
-        gate.Drawn(0, 0.0);
+        Settle(gate, 0, 0.0);
         Assert.False(gate.ShouldDraw(0, 0.1, true, false));
         Assert.True(gate.ShouldDraw(1, 0.1, true, false));
         gate.Drawn(1, 0.1);
@@ -49,5 +48,30 @@ public class FramePacingTests
         Assert.False(gate.Whole);
         gate.Touch();
         Assert.True(gate.ShouldDraw(2, 0.56, true, false));
+    }
+
+    [Fact]
+    public void NewOrResizedWindowIsDrawnWholeForItsFirstDrawingsEvenWhenStill()
+    {
+        // The window's surface may still have its old size at the first presents: one whole drawing is not enough.
+        var gate = new DrawGate();
+        Settle(gate, 0, 0.0);
+        Assert.False(gate.Whole);
+        Assert.False(gate.ShouldDraw(0, 1.0, true, false));
+
+        gate.Resized();
+        Settle(gate, 0, 1.0);
+        Assert.False(gate.ShouldDraw(0, 2.0, true, false));
+    }
+
+    // Steps a still scene through the drawings a new size asks for, each of them whole.
+    private static void Settle(DrawGate gate, long version, double start)
+    {
+        for (int i = 0; i < DrawGate.SettleDrawings; i++)
+        {
+            Assert.True(gate.Whole);
+            Assert.True(gate.ShouldDraw(version, start + i * Frame, true, false));
+            gate.Drawn(version, start + i * Frame);
+        }
     }
 }
