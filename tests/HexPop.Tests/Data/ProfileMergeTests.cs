@@ -117,6 +117,21 @@ public sealed class ProfileMergeTests : IDisposable
     }
 
     [Fact]
+    public void AGuestInstallWithNoClearedStageNeverTakesTheAccountsWalletAndKeepsWhatItEarned()
+    {
+        // The guest drew its quests (and so stamped itself) after the account last saved.
+        var guest = new UserManager.Data { Coin = 20, Item1 = 1, QuestStage = [3, 5, 7], LastSaveTime = T + HOUR };
+        var account = new UserManager.Data { Stage = 5, Coin = 48, Item1 = 2, QuestStage = [-1, -1, -1], LastSaveTime = T - HOUR };
+        foreach (bool bGuestIsLocal in new[] { true, false })
+        {
+            ProfileMerge.Result r = bGuestIsLocal ? ProfileMerge.Merge(guest, account) : ProfileMerge.Merge(account, guest);
+            Assert.Equal((5, 68, 3, -1), (r.Data.Stage, r.Data.Coin, r.Data.Item1, r.Data.QuestStage[0]));
+            // The guest's own held prize is not one the account's copy still offers: it stays held.
+            Assert.False(r.WalletFromCloud);
+        }
+    }
+
+    [Fact]
     public void AnEmptyOrUnreadableCloudCopyKeepsTheLocalProfile()
     {
         using HeadlessHost host = LocalProfile();

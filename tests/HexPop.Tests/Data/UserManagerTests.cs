@@ -313,7 +313,12 @@ public sealed class UserManagerTests : IDisposable
     {
         using HeadlessHost host = Host();
         using (UserManager.Change())
+        {
+            // A profile with progress of its own, so its wallet is weighed against the cloud's by save time.
+            UserManager.SAVE_DATA.Stage = 1;
             HeldPrize.Hold(HeldPrize.COIN, 10);
+            UserManager.Save();
+        }
         UserManager.StringToSaveData("{\"Coin\":");
         Assert.True(HeldPrize.TryGet(out _, out int nHeld) && nHeld == 10);
 
