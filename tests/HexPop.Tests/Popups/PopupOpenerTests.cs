@@ -1,11 +1,11 @@
+using System.Numerics;
 using HexPop.Content;
 using HexPop.Content.Templates;
 using HexPop.Platform.Core;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Scene;
-using HexPop.Popups;
 using HexPop.Platform.UI;
-using System.Numerics;
+using HexPop.Popups;
 
 namespace HexPop.Tests.Popups;
 

@@ -4,10 +4,10 @@ using HexPop.Platform.Hosting;
 using HexPop.Platform.Input;
 using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
+using HexPop.Platform.UI;
 using HexPop.Popups;
 using HexPop.Services;
 using HexPop.Services.StandIns;
-using HexPop.Platform.UI;
 
 namespace HexPop.Tests.Popups;
 
