@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json.Nodes;
 
 namespace HexPop.Tests.Data;
@@ -17,7 +16,8 @@ public sealed class ProfileKillTests : IDisposable
         var rng = new Random(20261223);
         for (int round = 0; round < 8; round++)
         {
-            int reported = RunAndKill(TimeSpan.FromMilliseconds(rng.Next(5, 120)));
+            // The child reports each version it has written, one number a line.
+            int reported = KillLoop.RunAndKill(TimeSpan.FromMilliseconds(rng.Next(5, 120)), dataDir)[0];
             string prefs = File.ReadAllText(Path.Combine(dataDir, "prefs.json"));
             string text = JsonNode.Parse(prefs)!["strings"]!["user_save.dat"]!.GetValue<string>();
             Assert.True(SaveDataJson.TryRead(text, out UserManager.Data stored, out string error), error);
@@ -28,42 +28,5 @@ public sealed class ProfileKillTests : IDisposable
             Assert.Equal(text, SaveDataJson.Write(stored));
         }
         Assert.Empty(Directory.GetFiles(dataDir, "*.unreadable-*"));
-    }
-
-    // Starts the saving child on the shared data folder, waits for its first save, kills it after the delay
-    // and returns the last version it reported as written.
-    private int RunAndKill(TimeSpan delay)
-    {
-        string dll = Path.Combine(AppContext.BaseDirectory, "HexPop.SaveLoop.dll");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(dll);
-        start.ArgumentList.Add(dataDir);
-        int last = -1;
-        using var firstSave = new ManualResetEventSlim();
-        using Process child = Process.Start(start)!;
-        child.OutputDataReceived += (_, e) =>
-        {
-            if (int.TryParse(e.Data, out int n))
-            {
-                Volatile.Write(ref last, n);
-                firstSave.Set();
-            }
-        };
-        child.BeginOutputReadLine();
-        if (!firstSave.Wait(TimeSpan.FromSeconds(30)))
-        {
-            child.Kill();
-            Assert.Fail("the saving child did not start: " + child.StandardError.ReadToEnd());
-        }
-        Thread.Sleep(delay);
-        child.Kill();
-        child.WaitForExit();
-        return Volatile.Read(ref last);
     }
 }
