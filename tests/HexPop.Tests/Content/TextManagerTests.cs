@@ -4,6 +4,7 @@ using Language = HexPop.Content.TextManager.Language;
 
 namespace HexPop.Tests.Content;
 
+[Collection(TextTableCollection.NAME)]
 public sealed class TextManagerTests : IDisposable
 {
     // The table is process-wide: put the shipped English one back so later tests read real texts.

@@ -6,6 +6,7 @@ using HexPop.Platform.UI;
 
 namespace HexPop.Tests.Content;
 
+[Collection(TextTableCollection.NAME)]
 public class TextUpdaterTests
 {
     private static HeadlessHost English()

@@ -3,6 +3,7 @@ using HexPop.UI;
 
 namespace HexPop.Tests.Popups;
 
+[Collection(HexPop.Tests.Content.TextTableCollection.NAME)]
 public class ProfileNoticeTests
 {
     [Fact]
