@@ -1,28 +1,29 @@
+using HexPop.Board;
 namespace HexPop.LevelDesigner;
 
 /// <summary>Builds the cells of a generated stage from its plan: silhouette, colour groups, rescue bubbles, specials.</summary>
 public static class BoardBuilder
 {
     // Lines (as shares of the board's height, top to bottom) in which each family may be placed.
-    private static readonly Dictionary<DesignKind, (double From, double To)> mapRegion = new()
+    private static readonly Dictionary<KIND_FAMILY, (double From, double To)> mapRegion = new()
     {
-        [DesignKind.Anchor] = (0.1, 0.45),
-        [DesignKind.Rock] = (0.15, 0.6),
-        [DesignKind.Box] = (0.2, 0.9),
-        [DesignKind.Empty] = (0.2, 1),
-        [DesignKind.Random] = (0.3, 1),
-        [DesignKind.Blackhole] = (0.4, 1),
-        [DesignKind.Skull] = (0.3, 0.85),
-        [DesignKind.Poison] = (0.4, 1),
-        [DesignKind.Infection] = (0.25, 0.6),
-        [DesignKind.Skill] = (0.3, 1),
-        [DesignKind.Plus] = (0.3, 1),
-        [DesignKind.Coin] = (0.3, 1),
-        [DesignKind.Chameleon] = (0.1, 1),
-        [DesignKind.TimerBomb] = (0.55, 1),
-        [DesignKind.Hidden] = (0.1, 1),
-        [DesignKind.Minus] = (0.1, 1),
-        [DesignKind.Frozen] = (0.1, 1),
+        [KIND_FAMILY.Anchor] = (0.1, 0.45),
+        [KIND_FAMILY.Rock] = (0.15, 0.6),
+        [KIND_FAMILY.Box] = (0.2, 0.9),
+        [KIND_FAMILY.Empty] = (0.2, 1),
+        [KIND_FAMILY.Random] = (0.3, 1),
+        [KIND_FAMILY.Blackhole] = (0.4, 1),
+        [KIND_FAMILY.Skull] = (0.3, 0.85),
+        [KIND_FAMILY.Poison] = (0.4, 1),
+        [KIND_FAMILY.Infection] = (0.25, 0.6),
+        [KIND_FAMILY.Skill] = (0.3, 1),
+        [KIND_FAMILY.Plus] = (0.3, 1),
+        [KIND_FAMILY.Coin] = (0.3, 1),
+        [KIND_FAMILY.Chameleon] = (0.1, 1),
+        [KIND_FAMILY.TimerBomb] = (0.55, 1),
+        [KIND_FAMILY.Hidden] = (0.1, 1),
+        [KIND_FAMILY.Minus] = (0.1, 1),
+        [KIND_FAMILY.Frozen] = (0.1, 1),
     };
 
     public static DesignGrid Build(StagePlan _plan, DesignRandom _random)
@@ -167,15 +168,15 @@ public static class BoardBuilder
             _grid[_nLine, _nCell] = _random.Pick(arFree);
     }
 
-    private static void PlaceSpecial(DesignGrid _grid, DesignKind _eKind, int _nCount, StagePlan _plan, DesignRandom _random)
+    private static void PlaceSpecial(DesignGrid _grid, KIND_FAMILY _eKind, int _nCount, StagePlan _plan, DesignRandom _random)
     {
         int nLast = Math.Max(0, _grid.LastLine());
         var (fFrom, fTo) = mapRegion[_eKind];
         int nFirst = Math.Max(1, (int)Math.Floor(fFrom * nLast));
         int nEnd = Math.Min(nLast, (int)Math.Ceiling(fTo * nLast));
-        if (_eKind == DesignKind.Skull)
+        if (_eKind == KIND_FAMILY.Skull)
             nEnd = Math.Min(nEnd, nLast - 1);
-        if (_eKind == DesignKind.Infection)
+        if (_eKind == KIND_FAMILY.Infection)
             nFirst = Math.Max(nFirst, nLast - GlobalStaticData.INFECTION_BUBBLE_LINE);
         var listCandidate = PlainCells(_grid, nFirst, Math.Max(nFirst, nEnd));
         _random.Shuffle(listCandidate);
@@ -184,14 +185,14 @@ public static class BoardBuilder
             int nColor = _grid[c, r];
             switch (_eKind)
             {
-                case DesignKind.TimerBomb:
+                case KIND_FAMILY.TimerBomb:
                     _grid[c, r] = _random.Chance(0.8) ? 40 + nColor : 40;
                     _grid.SetCount(c, r, _plan.nBombTurns);
                     break;
-                case DesignKind.Plus:
+                case KIND_FAMILY.Plus:
                     _grid[c, r] = _random.Chance(0.5) ? (int)BUBBLE_TYPE.PLUS_BUBBLE : 60 + nColor;
                     break;
-                case DesignKind.Skill:
+                case KIND_FAMILY.Skill:
                     // The bomb and the line beam stay where they are set off; the column beam and the star reach the
                     // ceiling, so one rocket through them would free the rescue bubbles.
                     _grid[c, r] = _random.Pick([(int)BUBBLE_TYPE.SKILL_BOMB_BUBBLE, (int)BUBBLE_TYPE.SKILL_HORIZON_BUBBLE]);
@@ -203,22 +204,22 @@ public static class BoardBuilder
         }
     }
 
-    private static int Code(DesignKind _eKind, int _nColor) => _eKind switch
+    private static int Code(KIND_FAMILY _eKind, int _nColor) => _eKind switch
     {
-        DesignKind.Anchor => 10,
-        DesignKind.Box => 11,
-        DesignKind.Rock => 12,
-        DesignKind.Empty => 13,
-        DesignKind.Random => 14,
-        DesignKind.Blackhole => 15,
-        DesignKind.Skull => 16,
-        DesignKind.Poison => 17,
-        DesignKind.Infection => 19,
-        DesignKind.Coin => 25,
-        DesignKind.Chameleon => 30 + _nColor,
-        DesignKind.Hidden => 45 + _nColor,
-        DesignKind.Minus => 50 + _nColor,
-        DesignKind.Frozen => 70 + _nColor,
+        KIND_FAMILY.Anchor => 10,
+        KIND_FAMILY.Box => 11,
+        KIND_FAMILY.Rock => 12,
+        KIND_FAMILY.Empty => 13,
+        KIND_FAMILY.Random => 14,
+        KIND_FAMILY.Blackhole => 15,
+        KIND_FAMILY.Skull => 16,
+        KIND_FAMILY.Poison => 17,
+        KIND_FAMILY.Infection => 19,
+        KIND_FAMILY.Coin => 25,
+        KIND_FAMILY.Chameleon => 30 + _nColor,
+        KIND_FAMILY.Hidden => 45 + _nColor,
+        KIND_FAMILY.Minus => 50 + _nColor,
+        KIND_FAMILY.Frozen => 70 + _nColor,
         _ => throw new ArgumentOutOfRangeException(nameof(_eKind), _eKind, "placed by its own rule"),
     };
 

@@ -102,7 +102,7 @@ public static class Designer
             throw new InvalidOperationException($"{szName}: no rescue bubble");
         foreach (int nKind in _level.Kinds())
         {
-            DesignKind? eKind = KindFamily.Of((BUBBLE_TYPE)nKind);
+            KIND_FAMILY? eKind = KindFamily.Of((BUBBLE_TYPE)nKind);
             if (eKind is { } e && Progression.IntroStage(e) > _level.nStage)
                 throw new InvalidOperationException($"{szName}: {e} appears before its card on stage {Progression.IntroStage(e)}");
         }

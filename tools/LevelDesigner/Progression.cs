@@ -1,3 +1,4 @@
+using HexPop.Board;
 namespace HexPop.LevelDesigner;
 
 /// <summary>
@@ -21,35 +22,35 @@ public static class Progression
         new(8, "Images/Game/item_extra_bubble", 101, 104),
         new(9, "Images/Game/item_rocket", 102, 105),
         new(10, "Images/Game/skill_bomb", 150, 151),
-        new(12, "Images/Bubble/bubble_10", 154, 155, DesignKind.Anchor),
-        new(16, "Images/Bubble/bubble_25", 198, 199, DesignKind.Coin),
+        new(12, "Images/Bubble/bubble_10", 154, 155, KIND_FAMILY.Anchor),
+        new(16, "Images/Bubble/bubble_25", 198, 199, KIND_FAMILY.Coin),
         new(TIME_MODE_STAGE, "Images/Game/icon_time", 146, 147, bTimeMode: true),
-        new(25, "Images/Bubble/bubble_11", 156, 157, DesignKind.Box),
-        new(30, "Images/Bubble/bubble_14", 162, 163, DesignKind.Random),
-        new(35, "Images/Bubble/bubble_13", 160, 161, DesignKind.Empty),
-        new(40, "Images/Bubble/bubble_24", 194, 195, DesignKind.Plus),
-        new(45, "Images/Bubble/bubble_12", 158, 159, DesignKind.Rock),
-        new(50, "Images/Bubble/bubble_33", 186, 187, DesignKind.Chameleon),
-        new(56, "Images/Bubble/bubble_20", 200, 201, DesignKind.Skill),
-        new(62, "Images/Bubble/bubble_15", 164, 165, DesignKind.Blackhole),
-        new(68, "Images/Bubble/hide_cover", 188, 189, DesignKind.Hidden),
-        new(75, "Images/Bubble/bubble_52", 196, 197, DesignKind.Minus),
-        new(82, "Images/Bubble/bubble_74", 190, 191, DesignKind.Frozen),
-        new(90, "Images/Bubble/bubble_41", 192, 193, DesignKind.TimerBomb),
-        new(98, "Images/Bubble/bubble_16", 166, 167, DesignKind.Skull),
-        new(106, "Images/Bubble/bubble_17", 168, 169, DesignKind.Poison),
-        new(115, "Images/Bubble/bubble_19", 184, 185, DesignKind.Infection),
+        new(25, "Images/Bubble/bubble_11", 156, 157, KIND_FAMILY.Box),
+        new(30, "Images/Bubble/bubble_14", 162, 163, KIND_FAMILY.Random),
+        new(35, "Images/Bubble/bubble_13", 160, 161, KIND_FAMILY.Empty),
+        new(40, "Images/Bubble/bubble_24", 194, 195, KIND_FAMILY.Plus),
+        new(45, "Images/Bubble/bubble_12", 158, 159, KIND_FAMILY.Rock),
+        new(50, "Images/Bubble/bubble_33", 186, 187, KIND_FAMILY.Chameleon),
+        new(56, "Images/Bubble/bubble_20", 200, 201, KIND_FAMILY.Skill),
+        new(62, "Images/Bubble/bubble_15", 164, 165, KIND_FAMILY.Blackhole),
+        new(68, "Images/Bubble/hide_cover", 188, 189, KIND_FAMILY.Hidden),
+        new(75, "Images/Bubble/bubble_52", 196, 197, KIND_FAMILY.Minus),
+        new(82, "Images/Bubble/bubble_74", 190, 191, KIND_FAMILY.Frozen),
+        new(90, "Images/Bubble/bubble_41", 192, 193, KIND_FAMILY.TimerBomb),
+        new(98, "Images/Bubble/bubble_16", 166, 167, KIND_FAMILY.Skull),
+        new(106, "Images/Bubble/bubble_17", 168, 169, KIND_FAMILY.Poison),
+        new(115, "Images/Bubble/bubble_19", 184, 185, KIND_FAMILY.Infection),
     ];
 
     /// <summary>The stage whose card introduces a family.</summary>
-    public static int IntroStage(DesignKind _eKind) => listIntroduction.First(i => i.eKind == _eKind).nStage;
+    public static int IntroStage(KIND_FAMILY _eKind) => listIntroduction.First(i => i.eKind == _eKind).nStage;
 
     /// <summary>The family a stage introduces, if any.</summary>
-    public static DesignKind? IntroducedOn(int _nStage) => listIntroduction.FirstOrDefault(i => i.nStage == _nStage)?.eKind;
+    public static KIND_FAMILY? IntroducedOn(int _nStage) => listIntroduction.FirstOrDefault(i => i.nStage == _nStage)?.eKind;
 
     public static bool IsIntroStage(int _nStage) => listIntroduction.Any(i => i.nStage == _nStage);
 
     /// <summary>Families whose card has been shown by this stage (the stage's own introduction included).</summary>
-    public static List<DesignKind> Unlocked(int _nStage) =>
+    public static List<KIND_FAMILY> Unlocked(int _nStage) =>
         [.. listIntroduction.Where(i => i.eKind is not null && i.nStage <= _nStage).Select(i => i.eKind!.Value)];
 }

@@ -39,7 +39,7 @@ public static class ReportWriter
         sb.Append(inv, $"- Harder variants: {Stages(_listWork.Where(w => w.nVariant < 0))}. Easier variants: {Stages(_listWork.Where(w => w.nVariant > 0))}.\n");
         sb.Append("- Star scores, from the person-like bot's clears at the shipped limit: one star at 95% of the lowest twentieth, two at the median (at least 1.15 times one star), three at the best fifth (at least 1.1 times two stars).\n");
         // A family has its behaviour once the game's kind table plays it with a class of its own.
-        var listMissing = Enum.GetValues<DesignKind>().Where(k => !BubbleKindTable.ROWS.Any(r => r.eFamily.ToString() == k.ToString()))
+        var listMissing = Enum.GetValues<KIND_FAMILY>().Where(k => !BubbleKindTable.ROWS.Any(r => r.eFamily == k))
             .Select(k => k.ToString()).ToList();
         sb.Append(inv, $"- Balanced before their behaviour existed (they played as plain obstacles): {(listMissing.Count == 0 ? "none" : string.Join(", ", listMissing))}.\n");
         var listError = _listWork.SelectMany(w => w.arError.Select(e => $"stage {w.nStage}: {e}")).Take(20).ToList();

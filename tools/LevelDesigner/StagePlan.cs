@@ -1,3 +1,4 @@
+using HexPop.Board;
 namespace HexPop.LevelDesigner;
 
 /// <summary>What one generated stage is to hold, decided before any cell is placed.</summary>
@@ -28,7 +29,7 @@ public sealed class StagePlan
     public bool bSymmetric { get; init; }
 
     /// <summary>How many cells of each special family to place.</summary>
-    public required Dictionary<DesignKind, int> mapSpecial { get; init; }
+    public required Dictionary<KIND_FAMILY, int> mapSpecial { get; init; }
 
     /// <summary>Turns a timer bomb starts with.</summary>
     public int nBombTurns { get; init; }

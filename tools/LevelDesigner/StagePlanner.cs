@@ -1,3 +1,4 @@
+using HexPop.Board;
 namespace HexPop.LevelDesigner;
 
 /// <summary>
@@ -11,62 +12,62 @@ public static class StagePlanner
     public const int MIN_LINES = GlobalStaticData.ITEM_ROCKET_RANGE + 2;
 
     // Relative weights of the families once they are unlocked; the dangerous ones stay rare.
-    private static readonly Dictionary<DesignKind, double> mapWeight = new()
+    private static readonly Dictionary<KIND_FAMILY, double> mapWeight = new()
     {
-        [DesignKind.Anchor] = 1.0,
-        [DesignKind.Box] = 1.2,
-        [DesignKind.Rock] = 0.6,
-        [DesignKind.Empty] = 1.0,
-        [DesignKind.Random] = 1.0,
-        [DesignKind.Blackhole] = 0.5,
-        [DesignKind.Skull] = 0.35,
-        [DesignKind.Poison] = 0.4,
-        [DesignKind.Infection] = 0.25,
-        [DesignKind.Skill] = 0.7,
-        [DesignKind.Plus] = 0.6,
-        [DesignKind.Coin] = 0.0,
-        [DesignKind.Chameleon] = 1.0,
-        [DesignKind.TimerBomb] = 0.3,
-        [DesignKind.Hidden] = 1.0,
-        [DesignKind.Minus] = 0.6,
-        [DesignKind.Frozen] = 0.8,
+        [KIND_FAMILY.Anchor] = 1.0,
+        [KIND_FAMILY.Box] = 1.2,
+        [KIND_FAMILY.Rock] = 0.6,
+        [KIND_FAMILY.Empty] = 1.0,
+        [KIND_FAMILY.Random] = 1.0,
+        [KIND_FAMILY.Blackhole] = 0.5,
+        [KIND_FAMILY.Skull] = 0.35,
+        [KIND_FAMILY.Poison] = 0.4,
+        [KIND_FAMILY.Infection] = 0.25,
+        [KIND_FAMILY.Skill] = 0.7,
+        [KIND_FAMILY.Plus] = 0.6,
+        [KIND_FAMILY.Coin] = 0.0,
+        [KIND_FAMILY.Chameleon] = 1.0,
+        [KIND_FAMILY.TimerBomb] = 0.3,
+        [KIND_FAMILY.Hidden] = 1.0,
+        [KIND_FAMILY.Minus] = 0.6,
+        [KIND_FAMILY.Frozen] = 0.8,
     };
 
     // Families of which a stage holds only a few, whatever its size.
-    private static readonly Dictionary<DesignKind, int> mapMaxCount = new()
+    private static readonly Dictionary<KIND_FAMILY, int> mapMaxCount = new()
     {
-        [DesignKind.Rock] = 3,
-        [DesignKind.Blackhole] = 3,
-        [DesignKind.Skull] = 2,
-        [DesignKind.Poison] = 2,
-        [DesignKind.Infection] = 2,
-        [DesignKind.Skill] = 3,
-        [DesignKind.Plus] = 3,
-        [DesignKind.TimerBomb] = 2,
-        [DesignKind.Minus] = 4,
-        [DesignKind.Anchor] = 4,
+        [KIND_FAMILY.Rock] = 3,
+        [KIND_FAMILY.Blackhole] = 3,
+        [KIND_FAMILY.Skull] = 2,
+        [KIND_FAMILY.Poison] = 2,
+        [KIND_FAMILY.Infection] = 2,
+        [KIND_FAMILY.Skill] = 3,
+        [KIND_FAMILY.Plus] = 3,
+        [KIND_FAMILY.TimerBomb] = 2,
+        [KIND_FAMILY.Minus] = 4,
+        [KIND_FAMILY.Anchor] = 4,
     };
 
     // How many the introducing stage shows, so the card is seen at work.
-    private static readonly Dictionary<DesignKind, int> mapShowcase = new()
+    private static readonly Dictionary<KIND_FAMILY, int> mapShowcase = new()
     {
-        [DesignKind.Anchor] = 3,
-        [DesignKind.Box] = 6,
-        [DesignKind.Rock] = 3,
-        [DesignKind.Empty] = 6,
-        [DesignKind.Random] = 6,
-        [DesignKind.Blackhole] = 2,
-        [DesignKind.Skull] = 2,
-        [DesignKind.Poison] = 2,
-        [DesignKind.Infection] = 1,
-        [DesignKind.Skill] = 3,
-        [DesignKind.Plus] = 3,
-        [DesignKind.Coin] = 4,
-        [DesignKind.Chameleon] = 6,
-        [DesignKind.TimerBomb] = 1,
-        [DesignKind.Hidden] = 8,
-        [DesignKind.Minus] = 3,
-        [DesignKind.Frozen] = 5,
+        [KIND_FAMILY.Anchor] = 3,
+        [KIND_FAMILY.Box] = 6,
+        [KIND_FAMILY.Rock] = 3,
+        [KIND_FAMILY.Empty] = 6,
+        [KIND_FAMILY.Random] = 6,
+        [KIND_FAMILY.Blackhole] = 2,
+        [KIND_FAMILY.Skull] = 2,
+        [KIND_FAMILY.Poison] = 2,
+        [KIND_FAMILY.Infection] = 1,
+        [KIND_FAMILY.Skill] = 3,
+        [KIND_FAMILY.Plus] = 3,
+        [KIND_FAMILY.Coin] = 4,
+        [KIND_FAMILY.Chameleon] = 6,
+        [KIND_FAMILY.TimerBomb] = 1,
+        [KIND_FAMILY.Hidden] = 8,
+        [KIND_FAMILY.Minus] = 3,
+        [KIND_FAMILY.Frozen] = 5,
     };
 
     /// <summary>Share of the way from the first generated stage to the last, 0..1.</summary>
@@ -112,7 +113,7 @@ public static class StagePlanner
     {
         var random = DesignRandom.ForStage(_nSeed, _nStage, _nVariant);
         double d = Progress(_nStage);
-        DesignKind? eIntro = Progression.IntroducedOn(_nStage);
+        KIND_FAMILY? eIntro = Progression.IntroducedOn(_nStage);
         bool bIntro = eIntro is not null;
 
         int nColors = _nStage switch
@@ -157,10 +158,10 @@ public static class StagePlanner
         };
     }
 
-    private static Dictionary<DesignKind, int> Specials(DesignRandom _random, int _nStage, DesignKind? _eIntro, int _nLines, double _d, int _nVariant)
+    private static Dictionary<KIND_FAMILY, int> Specials(DesignRandom _random, int _nStage, KIND_FAMILY? _eIntro, int _nLines, double _d, int _nVariant)
     {
-        var map = new Dictionary<DesignKind, int>();
-        List<DesignKind> listUnlocked = Progression.Unlocked(_nStage);
+        var map = new Dictionary<KIND_FAMILY, int>();
+        List<KIND_FAMILY> listUnlocked = Progression.Unlocked(_nStage);
         double fEase = Math.Pow(0.6, _nVariant);
 
         if (_eIntro is { } eIntro)
@@ -198,12 +199,12 @@ public static class StagePlanner
         // (a timer bomb running out, a skull) stay as rare as anywhere else.
         if (_nStage % 10 == 0)
         {
-            foreach (var eKind in listUnlocked.Where(k => mapWeight[k] > 0 && !map.ContainsKey(k) && k is not (DesignKind.TimerBomb or DesignKind.Skull)))
+            foreach (var eKind in listUnlocked.Where(k => mapWeight[k] > 0 && !map.ContainsKey(k) && k is not (KIND_FAMILY.TimerBomb or KIND_FAMILY.Skull)))
                 Add(map, eKind, 1 + _random.Range(0, 2));
         }
 
-        if (listUnlocked.Contains(DesignKind.Coin) && _eIntro != DesignKind.Coin && _random.Chance(0.3))
-            Add(map, DesignKind.Coin, _random.Range(1, 4));
+        if (listUnlocked.Contains(KIND_FAMILY.Coin) && _eIntro != KIND_FAMILY.Coin && _random.Chance(0.3))
+            Add(map, KIND_FAMILY.Coin, _random.Range(1, 4));
 
         foreach (var (eKind, nMax) in mapMaxCount)
         {
@@ -213,6 +214,6 @@ public static class StagePlanner
         return map;
     }
 
-    private static void Add(Dictionary<DesignKind, int> _map, DesignKind _eKind, int _n) =>
+    private static void Add(Dictionary<KIND_FAMILY, int> _map, KIND_FAMILY _eKind, int _n) =>
         _map[_eKind] = _map.GetValueOrDefault(_eKind) + _n;
 }
