@@ -126,14 +126,10 @@ public sealed partial class IngameManager
     {
         Map.ResetListPopBubble();
         bReadyComplete = false;
-        bTouch = false;
-        bKeyAim = false;
-        keyAim.Reset();
-        ReadAimSetting();
+        aim.BeginTurn();
         ButtonItem.bCheckReady = false;
         Map.AddMapLine();
-        objLastBox = null;
-        objLastCollisionBubble = null;
+        aim.ForgetTarget();
         int nBottom = Map.GetLastLine();
         if (Player.nRescueCount > 0)
             Map.SetMapBubbleColor(nBottom, nBottom - GlobalStaticData.MAP_BUBBLE_COLOR_LINE);
@@ -227,12 +223,12 @@ public sealed partial class IngameManager
         }
         if (player.nPoisonTurn >= 1)
         {
-            ShootPoisoned(launcher);
+            aim.ShootPoisoned(launcher);
             return;
         }
         Map.UpdateHideBubble();
         ButtonItem.bCheckReady = true;
-        UpdateAim(launcher, player);
+        aim.Update(launcher, player);
     }
 
     /// <summary>Whether a popup covers the stage (touches and keys then belong to it).</summary>

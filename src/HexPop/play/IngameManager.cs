@@ -40,20 +40,24 @@ public sealed partial class IngameManager : Component
     public INGAME_STATE eNextIngame = INGAME_STATE.INIT;
 
     /// <summary>Cell where the aimed shot will come to rest.</summary>
-    public Box? objLastBox;
+    public Box? objLastBox { get => aim.objLastBox; set => aim.objLastBox = value; }
 
     /// <summary>Bubble the aimed shot will touch, or null when it ends at the ceiling.</summary>
-    public Bubble? objLastCollisionBubble;
+    public Bubble? objLastCollisionBubble { get => aim.objLastCollisionBubble; set => aim.objLastCollisionBubble = value; }
 
     /// <summary>The stage's mode, written by the level loader.</summary>
     public GAME_TYPE eGameType;
 
     public bool bPause;
-    public bool bTouch;
-    public bool bObjectTouch;
+
+    /// <summary>A valid aim is held (the guide is up); a release then fires.</summary>
+    public bool bTouch { get => aim.bTouch; set => aim.bTouch = value; }
+
+    /// <summary>The touch began on, or has passed over, a button; it does not aim until it ends.</summary>
+    public bool bObjectTouch { get => aim.bObjectTouch; set => aim.bObjectTouch = value; }
 
     /// <summary>The path of the current aim: start point, wall contacts, end point.</summary>
-    public readonly List<Vector3> listVector = new();
+    public List<Vector3> listVector => aim.listVector;
 
     public bool bReadyComplete;
     public Node? objStageClear;
@@ -63,12 +67,8 @@ public sealed partial class IngameManager : Component
     public long nSetupFrame;
     public string? szLevelSource;
 
-    private readonly ShotPath shotPath = new();
+    private StageAim aim = null!;
     private bool bPauseHeld;
-    private readonly KeyAim keyAim = new();
-    // Keys or the gamepad have aimed this turn, so the guide is up without a touch.
-    private bool bKeyAim;
-    private bool bPointAndClick;
     private bool bStageSetup;
     private bool bStageLoaded;
 
@@ -110,15 +110,10 @@ public sealed partial class IngameManager : Component
     /// Appends the path of a shot from start along a unit direction (the start is already in the list), bouncing off the
     /// side walls; sets the resting cell and the touched bubble.
     /// </summary>
-    public List<Vector3> MakeMovePoint(Vector3 _vStart, Vector3 _vDirection, List<Vector3> _listVector)
-    {
-        if (!shotPath.Trace(Engine.Physics, _vStart, _vDirection, _listVector, MapManager.Instance))
-            return _listVector;
-        if (shotPath.NearestBox?.Node.GetComponent<Box>() is { } box)
-            objLastBox = box;
-        objLastCollisionBubble = shotPath.EndHit!.Tag == GlobalStaticData.TAG_BUBBLE ? shotPath.EndHit.Node.GetComponent<Bubble>() : null;
-        return _listVector;
-    }
+    public List<Vector3> MakeMovePoint(Vector3 _vStart, Vector3 _vDirection, List<Vector3> _listVector) => aim.MakeMovePoint(_vStart, _vDirection, _listVector);
+
+    /// <summary>Takes up the aiming preference (at each turn, and when the pause popup switches it).</summary>
+    public void ReadAimSetting() => aim.ReadAimSetting();
 
     /// <summary>
     /// Pause request (the pause button, the back key, the app losing focus): answered while the player may shoot; made
@@ -140,6 +135,7 @@ public sealed partial class IngameManager : Component
     protected override void Awake()
     {
         s_Instance = this;
+        aim = new StageAim(Engine, IsPopupOpen, () => ChangeState(INGAME_STATE.SHOOT));
         // The stage screen owns the back key: whatever the previous screen left is dropped.
         AndroidKeyManager keys = AndroidKeyManager.Instance;
         keys.Clear();
