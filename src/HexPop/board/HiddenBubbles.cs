@@ -15,19 +15,19 @@ public sealed class HiddenBubbles
     public List<Bubble> GetList(int _nColor) => _nColor is >= 1 and <= 4 ? arList[_nColor - 1] : arList[4];
 
     /// <summary>Rebuilds the lists from the board; at a turn's end (bAwake false) only on boards that had some.</summary>
-    public void Rebuild(MapManager _map, bool _bAwake)
+    public void Rebuild(BoardGrid _grid, bool _bAwake)
     {
         if (!_bAwake && arList.All(l => l.Count == 0))
             return;
         fTimer = 0f;
         foreach (List<Bubble> list in arList)
             list.Clear();
-        int nLast = _map.GetLastLine();
-        for (int c = 0; c <= nLast && c < _map.nMapMaxLine; c++)
+        int nLast = _grid.GetLastLine();
+        for (int c = 0; c <= nLast && c < _grid.nMapMaxLine; c++)
         {
             for (int r = 0; r < HexGrid.GetRowCount(c); r++)
             {
-                Bubble? bubble = _map.GetBubble(c, r);
+                Bubble? bubble = _grid.GetBubble(c, r);
                 if (bubble != null && BubbleKinds.IsHidden(bubble.GetBubbleType()))
                     GetList((int)bubble.GetBubbleType() - 45).Add(bubble);
             }

@@ -4,12 +4,7 @@ namespace HexPop.Board;
 // their hold, anchors holding nothing, and everything in the clear-out of a won stage.
 public sealed partial class MapManager
 {
-    public void ResetBubbleArray()
-    {
-        Array.Clear(mapPopCheck);
-        Array.Clear(mapPopDepth);
-        Array.Clear(mapPopDecide);
-    }
+    public void ResetBubbleArray() => marks.Clear();
 
     public void ResetListPopBubble() => listPopBubble.Clear();
 

@@ -95,7 +95,7 @@ public sealed partial class MapManager
     }
 
     /// <summary>Rebuilds the hidden-bubble lists by colour; at a turn's end (bAwake false) only on boards that had some.</summary>
-    public void SetHideBubble(bool _bAwake) => hidden.Rebuild(this, _bAwake);
+    public void SetHideBubble(bool _bAwake) => hidden.Rebuild(grid, _bAwake);
 
     /// <summary>Every frame of the wait for a shot: one colour of hidden bubbles shows itself every 1.5 seconds.</summary>
     public void UpdateHideBubble() => hidden.Update(Time.DeltaTime);

@@ -22,18 +22,26 @@ public sealed partial class MapManager : Component
 
     public Node parentMap = null!;
     public Node parentBackground = null!;
-    public int nMapMaxLine;
-    public Box?[,] mapBox = new Box?[0, GlobalStaticData.MAP_MAX_ROW];
-    public bool[,] mapPopCheck = new bool[0, GlobalStaticData.MAP_MAX_ROW];
-    public int[,] mapPopDepth = new int[0, GlobalStaticData.MAP_MAX_ROW];
-    public bool[,] mapPopDecide = new bool[0, GlobalStaticData.MAP_MAX_ROW];
     public readonly List<BUBBLE_COLOR> listUseColorBubble = new();
     public readonly List<BUBBLE_COLOR> listUseAllColorBubble = new();
     public readonly List<Bubble> listPopBubble = new();
     public readonly List<Bubble> listChainPopBubble = new();
     public bool bScrollMoving;
     public bool bScrollSkip;
+    private readonly BoardGrid grid = new();
+    private readonly BoardMarks marks = new();
     private readonly HiddenBubbles hidden = new();
+    private BoardFactory factory = null!;
+
+    public int nMapMaxLine => grid.nMapMaxLine;
+
+    public Box?[,] mapBox => grid.mapBox;
+
+    public bool[,] mapPopCheck => marks.mapPopCheck;
+
+    public int[,] mapPopDepth => marks.mapPopDepth;
+
+    public bool[,] mapPopDecide => marks.mapPopDecide;
 
     /// <summary>The screen the board is played on; null for a board on its own.</summary>
     public IBoardStage? Stage { get; private set; }
@@ -61,108 +69,48 @@ public sealed partial class MapManager : Component
     {
         parentMap = _parentMap;
         Stage = _stage;
+        factory = new BoardFactory(grid, _parentMap, _stage);
     }
 
-    public void CreateBoxLine(int _nCol)
-    {
-        Node parent = Stage?.GetParentBox() ?? parentMap;
-        for (int r = 0; r < GetRowCount(_nCol); r++)
-        {
-            Node obj = ResourceManager.templateBox?.Instantiate(parent) ?? new Node("Box", parent);
-            obj.LocalPosition = GetCellLocalPosition(_nCol, r);
-            obj.Name = "Box_" + _nCol + "_" + r;
-            Box box = obj.GetComponent<Box>() ?? obj.AddComponent<Box>();
-            SetMapBox(_nCol, r, box);
-        }
-    }
+    public void CreateBoxLine(int _nCol) => factory.CreateBoxLine(_nCol);
 
-    public void SetMapBox(int _nCol, int _nRow, Box _box)
-    {
-        mapBox[_nCol, _nRow] = _box;
-        _box.SetCol(_nCol);
-        _box.SetRow(_nRow);
-    }
+    public void SetMapBox(int _nCol, int _nRow, Box _box) => grid.SetMapBox(_nCol, _nRow, _box);
 
-    public Box?[,] GetMapBox() => mapBox;
+    public Box?[,] GetMapBox() => grid.mapBox;
 
     /// <summary>The box of a valid cell.</summary>
-    public Box GetBox(int _nCol, int _nRow) => mapBox[_nCol, _nRow]!;
+    public Box GetBox(int _nCol, int _nRow) => grid.GetBox(_nCol, _nRow);
 
     public void SetBubbleLinkBox(int _nCol, int _nRow, Bubble? _bubble) => GetBox(_nCol, _nRow).SetLinkBubble(_bubble);
 
     /// <summary>The bubble of a valid cell, or null.</summary>
-    public Bubble? GetBubble(int _nCol, int _nRow) => GetBox(_nCol, _nRow).GetLinkBubble();
+    public Bubble? GetBubble(int _nCol, int _nRow) => grid.GetBubble(_nCol, _nRow);
 
     /// <summary>As <see cref="GetBubble"/>, but null for a cell outside the board.</summary>
-    public Bubble? FindBubble(int _nCol, int _nRow) => IsBoxRangeCheck(_nCol, _nRow) ? GetBubble(_nCol, _nRow) : null;
+    public Bubble? FindBubble(int _nCol, int _nRow) => grid.FindBubble(_nCol, _nRow);
 
-    public bool IsBoxRangeCheck(int _nCol, int _nRow) =>
-        _nCol >= 0 && _nCol < nMapMaxLine && _nRow >= 0 && _nRow < GetRowCount(_nCol);
+    public bool IsBoxRangeCheck(int _nCol, int _nRow) => grid.IsBoxRangeCheck(_nCol, _nRow);
 
-    public int GetMapMaxLine() => nMapMaxLine;
+    public int GetMapMaxLine() => grid.nMapMaxLine;
 
     /// <summary>The lowest line holding a bubble; 0 for an empty board.</summary>
-    public int GetLastLine()
-    {
-        for (int c = nMapMaxLine - 1; c >= 0; c--)
-        {
-            for (int r = 0; r < GetRowCount(c); r++)
-            {
-                if (GetBubble(c, r) != null)
-                    return c;
-            }
-        }
-        return 0;
-    }
+    public int GetLastLine() => grid.GetLastLine();
 
     /// <summary>Adds one line when the last line holds a bubble, so a shot can always land below the lowest bubbles.</summary>
     public void AddMapLine()
     {
-        if (nMapMaxLine == 0)
+        if (grid.nMapMaxLine == 0 || !grid.IsLineOccupied(grid.nMapMaxLine - 1))
             return;
-        int nLast = nMapMaxLine - 1;
-        bool bOccupied = false;
-        for (int r = 0; r < GetRowCount(nLast); r++)
-            bOccupied |= GetBubble(nLast, r) != null;
-        if (!bOccupied)
-            return;
-        Box?[,] mapOld = mapBox;
-        CreateGrids(nMapMaxLine + 1);
-        for (int c = 0; c < nLast + 1; c++)
-        {
-            for (int r = 0; r < GlobalStaticData.MAP_MAX_ROW; r++)
-                mapBox[c, r] = mapOld[c, r];
-        }
-        CreateBoxLine(nMapMaxLine - 1);
+        grid.AddLine();
+        marks.Create(grid.nMapMaxLine);
+        factory.CreateBoxLine(grid.nMapMaxLine - 1);
     }
 
     /// <summary>Places a bubble in a cell: position, name, and the link both ways.</summary>
-    public void PlaceBubble(Bubble _bubble, int _nCol, int _nRow)
-    {
-        Box box = GetBox(_nCol, _nRow);
-        _bubble.Node.LocalPosition = box.Node.LocalPosition;
-        _bubble.Node.Name = "Bubble_" + _nCol + "_" + _nRow;
-        box.SetLinkBubble(_bubble);
-        _bubble.SetLinkBox(box);
-    }
+    public void PlaceBubble(Bubble _bubble, int _nCol, int _nRow) => factory.PlaceBubble(_bubble, _nCol, _nRow);
 
     /// <summary>Creates a board bubble of a kind in a valid cell, in the container of its kind; null without a template.</summary>
-    public Bubble? CreateBubble(BUBBLE_TYPE _eType, int _nCol, int _nRow)
-    {
-        Node? parent = BubbleKindTable.Find(_eType)?.eLayer switch
-        {
-            BUBBLE_LAYER.Back => Stage?.GetParentBubbleBack(),
-            BUBBLE_LAYER.Front => Stage?.GetParentBubbleFront(),
-            _ => Stage?.GetParentBubbleCenter(),
-        };
-        Bubble? bubble = ResourceManager.GetTemplateBubble(_eType)?.Instantiate(parent ?? parentMap).GetComponent<Bubble>();
-        if (bubble != null)
-        {
-            bubble.Stage = Stage;
-            PlaceBubble(bubble, _nCol, _nRow);
-        }
-        return bubble;
-    }
+    public Bubble? CreateBubble(BUBBLE_TYPE _eType, int _nCol, int _nRow) => factory.CreateBubble(_eType, _nCol, _nRow);
 
     protected override void Awake() => s_Instance = this;
 
@@ -175,10 +123,7 @@ public sealed partial class MapManager : Component
     // The grid and its three work grids, new and cleared, for a number of lines.
     private void CreateGrids(int _nLines)
     {
-        nMapMaxLine = _nLines;
-        mapBox = new Box?[_nLines, GlobalStaticData.MAP_MAX_ROW];
-        mapPopCheck = new bool[_nLines, GlobalStaticData.MAP_MAX_ROW];
-        mapPopDepth = new int[_nLines, GlobalStaticData.MAP_MAX_ROW];
-        mapPopDecide = new bool[_nLines, GlobalStaticData.MAP_MAX_ROW];
+        grid.Create(_nLines);
+        marks.Create(_nLines);
     }
 }
