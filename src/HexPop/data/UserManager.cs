@@ -3,7 +3,7 @@ using HexPop.Content;
 using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Storage;
-using HexPop.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop;
 
@@ -133,7 +133,7 @@ public static partial class UserManager
             return;
         if (!SaveDataJson.TryRead(_json, out Data read, out string error))
         {
-            KeepUnreadable("cloud_save", _json, error, UiTexts.TEXT_CLOUD_SAVE_UNREADABLE);
+            KeepUnreadable("cloud_save", _json, error, TEXT_CLOUD_SAVE_UNREADABLE);
             return;
         }
         using (Change())
@@ -151,7 +151,7 @@ public static partial class UserManager
     public static void KeepUnreadableCloudPayload(string _payload)
     {
         EnsureReady();
-        KeepUnreadable("cloud_save", _payload, "the payload holds no userdata text", UiTexts.TEXT_CLOUD_SAVE_UNREADABLE);
+        KeepUnreadable("cloud_save", _payload, "the payload holds no userdata text", TEXT_CLOUD_SAVE_UNREADABLE);
     }
 
     /// <summary>Grows a record stored by a build with fewer stages; growing is no progress, so the save stamp stays.</summary>
@@ -262,7 +262,7 @@ public static partial class UserManager
         if (engine?.Prefs.LoadProblem is { } problem)
         {
             // A file that still held the profile lost only some settings; without it the game starts fresh.
-            s_nLoadNotice = engine.Prefs.HasKey(SAVE_KEY) ? UiTexts.TEXT_PREFERENCES_PARTLY_READ : UiTexts.TEXT_PREFERENCES_UNREADABLE;
+            s_nLoadNotice = engine.Prefs.HasKey(SAVE_KEY) ? TEXT_PREFERENCES_PARTLY_READ : TEXT_PREFERENCES_UNREADABLE;
             LoadNoticeDetail = problem;
         }
         if (engine != null)
@@ -279,10 +279,10 @@ public static partial class UserManager
         void Tell(string _)
         {
             if (_engine.Clock.FrameCount > 0)
-                _engine.Device.ShowToast(UiTexts.Get(UiTexts.TEXT_SAVE_FAILED));
+                _engine.Device.ShowToast(TextManager.GetText(TEXT_SAVE_FAILED));
             else if (s_nLoadNotice == 0)
             {
-                s_nLoadNotice = UiTexts.TEXT_SAVE_FAILED;
+                s_nLoadNotice = TEXT_SAVE_FAILED;
                 LoadNoticeDetail = $"progress cannot be saved ({_engine.Prefs.WriteProblem})";
             }
         }
@@ -318,13 +318,13 @@ public static partial class UserManager
         }
         if (read.Unreadable)
         {
-            KeepUnreadable(SAVE_KEY, text, read.Problem, UiTexts.TEXT_PROFILE_UNREADABLE);
+            KeepUnreadable(SAVE_KEY, text, read.Problem, TEXT_PROFILE_UNREADABLE);
             s_SaveData = defaults;
         }
         else
         {
             // Every field that read is kept; the notice names the parts that were not.
-            KeepUnreadable(SAVE_KEY, text, read.Problem, UiTexts.TEXT_PROFILE_PARTLY_READ);
+            KeepUnreadable(SAVE_KEY, text, read.Problem, TEXT_PROFILE_PARTLY_READ);
             RepairedFields = read.Damaged;
             s_SaveData = Complete(read.Data);
         }

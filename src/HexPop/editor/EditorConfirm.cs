@@ -1,6 +1,8 @@
 using System.Numerics;
+using HexPop.Content;
 using HexPop.Platform.Scene;
 using HexPop.Popups;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Editor;
 
@@ -18,13 +20,13 @@ public sealed class EditorConfirm : Component
         confirm.onDiscard = _onDiscard;
         Node panel = PopupLayout.Panel(root, new Vector2(620f, 360f));
         PopupLayout.WrappedText(panel, "Info", new Vector3(0f, 60f, 0f), new Vector2(540f, 160f), 34f, PopupLayout.TEXT_COLOR,
-            EditorTexts.Format(EditorTexts.TEXT_UNSAVED, _nStage));
+            EditorTexts.Format(TEXT_UNSAVED, _nStage));
         PopupLayout.Button(panel, "ButtonSave", "Images/UI/button_green_small", PopupLayout.GREEN_COLOR, new Vector3(-195f, -100f, 0f),
-            new Vector2(180f, 90f), EditorTexts.Get(EditorTexts.TEXT_SAVE), confirm.ButtonSave);
+            new Vector2(180f, 90f), TextManager.GetText(TEXT_SAVE), confirm.ButtonSave);
         PopupLayout.Button(panel, "ButtonDiscard", "Images/UI/button_red_small", PopupLayout.RED_COLOR, new Vector3(0f, -100f, 0f),
-            new Vector2(180f, 90f), EditorTexts.Get(EditorTexts.TEXT_DISCARD), confirm.ButtonDiscard);
+            new Vector2(180f, 90f), TextManager.GetText(TEXT_DISCARD), confirm.ButtonDiscard);
         PopupLayout.Button(panel, "ButtonCancel", "Images/UI/button_blue_small", PopupLayout.TITLE_COLOR, new Vector3(195f, -100f, 0f),
-            new Vector2(180f, 90f), EditorTexts.Get(EditorTexts.TEXT_CANCEL), confirm.ButtonCancel);
+            new Vector2(180f, 90f), TextManager.GetText(TEXT_CANCEL), confirm.ButtonCancel);
         return confirm;
     }
 

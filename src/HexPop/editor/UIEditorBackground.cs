@@ -1,6 +1,8 @@
 using System.Numerics;
+using HexPop.Content;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Editor;
 
@@ -17,7 +19,7 @@ public sealed class UIEditorBackground : Component
     public void Build(EditorImageData _images)
     {
         dataImage = _images;
-        EditorLayout.Text(Node, "Title", new Vector3(0f, -36f, 0f), new Vector2(150f, 24f), 20f, EditorTexts.Get(EditorTexts.TEXT_BACKGROUND));
+        EditorLayout.Text(Node, "Title", new Vector3(0f, -36f, 0f), new Vector2(150f, 24f), 20f, TextManager.GetText(TEXT_BACKGROUND));
         var preview = new Node("ImageBackground", Node) { LocalPosition = new Vector3(-35f, 0f, 0f) };
         imgBackground = preview.AddComponent<Image>();
         imgBackground.Size = new Vector2(30f, 52f);

@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using HexPop.Board;
+using HexPop.Content;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Editor;
 
@@ -28,15 +30,15 @@ public sealed class UIEditorLevel : Component
         editor = _editor;
         var vSmall = new Vector2(64f, 56f);
         var vButton = new Vector2(118f, 56f);
-        EditorLayout.Text(Node, "StageTitle", new Vector3(-300f, 0f, 0f), new Vector2(110f, 40f), 26f, EditorTexts.Get(EditorTexts.TEXT_STAGE), TextAlign.Right);
+        EditorLayout.Text(Node, "StageTitle", new Vector3(-300f, 0f, 0f), new Vector2(110f, 40f), 26f, TextManager.GetText(TEXT_STAGE_FIELD), TextAlign.Right);
         EditorLayout.Button(Node, "ButtonPrev", new Vector3(-205f, 0f, 0f), vSmall, "<", ButtonPrev);
         inputStage = EditorLayout.Field(Node, "InputStage", new Vector3(-125f, 0f, 0f), new Vector2(88f, 56f), "1");
         EditorLayout.Button(Node, "ButtonNext", new Vector3(-45f, 0f, 0f), vSmall, ">", ButtonNext);
-        EditorLayout.Button(Node, "ButtonLoad", new Vector3(55f, 0f, 0f), vButton, EditorTexts.Get(EditorTexts.TEXT_LOAD), ButtonLoad);
-        EditorLayout.Button(Node, "ButtonSave", new Vector3(180f, 0f, 0f), vButton, EditorTexts.Get(EditorTexts.TEXT_SAVE), ButtonSave, "Images/UI/button_green_small");
-        EditorLayout.Button(Node, "ButtonTest", new Vector3(300f, 0f, 0f), new Vector2(110f, 56f), EditorTexts.Get(EditorTexts.TEXT_TEST), ButtonTest, "Images/UI/button_yellow_small");
-        EditorLayout.Button(Node, "ButtonClear", new Vector3(-270f, -66f, 0f), new Vector2(150f, 50f), EditorTexts.Get(EditorTexts.TEXT_CLEAR), ButtonClear, "Images/UI/button_red_small");
-        EditorLayout.Button(Node, "ButtonRevert", new Vector3(-70f, -66f, 0f), new Vector2(236f, 50f), EditorTexts.Get(EditorTexts.TEXT_REVERT), ButtonRevert);
+        EditorLayout.Button(Node, "ButtonLoad", new Vector3(55f, 0f, 0f), vButton, TextManager.GetText(TEXT_LOAD), ButtonLoad);
+        EditorLayout.Button(Node, "ButtonSave", new Vector3(180f, 0f, 0f), vButton, TextManager.GetText(TEXT_SAVE), ButtonSave, "Images/UI/button_green_small");
+        EditorLayout.Button(Node, "ButtonTest", new Vector3(300f, 0f, 0f), new Vector2(110f, 56f), TextManager.GetText(TEXT_TEST), ButtonTest, "Images/UI/button_yellow_small");
+        EditorLayout.Button(Node, "ButtonClear", new Vector3(-270f, -66f, 0f), new Vector2(150f, 50f), TextManager.GetText(TEXT_CLEAR), ButtonClear, "Images/UI/button_red_small");
+        EditorLayout.Button(Node, "ButtonRevert", new Vector3(-70f, -66f, 0f), new Vector2(236f, 50f), TextManager.GetText(TEXT_REVERT), ButtonRevert);
         textSource = EditorLayout.Text(Node, "Source", new Vector3(190f, -66f, 0f), new Vector2(270f, 34f), 24f, "", TextAlign.Left);
         textBubbleCount = EditorLayout.Text(Node, "BubbleCount", new Vector3(0f, -112f, 0f), new Vector2(700f, 30f), 22f, BUBBLE_COUNT_PREFIX);
     }
@@ -55,7 +57,7 @@ public sealed class UIEditorLevel : Component
     {
         if (Data.LevelFolder.TryParseStage(inputStage.Text, out _nStage))
             return true;
-        SetStatus(EditorTexts.Get(EditorTexts.TEXT_BAD_STAGE), true);
+        SetStatus(TextManager.GetText(TEXT_BAD_STAGE), true);
         return false;
     }
 
@@ -96,21 +98,21 @@ public sealed class UIEditorLevel : Component
         string? szShipped = Data.LevelFolder.ReadShipped(Engine.Resources, nStage);
         if (szShipped == null)
         {
-            SetStatus(EditorTexts.Format(EditorTexts.TEXT_NO_SHIPPED, nStage), true);
+            SetStatus(EditorTexts.Format(TEXT_NO_SHIPPED, nStage), true);
             return;
         }
         if (!IsEdited(nStage, szShipped))
         {
-            SetStatus(EditorTexts.Format(EditorTexts.TEXT_NOTHING_TO_REVERT, nStage), false);
+            SetStatus(EditorTexts.Format(TEXT_NOTHING_TO_REVERT, nStage), false);
             return;
         }
         if (editor.folder.Save(nStage, szShipped) is { } szError)
         {
-            SetStatus(EditorTexts.Format(EditorTexts.TEXT_SAVE_FAILED, szError), true);
+            SetStatus(EditorTexts.Format(TEXT_LEVEL_SAVE_FAILED, szError), true);
             return;
         }
         Load();
-        SetStatus(EditorTexts.Format(EditorTexts.TEXT_REVERTED, nStage), false);
+        SetStatus(EditorTexts.Format(TEXT_REVERTED, nStage), false);
     });
 
     /// <summary>Clears the editor and fills it from the stage's level: the edited one when the folder has it, else the shipped one.</summary>
@@ -123,11 +125,11 @@ public sealed class UIEditorLevel : Component
         SetStatus("", false);
         string? szText = Engine.Resources.LoadText(LevelFile.GetResourceName(nStage));
         bool bEdited = szText != null && IsEdited(nStage, Data.LevelFolder.ReadShipped(Engine.Resources, nStage));
-        textSource.Text = EditorTexts.Get(szText == null ? EditorTexts.TEXT_NEW : bEdited ? EditorTexts.TEXT_EDITED : EditorTexts.TEXT_SHIPPED);
+        textSource.Text = TextManager.GetText(szText == null ? TEXT_NEW_LEVEL : bEdited ? TEXT_EDITED : TEXT_SHIPPED);
         if (szText == null)
         {
             Log.Info("현재 레벨이 없습니다. " + nStage + " Level");
-            SetStatus(EditorTexts.Format(EditorTexts.TEXT_NO_LEVEL, nStage), false);
+            SetStatus(EditorTexts.Format(TEXT_NO_LEVEL, nStage), false);
             return false;
         }
         string szSource = editor.folder.Has(nStage) ? editor.folder.PathOf(nStage) : LevelFile.GetResourceName(nStage);
@@ -141,7 +143,7 @@ public sealed class UIEditorLevel : Component
         int nDropped = EditorLevelText.Apply(editor, szText);
         SetBubbleText();
         if (nDropped > 0)
-            SetStatus(EditorTexts.Format(EditorTexts.TEXT_DROPPED, nDropped), true);
+            SetStatus(EditorTexts.Format(TEXT_DROPPED, nDropped), true);
         return true;
     }
 
@@ -153,7 +155,7 @@ public sealed class UIEditorLevel : Component
         string? szText = EditorLevelText.Build(editor, out string? szBad);
         if (szText == null)
         {
-            SetStatus(EditorTexts.Format(EditorTexts.TEXT_NOT_NUMBER, szBad ?? ""), true);
+            SetStatus(EditorTexts.Format(TEXT_NOT_NUMBER, szBad ?? ""), true);
             return false;
         }
         string szPath = editor.folder.PathOf(nStage);
@@ -167,12 +169,12 @@ public sealed class UIEditorLevel : Component
         Log.Info("str : " + szText);
         if (editor.folder.Save(nStage, szText) is { } szError)
         {
-            SetStatus(EditorTexts.Format(EditorTexts.TEXT_SAVE_FAILED, szError), true);
+            SetStatus(EditorTexts.Format(TEXT_LEVEL_SAVE_FAILED, szError), true);
             return false;
         }
         editor.bDirty = false;
-        textSource.Text = EditorTexts.Get(EditorTexts.TEXT_EDITED);
-        SetStatus(EditorTexts.Format(EditorTexts.TEXT_SAVED, szPath), false);
+        textSource.Text = TextManager.GetText(TEXT_EDITED);
+        SetStatus(EditorTexts.Format(TEXT_SAVED, szPath), false);
         return true;
     }
 

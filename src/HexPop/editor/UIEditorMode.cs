@@ -1,7 +1,9 @@
 using System.Numerics;
+using HexPop.Content;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Editor;
 
@@ -22,13 +24,13 @@ public sealed class UIEditorMode : Component
 
     public void Build()
     {
-        imgMove = EditorLayout.Button(Node, "ButtonMove", new Vector3(-95f, 0f, 0f), new Vector2(110f, 50f), EditorTexts.Get(EditorTexts.TEXT_MOVES), ButtonMove).Node.GetComponent<Image>()!;
-        imgTime = EditorLayout.Button(Node, "ButtonTime", new Vector3(25f, 0f, 0f), new Vector2(110f, 50f), EditorTexts.Get(EditorTexts.TEXT_TIME), ButtonTime).Node.GetComponent<Image>()!;
+        imgMove = EditorLayout.Button(Node, "ButtonMove", new Vector3(-95f, 0f, 0f), new Vector2(110f, 50f), TextManager.GetText(TEXT_MOVES), ButtonMove).Node.GetComponent<Image>()!;
+        imgTime = EditorLayout.Button(Node, "ButtonTime", new Vector3(25f, 0f, 0f), new Vector2(110f, 50f), TextManager.GetText(TEXT_TIME), ButtonTime).Node.GetComponent<Image>()!;
         inputCount = EditorLayout.Field(Node, "InputCount", new Vector3(130f, 0f, 0f), new Vector2(80f, 50f), DEFAULT_COUNT, _ => onChanged?.Invoke());
         // The caption under the limit says what it counts.
-        textMove = EditorLayout.Text(Node, "CaptionMove", new Vector3(130f, -36f, 0f), new Vector2(110f, 24f), 20f, EditorTexts.Get(EditorTexts.TEXT_MOVES));
-        textTime = EditorLayout.Text(Node, "CaptionTime", new Vector3(130f, -36f, 0f), new Vector2(110f, 24f), 20f, EditorTexts.Get(EditorTexts.TEXT_TIME));
-        EditorLayout.Text(Node, "Title", new Vector3(-35f, -36f, 0f), new Vector2(230f, 24f), 20f, EditorTexts.Get(EditorTexts.TEXT_LIMIT));
+        textMove = EditorLayout.Text(Node, "CaptionMove", new Vector3(130f, -36f, 0f), new Vector2(110f, 24f), 20f, TextManager.GetText(TEXT_MOVES));
+        textTime = EditorLayout.Text(Node, "CaptionTime", new Vector3(130f, -36f, 0f), new Vector2(110f, 24f), 20f, TextManager.GetText(TEXT_TIME));
+        EditorLayout.Text(Node, "Title", new Vector3(-35f, -36f, 0f), new Vector2(230f, 24f), 20f, TextManager.GetText(TEXT_LIMIT));
     }
 
     public void SetCount(int _nCount) => EditorLayout.Write(inputCount, _nCount);

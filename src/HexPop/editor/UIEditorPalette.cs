@@ -1,6 +1,8 @@
 using System.Numerics;
+using HexPop.Content;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Editor;
 
@@ -39,7 +41,7 @@ public sealed class UIEditorPalette : Component
         int nLast = arrType.Length - 1;
         float y = -BUTTON_STEP * (nLast / BUTTONS_PER_ROW);
         float x = -BUTTON_STEP * (BUTTONS_PER_ROW - 1) / 2f + BUTTON_STEP * (nLast % BUTTONS_PER_ROW + 1);
-        EditorLayout.Text(Node, "TimerTitle", new Vector3(x + 8f, y, 0f), new Vector2(70f, 30f), 20f, EditorTexts.Get(EditorTexts.TEXT_TIMER), TextAlign.Right);
+        EditorLayout.Text(Node, "TimerTitle", new Vector3(x + 8f, y, 0f), new Vector2(70f, 30f), 20f, TextManager.GetText(TEXT_TIMER), TextAlign.Right);
         inputTimer = EditorLayout.Field(Node, "InputTimer", new Vector3(x + 80f, y, 0f), new Vector2(60f, BUTTON_SIZE), DEFAULT_TIMER);
         inputTimer.CharacterLimit = 3;
         ButtonBubble(eSelectBubble);

@@ -1,6 +1,8 @@
 using System.Numerics;
+using HexPop.Content;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Editor;
 
@@ -15,7 +17,7 @@ public sealed class UIEditorScore : Component
 
     public void Build()
     {
-        EditorLayout.Text(Node, "Title", new Vector3(0f, -36f, 0f), new Vector2(300f, 24f), 20f, EditorTexts.Get(EditorTexts.TEXT_STARS));
+        EditorLayout.Text(Node, "Title", new Vector3(0f, -36f, 0f), new Vector2(300f, 24f), 20f, TextManager.GetText(TEXT_STARS));
         for (int i = 0; i < inputScore.Length; i++)
             inputScore[i] = EditorLayout.Field(Node, "InputScore" + (i + 1), new Vector3(-100f + 100f * i, 0f, 0f), new Vector2(94f, 50f), "", _ => onChanged?.Invoke());
         ClearScore();

@@ -1,7 +1,9 @@
 using System.Numerics;
+using HexPop.Content;
 using HexPop.Platform.Content;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Editor;
 
@@ -23,7 +25,7 @@ public sealed class UIEditorStartBubble : Component
         sprStartBubble[0] = _images.GetBubbleSprite(BUBBLE_TYPE.RANDOM);
         for (int v = 1; v <= MAX_VALUE; v++)
             sprStartBubble[v] = _images.GetBubbleSprite((BUBBLE_TYPE)v);
-        EditorLayout.Text(Node, "Title", new Vector3(0f, -36f, 0f), new Vector2(300f, 24f), 20f, EditorTexts.Get(EditorTexts.TEXT_START_BUBBLES));
+        EditorLayout.Text(Node, "Title", new Vector3(0f, -36f, 0f), new Vector2(300f, 24f), 20f, TextManager.GetText(TEXT_START_BUBBLES));
         for (int i = 0; i < START_BUBBLE_COUNT; i++)
         {
             float x = -120f + 80f * i;

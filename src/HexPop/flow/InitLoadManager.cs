@@ -6,6 +6,7 @@ using HexPop.Platform.Routines;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.Services;
+using static HexPop.Content.TextIds;
 
 namespace HexPop;
 
@@ -21,10 +22,10 @@ public sealed class InitLoadManager : Component
     /// <summary>Real seconds the cloud load may take before the game starts with the local profile.</summary>
     public const double CLOUD_LOAD_LIMIT = 15.0;
 
-    private static readonly int[] arTipBefore10 = [280, 281];
-    private static readonly int[] arTipBefore20 = [282, 283, 284];
-    private static readonly int[] arTipBefore30 = [285, 286];
-    private static readonly int[] arTipAll = [280, 281, 282, 283, 284, 285, 286];
+    private static readonly int[] arTipBefore10 = [TEXT_TIP_MATCH, TEXT_TIP_BOUNCE];
+    private static readonly int[] arTipBefore20 = [TEXT_TIP_DROP, TEXT_TIP_SKILL, TEXT_TIP_SWAP];
+    private static readonly int[] arTipBefore30 = [TEXT_TIP_COMBO, TEXT_TIP_SPIN];
+    private static readonly int[] arTipAll = [TEXT_TIP_MATCH, TEXT_TIP_BOUNCE, TEXT_TIP_DROP, TEXT_TIP_SKILL, TEXT_TIP_SWAP, TEXT_TIP_COMBO, TEXT_TIP_SPIN];
 
     public Label textTip = null!;
 

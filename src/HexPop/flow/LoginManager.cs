@@ -6,6 +6,7 @@ using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.Popups;
 using HexPop.Services;
+using static HexPop.Content.TextIds;
 
 namespace HexPop;
 
@@ -18,7 +19,6 @@ public sealed class LoginManager : Component
     public const string PREF_NEW_LOGIN = "NEW_LOGIN";
     /// <summary>Set after a sign-in worked: the start button then signs in again by itself.</summary>
     public const string PREF_AUTO_LOGIN = GPGSManager.PREF_AUTO_LOGIN;
-    public const int TEXT_OFFLINE_GUEST = 291;
 
     public Node parentPopup = null!;
     public Image imgBlack = null!;

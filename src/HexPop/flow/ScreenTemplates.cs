@@ -6,6 +6,7 @@ using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.Popups;
+using static HexPop.Content.TextIds;
 
 namespace HexPop;
 
@@ -14,12 +15,6 @@ public static class ScreenTemplates
 {
     public const string SCENE_PREFIX = "Prefabs/Scene/";
     public const string STAGE_PATH = "Prefabs/Game/StageScreen";
-
-    public const int TEXT_LOADING = 3;
-    public const int TEXT_SIGN_IN = 28;
-    public const int TEXT_GUEST = 29;
-    public const int TEXT_START = 30;
-    public const int TEXT_TIP = 32;
 
     /// <summary>Above every popup: the covers hide everything while they are up.</summary>
     public const int COVER_CANVAS_ORDER = 1000;
@@ -49,7 +44,7 @@ public static class ScreenTemplates
         PopupLayout.Picture(signIn.Node, "Icon", "Images/UI/icon_sign_in", Rgba.White, new Vector3(-150f, 4f, 0f), new Vector2(80f, 80f));
         Caption(signIn.Node, new Vector3(40f, 4f, 0f), new Vector2(280f, 60f), TextManager.GetText(TEXT_SIGN_IN));
         PopupLayout.Button(login.objLogin, "ButtonGuestLogin", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
-            new Vector3(0f, -75f, 0f), new Vector2(420f, 120f), TextManager.GetText(TEXT_GUEST), login.ButtonGuestLogin);
+            new Vector3(0f, -75f, 0f), new Vector2(420f, 120f), TextManager.GetText(TEXT_PLAY_AS_GUEST), login.ButtonGuestLogin);
 
         login.objStart = new Node("Start", root) { LocalPosition = new Vector3(0f, -330f, 0f) };
         PopupLayout.Button(login.objStart, "ButtonStart", "Images/UI/button_yellow_wide", YellowColor,

@@ -5,6 +5,7 @@ using HexPop.Platform.Core;
 using HexPop.Popups;
 using HexPop.Services;
 using HexPop.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Menu;
 
@@ -120,12 +121,12 @@ public sealed partial class MenuManager
     public void PurchaseNoAdsSuccess()
     {
         UpdateBannerAds();
-        PopupOpener.OpenTextBox(parentPopup, TextManager.GetText(TEXT_TITLE_PURCHASED), TextManager.GetText(TEXT_INFO_PURCHASED), CloseNoAdsPurchase);
+        PopupOpener.OpenTextBox(parentPopup, TextManager.GetText(TEXT_PURCHASE_SUCCESS_TITLE), TextManager.GetText(TEXT_PURCHASE_SUCCESS), CloseNoAdsPurchase);
     }
 
     public void PurchaseNoAdsFail()
     {
-        PopupOpener.OpenTextBox(parentPopup, TextManager.GetText(TEXT_TITLE_PURCHASE_FAILED), TextManager.GetText(TEXT_INFO_PURCHASE_FAILED), CloseNoAdsPurchase);
+        PopupOpener.OpenTextBox(parentPopup, TextManager.GetText(TEXT_PURCHASE_FAIL_TITLE), TextManager.GetText(TEXT_PURCHASE_FAIL), CloseNoAdsPurchase);
         UpdateBannerAds();
     }
 

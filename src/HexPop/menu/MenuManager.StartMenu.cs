@@ -7,19 +7,12 @@ using HexPop.Platform.Services;
 using HexPop.Popups;
 using HexPop.Services;
 using HexPop.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Menu;
 
 public sealed partial class MenuManager
 {
-    public const int TEXT_REVIEW_QUESTION = 250;
-    public const int TEXT_REVIEW_RATE = 251;
-    public const int TEXT_REVIEW_FEEDBACK = 252;
-    public const int TEXT_REVIEW_LOVE_IT = 253;
-    public const int TEXT_REVIEW_NOT_REALLY = 254;
-    public const int TEXT_REVIEW_SURE = 255;
-    public const int TEXT_REVIEW_NO_THANKS = 256;
-
     /// <summary>A review prompt needs at least this many cleared stages (and comes at every thirtieth).</summary>
     public const int REVIEW_MIN_STAGE = 11;
     public const int REVIEW_EVERY = 30;

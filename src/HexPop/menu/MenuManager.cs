@@ -50,11 +50,6 @@ public sealed partial class MenuManager : Component
     /// <summary>Map icons within this many units of the window's edge stay drawn; the rest sleep.</summary>
     public const float VISIBLE_MARGIN = 120f;
 
-    public const int TEXT_TITLE_PURCHASED = 52;
-    public const int TEXT_TITLE_PURCHASE_FAILED = 53;
-    public const int TEXT_INFO_PURCHASED = 54;
-    public const int TEXT_INFO_PURCHASE_FAILED = 55;
-
     private const float SCORE_TAG_SECONDS = 1.5f;
 
     public readonly List<StageIcon> listIcon = new();

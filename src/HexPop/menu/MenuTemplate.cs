@@ -9,6 +9,7 @@ using HexPop.Platform.Input;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.Popups;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Menu;
 
@@ -19,23 +20,6 @@ namespace HexPop.Menu;
 public static class MenuTemplate
 {
     public const string PATH = "Prefabs/Menu/MenuScreen";
-
-    public const int TEXT_LOCKED = 34;
-    public const int TEXT_UNLOCK_STAGE = 35;
-    public const int TEXT_SHOP = 36;
-    public const int TEXT_SETTINGS = 37;
-    public const int TEXT_ACHIEVEMENTS = 38;
-    public const int TEXT_LEADERBOARDS = 39;
-    public const int TEXT_MORE_GAMES = 40;
-    public const int TEXT_NO_ADS = 41;
-    public const int TEXT_LUCKY_SPIN = 42;
-    public const int TEXT_FREE = 43;
-    public const int TEXT_MY_STAGE = 44;
-    public const int TEXT_INFO = 45;
-    public const int TEXT_DAILY_QUEST = 48;
-    public const int TEXT_DAILY_QUEST_INFO = 49;
-    public const int TEXT_COINS = 50;
-    public const int TEXT_SCORE = 57;
 
     public const float MAP_Y = 150f;
     public const float MAP_HEIGHT = 380f;

@@ -6,6 +6,7 @@ using HexPop.Platform.Services;
 using HexPop.Platform.UI;
 using HexPop.Popups;
 using HexPop.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop;
 
@@ -15,9 +16,6 @@ namespace HexPop;
 /// </summary>
 public sealed class ButtonItem : Component
 {
-    public const int TEXT_IN_USE = 207;
-    public const int TEXT_BUY = 208;
-    public const int TEXT_FREE = 209;
     public const int TUTORIAL_STAGE1 = 7;
 
     /// <summary>Items may be used now: written by the turn loop, true only while it takes aimed input.</summary>
@@ -201,7 +199,7 @@ public sealed class ButtonItem : Component
 
     private void ShowCount(int _nIndex, bool _bInUse, int _nOwned, Label? _textCount, Label? _textState)
     {
-        int nStateText = _bInUse ? TEXT_IN_USE : nStage == TUTORIAL_STAGE1 + _nIndex ? TEXT_FREE : _nOwned > 0 ? 0 : TEXT_BUY;
+        int nStateText = _bInUse ? TEXT_ITEM_IN_USE : nStage == TUTORIAL_STAGE1 + _nIndex ? TEXT_ITEM_FREE : _nOwned > 0 ? 0 : TEXT_ITEM_BUY;
         bool bCount = nStateText == 0;
         // Labels are only touched when what they show changes, so idle frames build no text.
         if (arShown[_nIndex] == (nStateText, bCount ? _nOwned : 0))

@@ -3,15 +3,13 @@ using HexPop.Platform.Content;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop;
 
 /// <summary>The HUD counter of what is left: shots in a move-limited stage, whole seconds (rounded up) in a time-limited one, with the matching icon and caption.</summary>
 public sealed class DisplayBubbleCount : Component
 {
-    private const int TEXT_MOVES = 128;
-    private const int TEXT_TIME = 129;
-
     public Image? imgIcon;
     public Sprite? sprMove;
     public Sprite? sprTime;

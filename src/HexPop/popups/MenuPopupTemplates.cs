@@ -4,16 +4,13 @@ using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
-using HexPop.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Popups;
 
 /// <summary>Templates of the menu's own popups: the review question and the two character cards.</summary>
 public static class MenuPopupTemplates
 {
-    public const int TEXT_UNLOCKED = 110;
-    public const int TEXT_SKILL = 111;
-
     public static void Register(Engine _engine)
     {
         _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupReview), BuildReview);
@@ -54,7 +51,7 @@ public static class MenuPopupTemplates
         popup.textName = PopupLayout.Text(panel, "TextName", new Vector3(0f, -70f, 0f), new Vector2(480f, 60f), 44f, PopupLayout.TITLE_COLOR);
         popup.textInfo = PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, -190f, 0f), new Vector2(480f, 160f), 28f, PopupLayout.TEXT_COLOR);
         PopupLayout.Button(panel, "ButtonOK", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
-            new Vector3(0f, -328f, 0f), new Vector2(280f, 96f), UiTexts.Get(UiTexts.TEXT_OK), popup.ButtonClose);
+            new Vector3(0f, -328f, 0f), new Vector2(280f, 96f), TextManager.GetText(TEXT_OK), popup.ButtonClose);
         return root;
     }
 }

@@ -5,28 +5,13 @@ using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Popups;
 
 /// <summary>Templates of the popups that frame play: continue offer, pause, mission and tutorial card.</summary>
 public static class PlayPopupTemplates
 {
-    public const int TEXT_WATCH_VIDEO = 8;
-    public const int TEXT_RETRY = 20;
-    public const int TEXT_MENU = 21;
-    public const int TEXT_RESUME = 22;
-    public const int TEXT_CONTINUE = 61;
-    public const int TEXT_GIVE_UP = 66;
-    public const int TEXT_PAUSED = 69;
-    public const int TEXT_MISSION = 80;
-    public const int TEXT_MISSION_GOAL = 81;
-    public const int TEXT_MISSION_MOVE = 82;
-    public const int TEXT_MISSION_TIME = 83;
-    public const int TEXT_GOT_IT = 84;
-    public const int TEXT_NEW = 85;
-    public const int TEXT_TUTORIAL = 86;
-    public const int TEXT_AD = 206;
-
     public static void Register(Engine _engine)
     {
         _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupContinue), BuildContinue);

@@ -4,6 +4,7 @@ using HexPop.Content;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Popups;
 
@@ -20,7 +21,6 @@ public class Popup : Component
     public const float fScaleSpeed = 10f;
 
     /// <summary>"Stage {0}".</summary>
-    public const int TEXT_STAGE = 33;
 
     /// <summary>The panel that zooms; without one the popup shows and goes without animation.</summary>
     public Node? objShowingPanel;

@@ -3,6 +3,7 @@ using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.Services;
 using HexPop.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Popups;
 
@@ -12,9 +13,6 @@ namespace HexPop.Popups;
 /// </summary>
 public sealed class PopupBuyItem : Popup
 {
-    public const int TEXT_ITEM_NAME = 100;
-    public const int TEXT_ITEM_INFO = 103;
-
     public Node? objItem0;
     public Node? objItem1;
     public Node? objItem2;

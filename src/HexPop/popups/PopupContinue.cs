@@ -5,6 +5,7 @@ using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.Services;
 using HexPop.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Popups;
 
@@ -14,13 +15,6 @@ namespace HexPop.Popups;
 /// </summary>
 public sealed class PopupContinue : Popup
 {
-    public const int TEXT_OUT_OF_MOVES = 62;
-    public const int TEXT_OUT_OF_TIME = 63;
-    public const int TEXT_OFFER_MOVES = 64;
-    public const int TEXT_OFFER_TIME = 65;
-    public const int TEXT_TIMER_BOMB = 67;
-    public const int TEXT_SKULL = 68;
-
     /// <summary>True once an advert continue was granted in this attempt; the advert is then not offered again.</summary>
     public static bool bAdsContinue;
 
@@ -72,7 +66,7 @@ public sealed class PopupContinue : Popup
         if (textMove != null)
             textMove.Text = NumberText.Count(GlobalStaticData.CONTINUE_MOVE);
         if (textTime != null)
-            textTime.Text = string.Format(CultureInfo.InvariantCulture, UiTexts.Get(UiTexts.TEXT_SECONDS), NumberText.Format((int)GlobalStaticData.CONTINUE_TIME));
+            textTime.Text = string.Format(CultureInfo.InvariantCulture, TextManager.GetText(TEXT_SECONDS), NumberText.Format((int)GlobalStaticData.CONTINUE_TIME));
         bool bTime = _eType == GAME_TYPE.TIME;
         objTime?.SetActive(bTime);
         objMove?.SetActive(!bTime);

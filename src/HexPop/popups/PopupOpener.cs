@@ -2,7 +2,7 @@ using HexPop.Content;
 using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
-using HexPop.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Popups;
 
@@ -41,11 +41,11 @@ public static class PopupOpener
 
     /// <summary>The message box that says the device has no network.</summary>
     public static PopupTextBox? OpenNoNetwork(Node _parent) =>
-        OpenTextBox(_parent, UiTexts.Get(UiTexts.TEXT_NO_NETWORK_TITLE), UiTexts.Get(UiTexts.TEXT_NO_NETWORK));
+        OpenTextBox(_parent, TextManager.GetText(TEXT_NO_NETWORK_TITLE), TextManager.GetText(TEXT_NO_NETWORK));
 
     /// <summary>The message box that says no rewarded video could be had.</summary>
     public static PopupTextBox? OpenNoVideo(Node _parent, Action? _actionOK) =>
-        OpenTextBox(_parent, UiTexts.Get(UiTexts.TEXT_NO_VIDEO_TITLE), UiTexts.Get(UiTexts.TEXT_NO_VIDEO), _actionOK);
+        OpenTextBox(_parent, TextManager.GetText(TEXT_NO_VIDEO_TITLE), TextManager.GetText(TEXT_NO_VIDEO), _actionOK);
 
     /// <summary>The loading overlay over a container; the caller destroys it when the operation reports back.</summary>
     public static Node? OpenLoading(Node _parent) =>

@@ -1,6 +1,7 @@
 using HexPop.Content;
 using HexPop.Platform.Core;
 using HexPop.Services;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Popups;
 
@@ -14,8 +15,6 @@ public sealed class PopupPause : Popup
     public static bool bPause;
 
     /// <summary>"Aim: drag and release" and "Aim: point and click".</summary>
-    public const int TEXT_AIM_DRAG = 327;
-    public const int TEXT_AIM_POINT = 328;
 
     /// <summary>Caption of the aiming switch.</summary>
     public Platform.UI.Label? textAim;

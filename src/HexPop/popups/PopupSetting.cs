@@ -6,6 +6,7 @@ using HexPop.Platform.Services;
 using HexPop.Platform.UI;
 using HexPop.Services;
 using HexPop.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Popups;
 
@@ -17,14 +18,6 @@ namespace HexPop.Popups;
 public sealed class PopupSetting : Popup
 {
     public const string VERSION_PREFIX = "Version ";
-    public const int TEXT_NO_NETWORK = 2;
-    public const int TEXT_RESTORED = 5;
-    public const int TEXT_NOT_RESTORED = 6;
-    public const int TEXT_RESTORE = 7;
-    public const int TEXT_LANGUAGE_FIRST = 170;
-    public const int TEXT_SIGNED_IN = 202;
-    public const int TEXT_GUEST = 203;
-    public const int TEXT_SIGNED_IN_AS = 268;
 
     public Label? textVersion;
     public Label? textLanguage;
@@ -150,10 +143,6 @@ public sealed class PopupSetting : Popup
     }
 
     /// <summary>"Your profile and settings were saved to: {0}", "... loaded from: {0}", "This file could not be loaded ...: {0}", "The profile could not be saved: {0}".</summary>
-    public const int TEXT_PROFILE_SAVED = 329;
-    public const int TEXT_PROFILE_LOADED = 330;
-    public const int TEXT_PROFILE_NOT_LOADED = 331;
-    public const int TEXT_PROFILE_NOT_SAVED = 332;
 
     /// <summary>The file Save and Load use (hexpop-profile.json in the home folder).</summary>
     public static string szProfileFile = ProfileTransfer.HomeFile;

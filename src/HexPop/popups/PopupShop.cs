@@ -4,6 +4,7 @@ using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.Services;
 using HexPop.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Popups;
 
@@ -14,11 +15,6 @@ namespace HexPop.Popups;
 /// </summary>
 public sealed class PopupShop : Popup
 {
-    public const int TEXT_PURCHASE_SUCCESS_TITLE = 52;
-    public const int TEXT_PURCHASE_FAIL_TITLE = 53;
-    public const int TEXT_PURCHASE_SUCCESS = 54;
-    public const int TEXT_PURCHASE_FAIL = 55;
-
     public Node? objTitleMain;
     public Node? objTitleIngame;
     public Node? objTapPackage;

@@ -1,8 +1,10 @@
 using System.Numerics;
+using HexPop.Content;
 using HexPop.Platform;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Popups;
 
@@ -28,7 +30,7 @@ public static class PopupTemplates
         popup.textTitle = PopupLayout.Text(panel, "Title", new Vector3(0f, 178f, 0f), new Vector2(470f, 56f), 42f, PopupLayout.TITLE_COLOR);
         popup.textInfo = PopupLayout.WrappedText(panel, "Info", new Vector3(0f, 25f, 0f), new Vector2(470f, 220f), 30f, PopupLayout.TEXT_COLOR);
         PopupLayout.Button(panel, "ButtonOK", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
-            new Vector3(0f, -170f, 0f), new Vector2(300f, 104f), UiTexts.Get(UiTexts.TEXT_OK), popup.ButtonOK);
+            new Vector3(0f, -170f, 0f), new Vector2(300f, 104f), TextManager.GetText(TEXT_OK), popup.ButtonOK);
         return root;
     }
 
@@ -36,11 +38,11 @@ public static class PopupTemplates
     {
         Node root = PopupLayout.Root(_parent, "ObjectLoading", PopupLayout.DIM_COLOR);
         Image back = PopupLayout.Picture(root, "Back", "Images/UI/panel", PopupLayout.PANEL_COLOR, Vector3.Zero, new Vector2(520f, 260f));
-        PopupLayout.Text(back.Node, "Loading", new Vector3(0f, 25f, 0f), new Vector2(400f, 56f), 44f, PopupLayout.TITLE_COLOR, UiTexts.Get(UiTexts.TEXT_LOADING));
+        PopupLayout.Text(back.Node, "Loading", new Vector3(0f, 25f, 0f), new Vector2(400f, 56f), 44f, PopupLayout.TITLE_COLOR, TextManager.GetText(TEXT_LOADING));
         // A turning sparkle shows the wait is alive.
         PopupLayout.Picture(back.Node, "Spinner", "Images/Effect/sparkle", PopupLayout.TITLE_COLOR, new Vector3(-190f, 25f, 0f), new Vector2(56f, 56f))
             .Node.AddComponent<AlwayRotate>();
-        PopupLayout.Text(back.Node, "Wait", new Vector3(0f, -35f, 0f), new Vector2(400f, 44f), 28f, PopupLayout.TEXT_COLOR, UiTexts.Get(UiTexts.TEXT_LOADING_WAIT));
+        PopupLayout.Text(back.Node, "Wait", new Vector3(0f, -35f, 0f), new Vector2(400f, 44f), 28f, PopupLayout.TEXT_COLOR, TextManager.GetText(TEXT_LOADING_WAIT));
         return root;
     }
 }

@@ -1,5 +1,6 @@
+using HexPop.Content;
 using HexPop.Platform.Scene;
-using HexPop.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Popups;
 
@@ -22,21 +23,21 @@ public static class ProfileNotice
     /// <summary>The notice in the player's language; a partly read profile lists its repaired parts on a line of their own.</summary>
     public static string Text(int _nText, IReadOnlyList<string> _repairedFields)
     {
-        if (_nText != UiTexts.TEXT_PROFILE_PARTLY_READ)
-            return UiTexts.Get(_nText);
+        if (_nText != TEXT_PROFILE_PARTLY_READ)
+            return TextManager.GetText(_nText);
         IEnumerable<int> parts = _repairedFields.Select(PartOf).Distinct().Order();
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, UiTexts.Get(_nText), string.Join(" · ", parts.Select(UiTexts.Get)));
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, TextManager.GetText(_nText), string.Join(" · ", parts.Select(TextManager.GetText)));
     }
 
     /// <summary>The part of the profile, as the player knows it, that a stored field belongs to.</summary>
     public static int PartOf(string _szField) => _szField switch
     {
-        "Stage" or "Score" or "Star" => UiTexts.TEXT_PART_STAGES,
-        "Coin" or "CoinDummy1" or "CoinDummy2" => UiTexts.TEXT_PART_COINS,
-        "Item1" or "Item2" or "Item3" => UiTexts.TEXT_PART_ITEMS,
-        "NoADS" or "bFirstPackage" => UiTexts.TEXT_PART_PURCHASES,
-        "LastLoginTime" or "WeeklyDay" or "LastLuckySpin" or "LastDailyQuest" or "QuestStage" => UiTexts.TEXT_PART_DAILY,
-        "PopCountArchivement" => UiTexts.TEXT_PART_ACHIEVEMENTS,
-        _ => UiTexts.TEXT_PART_SETTINGS,
+        "Stage" or "Score" or "Star" => TEXT_PART_STAGES,
+        "Coin" or "CoinDummy1" or "CoinDummy2" => TEXT_PART_COINS,
+        "Item1" or "Item2" or "Item3" => TEXT_PART_ITEMS,
+        "NoADS" or "bFirstPackage" => TEXT_PART_PURCHASES,
+        "LastLoginTime" or "WeeklyDay" or "LastLuckySpin" or "LastDailyQuest" or "QuestStage" => TEXT_PART_DAILY,
+        "PopCountArchivement" => TEXT_PART_ACHIEVEMENTS,
+        _ => TEXT_PART_SETTINGS,
     };
 }

@@ -4,19 +4,13 @@ using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Popups;
 
 /// <summary>Templates of the two in-play purchase popups: an item and a skill charge, each for coins.</summary>
 public static class PurchasePopupTemplates
 {
-    public const int TEXT_WATCH_VIDEO = 8;
-    public const int TEXT_BUY = 26;
-    public const int TEXT_ITEM_TITLE = 106;
-    public const int TEXT_SKILL_TITLE = 108;
-    public const int TEXT_SKILL_INFO = 109;
-    public const int TEXT_AD = 206;
-
     public static void Register(Engine _engine)
     {
         _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupBuyItem), BuildBuyItem);

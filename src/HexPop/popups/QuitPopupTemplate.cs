@@ -4,17 +4,13 @@ using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Popups;
 
 /// <summary>Template of the quit question: title, message, yes and no.</summary>
 public static class QuitPopupTemplate
 {
-    public const int TEXT_YES = 15;
-    public const int TEXT_NO = 16;
-    public const int TEXT_TITLE = 46;
-    public const int TEXT_INFO = 47;
-
     public static void Register(Engine _engine) => _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupQuit), Build);
 
     private static Node Build(Node _parent)
@@ -23,8 +19,8 @@ public static class QuitPopupTemplate
         PopupQuit popup = root.AddComponent<PopupQuit>();
         Node panel = PopupLayout.Panel(root, new Vector2(600f, 460f));
         popup.objShowingPanel = panel;
-        PopupLayout.Text(panel, "Title", new Vector3(0f, 140f, 0f), new Vector2(470f, 60f), 44f, PopupLayout.TITLE_COLOR, TextManager.GetText(TEXT_TITLE));
-        PopupLayout.WrappedText(panel, "Info", new Vector3(0f, 30f, 0f), new Vector2(470f, 150f), 32f, PopupLayout.TEXT_COLOR, TextManager.GetText(TEXT_INFO));
+        PopupLayout.Text(panel, "Title", new Vector3(0f, 140f, 0f), new Vector2(470f, 60f), 44f, PopupLayout.TITLE_COLOR, TextManager.GetText(TEXT_QUIT_TITLE));
+        PopupLayout.WrappedText(panel, "Info", new Vector3(0f, 30f, 0f), new Vector2(470f, 150f), 32f, PopupLayout.TEXT_COLOR, TextManager.GetText(TEXT_QUIT_QUESTION));
         PopupLayout.Button(panel, "ButtonYes", "Images/UI/button_red_wide", PopupLayout.RED_COLOR, new Vector3(-135f, -140f, 0f), new Vector2(240f, 104f),
             TextManager.GetText(TEXT_YES), popup.ButtonYes);
         PopupLayout.Button(panel, "ButtonNo", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR, new Vector3(135f, -140f, 0f), new Vector2(240f, 104f),

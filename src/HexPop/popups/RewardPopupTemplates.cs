@@ -7,26 +7,13 @@ using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Popups;
 
 /// <summary>Templates of the reward popups: the lucky spin, the reward box and the weekly bonus.</summary>
 public static class RewardPopupTemplates
 {
-    public const int TEXT_COLLECT = 23;
-    public const int TEXT_DOUBLE = 24;
-    public const int TEXT_SPIN = 25;
-    public const int TEXT_LUCKY_SPIN = 42;
-    public const int TEXT_SPIN_INFO = 70;
-    public const int TEXT_YOU_WON = 71;
-    public const int TEXT_DOUBLE_HINT = 72;
-    public const int TEXT_REWARD_BOX = 74;
-    public const int TEXT_REWARD_BOX_INFO = 75;
-    public const int TEXT_DAILY_BONUS = 76;
-    public const int TEXT_DAY = 77;
-    public const int TEXT_DAILY_INFO = 78;
-    public const int TEXT_AD = 206;
-
     public const float WHEEL_SIZE = 460f;
 
     private static readonly Rgba YellowColor = Rgba.FromHex("F2B632");
@@ -136,7 +123,7 @@ public static class RewardPopupTemplates
             popup.imgStamp[i] = PopupLayout.Picture(card.Node, "Stamp", "Images/UI/day_stamp", PopupLayout.RED_COLOR, new Vector3(0f, -5f, 0f), new Vector2(110f, 110f));
         }
         PopupLayout.Button(panel, "ButtonOK", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
-            new Vector3(0f, -400f, 0f), new Vector2(280f, 90f), UI.UiTexts.Get(UI.UiTexts.TEXT_OK), popup.ButtonClose);
+            new Vector3(0f, -400f, 0f), new Vector2(280f, 90f), TextManager.GetText(TEXT_OK), popup.ButtonClose);
         return root;
     }
 

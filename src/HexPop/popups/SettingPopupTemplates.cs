@@ -4,27 +4,13 @@ using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Popups;
 
 /// <summary>Templates of the settings popup and the help browser it opens. Their fixed texts follow the language at once.</summary>
 public static class SettingPopupTemplates
 {
-    public const int TEXT_RESTORE = 7;
-    public const int TEXT_HELP = 27;
-    public const int TEXT_SIGN_IN = 28;
-    public const int TEXT_SETTINGS = 37;
-    public const int TEXT_SOUND = 120;
-    public const int TEXT_NOTIFICATIONS = 121;
-    public const int TEXT_LANGUAGE = 122;
-    public const int TEXT_SIGN_OUT = 123;
-    public const int TEXT_SUPPORT = 124;
-    public const int TEXT_ON = 125;
-    public const int TEXT_OFF = 126;
-    public const int TEXT_HOW_TO_PLAY = 127;
-    public const int TEXT_EXPORT = 292;
-    public const int TEXT_IMPORT = 293;
-
     public static readonly Vector2 SETTING_PANEL = new(640f, 1100f);
     public static readonly Vector2 HELP_PANEL = new(640f, 940f);
 

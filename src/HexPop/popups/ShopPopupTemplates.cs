@@ -5,21 +5,13 @@ using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
 using HexPop.Platform.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Popups;
 
 /// <summary>Templates of the shop: its manager and the shop popup with its coin and package lists.</summary>
 public static class ShopPopupTemplates
 {
-    public const int TEXT_BUY = 26;
-    public const int TEXT_SHOP = 36;
-    public const int TEXT_COINS = 50;
-    public const int TEXT_PACKAGES = 87;
-    public const int TEXT_COIN_PACKS = 88;
-    public const int TEXT_FIRST_BONUS = 89;
-    public const int TEXT_PACKAGE_NAME = 90;
-    public const int TEXT_COIN_NAME = 93;
-
     // The panel's frame is 56 wide on each side: rows keep clear of it.
     private const float ROW_WIDTH = 548f;
     private const float BUY_X = 185f;

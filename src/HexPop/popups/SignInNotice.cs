@@ -1,15 +1,13 @@
 using HexPop.Content;
 using HexPop.Platform;
 using HexPop.Platform.Scene;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Popups;
 
 /// <summary>Tells the player why a sign-in failed when the reason is the network; a declined sign-in needs no word.</summary>
 public static class SignInNotice
 {
-    public const int TEXT_SIGN_IN = 28;
-    public const int TEXT_NO_NETWORK = 2;
-
     /// <summary>The no-network message box in the container when the device is offline; null otherwise.</summary>
     public static PopupTextBox? ShowIfOffline(Node _parent)
     {

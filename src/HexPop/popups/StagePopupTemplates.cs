@@ -4,6 +4,7 @@ using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Popups;
 
@@ -11,14 +12,6 @@ namespace HexPop.Popups;
 public static class StagePopupTemplates
 {
     public const string STAR_PATH = PopupTemplates.PATH_PREFIX + "Star/star_big";
-    public const int TEXT_NEXT = 19;
-    public const int TEXT_RETRY = 20;
-    public const int TEXT_MENU = 21;
-    public const int TEXT_STAGE_CLEAR = 56;
-    public const int TEXT_SCORE = 57;
-    public const int TEXT_COINS_EARNED = 58;
-    public const int TEXT_STAGE_FAIL = 59;
-    public const int TEXT_FAIL_MESSAGE = 60;
 
     public static readonly Vector2 PANEL_SIZE = new(620f, 860f);
     public static readonly Vector2 STAR_SIZE = new(120f, 120f);

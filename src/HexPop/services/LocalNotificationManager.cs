@@ -3,6 +3,7 @@ using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Services;
 
@@ -22,11 +23,6 @@ public sealed class LocalNotificationManager : Component
 
     public const string SMALL_ICON = "icon_0";
     public const string LARGE_ICON = "icon_1";
-
-    public const int TEXT_DAILY_TITLE = 11;
-    public const int TEXT_DAILY_TEXT = 12;
-    public const int TEXT_SPIN_TITLE = 13;
-    public const int TEXT_SPIN_TEXT = 14;
 
     /// <summary>The daily reminder comes this long after it was scheduled.</summary>
     public static readonly TimeSpan DAILY_DELAY = new(23, 40, 0);

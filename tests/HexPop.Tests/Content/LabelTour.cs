@@ -10,7 +10,6 @@ using HexPop.Popups;
 using HexPop.Services;
 using HexPop.Services.StandIns;
 using HexPop.Tests.Flow;
-using HexPop.UI;
 
 namespace HexPop.Tests.Content;
 
@@ -198,8 +197,8 @@ public static class LabelTour
     // Titles and messages the game puts into message boxes.
     private static readonly (int Title, int Info)[] MessageBoxes =
     [
-        (UiTexts.TEXT_NO_NETWORK_TITLE, UiTexts.TEXT_NO_NETWORK), (0, 5), (0, 6), (UiTexts.TEXT_NO_VIDEO_TITLE, UiTexts.TEXT_NO_VIDEO), (52, 54), (53, 55),
-        (0, 276), (0, 277), (0, 287), (0, 288), (0, 289), (0, UiTexts.TEXT_PREFERENCES_PARTLY_READ),
+        (TextIds.TEXT_NO_NETWORK_TITLE, TextIds.TEXT_NO_NETWORK), (0, 5), (0, 6), (TextIds.TEXT_NO_VIDEO_TITLE, TextIds.TEXT_NO_VIDEO), (52, 54), (53, 55),
+        (0, 276), (0, 277), (0, 287), (0, 288), (0, 289), (0, TextIds.TEXT_PREFERENCES_PARTLY_READ),
     ];
 
     private static void StandIns(HeadlessHost host, List<LabelSlot> slots)

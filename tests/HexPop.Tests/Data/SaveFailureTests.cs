@@ -1,6 +1,6 @@
 using System.Diagnostics;
+using HexPop.Content;
 using HexPop.Platform.Hosting;
-using HexPop.UI;
 
 namespace HexPop.Tests.Data;
 
@@ -32,7 +32,7 @@ public sealed class SaveFailureTests : IDisposable
         using var host = new HeadlessHost(dataDir);
         // The first use of the profile stores the defaults, which fails here.
         Assert.Equal(0, UserManager.GetCoin());
-        Assert.Equal(UiTexts.TEXT_SAVE_FAILED, UserManager.TakeLoadNotice());
+        Assert.Equal(TextIds.TEXT_SAVE_FAILED, UserManager.TakeLoadNotice());
         Assert.Empty(host.Device.Toasts);
     }
 

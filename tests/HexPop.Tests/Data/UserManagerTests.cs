@@ -1,5 +1,5 @@
+using HexPop.Content;
 using HexPop.Platform.Hosting;
-using HexPop.UI;
 
 namespace HexPop.Tests.Data;
 
@@ -212,7 +212,7 @@ public sealed class UserManagerTests : IDisposable
             string kept = Assert.Single(Directory.GetFiles(dataDir, "user_save.dat.unreadable-*.json"));
             Assert.Equal(stored, File.ReadAllText(kept));
             Assert.Equal(kept, UserManager.UnreadablePath);
-            Assert.Equal(UiTexts.TEXT_PROFILE_UNREADABLE, UserManager.TakeLoadNotice());
+            Assert.Equal(TextIds.TEXT_PROFILE_UNREADABLE, UserManager.TakeLoadNotice());
             Assert.Equal(0, UserManager.TakeLoadNotice());
             Assert.Equal(FreshText(23), host.Engine.Prefs.GetString("user_save.dat"));
         }
@@ -248,7 +248,7 @@ public sealed class UserManagerTests : IDisposable
             foreach (string field in repaired)
                 Assert.Contains(field, UserManager.RepairedFields);
             Assert.Equal(stored, File.ReadAllText(Assert.Single(Directory.GetFiles(dataDir, "user_save.dat.unreadable-*.json"))));
-            Assert.Equal(UiTexts.TEXT_PROFILE_PARTLY_READ, UserManager.TakeLoadNotice());
+            Assert.Equal(TextIds.TEXT_PROFILE_PARTLY_READ, UserManager.TakeLoadNotice());
             // The repaired record replaces the damaged text once the original is safe.
             Assert.Equal(text, host.Engine.Prefs.GetString("user_save.dat"));
         }
@@ -347,7 +347,7 @@ public sealed class UserManagerTests : IDisposable
         string local = UserManager.SaveDataToString();
         UserManager.StringToSaveData("{\"Coin\":");
         Assert.Equal(local, UserManager.SaveDataToString());
-        Assert.Equal(UiTexts.TEXT_CLOUD_SAVE_UNREADABLE, UserManager.TakeLoadNotice());
+        Assert.Equal(TextIds.TEXT_CLOUD_SAVE_UNREADABLE, UserManager.TakeLoadNotice());
         Assert.Single(Directory.GetFiles(dataDir, "cloud_save.unreadable-*.json"));
     }
 

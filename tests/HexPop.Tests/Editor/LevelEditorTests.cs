@@ -1,4 +1,5 @@
 using HexPop.Board;
+using HexPop.Content;
 using HexPop.Data;
 using HexPop.Editor;
 using HexPop.Platform.Input;
@@ -142,7 +143,7 @@ public class LevelEditorTests
         Assert.False(Directory.Exists(f.Folder.Root) && Directory.EnumerateFileSystemEntries(f.Folder.Root).Any());
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(f.Folder.Root)!));
         Assert.Equal(GameScenes.LEVEL_EDITOR, f.ActiveScene);
-        Assert.Equal(EditorTexts.Get(EditorTexts.TEXT_BAD_STAGE), f.Editor.uiLevel.textStatus.Text);
+        Assert.Equal(TextManager.GetText(TextIds.TEXT_BAD_STAGE), f.Editor.uiLevel.textStatus.Text);
     }
 
     [Theory]
@@ -173,8 +174,8 @@ public class LevelEditorTests
         f.Editor.uiLevel.SetCurrentStage(4000);
         Assert.False(f.Editor.uiLevel.Load());
         Assert.Equal(0, f.Editor.uiMap.GetBubbleCount());
-        Assert.Equal(EditorTexts.Format(EditorTexts.TEXT_NO_LEVEL, 4000), f.Editor.uiLevel.textStatus.Text);
-        Assert.Equal(EditorTexts.Get(EditorTexts.TEXT_NEW), f.Editor.uiLevel.textSource.Text);
+        Assert.Equal(EditorTexts.Format(TextIds.TEXT_NO_LEVEL, 4000), f.Editor.uiLevel.textStatus.Text);
+        Assert.Equal(TextManager.GetText(TextIds.TEXT_NEW_LEVEL), f.Editor.uiLevel.textSource.Text);
     }
 
     [Fact]
@@ -214,13 +215,13 @@ public class LevelEditorTests
         int nShipped = f.Editor.uiMap.GetBubbleCount();
         f.Editor.uiLevel.ButtonClear();
         Assert.True(f.Editor.uiLevel.Save());
-        Assert.Equal(EditorTexts.Get(EditorTexts.TEXT_EDITED), f.Editor.uiLevel.textSource.Text);
+        Assert.Equal(TextManager.GetText(TextIds.TEXT_EDITED), f.Editor.uiLevel.textSource.Text);
         f.Editor.uiLevel.ButtonRevert();
         Assert.Equal(File.ReadAllText(Path.Combine(f.Host.Engine.Resources.Root, "Parameters", "Levels", "10001.txt")), File.ReadAllText(f.Folder.PathOf(1)));
         Assert.Equal(nShipped, f.Editor.uiMap.GetBubbleCount());
-        Assert.Equal(EditorTexts.Get(EditorTexts.TEXT_SHIPPED), f.Editor.uiLevel.textSource.Text);
+        Assert.Equal(TextManager.GetText(TextIds.TEXT_SHIPPED), f.Editor.uiLevel.textSource.Text);
         f.Editor.uiLevel.ButtonRevert();
-        Assert.Equal(EditorTexts.Format(EditorTexts.TEXT_NOTHING_TO_REVERT, 1), f.Editor.uiLevel.textStatus.Text);
+        Assert.Equal(EditorTexts.Format(TextIds.TEXT_NOTHING_TO_REVERT, 1), f.Editor.uiLevel.textStatus.Text);
 
         // A stage past the shipped ones exists only in the folder: revert keeps it.
         f.Editor.uiLevel.SetCurrentStage(500);
@@ -228,6 +229,6 @@ public class LevelEditorTests
         Assert.True(f.Editor.uiLevel.Save());
         f.Editor.uiLevel.ButtonRevert();
         Assert.True(f.Folder.Has(500));
-        Assert.Equal(EditorTexts.Format(EditorTexts.TEXT_NO_SHIPPED, 500), f.Editor.uiLevel.textStatus.Text);
+        Assert.Equal(EditorTexts.Format(TextIds.TEXT_NO_SHIPPED, 500), f.Editor.uiLevel.textStatus.Text);
     }
 }

@@ -174,7 +174,7 @@ public sealed class GameFlowTests
                 offline.Tap(offline.Find("LoginScene", "Start/ButtonStart"));
                 offline.WaitForList();
                 Assert.False(offline.Host.Engine.Services.Get<IGameServices>()!.IsAuthenticated);
-                Assert.Equal([TextManager.GetText(LoginManager.TEXT_OFFLINE_GUEST)], offline.Host.Device.Toasts);
+                Assert.Equal([TextManager.GetText(TextIds.TEXT_OFFLINE_GUEST)], offline.Host.Device.Toasts);
                 Assert.Equal(1, offline.Host.Engine.Prefs.GetInt(LoginManager.PREF_AUTO_LOGIN));
             }
         }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using HexPop.Content;
 using HexPop.Platform.Input;
 using HexPop.Platform.Services;
 using HexPop.Popups;
@@ -224,8 +225,8 @@ public class StageEndTests
 
         PopupTextBox box = stage.Find<PopupTextBox>()!;
         Assert.Same(popup.Node, box.Node.Parent);
-        Assert.Equal(HexPop.Content.TextManager.GetText(HexPop.UI.UiTexts.TEXT_NO_NETWORK), box.textInfo!.Text);
-        Assert.Equal(HexPop.Content.TextManager.GetText(HexPop.UI.UiTexts.TEXT_NO_NETWORK_TITLE), box.textTitle!.Text);
+        Assert.Equal(HexPop.Content.TextManager.GetText(TextIds.TEXT_NO_NETWORK), box.textInfo!.Text);
+        Assert.Equal(HexPop.Content.TextManager.GetText(TextIds.TEXT_NO_NETWORK_TITLE), box.textTitle!.Text);
         Assert.False(PopupContinue.bAdsContinue);
         Assert.True(stage.Ingame.IsContinueOffered);
         // The back key still refuses: the message box takes no part in it.
@@ -243,7 +244,7 @@ public class StageEndTests
         long start = stage.Host.Engine.Clock.FrameCount;
         stage.RunUntilState(INGAME_STATE.CONTINUE);
         Assert.InRange(stage.Host.Engine.Clock.FrameCount - start, 180, 183);
-        Assert.Equal(PopupContinue.TEXT_SKULL, PopupContinue.GetReasonText(GAME_TYPE.MOVE, stage.Player));
+        Assert.Equal(TextIds.TEXT_SKULL, PopupContinue.GetReasonText(GAME_TYPE.MOVE, stage.Player));
         stage.RunUntil(() => stage.Ingame.IsContinueOffered, "the continue offer");
         stage.Ingame.ContinuePopup!.ButtonCoin();
         stage.RunUntil(stage.Ingame.IsWaitingForShot, "the turn after the continue");

@@ -1,5 +1,5 @@
+using HexPop.Content;
 using HexPop.Popups;
-using HexPop.UI;
 
 namespace HexPop.Tests.Popups;
 
@@ -14,7 +14,7 @@ public class ProfileNoticeTests
         f.Host.Engine.Prefs.SetString(UserManager.SAVE_KEY, "{\"Coin\":");
         UserManager.StringToSaveData(f.Host.Engine.Prefs.GetString(UserManager.SAVE_KEY));
         PopupTextBox box = ProfileNotice.ShowIfPending(f.ParentPopup)!;
-        Assert.Equal(UiTexts.Get(UiTexts.TEXT_CLOUD_SAVE_UNREADABLE), box.textInfo!.Text);
+        Assert.Equal(TextManager.GetText(TextIds.TEXT_CLOUD_SAVE_UNREADABLE), box.textInfo!.Text);
         Assert.Null(ProfileNotice.ShowIfPending(f.ParentPopup));
     }
 

@@ -58,7 +58,7 @@ public sealed class SettingPopupTests
         f.Host.Step();
         Assert.Equal(23, LanguageChoice.Current);
         Assert.NotEqual(szRussianTitle, title.Text);
-        Assert.Equal(TextManager.GetText(SettingPopupTemplates.TEXT_SETTINGS), title.Text);
+        Assert.Equal(TextManager.GetText(TextIds.TEXT_SETTINGS), title.Text);
         Assert.Equal("설정", title.Text);
     }
 
@@ -147,13 +147,13 @@ public sealed class SettingPopupTests
         PopupSetting popup = Open(f);
         var services = (LocalGameServices)f.Host.Engine.Services.Get<IGameServices>()!;
         Assert.True(popup.objButtonLogin!.ActiveSelf && !popup.objButtonLogout!.ActiveSelf);
-        Assert.Equal(TextManager.GetText(PopupSetting.TEXT_GUEST), popup.textAccount!.Text);
+        Assert.Equal(TextManager.GetText(TextIds.TEXT_GUEST), popup.textAccount!.Text);
 
         popup.ButtonLogin();
         f.Host.Step();
         Assert.True(services.IsAuthenticated);
         Assert.True(popup.objButtonLogout.ActiveSelf && !popup.objButtonLogin.ActiveSelf);
-        Assert.Equal(string.Format(TextManager.GetText(PopupSetting.TEXT_SIGNED_IN_AS), LocalGameServices.DEFAULT_ACCOUNT), popup.textAccount.Text);
+        Assert.Equal(string.Format(TextManager.GetText(TextIds.TEXT_SIGNED_IN_AS), LocalGameServices.DEFAULT_ACCOUNT), popup.textAccount.Text);
         Assert.Single(services.Calls, c => c.StartsWith("CommitSavedGame", StringComparison.Ordinal));
 
         popup.ButtonLogout();
@@ -228,7 +228,7 @@ public sealed class SettingPopupTests
         Assert.Null(popup.Node.Find("ObjectLoading"));
         Assert.True(UserManager.SAVE_DATA.NoADS);
         Assert.Equal(0, UserManager.GetCoin());
-        Assert.Equal(TextManager.GetText(PopupSetting.TEXT_RESTORED), popup.Node.GetComponentInChildren<PopupTextBox>()!.textInfo!.Text);
+        Assert.Equal(TextManager.GetText(TextIds.TEXT_RESTORED), popup.Node.GetComponentInChildren<PopupTextBox>()!.textInfo!.Text);
     }
 
     [Fact]

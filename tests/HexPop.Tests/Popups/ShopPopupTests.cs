@@ -70,7 +70,7 @@ public class ShopPopupTests
         screen.Tap(screen.Store!.Sheet!.ButtonConfirm!.Node);
         screen.Host.Step(60);
         PopupTextBox box = Box(shop)!;
-        Assert.Equal(TextManager.GetText(PopupShop.TEXT_PURCHASE_SUCCESS_TITLE), box.textTitle!.Text);
+        Assert.Equal(TextManager.GetText(TextIds.TEXT_PURCHASE_SUCCESS_TITLE), box.textTitle!.Text);
         Assert.Equal(4400, UserManager.GetCoin());
         Assert.Equal(20, UserManager.GetItem2());
 
@@ -119,7 +119,7 @@ public class ShopPopupTests
         screen.Tap(screen.Store!.Sheet!.ButtonConfirm!.Node);
         Assert.True(screen.Host.RunUntil(() => Box(shop) != null, 60 * 5));
         PopupTextBox box = Box(shop)!;
-        Assert.Equal(TextManager.GetText(PopupShop.TEXT_PURCHASE_FAIL_TITLE), box.textTitle!.Text);
+        Assert.Equal(TextManager.GetText(TextIds.TEXT_PURCHASE_FAIL_TITLE), box.textTitle!.Text);
         Assert.Equal(0, UserManager.GetCoin());
         box.ButtonOK();
         screen.Host.Step(30);

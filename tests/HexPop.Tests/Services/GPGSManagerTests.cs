@@ -1,11 +1,11 @@
 using System.Text;
 using System.Text.Json;
+using HexPop.Content;
 using HexPop.Menu;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Services;
 using HexPop.Services;
 using HexPop.Tests.Flow;
-using HexPop.UI;
 
 namespace HexPop.Tests.Services;
 
@@ -124,8 +124,8 @@ public class GPGSManagerTests
         // A copy of a build that wrote no save stamp is older than the local profile, which keeps its coins.
         { "{\"userdata\":\"{\\\"Coin\\\":500,\\\"Stage\\\":0}\"}", 77, 0 },
         // A copy that cannot be read is kept aside, the local profile stays and the player is told on the list.
-        { "{\"user", 77, UiTexts.TEXT_CLOUD_SAVE_UNREADABLE },
-        { "{\"userdata\":\"{\\\"Coin\\\":\"}", 77, UiTexts.TEXT_CLOUD_SAVE_UNREADABLE },
+        { "{\"user", 77, TextIds.TEXT_CLOUD_SAVE_UNREADABLE },
+        { "{\"userdata\":\"{\\\"Coin\\\":\"}", 77, TextIds.TEXT_CLOUD_SAVE_UNREADABLE },
         // A saved game that cannot be read: the loading goes on with the local profile.
         { "<folder>", 77, 0 },
     };

@@ -31,9 +31,9 @@ public sealed class GameServicesScreensTests
         gpgs.ShowAchievementUI(f.ParentPopup);
         AchievementsScreen screen = f.Host.Engine.FindObjectOfType<AchievementsScreen>()!;
         Assert.Equal(GPGSIds.ACHIEVEMENTS.Length, screen.listState.Count);
-        string szUnlocked = string.Format(TextManager.GetText(AchievementsScreen.TEXT_UNLOCKED_ON), "2026-12-20");
+        string szUnlocked = string.Format(TextManager.GetText(TextIds.TEXT_UNLOCKED_ON), "2026-12-20");
         string[] expected = GPGSIds.ACHIEVEMENTS.Select(id => id == GPGSIds.achievement_hungry_traveler_10 || id == GPGSIds.achievement_bubble_1000
-            ? szUnlocked : TextManager.GetText(AchievementsScreen.TEXT_LOCKED)).ToArray();
+            ? szUnlocked : TextManager.GetText(TextIds.TEXT_LOCKED)).ToArray();
         Assert.Equal(expected, screen.listState.Select(l => l.Text));
         Assert.Equal(TextManager.GetText(220), screen.Node.Find("Scroll/Content/Achievement5/TextName")!.GetComponent<HexPop.Platform.UI.Label>()!.Text);
         f.Host.PressKey(HexPop.Platform.Input.Key.Escape);
@@ -50,7 +50,7 @@ public sealed class GameServicesScreensTests
         services.ReportScore(GPGSIds.leaderboard_star, 27);
         GPGSManager.Instance.ShowReaderBoard(f.ParentPopup);
         LeaderboardsScreen screen = f.Host.Engine.FindObjectOfType<LeaderboardsScreen>()!;
-        Assert.Equal(["1,234", TextManager.GetText(LeaderboardsScreen.TEXT_NO_SCORES), "27"], screen.listScore.Select(l => l.Text));
+        Assert.Equal(["1,234", TextManager.GetText(TextIds.TEXT_NO_SCORES), "27"], screen.listScore.Select(l => l.Text));
         Assert.Equal(LocalGameServices.DEFAULT_ACCOUNT, screen.Node.Find("Leaderboard0/TextPlayer")!.GetComponent<HexPop.Platform.UI.Label>()!.Text);
         // The rank column's caption stands only over a board that has a rank to show.
         Assert.Equal([true, false, true], Enumerable.Range(0, 3).Select(k => screen.Node.Find($"Leaderboard{k}/TextRankCaption") != null));

@@ -4,6 +4,7 @@ using HexPop.Platform.Animation;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Content.Templates;
 
@@ -12,8 +13,6 @@ public static class BannerTemplates
 {
     public const string CLEAR_PATH = "Prefabs/Effect/ef_stageclear00";
     public const string FAIL_PATH = "Prefabs/Effect/ef_stagefailed00";
-    public const int TEXT_STAGE_CLEAR = 56;
-    public const int TEXT_STAGE_FAIL = 59;
 
     /// <summary>Above the board and the HUD, below every popup.</summary>
     public const int CANVAS_ORDER = 50;

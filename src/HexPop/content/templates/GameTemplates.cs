@@ -3,6 +3,7 @@ using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Content.Templates;
 
@@ -11,7 +12,6 @@ public static class GameTemplates
 {
     public const string COMBO_PATH = "Prefabs/Effect/ef_combo00";
 
-    private const int TEXT_COMBO = 132;
     /// <summary>Above the board, the loaded bubbles and the guide.</summary>
     private const int FLOAT_ORDER = 40;
     /// <summary>The combo number shows between the board and the launcher, where the eye follows the shot.</summary>

@@ -4,6 +4,7 @@ using HexPop.Platform.Animation;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using static HexPop.Content.Templates.EffectPartBuilder;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Content.Templates;
 
@@ -16,7 +17,6 @@ public static class StatusEffectTemplates
     public const string SKILL_READY_PARTICLE_PATH = "Prefabs/Effect/ef_skill_ready_particle";
     public const string SKILL_READY_PATH = "Prefabs/Effect/ef_skill_ready";
     /// <summary>The hurry-up banner's text.</summary>
-    public const int TEXT_HURRY_UP = 131;
 
     public static void Register(Engine _engine)
     {

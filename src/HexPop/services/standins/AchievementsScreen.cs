@@ -4,17 +4,13 @@ using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
 using HexPop.Platform.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Services.StandIns;
 
 /// <summary>Every achievement of the game, unlocked ones with the date, locked ones greyed, in a scrolling list.</summary>
 public sealed class AchievementsScreen : StandInScreen
 {
-    public const int TEXT_TITLE = 38;
-    public const int TEXT_LOCKED = 34;
-    public const int TEXT_UNLOCKED_ON = 278;
-    public const int TEXT_FIRST_NAME = 210;
-
     public const float ROW_HEIGHT = 124f;
     private const float VIEW_TOP = 505f;
     private const float VIEW_BOTTOM = -630f;
@@ -26,7 +22,7 @@ public sealed class AchievementsScreen : StandInScreen
 
     public static AchievementsScreen Open(LocalGameServices _services, Func<int, string> _text)
     {
-        AchievementsScreen screen = Build<AchievementsScreen>(nameof(AchievementsScreen), _text(TEXT_TITLE), _text);
+        AchievementsScreen screen = Build<AchievementsScreen>(nameof(AchievementsScreen), _text(TEXT_ACHIEVEMENTS), _text);
         Node content = StandInScrollList.Create(screen.Node, VIEW_TOP, VIEW_BOTTOM, GPGSIds.ACHIEVEMENTS.Length * ROW_HEIGHT + 20f);
         float fViewHeight = VIEW_TOP - VIEW_BOTTOM;
         for (int k = 0; k < GPGSIds.ACHIEVEMENTS.Length; k++)
@@ -37,9 +33,9 @@ public sealed class AchievementsScreen : StandInScreen
             StandInUi.Box(row, "Card", Vector2.Zero, new Vector2(680, ROW_HEIGHT - 12f), bUnlocked ? Rgba.White : CardColor);
             Image icon = StandInUi.Box(row, "Icon", new Vector2(-280, 0), new Vector2(84, 84), bUnlocked ? Rgba.White : new Rgba(0.55f, 0.55f, 0.55f, 0.6f));
             icon.Sprite = row.Engine.Resources.LoadSprite(bUnlocked ? "Images/UI/icon_achievement" : "Images/UI/icon_lock");
-            Label name = StandInUi.Text(row, "TextName", _text(TEXT_FIRST_NAME + 2 * k), new Vector2(30, 28), new Vector2(520, 44), 32, bUnlocked ? Ink : Muted);
+            Label name = StandInUi.Text(row, "TextName", _text(TEXT_ACHIEVEMENT_FIRST + 2 * k), new Vector2(30, 28), new Vector2(520, 44), 32, bUnlocked ? Ink : Muted);
             name.Align = TextAlign.Left;
-            Label info = StandInUi.Text(row, "TextInfo", _text(TEXT_FIRST_NAME + 2 * k + 1), new Vector2(30, -8), new Vector2(520, 34), 24, Muted);
+            Label info = StandInUi.Text(row, "TextInfo", _text(TEXT_ACHIEVEMENT_FIRST + 2 * k + 1), new Vector2(30, -8), new Vector2(520, 34), 24, Muted);
             info.Align = TextAlign.Left;
             string szState = bUnlocked && record!.UnlockedAt is { } at
                 ? string.Format(CultureInfo.InvariantCulture, _text(TEXT_UNLOCKED_ON), at.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture))

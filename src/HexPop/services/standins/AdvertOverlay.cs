@@ -3,6 +3,7 @@ using System.Numerics;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Services.StandIns;
 
@@ -12,13 +13,6 @@ namespace HexPop.Services.StandIns;
 /// </summary>
 public sealed class AdvertOverlay : Component
 {
-    public const int TEXT_CLOSE = 10;
-    public const int TEXT_TITLE = 257;
-    public const int TEXT_HINT = 258;
-    public const int TEXT_COUNTDOWN = 259;
-    public const int TEXT_EARNED = 260;
-    public const int TEXT_WARNING = 261;
-
     private const float PROGRESS_WIDTH = 680f;
 
     private static readonly Rgba Backdrop = new(0.04f, 0.04f, 0.07f, 0.97f);
@@ -63,7 +57,7 @@ public sealed class AdvertOverlay : Component
 
     private void Build(Node root)
     {
-        StandInUi.Text(root, "TextTitle", text(TEXT_TITLE), new Vector2(-60, 560), new Vector2(520, 60), 40, Rgba.White);
+        StandInUi.Text(root, "TextTitle", text(TEXT_ADVERT_TITLE), new Vector2(-60, 560), new Vector2(520, 60), 40, Rgba.White);
         ButtonClose = StandInUi.Button(root, "ButtonClose", text(TEXT_CLOSE), new Vector2(270, 560), new Vector2(150, 70), StandInUi.CancelColor, Close);
         if (!IsRewarded)
         {
@@ -77,9 +71,9 @@ public sealed class AdvertOverlay : Component
         imgProgress.Pivot = new Vector2(0f, 0.5f);
         if (IsRewarded)
         {
-            StandInUi.Text(root, "TextHint", text(TEXT_HINT), new Vector2(0, -320), new Vector2(640, 90), 32, Rgba.White);
+            StandInUi.Text(root, "TextHint", text(TEXT_ADVERT_HINT), new Vector2(0, -320), new Vector2(640, 90), 32, Rgba.White);
             textCountdown = StandInUi.Text(root, "TextCountdown", "", new Vector2(0, -420), new Vector2(640, 60), 40, Rgba.FromHex("F3A712"));
-            textWarning = StandInUi.Text(root, "TextWarning", text(TEXT_WARNING), new Vector2(0, -520), new Vector2(640, 80), 28, new Rgba(1, 1, 1, 0.7f));
+            textWarning = StandInUi.Text(root, "TextWarning", text(TEXT_ADVERT_WARNING), new Vector2(0, -520), new Vector2(640, 80), 28, new Rgba(1, 1, 1, 0.7f));
         }
         Refresh();
     }
@@ -127,7 +121,7 @@ public sealed class AdvertOverlay : Component
         if (textCountdown != null)
         {
             int left = (int)MathF.Ceiling(Duration - Played);
-            textCountdown.Text = IsFinished ? text(TEXT_EARNED) : string.Format(CultureInfo.CurrentCulture, text(TEXT_COUNTDOWN), left);
+            textCountdown.Text = IsFinished ? text(TEXT_ADVERT_EARNED) : string.Format(CultureInfo.CurrentCulture, text(TEXT_ADVERT_COUNTDOWN), left);
         }
         textWarning?.Node.SetActive(!IsFinished);
         if (textCloseIn != null)

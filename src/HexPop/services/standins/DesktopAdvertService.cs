@@ -3,6 +3,7 @@ using HexPop.Platform.Core;
 using HexPop.Platform.Routines;
 using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Services.StandIns;
 
@@ -83,7 +84,7 @@ public sealed class DesktopAdvertService : Component, IAdvertService
                 return;
             }
             if (!banners.ContainsKey(unitId))
-                banners[unitId] = AdvertBanner.Create(unitId, maxWidth, height, text(AdvertOverlay.TEXT_TITLE));
+                banners[unitId] = AdvertBanner.Create(unitId, maxWidth, height, text(TEXT_ADVERT_TITLE));
             banners[unitId].SetShown(bannersWanted.Contains(unitId));
             BannerLoaded?.Invoke(unitId, height);
         }));

@@ -4,18 +4,13 @@ using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
 using HexPop.Platform.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Services.StandIns;
 
 /// <summary>The three leaderboards with the player's best entry on each (kept on this machine, so the player is first).</summary>
 public sealed class LeaderboardsScreen : StandInScreen
 {
-    public const int TEXT_TITLE = 39;
-    public const int TEXT_YOU = 270;
-    public const int TEXT_RANK = 271;
-    public const int TEXT_FIRST_BOARD = 272;
-    public const int TEXT_NO_SCORES = 279;
-
     private static readonly Rgba Gold = Rgba.FromHex("E8A21A");
 
     /// <summary>The score line of each leaderboard, in order: the player's best or "No scores yet".</summary>
@@ -23,7 +18,7 @@ public sealed class LeaderboardsScreen : StandInScreen
 
     public static LeaderboardsScreen Open(LocalGameServices _services, Func<int, string> _text)
     {
-        LeaderboardsScreen screen = Build<LeaderboardsScreen>(nameof(LeaderboardsScreen), _text(TEXT_TITLE), _text);
+        LeaderboardsScreen screen = Build<LeaderboardsScreen>(nameof(LeaderboardsScreen), _text(TEXT_LEADERBOARDS), _text);
         string szPlayer = _services.PlayerName.Length > 0 ? _services.PlayerName : _text(TEXT_YOU);
         for (int k = 0; k < GPGSIds.LEADERBOARDS.Length; k++)
         {
@@ -31,7 +26,7 @@ public sealed class LeaderboardsScreen : StandInScreen
             StandInUi.Box(card, "Card", Vector2.Zero, new Vector2(660, 270), CardColor);
             Image icon = StandInUi.Box(card, "Icon", new Vector2(-270, 80), new Vector2(72, 72), Rgba.White);
             icon.Sprite = card.Engine.Resources.LoadSprite("Images/UI/icon_ranking");
-            Label name = StandInUi.Text(card, "TextName", _text(TEXT_FIRST_BOARD + k), new Vector2(40, 80), new Vector2(520, 56), 38, Ink);
+            Label name = StandInUi.Text(card, "TextName", _text(TEXT_LEADERBOARD_FIRST + k), new Vector2(40, 80), new Vector2(520, 56), 38, Ink);
             name.Align = TextAlign.Left;
             Label score;
             if (_services.Leaderboards.TryGetValue(GPGSIds.LEADERBOARDS[k], out long best))

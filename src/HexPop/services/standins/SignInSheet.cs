@@ -4,6 +4,7 @@ using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
 using HexPop.Platform.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Services.StandIns;
 
@@ -13,13 +14,6 @@ namespace HexPop.Services.StandIns;
 /// </summary>
 public sealed class SignInSheet : Component
 {
-    public const int TEXT_CANCEL = 17;
-    public const int TEXT_SIGN_IN = 28;
-    public const int TEXT_TITLE = 265;
-    public const int TEXT_INFO = 266;
-    public const int TEXT_DEFAULT_NAME = 269;
-    public const int TEXT_ACCOUNT = 290;
-
     private static readonly Rgba Ink = Rgba.FromHex("202124");
     private static readonly Rgba Muted = Rgba.FromHex("5F6368");
     private static readonly Rgba FieldColor = Rgba.FromHex("EEF1F5");
@@ -47,8 +41,8 @@ public sealed class SignInSheet : Component
         Node panel = StandInUi.Box(root, "Sheet", new Vector2(0, -380), new Vector2(720, 560), Rgba.White).Node;
         Image icon = StandInUi.Box(panel, "Icon", new Vector2(0, 210), new Vector2(96, 96), Rgba.White);
         icon.Sprite = root.Engine.Resources.LoadSprite("Images/UI/icon_sign_in");
-        StandInUi.Text(panel, "TextTitle", _text(TEXT_TITLE), new Vector2(0, 130), new Vector2(640, 56), 38, Ink);
-        StandInUi.Text(panel, "TextInfo", _text(TEXT_INFO), new Vector2(0, 50), new Vector2(620, 100), 26, Muted);
+        StandInUi.Text(panel, "TextTitle", _text(TEXT_SIGN_IN_TITLE), new Vector2(0, 130), new Vector2(640, 56), 38, Ink);
+        StandInUi.Text(panel, "TextInfo", _text(TEXT_SIGN_IN_INFO), new Vector2(0, 50), new Vector2(620, 100), 26, Muted);
 
         StandInUi.Text(panel, "TextAccount", _text(TEXT_ACCOUNT), new Vector2(-215, -40), new Vector2(190, 70), 26, Muted);
         Image field = StandInUi.Box(panel, "FieldAccount", new Vector2(95, -40), new Vector2(420, 70), FieldColor);

@@ -2,14 +2,13 @@ using System.Numerics;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Services.StandIns;
 
 /// <summary>A full stand-in screen of the game services: a title bar with a close button, closed too by the back key.</summary>
 public abstract class StandInScreen : Component
 {
-    public const int TEXT_CLOSE = 10;
-
     public static readonly Rgba BarColor = Rgba.FromHex("1A73E8");
     public static readonly Rgba Ink = Rgba.FromHex("202124");
     public static readonly Rgba Muted = Rgba.FromHex("5F6368");

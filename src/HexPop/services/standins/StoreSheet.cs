@@ -4,19 +4,13 @@ using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
 using HexPop.Platform.UI;
+using static HexPop.Content.TextIds;
 
 namespace HexPop.Services.StandIns;
 
 /// <summary>The store's confirmation sheet over the game: product, price, Confirm and Cancel. It answers once.</summary>
 public sealed class StoreSheet : Component
 {
-    public const int TEXT_LOADING = 3;
-    public const int TEXT_CANCEL = 17;
-    public const int TEXT_CONFIRM = 18;
-    public const int TEXT_TITLE = 262;
-    public const int TEXT_QUESTION = 263;
-    public const int TEXT_STORE = 264;
-
     private static readonly Rgba Ink = Rgba.FromHex("202124");
     private static readonly Rgba Muted = Rgba.FromHex("5F6368");
 
@@ -49,8 +43,8 @@ public sealed class StoreSheet : Component
     {
         Node panel = StandInUi.Box(root, "Sheet", new Vector2(0, -400), new Vector2(720, 480), Rgba.White).Node;
         StandInUi.Text(panel, "TextStore", text(TEXT_STORE), new Vector2(0, 190), new Vector2(640, 40), 26, Muted);
-        StandInUi.Text(panel, "TextTitle", text(TEXT_TITLE), new Vector2(0, 130), new Vector2(640, 56), 40, Ink);
-        string question = string.Format(CultureInfo.CurrentCulture, text(TEXT_QUESTION), product.Title, product.Price);
+        StandInUi.Text(panel, "TextTitle", text(TEXT_STORE_TITLE), new Vector2(0, 130), new Vector2(640, 56), 40, Ink);
+        string question = string.Format(CultureInfo.CurrentCulture, text(TEXT_STORE_QUESTION), product.Title, product.Price);
         textQuestion = StandInUi.Text(panel, "TextQuestion", question, new Vector2(0, 30), new Vector2(640, 120), 32, Ink);
         ButtonCancel = StandInUi.Button(panel, "ButtonCancel", text(TEXT_CANCEL), new Vector2(-165, -130), new Vector2(290, 90), StandInUi.CancelColor, Cancel);
         ButtonConfirm = StandInUi.Button(panel, "ButtonConfirm", text(TEXT_CONFIRM), new Vector2(165, -130), new Vector2(290, 90), StandInUi.ConfirmColor, Confirm);
