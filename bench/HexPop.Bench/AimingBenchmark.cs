@@ -1,6 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using HexPop.Flow;
 using HexPop.Platform.Hosting;
+using HexPop.Play;
 using HexPop.Popups;
 
 namespace HexPop.Bench;

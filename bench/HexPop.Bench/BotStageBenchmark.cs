@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using HexPop.Flow;
 
 namespace HexPop.Bench;
 

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using HexPop.Flow;
 using HexPop.Menu;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.UI;

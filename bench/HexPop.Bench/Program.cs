@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using HexPop.Flow;
 
 namespace HexPop.Bench;
 

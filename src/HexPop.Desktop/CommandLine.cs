@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using HexPop.Board;
 using HexPop.Content;
+using HexPop.Flow;
 
 namespace HexPop.Desktop;
 

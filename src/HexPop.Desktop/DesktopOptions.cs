@@ -1,3 +1,5 @@
+using HexPop.Flow;
+
 namespace HexPop.Desktop;
 
 /// <summary>What the window host was asked to do, as read from the command line.</summary>

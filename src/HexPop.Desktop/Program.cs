@@ -1,8 +1,10 @@
 using HexPop.Data;
 using HexPop.Desktop.Rendering;
 using HexPop.Editor;
+using HexPop.Flow;
 using HexPop.Platform.Core;
 using HexPop.Platform.Hosting;
+using HexPop.Play;
 
 namespace HexPop.Desktop;
 

@@ -1,6 +1,8 @@
 using HexPop;
 using HexPop.Content;
 using HexPop.Content.Templates;
+using HexPop.Data;
+using HexPop.Flow;
 using HexPop.Menu;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Services;

@@ -4,6 +4,7 @@ using HexPop.Content;
 using HexPop.Platform.Physics;
 using HexPop.Platform.Routines;
 using HexPop.Platform.Scene;
+using HexPop.Play;
 
 namespace HexPop.Board;
 

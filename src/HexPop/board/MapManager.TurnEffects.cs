@@ -1,3 +1,5 @@
+using HexPop.Data;
+
 namespace HexPop.Board;
 
 // What special bubbles do by themselves at the start of every turn: timer bombs count down, infection spreads,

@@ -1,3 +1,5 @@
+using HexPop.Flow;
+
 namespace HexPop.Content;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using HexPop.Data;
 using HexPop.Platform;
 
 namespace HexPop.Content;

@@ -1,3 +1,5 @@
+using HexPop.Data;
+using HexPop.Flow;
 using HexPop.Platform;
 using HexPop.Platform.Scene;
 

@@ -1,6 +1,6 @@
 using HexPop.Platform.Storage;
 
-namespace HexPop;
+namespace HexPop.Data;
 
 /// <summary>How the pointer aims: held and released like a finger (the default), or point and click.</summary>
 public static class AimSettings

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Text.RegularExpressions;
 
-namespace HexPop;
+namespace HexPop.Data;
 
 /// <summary>Reads the game's comma-separated tables into rows of named values and fills plain records from them.</summary>
 public static partial class CSVReader

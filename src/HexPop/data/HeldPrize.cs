@@ -1,6 +1,6 @@
 using HexPop.Platform;
 
-namespace HexPop;
+namespace HexPop.Data;
 
 /// <summary>
 /// A prize that is won before it is collected: the lucky spin's coins from the moment the wheel starts, a reward box's

@@ -1,8 +1,9 @@
 using System.Globalization;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.Play;
 
-namespace HexPop;
+namespace HexPop.Data;
 
 /// <summary>Live state of the stage on screen: shots or seconds left, rescues, item and obstacle flags. Never stored.</summary>
 public sealed class PlayerInfo : Component

@@ -1,4 +1,4 @@
-namespace HexPop;
+namespace HexPop.Data;
 
 /// <summary>
 /// Joins a cloud copy of the profile with the local one so that neither side's progress is lost. Progress only grows:

@@ -3,8 +3,9 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using HexPop.Platform.Core;
 using HexPop.Platform.Storage;
+using HexPop.Play;
 
-namespace HexPop;
+namespace HexPop.Data;
 
 /// <summary>
 /// The profile and the settings as one JSON file, to move a game to another machine or keep a copy. An import is

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace HexPop;
+namespace HexPop.Data;
 
 /// <summary>The profile's stored text: one compact JSON object, keys in field order.</summary>
 public static class SaveDataJson

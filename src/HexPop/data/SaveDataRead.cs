@@ -1,4 +1,4 @@
-namespace HexPop;
+namespace HexPop.Data;
 
 /// <summary>What a stored profile text gave: the record, and the fields that could not be read as stored.</summary>
 public sealed class SaveDataRead

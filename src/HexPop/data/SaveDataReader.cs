@@ -3,7 +3,7 @@ using System.Text.Json;
 using HexPop.Platform.Core;
 using HexPop.Platform.Storage;
 
-namespace HexPop;
+namespace HexPop.Data;
 
 /// <summary>One field-by-field read of a stored profile text (see <see cref="SaveDataJson.Read"/>).</summary>
 internal sealed class SaveDataReader(UserManager.Data _defaults)

@@ -1,4 +1,4 @@
-namespace HexPop;
+namespace HexPop.Data;
 
 public sealed partial class ShopManager
 {

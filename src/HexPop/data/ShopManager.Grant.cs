@@ -3,7 +3,7 @@ using HexPop.Platform.Core;
 using HexPop.Platform.Services;
 using HexPop.Services;
 
-namespace HexPop;
+namespace HexPop.Data;
 
 public sealed partial class ShopManager
 {

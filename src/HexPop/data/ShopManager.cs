@@ -1,9 +1,10 @@
+using HexPop.Flow;
 using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
 
-namespace HexPop;
+namespace HexPop.Data;
 
 /// <summary>
 /// What each shop product grants, and the purchase of a product through the store: the grant is made here, once

@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 
-namespace HexPop;
+namespace HexPop.Data;
 
 /// <summary>The twelve store products by name, in shop order, and the store id each is sold under.</summary>
 public static class ShopProducts

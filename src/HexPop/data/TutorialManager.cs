@@ -1,3 +1,4 @@
+using HexPop.Flow;
 using HexPop.Platform;
 using HexPop.Platform.Content;
 using HexPop.Platform.Core;

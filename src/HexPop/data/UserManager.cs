@@ -5,7 +5,7 @@ using HexPop.Platform.Core;
 using HexPop.Platform.Storage;
 using static HexPop.Content.TextIds;
 
-namespace HexPop;
+namespace HexPop.Data;
 
 /// <summary>The saved player profile: one record kept for the whole run and stored as one JSON text in the preferences.</summary>
 public static partial class UserManager

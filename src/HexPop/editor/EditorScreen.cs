@@ -1,5 +1,6 @@
 using System.Numerics;
 using HexPop.Data;
+using HexPop.Flow;
 using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;

@@ -1,5 +1,6 @@
 using HexPop.Board;
 using HexPop.Data;
+using HexPop.Flow;
 using HexPop.Platform.Content;
 using HexPop.Platform.Storage;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using HexPop.Board;
 using HexPop.Content;
+using HexPop.Flow;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;

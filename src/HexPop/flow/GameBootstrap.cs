@@ -8,11 +8,12 @@ using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
 using HexPop.Platform.UI;
+using HexPop.Play;
 using HexPop.Popups;
 using HexPop.Services;
 using HexPop.Services.StandIns;
 
-namespace HexPop;
+namespace HexPop.Flow;
 
 /// <summary>
 /// Entry point the hosts call once: registers the templates and scenes, then either opens the stage that the command

@@ -6,8 +6,9 @@ using HexPop.Platform.Core;
 using HexPop.Platform.Routines;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.Play;
 
-namespace HexPop;
+namespace HexPop.Flow;
 
 /// <summary>
 /// The "Game" scene's screen switcher: swaps the stage list and the stage screen behind a fade to black. Screens

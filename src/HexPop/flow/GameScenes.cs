@@ -1,6 +1,6 @@
 using HexPop.Platform;
 
-namespace HexPop;
+namespace HexPop.Flow;
 
 /// <summary>The scenes of a normal start: the login screen, the loading screen and the game with its screens. Each is its screen template copied as a root.</summary>
 public static class GameScenes

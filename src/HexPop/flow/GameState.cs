@@ -1,4 +1,4 @@
-namespace HexPop;
+namespace HexPop.Flow;
 
 /// <summary>The screens of the "Game" scene, stepped by <see cref="GameManager"/>.</summary>
 public enum GameState

@@ -1,4 +1,4 @@
-namespace HexPop;
+namespace HexPop.Flow;
 
 /// <summary>How a headless run plays its stage: given angles or the bot, and whether continues are taken.</summary>
 public sealed class HeadlessOptions

@@ -1,9 +1,11 @@
 using System.Numerics;
 using HexPop.Board;
+using HexPop.Data;
 using HexPop.Platform.Hosting;
+using HexPop.Play;
 using HexPop.Popups;
 
-namespace HexPop;
+namespace HexPop.Flow;
 
 /// <summary>
 /// Plays a stage in a headless host through the same touches a player makes: a press toward the aim and a release.

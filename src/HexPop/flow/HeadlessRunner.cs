@@ -1,7 +1,9 @@
 using HexPop.Board;
+using HexPop.Data;
 using HexPop.Platform.Hosting;
+using HexPop.Play;
 
-namespace HexPop;
+namespace HexPop.Flow;
 
 /// <summary>Runs a stage without a window at a fixed frame time. Exit codes: 0 finished, 1 not finished, 2 bad arguments or an unloadable level.</summary>
 public static class HeadlessRunner

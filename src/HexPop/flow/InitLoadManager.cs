@@ -8,7 +8,7 @@ using HexPop.Platform.UI;
 using HexPop.Services;
 using static HexPop.Content.TextIds;
 
-namespace HexPop;
+namespace HexPop.Flow;
 
 /// <summary>
 /// The loading screen: brings up the run's managers and tables one step every other frame while tips cycle, then

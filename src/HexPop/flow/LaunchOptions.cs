@@ -1,4 +1,6 @@
-namespace HexPop;
+using HexPop.Play;
+
+namespace HexPop.Flow;
 
 /// <summary>How the game was started: what the command line asked for.</summary>
 public sealed record LaunchOptions

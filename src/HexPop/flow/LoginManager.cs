@@ -8,7 +8,7 @@ using HexPop.Popups;
 using HexPop.Services;
 using static HexPop.Content.TextIds;
 
-namespace HexPop;
+namespace HexPop.Flow;
 
 /// <summary>
 /// The first screen: sign-in or guest on the first run, a start button afterwards. Once the player is through,

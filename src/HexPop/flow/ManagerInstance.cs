@@ -1,7 +1,7 @@
 using HexPop.Platform;
 using HexPop.Platform.Scene;
 
-namespace HexPop;
+namespace HexPop.Flow;
 
 /// <summary>
 /// The find-or-create accessor of the run-long managers: the cached instance while it lives in the running engine,

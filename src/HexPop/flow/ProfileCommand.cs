@@ -1,6 +1,7 @@
+using HexPop.Data;
 using HexPop.Platform.Hosting;
 
-namespace HexPop;
+namespace HexPop.Flow;
 
 /// <summary>--export-profile and --import-profile: move the profile and settings of a data folder to or from a file, without a window.</summary>
 public static class ProfileCommand

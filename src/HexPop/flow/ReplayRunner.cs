@@ -1,6 +1,7 @@
 using HexPop.Platform.Hosting;
+using HexPop.Play;
 
-namespace HexPop;
+namespace HexPop.Flow;
 
 /// <summary>
 /// Plays a replay file without a window, in a fresh data folder, printing the result lines as the recorded run did.

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace HexPop;
+namespace HexPop.Flow;
 
 /// <summary>The headless run's output: one JSON object per line, numbers in invariant form so runs compare byte for byte.</summary>
 public static class RunReport

@@ -5,10 +5,11 @@ using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.Play;
 using HexPop.Popups;
 using static HexPop.Content.TextIds;
 
-namespace HexPop;
+namespace HexPop.Flow;
 
 /// <summary>The screens of the start-up flow: the login, loading and game scenes, and the stage screen the game scene creates.</summary>
 public static class ScreenTemplates

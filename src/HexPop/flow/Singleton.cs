@@ -1,7 +1,7 @@
 using HexPop.Platform;
 using HexPop.Platform.Scene;
 
-namespace HexPop;
+namespace HexPop.Flow;
 
 /// <summary>
 /// Base of a manager that exists once per run: found in the scene or created on a new object named after it on

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HexPop.Content;
 using HexPop.Data;
+using HexPop.Flow;
 using HexPop.Platform.Core;
 using HexPop.Popups;
 using HexPop.Services;

@@ -7,6 +7,7 @@ using HexPop.Platform.Core;
 using HexPop.Platform.Input;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.Play;
 using HexPop.Popups;
 using HexPop.Services;
 using HexPop.UI;

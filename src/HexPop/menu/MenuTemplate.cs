@@ -2,12 +2,14 @@ using System.Globalization;
 using System.Numerics;
 using HexPop.Content;
 using HexPop.Content.Templates;
+using HexPop.Flow;
 using HexPop.Platform;
 using HexPop.Platform.Animation;
 using HexPop.Platform.Core;
 using HexPop.Platform.Input;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.Play;
 using HexPop.Popups;
 using static HexPop.Content.TextIds;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using HexPop.Content;
 using HexPop.Platform.Scene;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>The launcher's guide: a row of dots along the aimed path that creeps forward a little every frame.</summary>
 public sealed class AimGuide

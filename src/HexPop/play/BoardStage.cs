@@ -1,7 +1,7 @@
 using HexPop.Board;
 using HexPop.Platform.Scene;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>The stage screen as its board sees it: the screen's containers, its tallies and its launcher.</summary>
 public sealed class BoardStage(IngameManager _ingame, ScoreInfo _score, Catapult _catapult) : IBoardStage

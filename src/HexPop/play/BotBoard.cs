@@ -1,4 +1,4 @@
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>
 /// The bot's copy of the board: bubble kinds by cell. It predicts what a shot landing in a cell would pop (its colour

@@ -1,4 +1,4 @@
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>What the bot expects a shot to do.</summary>
 public struct BotOutcome

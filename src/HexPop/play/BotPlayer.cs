@@ -1,7 +1,8 @@
 using System.Numerics;
 using HexPop.Board;
+using HexPop.Data;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>
 /// The built-in player. For each turn it tries aim angles across 20..160 degrees with the game's own path

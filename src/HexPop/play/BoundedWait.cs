@@ -1,7 +1,7 @@
 using System.Collections;
 using HexPop.Platform.Core;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>
 /// A wait that gives up: the end of a stage must never hang on something that does not finish (its result would

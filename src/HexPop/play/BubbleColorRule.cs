@@ -1,4 +1,4 @@
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>
 /// The launcher's colour draw: only colours near the bottom of the board, a drawn colour loses most of its weight to

@@ -1,5 +1,6 @@
 using HexPop.Board;
 using HexPop.Content;
+using HexPop.Data;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
@@ -8,7 +9,7 @@ using HexPop.Popups;
 using HexPop.UI;
 using static HexPop.Content.TextIds;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>
 /// The item bar of the play screen: super guide, extra bubble and rocket. A press uses one owned item, or offers it

@@ -1,9 +1,10 @@
 using System.Collections;
 using HexPop.Board;
 using HexPop.Content;
+using HexPop.Data;
 using HexPop.Platform.Routines;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 // The bonus shots of a won stage: every shot or whole second left is thrown up and bursts for points.
 public sealed partial class Catapult

@@ -5,7 +5,7 @@ using HexPop.Platform.Core;
 using HexPop.Platform.Physics;
 using HexPop.Platform.Routines;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 // The flight of a fired bubble along its path and what it does when it arrives.
 public sealed partial class Catapult

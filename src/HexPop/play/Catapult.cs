@@ -2,11 +2,12 @@ using System.Collections;
 using System.Numerics;
 using HexPop.Board;
 using HexPop.Content;
+using HexPop.Data;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.UI;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>
 /// The launcher at the bottom of the play screen: the shot bubble and the bubbles waiting behind it, their colours,

@@ -1,11 +1,12 @@
 using HexPop.Content;
 using HexPop.Content.Templates;
+using HexPop.Data;
 using HexPop.Platform.Animation;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>
 /// The front through which play sets a character model's animator parameters by their enumerated names; also the idle

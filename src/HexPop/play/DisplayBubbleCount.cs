@@ -1,11 +1,12 @@
 using HexPop.Content;
+using HexPop.Data;
 using HexPop.Platform.Content;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.UI;
 using static HexPop.Content.TextIds;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>The HUD counter of what is left: shots in a move-limited stage, whole seconds (rounded up) in a time-limited one, with the matching icon and caption.</summary>
 public sealed class DisplayBubbleCount : Component

@@ -1,8 +1,9 @@
+using HexPop.Data;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.UI;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>The player's coin balance in a label, kept up to date.</summary>
 public sealed class DisplayCoin : Component

@@ -1,8 +1,9 @@
+using HexPop.Data;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.UI;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>The frozen turns left ("x2") beside the swap button; cleared once the swap is free again at a turn's start.</summary>
 public sealed class DisplayFronzenTurn : Component

@@ -1,8 +1,9 @@
+using HexPop.Data;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.UI;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>The owned items ("x" and the count of each of the three), kept up to date.</summary>
 public sealed class DisplayItem : Component

@@ -5,7 +5,7 @@ using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>
 /// One picture of a drawn effect and its motion: a delay, then over its life it scales, fades, spins, drifts and flips

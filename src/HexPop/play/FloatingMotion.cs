@@ -2,7 +2,7 @@ using System.Numerics;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>
 /// Pops a floating number in, lets it rise and fades it out at the end of its life, through the group on its node.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>Where the guide dots sit along a shot path: evenly spaced across bounces, crawling with an offset.</summary>
 public static class GuideLayout

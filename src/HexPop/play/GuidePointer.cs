@@ -3,7 +3,7 @@ using HexPop.Platform.Content;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>One dot of the aiming guide; its picture follows the colour of the loaded bubble.</summary>
 public sealed class GuidePointer : Component

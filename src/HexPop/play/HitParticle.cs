@@ -3,7 +3,7 @@ using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>The burst of a popped bubble: a ring that widens and shards flung outward, all fading out.</summary>
 public sealed class HitParticle : Component

@@ -1,9 +1,10 @@
 using System.Numerics;
+using HexPop.Data;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
-using static HexPop.HudLayout;
+using static HexPop.Play.HudLayout;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>
 /// The play screen's HUD. The top bar runs from the top edge down to <see cref="BAR_BOTTOM_Y"/>; its contents stay below

@@ -3,7 +3,7 @@ using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>Building blocks of the play screen's HUD: pictures that let touches through, picture buttons and outlined labels.</summary>
 public static class HudLayout

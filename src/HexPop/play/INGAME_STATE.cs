@@ -1,4 +1,4 @@
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>States of one stage's turn loop.</summary>
 public enum INGAME_STATE

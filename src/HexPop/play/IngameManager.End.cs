@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using HexPop.Board;
 using HexPop.Content;
+using HexPop.Data;
+using HexPop.Flow;
 using HexPop.Platform.Animation;
 using HexPop.Platform.Routines;
 using HexPop.Platform.Scene;
@@ -9,7 +11,7 @@ using HexPop.Platform.Services;
 using HexPop.Popups;
 using HexPop.Services;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 // The end of a stage: the clear sequence, the continue offer, the failure and the skull failure.
 public sealed partial class IngameManager

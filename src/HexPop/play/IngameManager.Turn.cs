@@ -10,7 +10,7 @@ using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
 using HexPop.Popups;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 // The opening and one turn: READY -> SHOOT -> BUBBLEPOP (while chains run) -> BUBBLEDROP -> READY.
 public sealed partial class IngameManager

@@ -1,13 +1,14 @@
 using System.Numerics;
 using HexPop.Board;
 using HexPop.Content;
+using HexPop.Data;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.Popups;
 using HexPop.Services;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>
 /// The single manager of the play screen: it owns the screen's containers and runs one attempt at a stage as a state

@@ -1,7 +1,7 @@
 using System.Numerics;
 using HexPop.Platform.Input;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>
 /// Turns the launcher from aim actions and the gamepad stick: a held key starts slowly and speeds up, the fine action

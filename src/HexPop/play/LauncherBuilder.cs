@@ -2,7 +2,7 @@ using System.Numerics;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>
 /// Lays out the launcher: the barrel turning about its foot in the pedestal's socket, the pedestal, the loaded bubble in

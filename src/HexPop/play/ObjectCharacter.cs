@@ -1,10 +1,11 @@
 using System.Numerics;
 using HexPop.Content;
 using HexPop.Content.Templates;
+using HexPop.Data;
 using HexPop.Platform.Animation;
 using HexPop.Platform.Scene;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>The playing character beside the launcher: its model, and the dizzy, frozen and hurry-up looks it takes on.</summary>
 public sealed class ObjectCharacter : Component

@@ -4,7 +4,7 @@ using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>The combo number shown after a successful shot, as two digit pictures; gone after 1.25 seconds.</summary>
 public sealed class ObjectComboString : Component

@@ -2,7 +2,7 @@ using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.UI;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>A floating score number over a popped or fallen bubble; it removes itself after a second.</summary>
 public sealed class ObjectScore : Component

@@ -1,4 +1,4 @@
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>Trigger parameters of a character model's animator.</summary>
 public enum PARAM_TRIGGER

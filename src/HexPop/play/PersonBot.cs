@@ -1,7 +1,8 @@
 using HexPop.Board;
+using HexPop.Data;
 using HexPop.Platform.Core;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>
 /// A bot that plays like a person rather than a perfect aimer. It sees the same two bubbles a player sees, wants the

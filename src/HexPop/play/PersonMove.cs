@@ -1,4 +1,4 @@
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>What the person-like bot does next, after thinking for a number of frames.</summary>
 public readonly record struct PersonMove(PersonAction eAction, float fAngle, ITEM_TYPE eItem, int nThinkFrames);

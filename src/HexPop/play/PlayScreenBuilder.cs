@@ -1,10 +1,11 @@
 using System.Numerics;
 using HexPop.Board;
+using HexPop.Data;
 using HexPop.Platform.Physics;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>
 /// Lays out the stage screen in world space (720 x 1280, origin at the centre, y up): background, the scrolling

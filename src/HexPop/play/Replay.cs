@@ -1,4 +1,4 @@
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>
 /// One recorded stage: what it was played on (stage, level file, game build, random state, preferences and profile)

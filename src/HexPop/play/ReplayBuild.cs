@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>Which build of the game is running: a replay plays back only on the build that recorded it.</summary>
 public static class ReplayBuild

@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>A replay as one JSON file; reading checks every field and names the first one that is wrong.</summary>
 public static class ReplayFile

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>What the input looked like in one frame of a recorded stage; a replay feeds it back frame for frame.</summary>
 public readonly record struct ReplayFrame(long nFrame, Vector2 vPointer, bool bDown, uint nActions, Vector2 vStick, float fWheel)

@@ -5,7 +5,7 @@ using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Storage;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>
 /// Recording or playing back stages, as a service of the engine. Recording (the window) keeps every stage in

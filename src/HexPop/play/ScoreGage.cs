@@ -4,7 +4,7 @@ using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.UI;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>The star gauge: the score against the three thresholds, with a mark per star that lights when reached.</summary>
 public sealed class ScoreGage : Component

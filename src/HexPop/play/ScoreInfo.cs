@@ -1,7 +1,7 @@
 using HexPop.Content;
 using HexPop.Platform.Scene;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>The tallies of one attempt at a stage: score, star thresholds, combo, bonus count, coins and pop counters.</summary>
 public sealed class ScoreInfo : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using HexPop.Board;
 using HexPop.Platform.Physics;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>
 /// Traces the path of an aimed shot: a swept circle that bounces off the side walls and ends at the first bubble or

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using HexPop.Content;
+using HexPop.Data;
 using HexPop.Platform.Animation;
 using HexPop.Platform.Content;
 using HexPop.Platform.Routines;
@@ -9,7 +10,7 @@ using HexPop.Platform.Services;
 using HexPop.Platform.UI;
 using HexPop.Popups;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>
 /// The skill button of the play screen: the character's skill charges one turn per shot; full, a press loads the skill

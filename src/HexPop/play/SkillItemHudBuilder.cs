@@ -3,9 +3,9 @@ using HexPop.Content.Templates;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
-using static HexPop.HudLayout;
+using static HexPop.Play.HudLayout;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>
 /// The play screen's character and the controls around it: the character at the right edge above the shots counter,

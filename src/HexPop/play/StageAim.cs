@@ -1,8 +1,9 @@
 using System.Numerics;
 using HexPop.Board;
+using HexPop.Data;
 using HexPop.Platform.Input;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>
 /// Aiming and firing while the turn waits for the player: touch, point-and-click hover, keys and the gamepad, and the

@@ -2,7 +2,7 @@ using System.Numerics;
 using HexPop.Platform.Animation;
 using HexPop.Platform.Scene;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>
 /// The end-of-stage ribbon's motion: it springs in when created and, once its animator's "bEnd" is set, shrinks away

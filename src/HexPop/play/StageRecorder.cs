@@ -1,10 +1,11 @@
 using System.Globalization;
 using HexPop.Board;
+using HexPop.Data;
 using HexPop.Platform.Core;
 using HexPop.Platform.Input;
 using HexPop.Platform.Scene;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>
 /// Watches one stage screen for a replay: the input of every frame (only its changes are kept), the app's pauses, the

@@ -1,6 +1,8 @@
 using HexPop.Board;
+using HexPop.Data;
+using HexPop.Flow;
 
-namespace HexPop;
+namespace HexPop.Play;
 
 /// <summary>
 /// Watches a stage frame by frame and writes its result lines: one per finished turn and one at the end, as the

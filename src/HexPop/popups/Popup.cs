@@ -4,6 +4,7 @@ using HexPop.Content;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.Play;
 using static HexPop.Content.TextIds;
 
 namespace HexPop.Popups;

@@ -1,6 +1,7 @@
 using HexPop.Content;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.Play;
 using HexPop.Services;
 using HexPop.UI;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using HexPop.Content;
+using HexPop.Data;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;

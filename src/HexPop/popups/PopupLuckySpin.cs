@@ -1,5 +1,6 @@
 using System.Collections;
 using HexPop.Content;
+using HexPop.Data;
 using HexPop.Platform.Routines;
 using HexPop.Platform.Scene;
 using HexPop.Platform.Services;

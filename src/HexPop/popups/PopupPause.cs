@@ -1,5 +1,8 @@
 using HexPop.Content;
+using HexPop.Data;
+using HexPop.Flow;
 using HexPop.Platform.Core;
+using HexPop.Play;
 using HexPop.Services;
 using static HexPop.Content.TextIds;
 

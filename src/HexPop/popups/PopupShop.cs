@@ -1,4 +1,5 @@
 using HexPop.Content;
+using HexPop.Data;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;

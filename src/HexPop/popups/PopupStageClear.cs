@@ -5,6 +5,7 @@ using HexPop.Platform.Core;
 using HexPop.Platform.Routines;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.Play;
 using HexPop.Services;
 using HexPop.UI;
 

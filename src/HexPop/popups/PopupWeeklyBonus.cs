@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using HexPop.Content;
+using HexPop.Data;
 using HexPop.Platform.Content;
 using HexPop.Platform.Routines;
 using HexPop.Platform.Scene;

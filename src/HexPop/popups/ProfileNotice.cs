@@ -1,4 +1,5 @@
 using HexPop.Content;
+using HexPop.Data;
 using HexPop.Platform.Scene;
 using static HexPop.Content.TextIds;
 

@@ -1,3 +1,4 @@
+using HexPop.Data;
 using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Services;

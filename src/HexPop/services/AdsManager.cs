@@ -1,4 +1,6 @@
 using System.Collections;
+using HexPop.Data;
+using HexPop.Flow;
 using HexPop.Platform.Core;
 using HexPop.Platform.Routines;
 

@@ -1,4 +1,6 @@
+using HexPop.Data;
 using HexPop.Platform.Scene;
+using HexPop.Play;
 using HexPop.Popups;
 
 namespace HexPop.Services;

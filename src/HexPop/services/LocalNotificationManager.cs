@@ -1,4 +1,6 @@
 using HexPop.Content;
+using HexPop.Data;
+using HexPop.Flow;
 using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;

@@ -3,7 +3,9 @@ using System.Text;
 using HexPop.Board;
 using HexPop.Content;
 using HexPop.Content.Templates;
+using HexPop.Data;
 using HexPop.Platform.Hosting;
+using HexPop.Play;
 
 namespace HexPop.Tests.Board;
 

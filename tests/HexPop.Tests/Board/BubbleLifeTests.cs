@@ -2,6 +2,7 @@ using System.Numerics;
 using HexPop.Board;
 using HexPop.Content;
 using HexPop.Platform.Scene;
+using HexPop.Play;
 
 namespace HexPop.Tests.Board;
 

@@ -1,5 +1,6 @@
 using HexPop.Board;
 using HexPop.Platform.Hosting;
+using HexPop.Play;
 
 namespace HexPop.Tests.Board;
 

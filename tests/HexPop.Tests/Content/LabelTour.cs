@@ -1,11 +1,13 @@
 using System.Numerics;
 using HexPop.Content;
 using HexPop.Data;
+using HexPop.Flow;
 using HexPop.Menu;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
 using HexPop.Platform.UI;
+using HexPop.Play;
 using HexPop.Popups;
 using HexPop.Services;
 using HexPop.Services.StandIns;

@@ -1,4 +1,6 @@
 using HexPop.Content;
+using HexPop.Data;
+using HexPop.Flow;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;

@@ -1,4 +1,5 @@
 using HexPop.Content;
+using HexPop.Data;
 using HexPop.Platform.Hosting;
 using Language = HexPop.Content.TextManager.Language;
 

@@ -1,4 +1,5 @@
 using HexPop.Content;
+using HexPop.Data;
 using HexPop.Platform.Content;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Scene;

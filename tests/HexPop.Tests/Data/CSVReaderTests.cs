@@ -1,3 +1,5 @@
+using HexPop.Data;
+
 namespace HexPop.Tests.Data;
 
 public class CSVReaderTests

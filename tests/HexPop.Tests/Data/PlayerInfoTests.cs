@@ -1,6 +1,8 @@
+using HexPop.Data;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.Play;
 
 namespace HexPop.Tests.Data;
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using HexPop.Data;
 
 namespace HexPop.Tests.Data;
 

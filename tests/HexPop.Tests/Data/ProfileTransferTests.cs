@@ -1,3 +1,4 @@
+using HexPop.Data;
 using HexPop.Platform.Hosting;
 
 namespace HexPop.Tests.Data;

@@ -1,3 +1,4 @@
+using HexPop.Data;
 using HexPop.Platform.Storage;
 
 namespace HexPop.Tests.Data;

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using HexPop.Data;
 
 namespace HexPop.Tests.Data;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using HexPop.Content;
+using HexPop.Data;
 using HexPop.Platform.Hosting;
 
 namespace HexPop.Tests.Data;

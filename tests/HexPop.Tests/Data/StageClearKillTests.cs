@@ -1,3 +1,5 @@
+using HexPop.Data;
+
 namespace HexPop.Tests.Data;
 
 /// <summary>A stage clear killed at any moment leaves its whole result on disk or none of it.</summary>

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using HexPop.Data;
 
 namespace HexPop.Tests.Data;
 

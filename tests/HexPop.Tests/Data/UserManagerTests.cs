@@ -1,4 +1,5 @@
 using HexPop.Content;
+using HexPop.Data;
 using HexPop.Platform.Hosting;
 
 namespace HexPop.Tests.Data;

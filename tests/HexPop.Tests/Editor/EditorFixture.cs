@@ -1,6 +1,7 @@
 using System.Numerics;
 using HexPop.Data;
 using HexPop.Editor;
+using HexPop.Flow;
 using HexPop.Platform.Hosting;
 
 namespace HexPop.Tests.Editor;

@@ -2,6 +2,7 @@ using HexPop.Board;
 using HexPop.Content;
 using HexPop.Data;
 using HexPop.Editor;
+using HexPop.Flow;
 using HexPop.Platform.Input;
 
 namespace HexPop.Tests.Editor;

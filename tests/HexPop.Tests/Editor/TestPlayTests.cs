@@ -1,5 +1,7 @@
 using HexPop.Board;
 using HexPop.Editor;
+using HexPop.Flow;
+using HexPop.Play;
 using HexPop.Popups;
 
 namespace HexPop.Tests.Editor;

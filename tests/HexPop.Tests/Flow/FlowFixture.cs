@@ -1,8 +1,10 @@
 using System.Numerics;
+using HexPop.Flow;
 using HexPop.Menu;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.Play;
 
 namespace HexPop.Tests.Flow;
 

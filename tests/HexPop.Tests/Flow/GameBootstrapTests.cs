@@ -1,6 +1,8 @@
 using HexPop.Board;
+using HexPop.Flow;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.UI;
+using HexPop.Play;
 using HexPop.Tests.Board;
 
 namespace HexPop.Tests.Flow;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Input;
+using HexPop.Play;
 
 namespace HexPop.Tests.Input;
 

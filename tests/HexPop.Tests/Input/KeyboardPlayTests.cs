@@ -1,7 +1,9 @@
 using System.Numerics;
 using HexPop.Board;
+using HexPop.Flow;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Input;
+using HexPop.Play;
 using HexPop.Popups;
 
 namespace HexPop.Tests.Input;

@@ -3,6 +3,7 @@ using HexPop.Platform.Hosting;
 using HexPop.Platform.Input;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.Play;
 
 namespace HexPop.Tests.Input;
 

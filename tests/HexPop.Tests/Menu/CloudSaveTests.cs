@@ -1,4 +1,5 @@
 using System.Text;
+using HexPop.Data;
 using HexPop.Menu;
 using HexPop.Platform.Services;
 using HexPop.Popups;

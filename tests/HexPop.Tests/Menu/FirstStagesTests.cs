@@ -1,5 +1,7 @@
 using HexPop.Data;
+using HexPop.Flow;
 using HexPop.Menu;
+using HexPop.Play;
 using HexPop.Popups;
 using HexPop.Tests.Flow;
 

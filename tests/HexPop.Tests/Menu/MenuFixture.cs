@@ -1,6 +1,7 @@
 using System.Numerics;
 using HexPop.Content;
 using HexPop.Content.Templates;
+using HexPop.Data;
 using HexPop.Menu;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Scene;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HexPop.Data;
+using HexPop.Flow;
 using HexPop.Menu;
 using HexPop.Platform.Input;
 using HexPop.Platform.Scene;

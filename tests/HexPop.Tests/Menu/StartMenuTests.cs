@@ -1,3 +1,4 @@
+using HexPop.Data;
 using HexPop.Menu;
 using HexPop.Popups;
 

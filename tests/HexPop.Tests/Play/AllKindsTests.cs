@@ -1,5 +1,6 @@
 using HexPop.Board;
 using HexPop.Content;
+using HexPop.Flow;
 
 namespace HexPop.Tests.Play;
 

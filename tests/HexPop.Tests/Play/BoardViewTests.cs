@@ -1,5 +1,7 @@
 using HexPop.Board;
+using HexPop.Flow;
 using HexPop.Platform.Hosting;
+using HexPop.Play;
 using HexPop.Popups;
 
 namespace HexPop.Tests.Play;

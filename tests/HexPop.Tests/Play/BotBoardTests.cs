@@ -1,4 +1,6 @@
 
+using HexPop.Play;
+
 namespace HexPop.Tests.Play;
 
 public class BotBoardTests

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HexPop.Board;
+using HexPop.Play;
 
 namespace HexPop.Tests.Play;
 

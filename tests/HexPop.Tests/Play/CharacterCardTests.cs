@@ -1,9 +1,11 @@
 using HexPop.Content;
 using HexPop.Content.Templates;
+using HexPop.Data;
 using HexPop.Platform.Animation;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.Play;
 
 namespace HexPop.Tests.Play;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HexPop.Play;
 
 namespace HexPop.Tests.Play;
 

@@ -1,4 +1,6 @@
 using HexPop.Board;
+using HexPop.Data;
+using HexPop.Play;
 using HexPop.Popups;
 
 namespace HexPop.Tests.Play;

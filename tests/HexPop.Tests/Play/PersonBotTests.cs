@@ -1,4 +1,5 @@
 using System.Text.Json;
+using HexPop.Flow;
 
 namespace HexPop.Tests.Play;
 

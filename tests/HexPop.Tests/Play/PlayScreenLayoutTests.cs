@@ -1,7 +1,9 @@
 using System.Numerics;
 using HexPop.Content;
+using HexPop.Data;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.Play;
 using HexPop.Tests.Board;
 
 namespace HexPop.Tests.Play;

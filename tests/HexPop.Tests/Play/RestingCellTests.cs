@@ -1,4 +1,5 @@
 using HexPop.Board;
+using HexPop.Play;
 
 namespace HexPop.Tests.Play;
 

@@ -1,4 +1,6 @@
 
+using HexPop.Flow;
+
 namespace HexPop.Tests.Play;
 
 public class RunReportTests

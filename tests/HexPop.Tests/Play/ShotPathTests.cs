@@ -2,6 +2,7 @@ using System.Numerics;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Physics;
 using HexPop.Platform.Scene;
+using HexPop.Play;
 
 namespace HexPop.Tests.Play;
 

@@ -1,5 +1,7 @@
 using HexPop.Board;
+using HexPop.Data;
 using HexPop.Platform.Core;
+using HexPop.Play;
 
 namespace HexPop.Tests.Play;
 

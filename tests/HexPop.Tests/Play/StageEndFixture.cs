@@ -1,6 +1,9 @@
 using System.Numerics;
+using HexPop.Data;
+using HexPop.Flow;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Services;
+using HexPop.Play;
 using HexPop.Popups;
 
 namespace HexPop.Tests.Play;

@@ -1,7 +1,9 @@
 using System.Text.Json;
 using HexPop.Content;
+using HexPop.Data;
 using HexPop.Platform.Input;
 using HexPop.Platform.Services;
+using HexPop.Play;
 using HexPop.Popups;
 using HexPop.Services;
 using HexPop.Services.StandIns;

@@ -2,8 +2,10 @@ using System.Numerics;
 using HexPop.Board;
 using HexPop.Content;
 using HexPop.Content.Templates;
+using HexPop.Data;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Services;
+using HexPop.Play;
 using HexPop.Popups;
 using HexPop.Tests.Services;
 

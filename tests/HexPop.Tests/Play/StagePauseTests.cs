@@ -1,6 +1,8 @@
+using HexPop.Data;
 using HexPop.Menu;
 using HexPop.Platform.Input;
 using HexPop.Platform.Services;
+using HexPop.Play;
 using HexPop.Popups;
 using HexPop.Services;
 using HexPop.Services.StandIns;

@@ -1,5 +1,6 @@
 using HexPop.Platform.Input;
 using HexPop.Platform.Scene;
+using HexPop.Play;
 using HexPop.Popups;
 
 namespace HexPop.Tests.Popups;

@@ -1,3 +1,4 @@
+using HexPop.Data;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Input;
 using HexPop.Platform.Services;

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using HexPop.Content;
+using HexPop.Data;
 using HexPop.Menu;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Services;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using HexPop.Data;
 using HexPop.Desktop.Device;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Services;

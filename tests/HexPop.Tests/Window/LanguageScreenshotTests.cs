@@ -1,4 +1,5 @@
 using HexPop.Platform.Content;
+using HexPop.Play;
 
 namespace HexPop.Tests.Window;
 

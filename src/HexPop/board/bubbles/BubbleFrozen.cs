@@ -1,4 +1,5 @@
 using HexPop.Content;
+using HexPop.Data;
 
 namespace HexPop.Board;
 

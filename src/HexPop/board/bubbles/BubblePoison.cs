@@ -1,5 +1,6 @@
 using System.Collections;
 using HexPop.Content;
+using HexPop.Data;
 
 namespace HexPop.Board;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using HexPop.Data;
 namespace HexPop.Board;
 
 /// <summary>Skull: a shot that touches it fails the stage.</summary>

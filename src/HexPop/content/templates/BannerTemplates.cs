@@ -4,6 +4,7 @@ using HexPop.Platform.Animation;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.Play;
 using static HexPop.Content.TextIds;
 
 namespace HexPop.Content.Templates;

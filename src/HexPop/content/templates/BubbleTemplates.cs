@@ -6,6 +6,7 @@ using HexPop.Platform.Core;
 using HexPop.Platform.Physics;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.Play;
 
 namespace HexPop.Content.Templates;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.Play;
 
 namespace HexPop.Content.Templates;
 

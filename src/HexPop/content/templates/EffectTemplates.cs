@@ -2,6 +2,7 @@ using System.Numerics;
 using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
+using HexPop.Play;
 using static HexPop.Content.Templates.EffectPartBuilder;
 
 namespace HexPop.Content.Templates;

@@ -1,3 +1,4 @@
+using HexPop.Flow;
 using HexPop.Menu;
 using HexPop.Platform;
 using HexPop.Popups;

@@ -3,6 +3,7 @@ using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.Play;
 using static HexPop.Content.TextIds;
 
 namespace HexPop.Content.Templates;

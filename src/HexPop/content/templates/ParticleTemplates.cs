@@ -1,6 +1,7 @@
 using HexPop.Platform;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.Play;
 
 namespace HexPop.Content.Templates;
 

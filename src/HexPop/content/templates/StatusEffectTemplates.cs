@@ -3,6 +3,7 @@ using HexPop.Platform;
 using HexPop.Platform.Animation;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
+using HexPop.Play;
 using static HexPop.Content.Templates.EffectPartBuilder;
 using static HexPop.Content.TextIds;
 

@@ -1,3 +1,4 @@
+using HexPop.Data;
 using HexPop.Platform.Services;
 
 namespace HexPop.Services.StandIns;
