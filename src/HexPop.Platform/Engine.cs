@@ -21,6 +21,9 @@ public sealed class Engine
     private readonly List<Component> ticking = new();
     private readonly List<Component> pendingAwake = new();
     private readonly List<(Node Node, double At)> delayedDestroys = new();
+    // Run state by the slot of its type (see RunState).
+    private object?[] runState = new object?[8];
+    private static int runStateSlots;
     private int instantiateDepth;
 
     /// <summary>Creates an engine and makes it the current one.</summary>
@@ -75,6 +78,24 @@ public sealed class Engine
 
     /// <summary>Folder of the player's data (preferences, cloud copy, logs).</summary>
     public string DataDirectory { get; }
+
+    /// <summary>
+    /// This engine's one T, made on first use: game state that lives for the run (tables read from the resources)
+    /// and that no other engine in the process may see.
+    /// </summary>
+    public T RunState<T>() where T : class, new()
+    {
+        int slot = RunStateSlot<T>.Index;
+        if (slot >= runState.Length)
+            Array.Resize(ref runState, Math.Max(slot + 1, runState.Length * 2));
+        return (T)(runState[slot] ??= new T());
+    }
+
+    // One index per type for the whole process (the same in every engine), so a lookup is an array read: labels ask every frame.
+    private static class RunStateSlot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref runStateSlots) - 1;
+    }
 
     public IReadOnlyList<Node> Roots => roots;
 

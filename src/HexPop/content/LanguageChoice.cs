@@ -9,9 +9,13 @@ namespace HexPop.Content;
 /// </summary>
 public static class LanguageChoice
 {
-    private static Engine? s_Engine;
-    private static int s_nOverride;
-    private static int s_nProfileAtOverride;
+    // The run's choice, kept on its engine.
+    private sealed class Override
+    {
+        public bool bActive;
+        public int nCode;
+        public int nProfileAtOverride;
+    }
 
     /// <summary>The language code texts, fonts and pictures follow now.</summary>
     public static int Current
@@ -19,29 +23,32 @@ public static class LanguageChoice
         get
         {
             int profile = UserManager.SAVE_DATA.LanguageType;
-            if (s_Engine == null || s_Engine != Engine.Current)
+            if (Engine.Current?.RunState<Override>() is not { bActive: true } run)
                 return profile;
-            if (profile != s_nProfileAtOverride)
+            if (profile != run.nProfileAtOverride)
             {
-                s_Engine = null;
+                run.bActive = false;
                 return profile;
             }
-            return s_nOverride;
+            return run.nCode;
         }
     }
 
     /// <summary>Shows the given language code for the rest of this run (or until the player picks a language).</summary>
     public static void OverrideForRun(int _nCode)
     {
-        s_Engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
-        s_nProfileAtOverride = UserManager.SAVE_DATA.LanguageType;
-        s_nOverride = _nCode;
+        Engine engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
+        Override run = engine.RunState<Override>();
+        run.bActive = true;
+        run.nProfileAtOverride = UserManager.SAVE_DATA.LanguageType;
+        run.nCode = _nCode;
     }
 
     /// <summary>The player picked a language: it is stored in the profile and shown from now on, whatever the command line said.</summary>
     public static void Choose(int _nCode)
     {
-        s_Engine = null;
+        if (Engine.Current?.RunState<Override>() is { } run)
+            run.bActive = false;
         UserManager.SAVE_DATA.LanguageType = _nCode;
         UserManager.Save();
     }

@@ -40,9 +40,6 @@ public sealed class TextManager : Component
     // Language code of each Language value.
     private static readonly int[] systemLanguages = [23, 10, 22, 40, 41, 36, 20, 39, 14, 15, 21, 34, 28, 30];
 
-    // Entry 0 is always the empty text; entry n is text number n.
-    private static readonly List<string> mTexts = new();
-
     private static TextManager? s_Instance;
 
     /// <summary>The language code last loaded by this manager.</summary>
@@ -66,17 +63,19 @@ public sealed class TextManager : Component
         Load(language);
     }
 
-    /// <summary>Number of loaded entries, entry 0 included (0 before the first load).</summary>
-    public static int Count => mTexts.Count;
+    /// <summary>Number of loaded entries of the running engine's table, entry 0 included (0 before the first load).</summary>
+    public static int Count => Engine.Current?.RunState<TextTable>().Count ?? 0;
 
     /// <summary>Text number _id in the loaded language; the empty text for 0, negatives and numbers beyond the table.</summary>
     public static string GetText(int _id)
     {
-        if (mTexts.Count == 0)
-            Load(CurrentLanguage());
-        if (_id < 1 || _id >= mTexts.Count)
+        // Without an engine there are no resources to read a table from.
+        if (Engine.Current is not { } engine)
             return "";
-        return mTexts[_id].Replace("\\n", "\n");
+        TextTable table = engine.RunState<TextTable>();
+        if (table.Count == 0)
+            Load(CurrentLanguage());
+        return table.Get(_id).Replace("\\n", "\n");
     }
 
     /// <summary>The supported language that shows a language code; unsupported codes show English.</summary>
@@ -109,19 +108,11 @@ public sealed class TextManager : Component
     /// <summary>Reads the shipped text table and fills the texts of a language code.</summary>
     public static void Load(int _code) => Load(FileLoad(FILE_NAME), _code);
 
-    /// <summary>Fills the texts of a language code from a table text: line k from the third holds text k - 2.</summary>
+    /// <summary>Fills the running engine's texts of a language code from a table text: line k from the third holds text k - 2.</summary>
     public static void Load(string _src, int _code)
     {
-        int field = (int)GetIDX(_code) + 1;
-        mTexts.Clear();
-        mTexts.Add("");
-        string[] lines = CSVReader.SplitLines(_src);
-        for (int l = 2; l < lines.Length; l++)
-        {
-            string[] fields = CSVReader.SplitFields(lines[l]);
-            // A short line still takes its number, so later texts keep theirs.
-            mTexts.Add(field < fields.Length ? CSVReader.FieldText(fields[field]) : "");
-        }
+        Engine engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
+        engine.RunState<TextTable>().Fill(_src, (int)GetIDX(_code) + 1);
     }
 
     // The profile's language, or the one the command line chose for this run.

@@ -41,22 +41,14 @@ public class TextIdsTests
     {
         using var host = new HeadlessHost();
         var missing = new List<string>();
-        try
+        for (var language = Language.Korean; language < Language.MAX; language++)
         {
-            for (var language = Language.Korean; language < Language.MAX; language++)
+            TextManager.Load(TextManager.GetSystemLanguage(language));
+            foreach ((string name, int id) in Used())
             {
-                TextManager.Load(TextManager.GetSystemLanguage(language));
-                foreach ((string name, int id) in Used())
-                {
-                    if (TextManager.GetText(id).Length == 0)
-                        missing.Add($"{name} ({id}) in {language}");
-                }
+                if (TextManager.GetText(id).Length == 0)
+                    missing.Add($"{name} ({id}) in {language}");
             }
-        }
-        finally
-        {
-            // The table is one per process: later tests read English.
-            TextManager.Load(10);
         }
         Assert.Empty(missing);
     }

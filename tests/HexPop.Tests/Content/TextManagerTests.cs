@@ -5,16 +5,8 @@ using Language = HexPop.Content.TextManager.Language;
 
 namespace HexPop.Tests.Content;
 
-[Collection(TextTableCollection.NAME)]
-public sealed class TextManagerTests : IDisposable
+public sealed class TextManagerTests
 {
-    // The table is process-wide: put the shipped English one back so later tests read real texts.
-    public void Dispose()
-    {
-        using var host = new HeadlessHost();
-        TextManager.Load(10);
-    }
-
     [Theory]
     [InlineData(23, Language.Korean)]
     [InlineData(10, Language.English)]
@@ -78,6 +70,7 @@ public sealed class TextManagerTests : IDisposable
     [InlineData(6, "a3", "c3")]
     public void Texts_are_numbered_by_line_position_and_read_from_the_language_column(int code, string first, string third)
     {
+        using var host = new HeadlessHost();
         TextManager.Load(Table(Row(1, "a"), "2", Row(7, "c")), code);
 
         Assert.Equal(first, TextManager.GetText(1));
@@ -94,6 +87,7 @@ public sealed class TextManagerTests : IDisposable
     [InlineData(1000)]
     public void Numbers_outside_the_table_give_the_empty_text(int id)
     {
+        using var host = new HeadlessHost();
         TextManager.Load(Table(Row(1, "a"), Row(2, "b")), 10);
         Assert.Equal("", TextManager.GetText(id));
     }
@@ -101,6 +95,7 @@ public sealed class TextManagerTests : IDisposable
     [Fact]
     public void Fields_keep_commas_and_turn_escapes_into_line_breaks_and_quotes()
     {
+        using var host = new HeadlessHost();
         string row = "1,\"x\",\"one, two\\nthree \"\"q\"\" \\\\done\"" + string.Concat(Enumerable.Repeat(",\"z\"", 12));
         TextManager.Load(Table(row), 10);
         Assert.Equal("one, two\nthree \"q\" done", TextManager.GetText(1));
@@ -119,6 +114,21 @@ public sealed class TextManagerTests : IDisposable
         TextManager.Load(30);
         Assert.Equal("ОК", TextManager.GetText(1));
         Assert.Equal("Русский", TextManager.GetText(183));
+    }
+
+    // Two tests side by side each run an engine: neither may read the other's language.
+    [Fact]
+    public void Each_engine_keeps_its_own_table()
+    {
+        using var korean = new HeadlessHost();
+        TextManager.Load(23);
+        using var english = new HeadlessHost();
+        Assert.Equal(0, TextManager.Count);
+        TextManager.Load(10);
+        korean.Step();
+        Assert.Equal("확인", TextManager.GetText(1));
+        english.Step();
+        Assert.Equal("OK", TextManager.GetText(1));
     }
 
     [Fact]

@@ -7,7 +7,6 @@ using HexPop.Platform.UI;
 
 namespace HexPop.Tests.Content;
 
-[Collection(TextTableCollection.NAME)]
 public class TextUpdaterTests
 {
     private static HeadlessHost English()

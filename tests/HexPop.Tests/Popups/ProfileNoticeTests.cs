@@ -5,7 +5,6 @@ using HexPop.Popups;
 
 namespace HexPop.Tests.Popups;
 
-[Collection(HexPop.Tests.Content.TextTableCollection.NAME)]
 public class ProfileNoticeTests
 {
     [Fact]

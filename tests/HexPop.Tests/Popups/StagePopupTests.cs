@@ -5,7 +5,6 @@ using HexPop.Popups;
 
 namespace HexPop.Tests.Popups;
 
-[Collection(HexPop.Tests.Content.TextTableCollection.NAME)]
 public class StagePopupTests
 {
     // A stage with stars at 100, 200 and 300.
