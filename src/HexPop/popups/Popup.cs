@@ -5,6 +5,7 @@ using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.Play;
+using HexPop.UI;
 using static HexPop.Content.TextIds;
 
 namespace HexPop.Popups;
@@ -20,8 +21,6 @@ public class Popup : Component
     public const float fScale2 = 0.9f;
     public const float fScale3 = 1f;
     public const float fScaleSpeed = 10f;
-
-    /// <summary>"Stage {0}".</summary>
 
     /// <summary>The panel that zooms; without one the popup shows and goes without animation.</summary>
     public Node? objShowingPanel;
@@ -70,44 +69,19 @@ public class Popup : Component
 
     public Action? GetActionClose() => actionClose;
 
+    // Past full size, back under it, then settled; the settle starts in the frame the dip ends.
+    private static readonly TweenLeg[] ZoomIn =
+        [new(fScale1, fScaleSpeed), new(fScale2, fScaleSpeed * 0.5f, false), new(fScale3, fScaleSpeed * 0.5f, false)];
+
+    // The same beats backwards, each end held a frame, and a last frame at nothing before the popup goes.
+    private static readonly TweenLeg[] ZoomOut =
+        [new(fScale2, fScaleSpeed * 0.5f), new(fScale1, fScaleSpeed * 0.5f), new(fScale0, fScaleSpeed)];
+
     public IEnumerator routineShowPanel()
     {
         if (objShowingPanel == null)
             yield break;
-        float s = fScale0;
-        ApplyScale(s);
-        yield return null;
-        while (s <= fScale1)
-        {
-            s += Time.DeltaTime * fScaleSpeed;
-            if (s > fScale1)
-                break;
-            ApplyScale(s);
-            yield return null;
-        }
-        s = fScale1;
-        ApplyScale(s);
-        yield return null;
-        while (s >= fScale2)
-        {
-            s -= Time.DeltaTime * fScaleSpeed * 0.5f;
-            if (s < fScale2)
-                break;
-            ApplyScale(s);
-            yield return null;
-        }
-        s = fScale2;
-        ApplyScale(s);
-        while (s <= fScale3)
-        {
-            s += Time.DeltaTime * fScaleSpeed * 0.5f;
-            if (s > fScale3)
-                break;
-            ApplyScale(s);
-            yield return null;
-        }
-        s = fScale3;
-        ApplyScale(s);
+        yield return SteppedTween.Run(Time, fScale0, ZoomIn, ApplyScale);
     }
 
     public IEnumerator routineHidePanel()
@@ -117,42 +91,7 @@ public class Popup : Component
         // A closing popup still covers the screen but its buttons are done: a touch on one would act on a choice already made.
         IsClosing = true;
         (Node.GetComponent<CanvasGroup>() ?? Node.AddComponent<CanvasGroup>()).Interactable = false;
-        float s = fScale3;
-        ApplyScale(s);
-        yield return null;
-        while (s > fScale2)
-        {
-            s -= Time.DeltaTime * fScaleSpeed * 0.5f;
-            if (s < fScale2)
-                break;
-            ApplyScale(s);
-            yield return null;
-        }
-        s = fScale2;
-        ApplyScale(s);
-        yield return null;
-        while (s < fScale1)
-        {
-            s += Time.DeltaTime * fScaleSpeed * 0.5f;
-            if (s > fScale1)
-                break;
-            ApplyScale(s);
-            yield return null;
-        }
-        s = fScale1;
-        ApplyScale(s);
-        yield return null;
-        while (s > fScale0)
-        {
-            s -= Time.DeltaTime * fScaleSpeed;
-            if (s < fScale0)
-                break;
-            ApplyScale(s);
-            yield return null;
-        }
-        s = fScale0;
-        ApplyScale(s);
-        yield return null;
+        yield return SteppedTween.Run(Time, fScale3, ZoomOut, ApplyScale);
         StartActionClose();
         Node.Destroy();
     }

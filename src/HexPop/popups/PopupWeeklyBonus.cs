@@ -7,6 +7,7 @@ using HexPop.Platform.Routines;
 using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
 using HexPop.Platform.UI;
+using HexPop.UI;
 
 namespace HexPop.Popups;
 
@@ -77,19 +78,18 @@ public sealed class PopupWeeklyBonus : Popup
             StartRoutine(routineStampScale(stamp));
     }
 
+    // A second's fall, from 1 to 0, of the stamp's size above its own (times ten).
+    private static readonly TweenLeg[] StampFall = [new(0f, 1f, false)];
+
     /// <summary>The stamp lands from eleven times its size in one second.</summary>
     private IEnumerator routineStampScale(Image _stamp)
     {
         yield return new WaitForSeconds(0.2f);
         _stamp.Node.SetActive(true);
-        float t = 1f;
-        while (t >= 0f)
+        yield return SteppedTween.Run(Time, 1f, StampFall, t =>
         {
             float s = 1f + 10f * t;
             _stamp.Node.LocalScale = new Vector3(s, s, 1f);
-            t -= Time.DeltaTime;
-            yield return null;
-        }
-        _stamp.Node.LocalScale = Vector3.One;
+        });
     }
 }
