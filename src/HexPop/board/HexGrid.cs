@@ -8,6 +8,13 @@ namespace HexPop.Board;
 /// </summary>
 public static class HexGrid
 {
+    /// <summary>Neighbour order of every board search.</summary>
+    public static readonly BUBBLE_DIRECTION[] SEARCH_ORDER =
+    [
+        BUBBLE_DIRECTION.LEFT_TOP, BUBBLE_DIRECTION.RIGHT_TOP, BUBBLE_DIRECTION.LEFT_CENTER,
+        BUBBLE_DIRECTION.RIGHT_CENTER, BUBBLE_DIRECTION.LEFT_BOTTOM, BUBBLE_DIRECTION.RIGHT_BOTTOM,
+    ];
+
     /// <summary>Cells across line nCol: 10 on even lines, 9 on odd ones.</summary>
     public static int GetRowCount(int _nCol) => _nCol % 2 == 0 ? GlobalStaticData.MAP_MAX_ROW : GlobalStaticData.MAP_MAX_ROW - 1;
 

@@ -14,11 +14,7 @@ public sealed partial class MapManager : Component
     private static MapManager? s_Instance;
 
     /// <summary>Neighbour order of every board search.</summary>
-    public static readonly BUBBLE_DIRECTION[] SEARCH_ORDER =
-    [
-        BUBBLE_DIRECTION.LEFT_TOP, BUBBLE_DIRECTION.RIGHT_TOP, BUBBLE_DIRECTION.LEFT_CENTER,
-        BUBBLE_DIRECTION.RIGHT_CENTER, BUBBLE_DIRECTION.LEFT_BOTTOM, BUBBLE_DIRECTION.RIGHT_BOTTOM,
-    ];
+    public static readonly BUBBLE_DIRECTION[] SEARCH_ORDER = HexGrid.SEARCH_ORDER;
 
     public Node parentMap = null!;
     public Node parentBackground = null!;
@@ -32,6 +28,8 @@ public sealed partial class MapManager : Component
     private readonly BoardMarks marks = new();
     private readonly HiddenBubbles hidden = new();
     private BoardFactory factory = null!;
+    private PopResolver pops = null!;
+    private DropResolver drops = null!;
 
     public int nMapMaxLine => grid.nMapMaxLine;
 
@@ -70,6 +68,8 @@ public sealed partial class MapManager : Component
         parentMap = _parentMap;
         Stage = _stage;
         factory = new BoardFactory(grid, _parentMap, _stage);
+        pops = new PopResolver(grid, marks, factory, _stage, listPopBubble, listChainPopBubble);
+        drops = new DropResolver(grid, marks, listPopBubble);
     }
 
     public void CreateBoxLine(int _nCol) => factory.CreateBoxLine(_nCol);
