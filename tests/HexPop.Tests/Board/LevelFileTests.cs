@@ -191,14 +191,14 @@ public class LevelFileTests
     };
 
     [Fact]
-    public void TheTallestBoardTheEditorPaintsIsAccepted()
+    public void The_tallest_board_the_editor_paints_is_accepted()
     {
         LevelFile level = ParseValid(Crlf("LINE " + LevelFile.MAX_LINE_COUNT));
         Assert.Equal(100, level.LineCount);
     }
 
     [Fact]
-    public void ABadValueIsQuotedEscapedAndCutToAReadableLength()
+    public void A_bad_value_is_quoted_escaped_and_cut_to_a_readable_length()
     {
         string szText = "MODE 1\0\u001b[2J" + new string('9', 10_000_000) + "\r\nLINE 0\r\n";
         LevelFileResult result = LevelFile.Parse(szText, "x.txt");

@@ -9,7 +9,7 @@ namespace HexPop.Tests.Data;
 public class PlayerInfoTests
 {
     [Fact]
-    public void CountsNeverGoBelowZero()
+    public void Counts_never_go_below_zero()
     {
         using var host = new HeadlessHost();
         PlayerInfo info = new Node("PlayerInfo").AddComponent<PlayerInfo>();
@@ -23,7 +23,7 @@ public class PlayerInfoTests
     }
 
     [Fact]
-    public void InstanceLivesWithTheStageScreen()
+    public void Instance_lives_with_the_stage_screen()
     {
         using var host = new HeadlessHost();
         var screen = new Node("Stage");
@@ -40,7 +40,7 @@ public class PlayerInfoTests
     [InlineData(12, "x12")]
     [InlineData(0, "x00")]
     [InlineData(123, "x123")]
-    public void RescueLabelShowsAtLeastTwoDigits(int rescues, string shown)
+    public void Rescue_label_shows_at_least_two_digits(int rescues, string shown)
     {
         using var host = new HeadlessHost();
         var node = new Node("PlayerInfo");
@@ -63,7 +63,7 @@ public class PlayerInfoTests
     [InlineData(GAME_TYPE.TIME, true, INGAME_STATE.READY, false, 10f)]
     [InlineData(GAME_TYPE.TIME, false, INGAME_STATE.READY, true, 10f)]
     [InlineData(GAME_TYPE.MOVE, false, INGAME_STATE.READY, false, 10f)]
-    public void StageClockRunsOnlyDuringTurns(GAME_TYPE mode, bool paused, INGAME_STATE state, bool timerBomb, float left)
+    public void Stage_clock_runs_only_during_turns(GAME_TYPE mode, bool paused, INGAME_STATE state, bool timerBomb, float left)
     {
         using var host = new HeadlessHost();
         PlayerInfo info = new Node("PlayerInfo").AddComponent<PlayerInfo>();
@@ -74,7 +74,7 @@ public class PlayerInfoTests
     }
 
     [Fact]
-    public void StageClockStopsAtZero()
+    public void Stage_clock_stops_at_zero()
     {
         using var host = new HeadlessHost();
         PlayerInfo info = new Node("PlayerInfo").AddComponent<PlayerInfo>();

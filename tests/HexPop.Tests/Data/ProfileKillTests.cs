@@ -12,7 +12,7 @@ public sealed class ProfileKillTests : IDisposable
     public void Dispose() => Directory.Delete(dataDir, true);
 
     [Fact]
-    public void KillingTheGameWhileItSavesLeavesTheOldOrTheNewProfile()
+    public void Killing_the_game_while_it_saves_leaves_the_old_or_the_new_profile()
     {
         var rng = new Random(20261223);
         for (int round = 0; round < 8; round++)

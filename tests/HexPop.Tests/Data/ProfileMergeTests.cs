@@ -83,7 +83,7 @@ public sealed class ProfileMergeTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void ACloudCopyNeverTakesAwayLocalProgress(string _, long _nLocalStamp, string _szCloud, int _nStage, int _nCoin, int _nItem1, int _nQuest)
+    public void A_cloud_copy_never_takes_away_local_progress(string _, long _nLocalStamp, string _szCloud, int _nStage, int _nCoin, int _nItem1, int _nQuest)
     {
         using (LocalProfile(_nLocalStamp))
         {
@@ -118,7 +118,7 @@ public sealed class ProfileMergeTests : IDisposable
     }
 
     [Fact]
-    public void AGuestInstallWithNoClearedStageNeverTakesTheAccountsWalletAndKeepsWhatItEarned()
+    public void A_guest_install_with_no_cleared_stage_never_takes_the_accounts_wallet_and_keeps_what_it_earned()
     {
         // The guest drew its quests (and so stamped itself) after the account last saved.
         var guest = new UserManager.Data { Coin = 20, Item1 = 1, QuestStage = [3, 5, 7], LastSaveTime = T + HOUR };
@@ -133,7 +133,7 @@ public sealed class ProfileMergeTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyOrUnreadableCloudCopyKeepsTheLocalProfile()
+    public void An_empty_or_unreadable_cloud_copy_keeps_the_local_profile()
     {
         using HeadlessHost host = LocalProfile();
         string local = UserManager.SaveDataToString();
@@ -146,7 +146,7 @@ public sealed class ProfileMergeTests : IDisposable
     }
 
     [Fact]
-    public void AProfileStoredWithoutAStampReadsAndIsStampedAtItsNextSave()
+    public void A_profile_stored_without_a_stamp_reads_and_is_stamped_at_its_next_save()
     {
         using (HeadlessHost first = new(dataDir))
             first.Engine.Prefs.SetString(UserManager.SAVE_KEY, "{\"Coin\":44,\"Stage\":12,\"PopCountArchivement\":[1,2,3,4,5]}");

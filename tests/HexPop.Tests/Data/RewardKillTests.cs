@@ -14,7 +14,7 @@ public abstract class RewardKillTests(string _szMode, int[] _prizes) : IDisposab
     public void Dispose() => Directory.Delete(dataDir, true);
 
     [Fact]
-    public void AUsedRewardAlwaysHasItsPrizeOnDisk()
+    public void A_used_reward_always_has_its_prize_on_disk()
     {
         Directory.CreateDirectory(dataDir);
         var rng = new Random(20261224);

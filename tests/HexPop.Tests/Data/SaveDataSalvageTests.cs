@@ -58,7 +58,7 @@ public sealed partial class SaveDataSalvageTests
     }
 
     [Fact]
-    public void ACutAtAnyOffsetKeepsEveryFieldBeforeTheCut()
+    public void A_cut_at_any_offset_keeps_every_field_before_the_cut()
     {
         string text = RichText();
         List<(string Name, int Start, int End)> fields = Fields(text);
@@ -80,7 +80,7 @@ public sealed partial class SaveDataSalvageTests
     }
 
     [Fact]
-    public void AnArrayCutInTheMiddleKeepsItsWholeElements()
+    public void An_array_cut_in_the_middle_keeps_its_whole_elements()
     {
         string text = RichText();
         int scoreAt = text.IndexOf("\"Score\":[", StringComparison.Ordinal) + 9;
@@ -94,7 +94,7 @@ public sealed partial class SaveDataSalvageTests
 
     [Theory]
     [MemberData(nameof(WrongValues))]
-    public void AValueOfTheWrongKindResetsOnlyItsField(string wrong)
+    public void A_value_of_the_wrong_kind_resets_only_its_field(string wrong)
     {
         string text = RichText();
         foreach ((string name, int start, int end) in Fields(text))
@@ -115,7 +115,7 @@ public sealed partial class SaveDataSalvageTests
     }
 
     [Fact]
-    public void ARepeatedKeyKeepsItsLastValueAndAnIntactTextReadsWhole()
+    public void A_repeated_key_keeps_its_last_value_and_an_intact_text_reads_whole()
     {
         string text = RichText();
         SaveDataRead whole = SaveDataJson.Read(text, DEFAULTS);

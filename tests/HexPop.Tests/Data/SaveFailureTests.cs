@@ -25,7 +25,7 @@ public sealed class SaveFailureTests : IDisposable
     }
 
     [Fact]
-    public void AFolderThatTakesNoWritesFromTheStartIsToldOnTheFirstScreen()
+    public void A_folder_that_takes_no_writes_from_the_start_is_told_on_the_first_screen()
     {
         File.WriteAllText(Path.Combine(dataDir, "prefs.json"), "{\"ints\":{},\"strings\":{}}");
         if (!Run("chattr", "+i", Path.Combine(dataDir, "prefs.json")))
@@ -38,7 +38,7 @@ public sealed class SaveFailureTests : IDisposable
     }
 
     [Fact]
-    public void AnImmutablePreferenceFileKeepsTheLastGoodProfileAndTheGameGoesOn()
+    public void An_immutable_preference_file_keeps_the_last_good_profile_and_the_game_goes_on()
     {
         using var host = new HeadlessHost(dataDir);
         SaveCoins(host, 10);
@@ -49,7 +49,7 @@ public sealed class SaveFailureTests : IDisposable
     }
 
     [Fact]
-    public void AFullAndThenAReadOnlyDataFolderKeepTheLastGoodProfileAndTheGameGoesOn()
+    public void A_full_and_then_a_read_only_data_folder_keep_the_last_good_profile_and_the_game_goes_on()
     {
         // A small folder of its own that can be filled and made read-only (needs the right to mount; skipped otherwise).
         mounted = Run("mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", dataDir);

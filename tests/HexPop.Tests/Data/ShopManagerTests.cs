@@ -53,7 +53,7 @@ public class ShopManagerTests
     [InlineData("Coin50000", 7000, 0, false, "BuyCoin ProductName=Coin50000 Coin=7000 LastStage=L00012")]
     [InlineData("Package20000", 2200, 10, false, "BuyPackage ProductName=Package20000 First=No Coin=2200 LastStage=L00012")]
     [InlineData("FirstPackage20000", 4400, 20, true, "BuyPackage ProductName=FirstPackage20000 First=Yes Coin=4400 LastStage=L00012")]
-    public void AConfirmedPurchaseGrantsItsProductOnceAndSavesIt(string product, int coins, int items, bool first, string analytics)
+    public void A_confirmed_purchase_grants_its_product_once_and_saves_it(string product, int coins, int items, bool first, string analytics)
     {
         using var shop = new Shop();
         UserManager.AddCoin(5);
@@ -69,7 +69,7 @@ public class ShopManagerTests
     }
 
     [Fact]
-    public void CancelOfflineAndAMissingStoreGrantNothingAndOnlyTheCancelIsNoFailure()
+    public void Cancel_offline_and_a_missing_store_grant_nothing_and_only_the_cancel_is_no_failure()
     {
         using (var shop = new Shop())
         {
@@ -90,7 +90,7 @@ public class ShopManagerTests
     }
 
     [Fact]
-    public void ASuccessReportedTwiceOrUnderAKnownTransactionIsCreditedOnce()
+    public void A_success_reported_twice_or_under_a_known_transaction_is_credited_once()
     {
         using var shop = new Shop(standInStore: false);
         var store = new ScriptedStore();
@@ -106,7 +106,7 @@ public class ShopManagerTests
     }
 
     [Fact]
-    public void NoAdsIsSetByItsPurchase()
+    public void NoAds_is_set_by_its_purchase()
     {
         using var shop = new Shop();
         shop.Buy(ShopProducts.NO_ADS, confirm: true);
@@ -115,7 +115,7 @@ public class ShopManagerTests
     }
 
     [Fact]
-    public void FirstPurchaseVersionsAndNormalPackagesComeFromDifferentRecords()
+    public void First_purchase_versions_and_normal_packages_come_from_different_records()
     {
         using var host = new HeadlessHost();
         ShopManager shop = ShopManager.Instance;

@@ -21,7 +21,7 @@ public sealed class StageClearKillTests : IDisposable
     public void Dispose() => Directory.Delete(dataDir, true);
 
     [Fact]
-    public void StageScoreStarsCoinsAndCountersAreAllOldOrAllNew()
+    public void Stage_score_stars_coins_and_counters_are_all_old_or_all_new()
     {
         var rng = new Random(20261224);
         int coinsPerClear = 0, popsPerClear = 0;

@@ -34,7 +34,7 @@ public sealed class UserManagerTests : IDisposable
     [InlineData("zh-Hant-TW", 41)]
     [InlineData("nl-NL", 9)]
     [InlineData("", 42)]
-    public void FirstRunStoresTheDefaultsWithTheSystemLanguage(string culture, int code)
+    public void First_run_stores_the_defaults_with_the_system_language(string culture, int code)
     {
         using HeadlessHost host = Host(culture);
         Assert.Equal(FreshText(code), UserManager.SaveDataToString());
@@ -43,7 +43,7 @@ public sealed class UserManagerTests : IDisposable
     }
 
     [Fact]
-    public void StoredProfileComesBackWholeIncludingTheLanguage()
+    public void Stored_profile_comes_back_whole_including_the_language()
     {
         string saved;
         using (Host("ko-KR"))
@@ -72,7 +72,7 @@ public sealed class UserManagerTests : IDisposable
     }
 
     [Fact]
-    public void ProfileOfAnOlderBuildGrowsTo220StagesAndIsSavedAtOnce()
+    public void Profile_of_an_older_build_grows_to_220_stages_and_is_saved_at_once()
     {
         int[] oldScores = Enumerable.Range(1, 200).ToArray();
         int[] oldStars = Enumerable.Range(0, 200).Select(i => i % 4).ToArray();
@@ -96,7 +96,7 @@ public sealed class UserManagerTests : IDisposable
     }
 
     [Fact]
-    public void SetScoreKeepsTheBestResult()
+    public void SetScore_keeps_the_best_result()
     {
         using HeadlessHost host = Host();
         UserManager.SetScore(5, 1000, 500, 1500, 2000);
@@ -117,7 +117,7 @@ public sealed class UserManagerTests : IDisposable
     [InlineData(500, 500, 1500, 2000, 1)]
     [InlineData(1500, 500, 1500, 2000, 2)]
     [InlineData(2000, 500, 1500, 2000, 3)]
-    public void StarsOfAResult(int score, int star1, int star2, int star3, int stars)
+    public void Stars_of_a_result(int score, int star1, int star2, int star3, int stars)
     {
         using HeadlessHost host = Host();
         UserManager.SetScore(7, score, star1, star2, star3);
@@ -129,7 +129,7 @@ public sealed class UserManagerTests : IDisposable
     [InlineData(221)]
     [InlineData(-3)]
     [InlineData(int.MaxValue)]
-    public void StagesOutsideTheMapChangeNothingAndReadAsZero(int stage)
+    public void Stages_outside_the_map_change_nothing_and_read_as_zero(int stage)
     {
         using HeadlessHost host = Host();
         string before = UserManager.SaveDataToString();
@@ -139,7 +139,7 @@ public sealed class UserManagerTests : IDisposable
     }
 
     [Fact]
-    public void AllStarsCountOnlyStagesUpToTheProgress()
+    public void All_stars_count_only_stages_up_to_the_progress()
     {
         using HeadlessHost host = Host();
         UserManager.SetScore(1, 30, 10, 20, 30);
@@ -153,7 +153,7 @@ public sealed class UserManagerTests : IDisposable
     }
 
     [Fact]
-    public void CoinsNeverGoNegative()
+    public void Coins_never_go_negative()
     {
         using HeadlessHost host = Host();
         UserManager.AddCoin(15);
@@ -171,7 +171,7 @@ public sealed class UserManagerTests : IDisposable
     }
 
     [Fact]
-    public void StoredNegativeBalanceReadsAsZero()
+    public void Stored_negative_balance_reads_as_zero()
     {
         using (HeadlessHost host = Host())
             host.Engine.Prefs.SetString("user_save.dat", "{\"Coin\":-40}");
@@ -180,7 +180,7 @@ public sealed class UserManagerTests : IDisposable
     }
 
     [Fact]
-    public void MissingKeysLeaveZeroValuesAndUnknownKeysAreIgnored()
+    public void Missing_keys_leave_zero_values_and_unknown_keys_are_ignored()
     {
         using (HeadlessHost host = Host())
             host.Engine.Prefs.SetString("user_save.dat", "{\"Coin\":7,\"Future\":{\"x\":[1,2]},\"QuestStage\":[12]}");
@@ -203,7 +203,7 @@ public sealed class UserManagerTests : IDisposable
     [InlineData("[1,2,3]")]
     [InlineData("{")]
     [InlineData("{\"Sta")]
-    public void UnreadableProfileIsKeptAsideAndReportedOnce(string stored)
+    public void Unreadable_profile_is_kept_aside_and_reported_once(string stored)
     {
         using (HeadlessHost host = Host())
             host.Engine.Prefs.SetString("user_save.dat", stored);
@@ -237,7 +237,7 @@ public sealed class UserManagerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedFields))]
-    public void ADamagedFieldTakesItsDefaultAndEveryOtherFieldIsKept(string stored, string[] after, string[] repaired)
+    public void A_damaged_field_takes_its_default_and_every_other_field_is_kept(string stored, string[] after, string[] repaired)
     {
         using (HeadlessHost host = Host())
             host.Engine.Prefs.SetString("user_save.dat", stored);
@@ -256,7 +256,7 @@ public sealed class UserManagerTests : IDisposable
     }
 
     [Fact]
-    public void APreferenceFileCutInsideTheProfileKeepsTheProfileFieldsBeforeTheCut()
+    public void A_preference_file_cut_inside_the_profile_keeps_the_profile_fields_before_the_cut()
     {
         using (HeadlessHost host = Host())
         {
@@ -287,7 +287,7 @@ public sealed class UserManagerTests : IDisposable
     }
 
     [Fact]
-    public void WholeNumbersWrittenAsFractionsAndRepeatedKeysReadWithoutNotice()
+    public void Whole_numbers_written_as_fractions_and_repeated_keys_read_without_notice()
     {
         using (HeadlessHost host = Host())
             host.Engine.Prefs.SetString("user_save.dat", "{\"Stage\":2.0,\"Coin\":3e1,\"Item1\":1,\"Item1\":5}");
@@ -300,7 +300,7 @@ public sealed class UserManagerTests : IDisposable
     }
 
     [Fact]
-    public void KeptAsideCopiesNeverReplaceEachOther()
+    public void Kept_aside_copies_never_replace_each_other()
     {
         using HeadlessHost host = Host();
         for (int i = 0; i < 3; i++)
@@ -310,7 +310,7 @@ public sealed class UserManagerTests : IDisposable
     }
 
     [Fact]
-    public void APrizeHeldLocallyStaysWithTheLocalWalletAndGoesWhenANewerCloudWalletIsTaken()
+    public void A_prize_held_locally_stays_with_the_local_wallet_and_goes_when_a_newer_cloud_wallet_is_taken()
     {
         using HeadlessHost host = Host();
         using (UserManager.Change())
@@ -340,7 +340,7 @@ public sealed class UserManagerTests : IDisposable
     }
 
     [Fact]
-    public void UnreadableCloudTextLeavesTheLocalProfile()
+    public void Unreadable_cloud_text_leaves_the_local_profile()
     {
         using HeadlessHost host = Host();
         UserManager.AddCoin(40);
@@ -353,7 +353,7 @@ public sealed class UserManagerTests : IDisposable
     }
 
     [Fact]
-    public void DeleteRemovesTheStoredTextButKeepsTheRecord()
+    public void Delete_removes_the_stored_text_but_keeps_the_record()
     {
         using HeadlessHost host = Host();
         UserManager.AddCoin(3);
@@ -364,7 +364,7 @@ public sealed class UserManagerTests : IDisposable
     }
 
     [Fact]
-    public void TicksOutsideTheCalendarDoNotFail()
+    public void Ticks_outside_the_calendar_do_not_fail()
     {
         Assert.Equal(DateTime.MinValue, UserManager.FromTicks(-5));
         Assert.Equal(DateTime.MaxValue.Ticks, UserManager.FromTicks(long.MaxValue).Ticks);

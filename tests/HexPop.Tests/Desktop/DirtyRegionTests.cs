@@ -12,7 +12,7 @@ public class DirtyRegionTests
     private static readonly Rectangle window = new(0, 0, 540, 960);
 
     [Fact]
-    public void RectanglesMergeWhenTheyTouchAndStaySeparateWhenFarApart()
+    public void Rectangles_merge_when_they_touch_and_stay_separate_when_far_apart()
     {
         var region = new DirtyRegion();
         region.Reset(window);
@@ -25,7 +25,7 @@ public class DirtyRegionTests
     }
 
     [Fact]
-    public void ManyScatteredChangesRedrawTheWholeWindow()
+    public void Many_scattered_changes_redraw_the_whole_window()
     {
         var region = new DirtyRegion();
         region.Reset(window);
@@ -46,7 +46,7 @@ public class DirtyRegionTests
     }
 
     [Fact]
-    public void DiffMarksWhatAppearedWentMovedChangedOrSwappedPlaces()
+    public void Diff_marks_what_appeared_went_moved_changed_or_swapped_places()
     {
         using var host = new HeadlessHost();
         Image a = new Node("a").AddComponent<Image>(), b = new Node("b").AddComponent<Image>(), c = new Node("c").AddComponent<Image>();

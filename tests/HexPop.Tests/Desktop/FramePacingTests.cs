@@ -8,7 +8,7 @@ public class FramePacingTests
     private const double Frame = 1.0 / 60.0;
 
     [Fact]
-    public void PacerKeepsStepsOneFrameApartAndStartsAfreshAfterALongStall()
+    public void Pacer_keeps_steps_one_frame_apart_and_starts_afresh_after_a_long_stall()
     {
         var pacer = new FramePacer(Frame);
         Assert.Equal(0, pacer.Wait(0));
@@ -26,7 +26,7 @@ public class FramePacingTests
     }
 
     [Fact]
-    public void GateDrawsChangesInTheForegroundAndThrottlesTheBackground()
+    public void Gate_draws_changes_in_the_foreground_and_throttles_the_background()
     {
         var gate = new DrawGate();
         Settle(gate, 0, 0.0);
@@ -51,7 +51,7 @@ public class FramePacingTests
     }
 
     [Fact]
-    public void NewOrResizedWindowIsDrawnWholeForItsFirstDrawingsEvenWhenStill()
+    public void New_or_resized_window_is_drawn_whole_for_its_first_drawings_even_when_still()
     {
         // The window's surface may still have its old size at the first presents: one whole drawing is not enough.
         var gate = new DrawGate();

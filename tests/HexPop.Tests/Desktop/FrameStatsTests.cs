@@ -7,7 +7,7 @@ namespace HexPop.Tests.Desktop;
 public class FrameStatsTests
 {
     [Fact]
-    public void ASecondSumsUpStepsDrawingsSlowestFrameAndHistogram()
+    public void A_second_sums_up_steps_drawings_slowest_frame_and_histogram()
     {
         var stats = new FrameStats { FirstFrameSeconds = 0.5 };
         Assert.True(stats.Due(0));
@@ -32,7 +32,7 @@ public class FrameStatsTests
     }
 
     [Fact]
-    public void StatsLinesAreOneJsonObjectEach()
+    public void Stats_lines_are_one_JSON_object_each()
     {
         var snapshot = new StatsSnapshot(12.5, 60, 61, 3, 4.25, 2.5, 140.0, 12.0, 5000, 0.61, [10, 2, 1, 0, 0], 0);
         string line = snapshot.ToJson();

@@ -24,7 +24,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void CircleCastReportsEveryHitNearestFirstWithCentreTravel()
+    public void Circle_cast_reports_every_hit_nearest_first_with_centre_travel()
     {
         using var host = new HeadlessHost();
         Collider far = Circle(0, 300, 30, "BUBBLE");
@@ -41,7 +41,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void CircleCastAgainstBoxesHitsFacesAndRoundedCorners()
+    public void Circle_cast_against_boxes_hits_faces_and_rounded_corners()
     {
         using var host = new HeadlessHost();
         Box(400, 0, 100, 2000, "WALL");
@@ -62,7 +62,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void StartingInsideGivesZeroDistanceAndMissesAreIgnored()
+    public void Starting_inside_gives_zero_distance_and_misses_are_ignored()
     {
         using var host = new HeadlessHost();
         Circle(5, 0, 30, "BUBBLE");
@@ -74,7 +74,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void OverlapFindsBodiesWithinTheCircleOnMaskedActiveLayers()
+    public void Overlap_finds_bodies_within_the_circle_on_masked_active_layers()
     {
         using var host = new HeadlessHost();
         Collider a = Circle(0, 0, 10, "BOX");

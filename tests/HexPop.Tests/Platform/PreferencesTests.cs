@@ -9,7 +9,7 @@ public class PreferencesTests : IDisposable
     public void Dispose() => Directory.Delete(dir, true);
 
     [Fact]
-    public void ValuesPersistAcrossInstancesAndDeleteRemovesThem()
+    public void Values_persist_across_instances_and_delete_removes_them()
     {
         Directory.CreateDirectory(dir);
         string file = Path.Combine(dir, "prefs.json");
@@ -36,7 +36,7 @@ public class PreferencesTests : IDisposable
     [InlineData("{\"ints\":{\"a\":1,\"b\":2,\"c\":345", "a=1 b=2")]
     [InlineData("{\"ints\":[5],\"strings\":{\"s\":\"t\"}}", "s=t")]
     [InlineData("{\"ints\":{\"a\":1},\"strings\":{\"s\":\"t\"}} trailing", "a=1 s=t")]
-    public void ADamagedFileKeepsEveryEntryThatReadsAndTheOriginalAside(string content, string kept)
+    public void A_damaged_file_keeps_every_entry_that_reads_and_the_original_aside(string content, string kept)
     {
         Directory.CreateDirectory(dir);
         string file = Path.Combine(dir, "prefs.json");
@@ -54,7 +54,7 @@ public class PreferencesTests : IDisposable
         keys.Where(p.HasKey).Select(k => $"{k}={(p.GetString(k, "") is { Length: > 0 } t ? t : p.GetInt(k).ToString(System.Globalization.CultureInfo.InvariantCulture))}"));
 
     [Fact]
-    public void RepeatedKeysAndDeepNestingReadWithoutCrashing()
+    public void Repeated_keys_and_deep_nesting_read_without_crashing()
     {
         Directory.CreateDirectory(dir);
         string file = Path.Combine(dir, "prefs.json");
@@ -65,7 +65,7 @@ public class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void APreferenceFileThatIsAFolderIsMovedAsideAndTheStoreWorks()
+    public void A_preference_file_that_is_a_folder_is_moved_aside_and_the_store_works()
     {
         string file = Path.Combine(dir, "prefs.json");
         Directory.CreateDirectory(file);
@@ -78,7 +78,7 @@ public class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void KeptAsideCopiesWithinOneSecondAreAllKept()
+    public void Kept_aside_copies_within_one_second_are_all_kept()
     {
         Directory.CreateDirectory(dir);
         string file = Path.Combine(dir, "prefs.json");
@@ -91,7 +91,7 @@ public class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void ABatchReachesTheDiskInOneWriteWhenItEnds()
+    public void A_batch_reaches_the_disk_in_one_write_when_it_ends()
     {
         Directory.CreateDirectory(dir);
         string file = Path.Combine(dir, "prefs.json");

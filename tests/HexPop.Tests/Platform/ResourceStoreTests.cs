@@ -6,7 +6,7 @@ namespace HexPop.Tests.Platform;
 public class ResourceStoreTests
 {
     [Fact]
-    public void ShippedAtlasesResolveSpritesWithTheirNineSliceBorders()
+    public void Shipped_atlases_resolve_sprites_with_their_nine_slice_borders()
     {
         using var host = new HeadlessHost();
         Sprite? panel = host.Engine.Resources.LoadSprite("Images/UI/panel");

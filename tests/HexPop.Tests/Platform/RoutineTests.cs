@@ -29,7 +29,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void SecondsWaitCountsScaledFramesAndRunsToFirstYieldAtOnce()
+    public void Seconds_wait_counts_scaled_frames_and_runs_to_first_yield_at_once()
     {
         using var host = new HeadlessHost();
         var p = new Node("p").AddComponent<Probe>();
@@ -42,7 +42,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void TimeScaleZeroFreezesScaledWaitsButNotRealOnes()
+    public void Time_scale_zero_freezes_scaled_waits_but_not_real_ones()
     {
         using var host = new HeadlessHost();
         var p = new Node("p").AddComponent<Probe>();
@@ -64,7 +64,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void NullYieldResumesOncePerFrameAndNestedRoutinesAreAwaited()
+    public void Null_yield_resumes_once_per_frame_and_nested_routines_are_awaited()
     {
         using var host = new HeadlessHost();
         var p = new Node("p").AddComponent<Probe>();
@@ -80,7 +80,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void DestroyingTheOwnerStopsItsRoutines()
+    public void Destroying_the_owner_stops_its_routines()
     {
         using var host = new HeadlessHost();
         var node = new Node("p");
@@ -93,7 +93,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void ARoutineMayDestroyItsOwnObjectAsItsLastStep()
+    public void A_routine_may_destroy_its_own_object_as_its_last_step()
     {
         using var host = new HeadlessHost();
         var node = new Node("p");
@@ -111,7 +111,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void EndOfFrameResumesAfterEveryUpdate()
+    public void End_of_frame_resumes_after_every_update()
     {
         using var host = new HeadlessHost();
         var p = new Node("p").AddComponent<Probe>();

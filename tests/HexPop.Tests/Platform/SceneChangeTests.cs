@@ -73,7 +73,7 @@ public class SceneChangeTests
 
     [Theory]
     [MemberData(nameof(VisibleChanges))]
-    public void EveryVisibleSetterMarksTheSceneChanged(Case change)
+    public void Every_visible_setter_marks_the_scene_changed(Case change)
     {
         using var host = new HeadlessHost();
         var scene = new Scene();
@@ -83,7 +83,7 @@ public class SceneChangeTests
     }
 
     [Fact]
-    public void SettingTheSameValuesOrSteppingAStillSceneChangesNothing()
+    public void Setting_the_same_values_or_stepping_a_still_scene_changes_nothing()
     {
         using var host = new HeadlessHost();
         var scene = new Scene();

@@ -18,7 +18,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void TemplateCopiesRunCreationHooksAfterTheFactoryFinished()
+    public void Template_copies_run_creation_hooks_after_the_factory_finished()
     {
         using var host = new HeadlessHost();
         host.Engine.Templates.Register("Prefabs/Test/Thing", parent =>
@@ -39,7 +39,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void WorldTransformsComposeThroughParents()
+    public void World_transforms_compose_through_parents()
     {
         using var host = new HeadlessHost();
         var parent = new Node("parent") { LocalPosition = new Vector3(100, 0, 0), LocalRotation = 90, LocalScale = new Vector3(2, 2, 1) };
@@ -54,7 +54,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void SceneChangeKeepsOnlySurvivorsAndDelayedDestroyUsesScaledTime()
+    public void Scene_change_keeps_only_survivors_and_delayed_destroy_uses_scaled_time()
     {
         using var host = new HeadlessHost();
         host.Engine.Scenes.Register("A", () => new Node("fromA"));
@@ -78,7 +78,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void BackgroundSceneLoadWaitsForActivation()
+    public void Background_scene_load_waits_for_activation()
     {
         using var host = new HeadlessHost();
         host.Engine.Scenes.Register("Game", () => new Node("game"));

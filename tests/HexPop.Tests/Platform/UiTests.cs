@@ -17,7 +17,7 @@ public class UiTests
     }
 
     [Fact]
-    public void LaterSiblingsTakeTouchesFirstAndCanvasOrderBeatsTreeOrder()
+    public void Later_siblings_take_touches_first_and_canvas_order_beats_tree_order()
     {
         using var host = new HeadlessHost();
         var log = new List<string>();
@@ -35,7 +35,7 @@ public class UiTests
     }
 
     [Fact]
-    public void PressesAndReleasesBetweenTwoFramesAreEachSeenInOrder()
+    public void Presses_and_releases_between_two_frames_are_each_seen_in_order()
     {
         using var host = new HeadlessHost();
         var log = new List<string>();
@@ -58,7 +58,7 @@ public class UiTests
     }
 
     [Fact]
-    public void AClickNeedsTheTouchToBeginAndEndOnTheButton()
+    public void A_click_needs_the_touch_to_begin_and_end_on_the_button()
     {
         using var host = new HeadlessHost();
         var log = new List<string>();
@@ -80,7 +80,7 @@ public class UiTests
     }
 
     [Fact]
-    public void NonInteractableGroupsAndDisabledButtonsIgnoreTouches()
+    public void Non_interactable_groups_and_disabled_buttons_ignore_touches()
     {
         using var host = new HeadlessHost();
         var log = new List<string>();
@@ -95,7 +95,7 @@ public class UiTests
     }
 
     [Fact]
-    public void DraggingAScrollViewMovesItsContentAndCancelsTheButtonUnderneath()
+    public void Dragging_a_scroll_view_moves_its_content_and_cancels_the_button_underneath()
     {
         using var host = new HeadlessHost();
         var log = new List<string>();

@@ -19,7 +19,7 @@ public class BotBoardTests
     }
 
     [Fact]
-    public void GroupOfThreePopsAndWhatHungFromItFalls()
+    public void Group_of_three_pops_and_what_hung_from_it_falls()
     {
         // Line 1 cells 0-1 hang only from line 0 cell 0/1 (colour 1); a colour-1 shot at line 1 cell 2 completes four.
         BotBoard b = Board(
@@ -33,7 +33,7 @@ public class BotBoardTests
     }
 
     [Fact]
-    public void PairDoesNotPopAndAnAnchorHoldsWhatHangsFromIt()
+    public void Pair_does_not_pop_and_an_anchor_holds_what_hangs_from_it()
     {
         BotBoard b = Board("01 00 00 00 00 00 00 00 00 00");
         BotOutcome pair = b.Predict(0, 1, BUBBLE_COLOR.COLOR1);

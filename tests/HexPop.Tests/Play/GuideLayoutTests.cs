@@ -22,7 +22,7 @@ public class GuideLayoutTests
     }
 
     [Fact]
-    public void OffsetCrawlsOneUnitAndWrapsAtTheSpacing()
+    public void Offset_crawls_one_unit_and_wraps_at_the_spacing()
     {
         Assert.Equal(1f, GuideLayout.StepOffset(0f));
         Assert.Equal(40f, GuideLayout.StepOffset(39f));
@@ -30,7 +30,7 @@ public class GuideLayoutTests
     }
 
     [Fact]
-    public void StraightPathIsDottedEvery40UnitsFromTheOffsetToItsEnd()
+    public void Straight_path_is_dotted_every_40_units_from_the_offset_to_its_end()
     {
         var path = new List<Vector3> { Vector3.Zero, new(0, 500, 0) };
         var pos = new Vector3[GlobalStaticData.GUIDE_POINTER_COUNT];
@@ -44,7 +44,7 @@ public class GuideLayoutTests
     [Theory]
     [InlineData(false, 3)]
     [InlineData(true, 21)]
-    public void AfterTheFirstBounceOnlyThreeDotsUnlessSuperGuide(bool super, int expectedAfterBounce)
+    public void After_the_first_bounce_only_three_dots_unless_SuperGuide(bool super, int expectedAfterBounce)
     {
         // First part 100 long, then two diagonal parts of 300 * sqrt 2 each (948.5 in all).
         var path = new List<Vector3> { Vector3.Zero, new(0, 100, 0), new(300, 400, 0), new(0, 700, 0) };
@@ -64,7 +64,7 @@ public class GuideLayoutTests
     }
 
     [Fact]
-    public void PathWithoutAnEndPointHasNoDots()
+    public void Path_without_an_end_point_has_no_dots()
     {
         var pos = new Vector3[GlobalStaticData.GUIDE_POINTER_COUNT];
         Assert.Equal(0, GuideLayout.Place(new List<Vector3> { Vector3.Zero }, 1f, true, pos));

@@ -29,7 +29,7 @@ public class HeadlessRunTests
     private static readonly string SMALL = Level(10, "02 02 00 00 01 91 00 00 00 00");
 
     [Fact]
-    public void GivenAnglesPlayTheStageToItsClearTheSameWayEveryTime()
+    public void Given_angles_play_the_stage_to_its_clear_the_same_way_every_time()
     {
         var first = Run(SMALL, 150, 90);
         Assert.True(first.Code == 0, first.Out + first.Err);
@@ -44,7 +44,7 @@ public class HeadlessRunTests
     }
 
     [Fact]
-    public void NoShotsAtTheStartGoStraightToTheContinueOfferAndARefusalFails()
+    public void No_shots_at_the_start_go_straight_to_the_continue_offer_and_a_refusal_fails()
     {
         var run = Run(Level(0, "02 02 00 00 01 91 00 00 00 00"), 90);
         Assert.Equal(0, run.Code);
@@ -52,7 +52,7 @@ public class HeadlessRunTests
     }
 
     [Fact]
-    public void TheLastRescueFreedByTheLastShotWinsAndATouchBelowTheLauncherFiresNothing()
+    public void The_last_rescue_freed_by_the_last_shot_wins_and_a_touch_below_the_launcher_fires_nothing()
     {
         // One shot: the angle below the horizontal is skipped, the upward one is the last shot and frees the rescue.
         var run = Run(Level(1, "02 02 00 00 01 91 00 00 00 00"), -30, 90);
@@ -64,7 +64,7 @@ public class HeadlessRunTests
     }
 
     [Fact]
-    public void ADamagedProfileIsToldOnTheErrorStreamAndTheStagePlays()
+    public void A_damaged_profile_is_told_on_the_error_stream_and_the_stage_plays()
     {
         string dir = Directory.CreateTempSubdirectory("hexpop-damaged").FullName;
         string file = Path.Combine(dir, "level.txt");

@@ -20,7 +20,7 @@ public sealed class PersonBotTests
         [.. run.Where(l => l.TryGetProperty("turn", out _)).Select(l => l.GetProperty("angle").GetSingle())];
 
     [Fact]
-    public void TheSameSeedPlaysTheSameGameAndAnotherSeedAimsOtherwise()
+    public void The_same_seed_plays_the_same_game_and_another_seed_aims_otherwise()
     {
         var first = Play(3, 11);
         Assert.Equal(first.Select(l => l.GetRawText()), Play(3, 11).Select(l => l.GetRawText()));
@@ -28,7 +28,7 @@ public sealed class PersonBotTests
     }
 
     [Fact]
-    public void ItMissesWhereThePerfectBotIsExact()
+    public void It_misses_where_the_perfect_bot_is_exact()
     {
         // The perfect bot aims on a half-degree grid; a person's hand lands between its steps.
         float[] perfect = Angles(Play(5, 2, person: false));
@@ -38,7 +38,7 @@ public sealed class PersonBotTests
     }
 
     [Fact]
-    public void AnOpeningRocketIsFiredOnTheFirstTurn()
+    public void An_opening_rocket_is_fired_on_the_first_turn()
     {
         var run = Play(30, 1, opening: ITEM_TYPE.ROCKET_BUBBLE);
         JsonElement first = run[0];

@@ -39,7 +39,7 @@ public class ShotPathTests
     }
 
     [Fact]
-    public void StraightUpEndsAtTheCeilingPulledBackAndPicksTheCellBelow()
+    public void Straight_up_ends_at_the_ceiling_pulled_back_and_picks_the_cell_below()
     {
         using var host = new HeadlessHost();
         Field();
@@ -55,7 +55,7 @@ public class ShotPathTests
     }
 
     [Fact]
-    public void ShallowAimBouncesOffBothWallsEachBounceJustShortOfContact()
+    public void Shallow_aim_bounces_off_both_walls_each_bounce_just_short_of_contact()
     {
         using var host = new HeadlessHost();
         Field();
@@ -78,7 +78,7 @@ public class ShotPathTests
     }
 
     [Fact]
-    public void EndsAtTheFirstBubbleAndPicksTheNearestFreeCell()
+    public void Ends_at_the_first_bubble_and_picks_the_nearest_free_cell()
     {
         using var host = new HeadlessHost();
         Field();
@@ -97,7 +97,7 @@ public class ShotPathTests
     }
 
     [Fact]
-    public void PathThatHitsNothingHasNoEndPoint()
+    public void Path_that_hits_nothing_has_no_end_point()
     {
         using var host = new HeadlessHost();
         var shot = new ShotPath();

@@ -24,7 +24,7 @@ public class AndroidKeyManagerTests
     }
 
     [Fact]
-    public void BackKeyRunsOnlyTheEntryPushedLastAndLeavesItInPlace()
+    public void Back_key_runs_only_the_entry_pushed_last_and_leaves_it_in_place()
     {
         using var f = new PopupFixture();
         var log = new List<string>();
@@ -43,7 +43,7 @@ public class AndroidKeyManagerTests
     }
 
     [Fact]
-    public void EntriesAreEqualByTargetAndOperation()
+    public void Entries_are_equal_by_target_and_operation()
     {
         using var f = new PopupFixture();
         var log = new List<string>();
@@ -65,7 +65,7 @@ public class AndroidKeyManagerTests
     }
 
     [Fact]
-    public void NothingRunsWhenIgnoredEmptyOrAnotherKeyIsPressed()
+    public void Nothing_runs_when_ignored_empty_or_another_key_is_pressed()
     {
         using var f = new PopupFixture();
         f.Host.PressKey(Key.Escape);
@@ -82,7 +82,7 @@ public class AndroidKeyManagerTests
     }
 
     [Fact]
-    public void MessageBoxOverAPopupLeavesTheBackKeyToThePopupAndGoesWithIt()
+    public void Message_box_over_a_popup_leaves_the_back_key_to_the_popup_and_goes_with_it()
     {
         using var f = new PopupFixture();
         var log = new List<string>();
@@ -101,7 +101,7 @@ public class AndroidKeyManagerTests
     }
 
     [Fact]
-    public void InstanceIsCreatedOnceFromItsTemplateAndSurvivesSceneChanges()
+    public void Instance_is_created_once_from_its_template_and_survives_scene_changes()
     {
         using var f = new PopupFixture();
         Assert.True(AndroidKeyManager.IsInstance());

@@ -20,7 +20,7 @@ public class PopupTests
          1.1f - 4f / 6, 1.1f - 5f / 6, 1.1f - 6f / 6, 0f];
 
     [Fact]
-    public void ZoomInFollowsTheElasticCurve()
+    public void Zoom_in_follows_the_elastic_curve()
     {
         using var f = new PopupFixture();
         PopupTextBox box = f.TextBox();
@@ -35,7 +35,7 @@ public class PopupTests
     }
 
     [Fact]
-    public void ZoomOutFollowsTheCurveThenRunsTheCloseActionAndDestroys()
+    public void Zoom_out_follows_the_curve_then_runs_the_close_action_and_destroys()
     {
         using var f = new PopupFixture();
         PopupTextBox box = f.TextBox();
@@ -59,7 +59,7 @@ public class PopupTests
     }
 
     [Fact]
-    public void ZoomStandsStillWhileTimeIsFrozen()
+    public void Zoom_stands_still_while_time_is_frozen()
     {
         using var f = new PopupFixture();
         PopupTextBox box = f.TextBox();
@@ -74,7 +74,7 @@ public class PopupTests
     }
 
     [Fact]
-    public void ClosingTwiceRunsTheCloseActionOnceAndDestroysOnce()
+    public void Closing_twice_runs_the_close_action_once_and_destroys_once()
     {
         using var f = new PopupFixture();
         BackKeyPopup popup = BackKeyPopup.Open(f.ParentPopup);
@@ -92,7 +92,7 @@ public class PopupTests
     }
 
     [Fact]
-    public void WithoutAPanelClosingIsImmediate()
+    public void Without_a_panel_closing_is_immediate()
     {
         using var f = new PopupFixture();
         var node = new Node("Bare", f.ParentPopup);
@@ -105,7 +105,7 @@ public class PopupTests
     }
 
     [Fact]
-    public void StartActionCloseRunsOnceAndKeepsThePopup()
+    public void Start_action_close_runs_once_and_keeps_the_popup()
     {
         using var f = new PopupFixture();
         PopupTextBox box = f.TextBox();
@@ -118,7 +118,7 @@ public class PopupTests
     }
 
     [Fact]
-    public void MessageBoxOkRunsItsActionOnceThenCloses()
+    public void Message_box_OK_runs_its_action_once_then_closes()
     {
         using var f = new PopupFixture();
         int ok = 0;
@@ -133,7 +133,7 @@ public class PopupTests
     }
 
     [Fact]
-    public void ShowSoundPlaysInTheStartStepNotAtTheCopy()
+    public void Show_sound_plays_in_the_start_step_not_at_the_copy()
     {
         using var f = new PopupFixture();
         f.TextBox();
@@ -143,7 +143,7 @@ public class PopupTests
     }
 
     [Fact]
-    public void LaterPopupDrawsAboveAndTakesTheTouchFirst()
+    public void Later_popup_draws_above_and_takes_the_touch_first()
     {
         using var f = new PopupFixture();
         bool screenTouched = false;
@@ -170,7 +170,7 @@ public class PopupTests
     }
 
     [Fact]
-    public void LoadingOverlayCoversTheScreenUntilItsOwnerRemovesIt()
+    public void Loading_overlay_covers_the_screen_until_its_owner_removes_it()
     {
         using var f = new PopupFixture();
         bool touched = false;

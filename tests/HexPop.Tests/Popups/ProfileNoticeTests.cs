@@ -8,7 +8,7 @@ namespace HexPop.Tests.Popups;
 public class ProfileNoticeTests
 {
     [Fact]
-    public void UnreadableProfileIsToldOnceInAMessageBox()
+    public void Unreadable_profile_is_told_once_in_a_message_box()
     {
         using var f = new PopupFixture();
         Assert.Null(ProfileNotice.ShowIfPending(f.ParentPopup));
@@ -20,7 +20,7 @@ public class ProfileNoticeTests
     }
 
     [Fact]
-    public void FirstScreenNamesThePartsOfAStoredProfileThatWereReset()
+    public void First_screen_names_the_parts_of_a_stored_profile_that_were_reset()
     {
         string dir = Directory.CreateTempSubdirectory("hexpop-notice").FullName;
         try

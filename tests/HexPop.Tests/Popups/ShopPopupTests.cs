@@ -57,7 +57,7 @@ public class ShopPopupTests
     private static PopupTextBox? Box(PopupShop shop) => shop.Node.GetComponentInChildren<PopupTextBox>();
 
     [Fact]
-    public void EachPackageSlotOffersItsFirstPurchaseVersionUntilThatIsBought()
+    public void Each_package_slot_offers_its_first_purchase_version_until_that_is_bought()
     {
         using var screen = new Screen();
         PopupShop shop = screen.OpenShop();
@@ -89,7 +89,7 @@ public class ShopPopupTests
     [InlineData(true, true, true, false, true)]
     [InlineData(true, false, false, true, true)]
     [InlineData(false, false, false, true, false)]
-    public void TheTypeChoosesTitleTabsAndList(bool main, bool packages, bool packageList, bool coinList, bool tabs)
+    public void The_type_chooses_title_tabs_and_list(bool main, bool packages, bool packageList, bool coinList, bool tabs)
     {
         using var screen = new Screen();
         PopupShop shop = screen.OpenShop(main, packages);
@@ -103,7 +103,7 @@ public class ShopPopupTests
     }
 
     [Fact]
-    public void ACancelledPurchaseClosesQuietlyAndOnlyARealFailureSaysFailed()
+    public void A_cancelled_purchase_closes_quietly_and_only_a_real_failure_says_failed()
     {
         using var screen = new Screen();
         PopupShop shop = screen.OpenShop(main: false, packages: false);
@@ -129,7 +129,7 @@ public class ShopPopupTests
     }
 
     [Fact]
-    public void TheBackKeyFirstCancelsTheStoreSheetThenClosesTheShop()
+    public void The_back_key_first_cancels_the_store_sheet_then_closes_the_shop()
     {
         using var screen = new Screen();
         PopupShop shop = screen.OpenShop();
@@ -147,7 +147,7 @@ public class ShopPopupTests
     }
 
     [Fact]
-    public void ASuccessReportedAfterTheShopClosedIsStillCredited()
+    public void A_success_reported_after_the_shop_closed_is_still_credited()
     {
         using var screen = new Screen(standInStore: false);
         var store = new ScriptedStore();
@@ -164,7 +164,7 @@ public class ShopPopupTests
     }
 
     [Fact]
-    public void AnItemBoughtWithTooFewCoinsOpensTheShopAboveAndKeepsTheItemPopup()
+    public void An_item_bought_with_too_few_coins_opens_the_shop_above_and_keeps_the_item_popup()
     {
         using var screen = new Screen();
         UserManager.AddCoin(9);
@@ -192,7 +192,7 @@ public class ShopPopupTests
     }
 
     [Fact]
-    public void TheSkillPopupShowsTheCharactersSkillAndItsPrice()
+    public void The_skill_popup_shows_the_characters_skill_and_its_price()
     {
         using var screen = new Screen();
         PopupBuySkill skill = PopupOpener.Open<PopupBuySkill>(POPUP_TYPE.BUY_SKILL, screen.Popups)!;

@@ -40,7 +40,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void AVideoWatchedToTheEndRewardsThenCloses()
+    public void A_video_watched_to_the_end_rewards_then_closes()
     {
         using var run = new Run();
         Assert.True(run.Ads.IsRewardedVideoLoaded);
@@ -61,7 +61,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void AVideoClosedEarlyOnlyCloses()
+    public void A_video_closed_early_only_closes()
     {
         using var run = new Run();
         run.StartReward();
@@ -72,7 +72,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void OfflineTheFlowOnlySaysSo()
+    public void Offline_the_flow_only_says_so()
     {
         using var run = new Run(online: false);
         run.StartReward();
@@ -82,7 +82,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void ALoadFailureReportsFailedThenClosed()
+    public void A_load_failure_reports_failed_then_closed()
     {
         using var run = new Run();
         run.Ads.ShowRewardedVideo();
@@ -95,7 +95,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void TheBackKeyWhileLoadingCancelsTheFlowFirstAndALateVideoIsNotShown()
+    public void The_back_key_while_loading_cancels_the_flow_first_and_a_late_video_is_not_shown()
     {
         using var run = new Run();
         run.Ads.ShowRewardedVideo();
@@ -117,7 +117,7 @@ public class AdsManagerTests
     [Theory]
     [InlineData(WATCH_FRAMES, new[] { "start", "loaded", "reward", "closed" })]
     [InlineData(WATCH_FRAMES / 2, new[] { "start", "loaded", "closed" })]
-    public void TheBackKeyOnTheAdvertClosesTheAdvertAndReachesNothingBelow(int watched, string[] calls)
+    public void The_back_key_on_the_advert_closes_the_advert_and_reaches_nothing_below(int watched, string[] calls)
     {
         using var run = new Run();
         Action refuse = () => run.Calls.Add("refused");
@@ -137,7 +137,7 @@ public class AdsManagerTests
     [InlineData(5, false, 1f, true)]
     [InlineData(5, true, 1f, false)]
     [InlineData(5, false, 0f, false)]
-    public void InterstitialsNeedFiveStagesFiveMinutesAndNoNoAds(int stage, bool noAds, float timeScale, bool shown)
+    public void Interstitials_need_five_stages_five_minutes_and_no_NoAds(int stage, bool noAds, float timeScale, bool shown)
     {
         using var run = new Run();
         UserManager.SAVE_DATA.Stage = stage;
@@ -158,7 +158,7 @@ public class AdsManagerTests
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void TheTopBannerFollowsNoAds(bool noAds, bool shown)
+    public void The_top_banner_follows_NoAds(bool noAds, bool shown)
     {
         using var host = new HeadlessHost();
         UserManager.SAVE_DATA.NoADS = noAds;

@@ -36,7 +36,7 @@ public class AdvertStandInTests
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]
-    public void AVideoWatchedToTheEndPaysItsRewardInRealTime(float timeScale)
+    public void A_video_watched_to_the_end_pays_its_reward_in_real_time(float timeScale)
     {
         using var host = new HeadlessHost();
         (DesktopAdvertService ads, List<string> events) = MakeAds();
@@ -62,7 +62,7 @@ public class AdvertStandInTests
     }
 
     [Fact]
-    public void ClosingBeforeTheEndEarnsNothing()
+    public void Closing_before_the_end_earns_nothing()
     {
         using var host = new HeadlessHost();
         (DesktopAdvertService ads, List<string> events) = MakeAds();
@@ -76,7 +76,7 @@ public class AdvertStandInTests
     }
 
     [Fact]
-    public void OfflineNothingLoads()
+    public void Offline_nothing_loads()
     {
         using var host = new HeadlessHost();
         (DesktopAdvertService ads, List<string> events) = MakeAds();
@@ -94,7 +94,7 @@ public class AdvertStandInTests
     }
 
     [Fact]
-    public void AnInterstitialIsShownOnceAndReportsItsDismissal()
+    public void An_interstitial_is_shown_once_and_reports_its_dismissal()
     {
         using var host = new HeadlessHost();
         (DesktopAdvertService ads, List<string> events) = MakeAds();
@@ -116,7 +116,7 @@ public class AdvertStandInTests
     }
 
     [Fact]
-    public void TheBannerFollowsShowAndHideAcrossItsLoad()
+    public void The_banner_follows_show_and_hide_across_its_load()
     {
         using var host = new HeadlessHost();
         (DesktopAdvertService ads, List<string> events) = MakeAds();

@@ -34,7 +34,7 @@ public sealed class LocalServicesTests : IDisposable
     }
 
     [Fact]
-    public void AnalyticsAppendOneJsonLinePerEvent()
+    public void Analytics_append_one_JSON_line_per_event()
     {
         using var host = new HeadlessHost(dir);
         host.Device.FixedNow = new DateTime(2026, 12, 23, 10, 0, 0);
@@ -50,7 +50,7 @@ public sealed class LocalServicesTests : IDisposable
     }
 
     [Fact]
-    public void SignInAsksForAnAccountOnceAndIsRememberedUntilSignOut()
+    public void Sign_in_asks_for_an_account_once_and_is_remembered_until_sign_out()
     {
         var answers = new Queue<string?>([null, "   ", " Anna\u0007 ", "Bo"]);
         int asked = 0;
@@ -76,7 +76,7 @@ public sealed class LocalServicesTests : IDisposable
     }
 
     [Fact]
-    public void EachAccountKeepsItsOwnSavedGameAchievementsAndScores()
+    public void Each_account_keeps_its_own_saved_game_achievements_and_scores()
     {
         LocalGameServices services = Services();
         var names = new Queue<string?>(["Anna", "../Bo"]);
@@ -99,7 +99,7 @@ public sealed class LocalServicesTests : IDisposable
     }
 
     [Fact]
-    public void AnUnwritableCloudFolderFailsTheCommitAndLeavesTheOldCopy()
+    public void An_unwritable_cloud_folder_fails_the_commit_and_leaves_the_old_copy()
     {
         LocalGameServices services = Services();
         Answer<bool>(services.Authenticate);
@@ -113,7 +113,7 @@ public sealed class LocalServicesTests : IDisposable
     }
 
     [Fact]
-    public void SavedGameRoundTripsThroughTheCloudFolder()
+    public void Saved_game_round_trips_through_the_cloud_folder()
     {
         LocalGameServices services = Services();
         Assert.True(Answer<bool>(services.Authenticate));
@@ -131,7 +131,7 @@ public sealed class LocalServicesTests : IDisposable
     }
 
     [Fact]
-    public void CloudNeedsSignInAndNetwork()
+    public void Cloud_needs_sign_in_and_network()
     {
         LocalGameServices services = Services();
         Assert.Equal(SavedGameStatus.NotAuthenticated, Open(services, "game_save_data").Status);
@@ -152,7 +152,7 @@ public sealed class LocalServicesTests : IDisposable
     [InlineData("a/b")]
     [InlineData("")]
     [InlineData("account.json")]
-    public void SavedGameNamesCannotLeaveTheCloudFolder(string name)
+    public void Saved_game_names_cannot_leave_the_cloud_folder(string name)
     {
         LocalGameServices services = Services();
         Answer<bool>(services.Authenticate);
@@ -160,7 +160,7 @@ public sealed class LocalServicesTests : IDisposable
     }
 
     [Fact]
-    public void AchievementsAndBestScoresAreKeptLocallyForTheSignedInPlayer()
+    public void Achievements_and_best_scores_are_kept_locally_for_the_signed_in_player()
     {
         LocalGameServices services = Services();
         services.ReportScore("leaderboard_stage", 10);

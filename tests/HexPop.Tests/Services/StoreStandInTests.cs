@@ -18,7 +18,7 @@ public class StoreStandInTests
     private static Vector2 At(Button? b) => new(b!.Node.Position.X, b.Node.Position.Y);
 
     [Fact]
-    public void ConfirmOnTheSheetReportsOneSuccessAfterTheStoreHasCharged()
+    public void Confirm_on_the_sheet_reports_one_success_after_the_store_has_charged()
     {
         using var host = new HeadlessHost();
         DesktopStoreService store = MakeStore(host);
@@ -43,7 +43,7 @@ public class StoreStandInTests
     }
 
     [Fact]
-    public void TheSheetTakesTouchesBeforeEveryGameCanvas()
+    public void The_sheet_takes_touches_before_every_game_canvas()
     {
         using var host = new HeadlessHost();
         var popups = new Node("popups");
@@ -65,7 +65,7 @@ public class StoreStandInTests
     }
 
     [Fact]
-    public void OfflinePurchasesFailWithoutASheetAndASecondPurchaseWaitsForTheFirst()
+    public void Offline_purchases_fail_without_a_sheet_and_a_second_purchase_waits_for_the_first()
     {
         using var host = new HeadlessHost();
         DesktopStoreService store = MakeStore(host);
@@ -87,7 +87,7 @@ public class StoreStandInTests
     }
 
     [Fact]
-    public void NonConsumablesAreOwnedOnceAndComeBackOnRestoreInALaterRun()
+    public void Non_consumables_are_owned_once_and_come_back_on_restore_in_a_later_run()
     {
         string dir = Path.Combine(Path.GetTempPath(), "hexpop-store-" + Guid.NewGuid().ToString("N"));
         try
@@ -126,7 +126,7 @@ public class StoreStandInTests
     }
 
     [Fact]
-    public void TheBackKeyCancelsTheSheetAndNotTheScreenBelow()
+    public void The_back_key_cancels_the_sheet_and_not_the_screen_below()
     {
         using var host = new HeadlessHost();
         DesktopStoreService store = MakeStore(host);
@@ -144,7 +144,7 @@ public class StoreStandInTests
     }
 
     [Fact]
-    public void LosingTheNetworkWhileChargingFailsThePurchase()
+    public void Losing_the_network_while_charging_fails_the_purchase()
     {
         using var host = new HeadlessHost();
         DesktopStoreService store = MakeStore(host);

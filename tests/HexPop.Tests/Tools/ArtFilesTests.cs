@@ -24,7 +24,7 @@ public class ArtFilesTests
         Directory.EnumerateFiles(AtlasFolder(), "*.atlas.json").Order(StringComparer.Ordinal).Select(sz => Path.GetFileName(sz)[..^".atlas.json".Length]);
 
     [Fact]
-    public void EveryNamedSpriteIsPackedExactlyOnce()
+    public void Every_named_sprite_is_packed_exactly_once()
     {
         var listName = AtlasNames().SelectMany(sz => ReadFrames(sz).Keys).ToList();
         var expected = arrBubbleKind.Select(n => $"Images/Bubble/bubble_{n:00}")
@@ -38,7 +38,7 @@ public class ArtFilesTests
 
     [Theory]
     [MemberData(nameof(Atlases))]
-    public void AtlasFramesLieOnTheirSheet(string _szAtlas)
+    public void Atlas_frames_lie_on_their_sheet(string _szAtlas)
     {
         var (nWidth, nHeight) = PngSize(Path.Combine(AtlasFolder(), _szAtlas + ".png"));
         Assert.InRange(nWidth, 1, 2048);
@@ -50,14 +50,14 @@ public class ArtFilesTests
     }
 
     [Fact]
-    public void BubblesAreSizedForTheCell()
+    public void Bubbles_are_sized_for_the_cell()
     {
         var frames = ReadFrames("board");
         Assert.All(arrBubbleKind, n => Assert.Equal([72, 72], frames[$"Images/Bubble/bubble_{n:00}"][2..]));
     }
 
     [Fact]
-    public void NoCharacterFrameIsCutOffByItsCell()
+    public void No_character_frame_is_cut_off_by_its_cell()
     {
         // A pose reaching past its cell (ears of a jump, raised arms) would be cut off flat along the frame's edge.
         var sheet = HexPop.Platform.Content.PngImage.Load(Path.Combine(AtlasFolder(), "characters.png"));
@@ -76,7 +76,7 @@ public class ArtFilesTests
     }
 
     [Fact]
-    public void BackgroundsFillTheDesignScreen()
+    public void Backgrounds_fill_the_design_screen()
     {
         for (int n = 0; n < 10; n++)
         {

@@ -29,7 +29,7 @@ public class SoundFilesTests
     }
 
     [Fact]
-    public void EveryClipTheGameLoadsIsShipped()
+    public void Every_clip_the_game_loads_is_shipped()
     {
         var missing = arrExpected.Where(sz => !File.Exists(Path.Combine(SoundsFolder(), sz + ".wav"))).ToList();
         Assert.Empty(missing);
@@ -37,7 +37,7 @@ public class SoundFilesTests
 
     [Theory]
     [MemberData(nameof(ShippedFiles))]
-    public void ShippedClipIsCleanPcm(string _szName)
+    public void Shipped_clip_is_clean_PCM(string _szName)
     {
         var (nRate, arrSample) = ReadPcm16Mono(Path.Combine(SoundsFolder(), _szName + ".wav"));
 

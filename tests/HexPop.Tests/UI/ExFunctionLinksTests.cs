@@ -6,7 +6,7 @@ namespace HexPop.Tests.UI;
 public class ExFunctionLinksTests
 {
     [Fact]
-    public void SupportMailCarriesTheDeviceAndEscapesEveryPart()
+    public void Support_mail_carries_the_device_and_escapes_every_part()
     {
         using var host = new HeadlessHost();
         host.Device.DeviceModel = "Desk Top+1";
@@ -20,7 +20,7 @@ public class ExFunctionLinksTests
     }
 
     [Fact]
-    public void MailPartsFromOutsideCannotAddFields()
+    public void Mail_parts_from_outside_cannot_add_fields()
     {
         using var host = new HeadlessHost();
         ExFunction.OpenMail("a@b.example?cc=x@y.example", "hi&body=evil", "x");
@@ -28,7 +28,7 @@ public class ExFunctionLinksTests
     }
 
     [Fact]
-    public void StorePagesOpenTheSettingsAddresses()
+    public void Store_pages_open_the_settings_addresses()
     {
         using var host = new HeadlessHost();
         host.Device.PackageName = "games.hexpop/desk top";

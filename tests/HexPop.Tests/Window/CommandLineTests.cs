@@ -46,7 +46,7 @@ public sealed class CommandLineTests
     [InlineData("--export-profile and --import-profile cannot be combined", "--export-profile", "/tmp/a.json", "--import-profile", "/etc/hostname")]
     [InlineData("take only --data-dir", "--export-profile", "/tmp/a.json", "--stage", "3")]
     [InlineData("not a profile file", "--import-profile", "/etc/hostname", "--data-dir", "/tmp/hexpop-import-check")]
-    public void BadArgumentsExitWithTwoAndOneLine(string message, params string[] args)
+    public void Bad_arguments_exit_with_two_and_one_line(string message, params string[] args)
     {
         (int code, string stdout, string stderr) = DesktopProcess.Run(args);
         Assert.Equal(2, code);
@@ -56,7 +56,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void APipeAHugeFileAndAFileGivenAsDataFolderAreRefusedInOneLine()
+    public void A_pipe_a_huge_file_and_a_file_given_as_data_folder_are_refused_in_one_line()
     {
         string dir = Directory.CreateTempSubdirectory("hexpop-args").FullName;
         try
@@ -89,7 +89,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void AReadOnlyDataFolderIsRefusedInOneLine()
+    public void A_read_only_data_folder_is_refused_in_one_line()
     {
         string dir = Directory.CreateTempSubdirectory("hexpop-ro").FullName;
         // Only a read-only file system stops the root user; where nothing can be mounted there is nothing to try.
@@ -132,7 +132,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void HelpListsEveryOptionAndExitsWithZero()
+    public void Help_lists_every_option_and_exits_with_zero()
     {
         (int code, string stdout, string stderr) = DesktopProcess.Run("--help");
         Assert.Equal(0, code);
@@ -142,7 +142,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void ValuesArriveTypedAndPathsAbsolute()
+    public void Values_arrive_typed_and_paths_absolute()
     {
         string file = Path.GetTempFileName();
         File.WriteAllText(file, "LINE 0\r\n");
@@ -173,7 +173,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void HeadlessRunOfMalformedLevelExitsWithTwoAndNamesTheLine()
+    public void Headless_run_of_malformed_level_exits_with_two_and_names_the_line()
     {
         string file = Path.Combine(Path.GetTempPath(), $"hexpop-bad-{Guid.NewGuid():N}.txt");
         File.WriteAllText(file, "MODE 0\r\nCOUNT 25\r\nSCORE 1000/2000\r\nLINE 1\r\n0 01 01\r\n");

@@ -6,7 +6,7 @@ namespace HexPop.Tests.Window;
 public sealed class QuickClickTests
 {
     [WindowFact]
-    public void AClickShorterThanAFramePressesTheGuestButton()
+    public void A_click_shorter_than_a_frame_presses_the_guest_button()
     {
         string dataDir = Directory.CreateTempSubdirectory("hexpop-tap").FullName;
         try

@@ -18,7 +18,7 @@ public sealed class ScreenshotTests : IDisposable
     public void Dispose() => Directory.Delete(dir, true);
 
     [WindowFact]
-    public void StageScreenshotShowsBubblesOnOccupiedCellsOnly()
+    public void Stage_screenshot_shows_bubbles_on_occupied_cells_only()
     {
         string level = Path.Combine(dir, "10001.txt");
         File.WriteAllText(level, Stage1);
