@@ -61,14 +61,21 @@ public sealed partial class IngameManager : Component
     public List<Vector3> listVector => aim.listVector;
 
     public bool bReadyComplete;
-    public Node? objStageClear;
-    public float FAIL_SKULL_TIME;
+
+    /// <summary>The stage-clear banner while it exists.</summary>
+    public Node? objStageClear => clear.objStageClear;
+
+    /// <summary>Seconds spent in FAIL_SKULL.</summary>
+    public float FAIL_SKULL_TIME => fail.FAIL_SKULL_TIME;
 
     /// <summary>The frame count when the stage was set up, and the level file it came from when not the usual one.</summary>
     public long nSetupFrame;
     public string? szLevelSource;
 
     private StageAim aim = null!;
+    private StageClear clear = null!;
+    private ContinueOffer continueOffer = null!;
+    private StageFail fail = null!;
     private bool bPauseHeld;
     private bool bStageSetup;
     private bool bStageLoaded;
@@ -116,6 +123,27 @@ public sealed partial class IngameManager : Component
     /// <summary>Takes up the aiming preference (at each turn, and when the pause popup switches it).</summary>
     public void ReadAimSetting() => aim.ReadAimSetting();
 
+    /// <summary>The continue offer while it is open.</summary>
+    public PopupContinue? ContinuePopup => continueOffer.ContinuePopup;
+
+    /// <summary>Whether the continue offer is open and waits for an answer.</summary>
+    public bool IsContinueOffered => continueOffer.IsContinueOffered;
+
+    /// <summary>The continue offer's coin action: pays and resumes, or opens the shop over the stage when the balance is short.</summary>
+    public void ContinueCoin() => continueOffer.ContinueCoin();
+
+    /// <summary>The continue offer's advert action, run after a rewarded video was watched: the stage goes on, and the advert is not offered again.</summary>
+    public void ContinueAds() => continueOffer.ContinueAds();
+
+    /// <summary>The continue offer's refusal: the stage is lost.</summary>
+    public void ContinueRefuse() => continueOffer.ContinueRefuse();
+
+    /// <summary>"Stage" for stages 1 to 200, "Stage200" above.</summary>
+    public static string StageParameter(int _nLevel) => _nLevel <= 200 ? "Stage" : "Stage200";
+
+    /// <summary>The playing character, as the result and continue popups show it.</summary>
+    public int CharacterIndex => Engine.Prefs.GetInt(GlobalStaticData.PREF_USE_CHARACTER, 0);
+
     /// <summary>
     /// Pause request (the pause button, the back key, the app losing focus): answered while the player may shoot; made
     /// while a shot resolves, it is kept and answered as soon as the next turn is ready, unless the stage ends instead.
@@ -137,6 +165,9 @@ public sealed partial class IngameManager : Component
     {
         s_Instance = this;
         aim = new StageAim(Engine, IsPopupOpen, () => ChangeState(INGAME_STATE.SHOOT));
+        clear = new StageClear(this);
+        continueOffer = new ContinueOffer(this);
+        fail = new StageFail(this);
         // The stage screen owns the back key: whatever the previous screen left is dropped.
         AndroidKeyManager keys = AndroidKeyManager.Instance;
         keys.Clear();
@@ -182,12 +213,12 @@ public sealed partial class IngameManager : Component
             case INGAME_STATE.SHOOT: EnterShoot(); break;
             case INGAME_STATE.BUBBLEPOP: EnterBubblePop(); break;
             case INGAME_STATE.BUBBLEDROP: EnterBubbleDrop(); break;
-            case INGAME_STATE.CLEAR_DROP: EnterClearDrop(); break;
-            case INGAME_STATE.CLEAR_SHOOT: EnterClearShoot(); break;
-            case INGAME_STATE.CONTINUE: EnterContinue(); break;
-            case INGAME_STATE.STAGE_CLEAR: EnterStageClear(); break;
-            case INGAME_STATE.STAGE_FAIL: EnterStageFail(); break;
-            case INGAME_STATE.FAIL_SKULL: EnterFailSkull(); break;
+            case INGAME_STATE.CLEAR_DROP: clear.EnterClearDrop(); break;
+            case INGAME_STATE.CLEAR_SHOOT: clear.EnterClearShoot(); break;
+            case INGAME_STATE.CONTINUE: continueOffer.EnterContinue(); break;
+            case INGAME_STATE.STAGE_CLEAR: clear.EnterStageClear(); break;
+            case INGAME_STATE.STAGE_FAIL: fail.EnterStageFail(); break;
+            case INGAME_STATE.FAIL_SKULL: fail.EnterFailSkull(); break;
         }
     }
 
@@ -200,8 +231,8 @@ public sealed partial class IngameManager : Component
             case INGAME_STATE.SHOOT: UpdateShoot(); break;
             case INGAME_STATE.BUBBLEPOP: UpdateBubblePop(); break;
             case INGAME_STATE.BUBBLEDROP: UpdateBubbleDrop(); break;
-            case INGAME_STATE.CLEAR_DROP: UpdateClearDrop(); break;
-            case INGAME_STATE.FAIL_SKULL: UpdateFailSkull(); break;
+            case INGAME_STATE.CLEAR_DROP: clear.UpdateClearDrop(); break;
+            case INGAME_STATE.FAIL_SKULL: fail.UpdateFailSkull(); break;
         }
     }
 
@@ -227,5 +258,5 @@ public sealed partial class IngameManager : Component
         }
     }
 
-    private static void PlaySE(Platform.Content.AudioClip? _clip, float _fVolume = 1f) => SoundManager.Instance.PlaySE(_clip, 0f, _fVolume);
+    internal static void PlaySE(Platform.Content.AudioClip? _clip, float _fVolume = 1f) => SoundManager.Instance.PlaySE(_clip, 0f, _fVolume);
 }
