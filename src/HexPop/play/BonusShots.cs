@@ -3,29 +3,25 @@ using HexPop.Board;
 using HexPop.Content;
 using HexPop.Data;
 using HexPop.Platform.Routines;
+using HexPop.Platform.Scene;
 
 namespace HexPop.Play;
 
-// The bonus shots of a won stage: every shot or whole second left is thrown up and bursts for points.
-public sealed partial class Catapult
+/// <summary>The bonus shots of a won stage: every shot or whole second left is thrown up and bursts for points.</summary>
+public sealed class BonusShots(Component _host, LauncherSlots _slots, LauncherQueue _queue, ShotBubbleMaker _maker)
 {
     /// <summary>Longest a bonus bubble may stay up after the last one was thrown (each bursts within two seconds).</summary>
     public const float BONUS_FLIGHT_LIMIT = 5f;
+
+    /// <summary>The bonus shots run.</summary>
+    public bool bClearShooting;
 
     /// <summary>Fires count bonus bubbles 0.1 s apart; <see cref="bClearShooting"/> holds until the last has burst.</summary>
     public void ClearShoot(int _nCount)
     {
         bClearShooting = true;
-        DestroyLoaded(ref objShootBubble);
-        DestroyLoaded(ref objReadyBubble1);
-        DestroyLoaded(ref objReadyBubble2);
-        StartRoutine(routineClearShoot(_nCount));
-    }
-
-    private static void DestroyLoaded(ref Bubble? _bubble)
-    {
-        Live(_bubble)?.Node.Destroy();
-        _bubble = null;
+        _queue.Empty();
+        _host.StartRoutine(routineClearShoot(_nCount));
     }
 
     private IEnumerator routineClearShoot(int _nCount)
@@ -34,20 +30,21 @@ public sealed partial class Catapult
         int nSound = 0;
         bool bFirst = true;
         bool bMove = IngameManager.Instance?.eGameType == GAME_TYPE.MOVE;
+        Platform.Engine engine = _host.Engine;
         while (nRemain > 0)
         {
             nRemain--;
-            if (bFirst && Live(objShootBubble) == null)
-                objShootBubble = MakeBubble((BUBBLE_COLOR)Engine.Random.Range(1, 6), parentClearShootBubble, 1f);
+            if (bFirst && _queue.GetShootBubble() == null)
+                _queue.objShootBubble = _maker.MakeBubble((BUBBLE_COLOR)engine.Random.Range(1, 6), _slots.parentClearShootBubble, 1f);
             bFirst = false;
-            if (Live(objShootBubble) is { } bonus)
+            if (_queue.GetShootBubble() is { } bonus)
             {
-                bonus.Node.SetParent(parentCatapultBubble, true);
+                bonus.Node.SetParent(_slots.parentCatapultBubble, true);
                 bonus.ClearShoot();
             }
-            objShootBubble = null;
+            _queue.objShootBubble = null;
             if (nRemain > 0)
-                objShootBubble = MakeBubble((BUBBLE_COLOR)Engine.Random.Range(1, 6), parentClearShootBubble, 1f);
+                _queue.objShootBubble = _maker.MakeBubble((BUBBLE_COLOR)engine.Random.Range(1, 6), _slots.parentClearShootBubble, 1f);
             if (bMove)
                 PlayerInfo.Instance!.SetBubbleMove(nRemain);
             else
@@ -55,14 +52,14 @@ public sealed partial class Catapult
             if (nSound <= 0)
             {
                 SoundManager.Instance.PlaySE(SoundManager.Instance.GetSE_Common(SE_COMMON.CLEARFX), 0f, GlobalStaticData.SE_VOLUME_COMMON);
-                nSound = Engine.Random.Range(5, 10);
+                nSound = engine.Random.Range(5, 10);
             }
             nSound--;
             yield return new WaitForSeconds(0.1f);
         }
-        yield return BoundedWait.While(Time, () => parentCatapultBubble.Children.Count > 0, BONUS_FLIGHT_LIMIT, "the bonus bubbles to burst");
+        yield return BoundedWait.While(engine.Clock, () => _slots.parentCatapultBubble.Children.Count > 0, BONUS_FLIGHT_LIMIT, "the bonus bubbles to burst");
         // Whatever is still under the launcher after the limit would only hang there.
-        parentCatapultBubble.DestroyChildren();
+        _slots.parentCatapultBubble.DestroyChildren();
         bClearShooting = false;
     }
 }
