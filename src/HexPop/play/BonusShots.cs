@@ -8,7 +8,8 @@ using HexPop.Platform.Scene;
 namespace HexPop.Play;
 
 /// <summary>The bonus shots of a won stage: every shot or whole second left is thrown up and bursts for points.</summary>
-public sealed class BonusShots(Component _host, LauncherSlots _slots, LauncherQueue _queue, ShotBubbleMaker _maker)
+public sealed class BonusShots(Component _host, LauncherSlots _slots, LauncherQueue _queue, ShotBubbleMaker _maker, IngameManager _ingame,
+    PlayerInfo _player)
 {
     /// <summary>Longest a bonus bubble may stay up after the last one was thrown (each bursts within two seconds).</summary>
     public const float BONUS_FLIGHT_LIMIT = 5f;
@@ -29,7 +30,7 @@ public sealed class BonusShots(Component _host, LauncherSlots _slots, LauncherQu
         int nRemain = _nCount;
         int nSound = 0;
         bool bFirst = true;
-        bool bMove = IngameManager.Instance?.eGameType == GAME_TYPE.MOVE;
+        bool bMove = _ingame.eGameType == GAME_TYPE.MOVE;
         Platform.Engine engine = _host.Engine;
         while (nRemain > 0)
         {
@@ -46,9 +47,9 @@ public sealed class BonusShots(Component _host, LauncherSlots _slots, LauncherQu
             if (nRemain > 0)
                 _queue.objShootBubble = _maker.MakeBubble((BUBBLE_COLOR)engine.Random.Range(1, 6), _slots.parentClearShootBubble, 1f);
             if (bMove)
-                PlayerInfo.Instance!.SetBubbleMove(nRemain);
+                _player.SetBubbleMove(nRemain);
             else
-                PlayerInfo.Instance!.SetBubbleTime(nRemain);
+                _player.SetBubbleTime(nRemain);
             if (nSound <= 0)
             {
                 SoundManager.Instance.PlaySE(SoundManager.Instance.GetSE_Common(SE_COMMON.CLEARFX), 0f, GlobalStaticData.SE_VOLUME_COMMON);

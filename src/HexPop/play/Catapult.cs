@@ -19,19 +19,15 @@ public sealed class Catapult : Component
     private readonly ShotBubbleMaker maker = new();
     private readonly ShotColours colours = new();
     private readonly ReloadMotion motion;
-    private readonly LauncherQueue queue;
-    private readonly ShotFlight flight;
-    private readonly BonusShots bonus;
     private readonly AimGuide guide = new();
+    // Made by Init, once the stage screen around the launcher exists.
+    private LauncherQueue queue = null!;
+    private ShotFlight flight = null!;
+    private BonusShots bonus = null!;
+    private PlayerInfo? player;
     private float fCatapultDegree = 90f;
 
-    public Catapult()
-    {
-        motion = new ReloadMotion(this, slots);
-        queue = new LauncherQueue(this, slots, maker, colours, motion);
-        flight = new ShotFlight(this, queue, new ShotLanding(queue));
-        bonus = new BonusShots(this, slots, queue, maker);
-    }
+    public Catapult() => motion = new ReloadMotion(this, slots);
 
     public static Catapult? Instance => s_Instance;
 
@@ -50,7 +46,7 @@ public sealed class Catapult : Component
 
     // The templates its bubbles are made from.
     /// <summary>The screen the launcher's bubbles are played on, handed to each bubble it makes.</summary>
-    public IBoardStage? stage { get => maker.stage; set => maker.stage = value; }
+    public IBoardStage? stage => maker.stage;
     /// <summary>Plain bubble templates; element c - 1 is colour c.</summary>
     public Template?[] arShootBubble => maker.arShootBubble;
     public Template? objBubbleSkill0 { get => maker.objBubbleSkill0; set => maker.objBubbleSkill0 = value; }
@@ -81,6 +77,16 @@ public sealed class Catapult : Component
 
     /// <summary>The dots of the aiming guide.</summary>
     public IReadOnlyList<GuidePointer> listGuidePointer => guide.Dots;
+
+    /// <summary>Hands the launcher the stage screen it plays on: its manager, the player's state and the board.</summary>
+    public void Init(IBoardStage _stage, IngameManager _ingame, PlayerInfo _player, MapManager _map)
+    {
+        maker.stage = _stage;
+        player = _player;
+        queue = new LauncherQueue(this, slots, maker, colours, motion, _ingame, _player);
+        flight = new ShotFlight(this, queue, new ShotLanding(queue, _map, _stage));
+        bonus = new BonusShots(this, slots, queue, maker, _ingame, _player);
+    }
 
     /// <summary>Stores the colours of the first four bubbles (level file's start-bubble line).</summary>
     public void SetStartBubble(int _nColor1, int _nColor2, int _nColor3, int _nColor4) => queue.SetStartBubble(_nColor1, _nColor2, _nColor3, _nColor4);
@@ -141,7 +147,7 @@ public sealed class Catapult : Component
 
     /// <summary>Places and shows the guide dots along a path, in the loaded bubble's colour.</summary>
     public void SetGuidePointer(List<Vector3> _listPath) =>
-        guide.Show(slots.parentGuidePointer, _listPath, PlayerInfo.Instance?.bUseSuperGuide == true, GetShootBubble()?.GetBubbleColor() ?? BUBBLE_COLOR.NONE);
+        guide.Show(slots.parentGuidePointer, _listPath, player?.bUseSuperGuide == true, GetShootBubble()?.GetBubbleColor() ?? BUBBLE_COLOR.NONE);
 
     public void DrawGuidePointer(bool _bDraw) => guide.Draw(_bDraw);
 

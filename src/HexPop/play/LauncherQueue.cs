@@ -10,7 +10,8 @@ namespace HexPop.Play;
 /// The bubbles loaded in the launcher: the shot and the one or two waiting behind it, their colours, the refill, the
 /// move up after a shot and the swap.
 /// </summary>
-public sealed class LauncherQueue(Component _host, LauncherSlots _slots, ShotBubbleMaker _maker, ShotColours _colours, ReloadMotion _motion)
+public sealed class LauncherQueue(Component _host, LauncherSlots _slots, ShotBubbleMaker _maker, ShotColours _colours, ReloadMotion _motion,
+    IngameManager _ingame, PlayerInfo _player)
 {
     public Bubble? objShootBubble;
     public Bubble? objReadyBubble1;
@@ -83,10 +84,9 @@ public sealed class LauncherQueue(Component _host, LauncherSlots _slots, ShotBub
     /// <summary>Fills the free ready slot, never showing more bubbles than shots are left.</summary>
     public void MakeShootBubble()
     {
-        PlayerInfo player = PlayerInfo.Instance!;
-        bool bMove = IngameManager.Instance?.eGameType == GAME_TYPE.MOVE;
-        bool bSlot2 = player.bUseExtra;
-        bool bSkip = bMove && player.nBubbleMove < (bSlot2 ? 3 : 2);
+        bool bMove = _ingame.eGameType == GAME_TYPE.MOVE;
+        bool bSlot2 = _player.bUseExtra;
+        bool bSkip = bMove && _player.nBubbleMove < (bSlot2 ? 3 : 2);
         if (!bSkip)
         {
             Bubble? slot = Live(bSlot2 ? objReadyBubble2 : objReadyBubble1);
@@ -105,12 +105,12 @@ public sealed class LauncherQueue(Component _host, LauncherSlots _slots, ShotBub
                 slot.Node.LocalScale = ReadyScale();
             nShootCount++;
         }
-        if (bMove && player.nBubbleMove <= 2 && Live(objReadyBubble2) is { } ready2)
+        if (bMove && _player.nBubbleMove <= 2 && Live(objReadyBubble2) is { } ready2)
         {
             ready2.Node.Destroy();
             objReadyBubble2 = null;
         }
-        if (bMove && player.nBubbleMove <= 1 && Live(objReadyBubble1) is { } ready1)
+        if (bMove && _player.nBubbleMove <= 1 && Live(objReadyBubble1) is { } ready1)
         {
             ready1.Node.Destroy();
             objReadyBubble1 = null;
@@ -122,7 +122,7 @@ public sealed class LauncherQueue(Component _host, LauncherSlots _slots, ShotBub
     {
         objShootBubble = Live(objReadyBubble1);
         objShootBubble?.Node.SetParent(_slots.parentCatapultBubble, true);
-        if (PlayerInfo.Instance!.bUseExtra)
+        if (_player.bUseExtra)
         {
             objReadyBubble1 = Live(objReadyBubble2);
             objReadyBubble2 = null;
@@ -148,16 +148,16 @@ public sealed class LauncherQueue(Component _host, LauncherSlots _slots, ShotBub
     /// <summary>The swap button: exchanges the shot with the waiting bubble(s).</summary>
     public void ButtonBubbleChange()
     {
-        if (IngameManager.Instance?.GetState() != INGAME_STATE.READY || _motion.bReloading || PlayerInfo.Instance!.nFrozenTurn > 0)
+        if (_ingame.GetState() != INGAME_STATE.READY || _motion.bReloading || _player.nFrozenTurn > 0)
             return;
-        PlayerInfo.Instance.aniCharacter?.SetTrigger(PARAM_TRIGGER.CHANGE);
+        _player.aniCharacter?.SetTrigger(PARAM_TRIGGER.CHANGE);
         SoundManager.Instance.PlaySE(SoundManager.Instance.GetSE_Character(SE_CHARACTER.CHANGE), 0f, GlobalStaticData.SE_VOLUME_CHARACTER);
         Bubble? shot = Live(objShootBubble), ready1 = Live(objReadyBubble1), ready2 = Live(objReadyBubble2);
         if (ready1 == null)
             return;
         float fReady = GlobalStaticData.BUBBLE_READY_SIZE, fSpeed = GlobalStaticData.BUBBLE_RELOAD_SPEED;
         Node top = _slots.transBezierTop, down = _slots.transBezierDown, shotSlot = _slots.parentCatapultBubble;
-        if (!PlayerInfo.Instance.bUseExtra || ready2 == null)
+        if (!_player.bUseExtra || ready2 == null)
         {
             objShootBubble = ready1;
             objReadyBubble1 = shot;
@@ -198,7 +198,7 @@ public sealed class LauncherQueue(Component _host, LauncherSlots _slots, ShotBub
             objReadyBubble1 = _maker.MakeBubble(GetRandomBubbleColor(), _slots.parentReadyBubble1, GlobalStaticData.BUBBLE_READY_SIZE);
             nShootCount++;
         }
-        if (PlayerInfo.Instance!.bUseExtra && Live(objReadyBubble2) == null)
+        if (_player.bUseExtra && Live(objReadyBubble2) == null)
         {
             objReadyBubble2 = _maker.MakeBubble(GetRandomBubbleColor(), _slots.parentReadyBubble2, GlobalStaticData.BUBBLE_READY_SIZE);
             nShootCount++;

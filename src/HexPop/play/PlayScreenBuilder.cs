@@ -84,9 +84,9 @@ public static class PlayScreenBuilder
         ingame.parentPopup = new Node("Popup", root);
 
         var stage = new BoardStage(ingame, score, catapult);
-        catapult.stage = stage;
         MapManager mapManager = new Node("MapManager", root).AddComponent<MapManager>();
         mapManager.Init(map, stage);
+        catapult.Init(stage, ingame, player, mapManager);
         mapManager.parentBackground = background;
         return ingame;
     }
