@@ -1,214 +1,38 @@
-using System.Collections;
-using System.Numerics;
-using HexPop.Content;
-using HexPop.Platform.Routines;
-using HexPop.Platform.Scene;
-using HexPop.UI;
-
 namespace HexPop.Board;
 
-// The patterns of the skill bubbles and the rocket item: which cells pop, when, and for how many points.
+// Entry points of the skill bubbles' patterns and the rocket item; the work is in SkillPatterns and RocketVolley.
 public sealed partial class MapManager
 {
-    /// <summary>Cells a step apart on the board: the line difference plus what the sideways distance adds beyond it.</summary>
-    public static int GetCellDistance(int _nCol, int _nRow, int _nCenterCol, int _nCenterRow)
-    {
-        int dc = Math.Abs(_nCol - _nCenterCol);
-        // Horizontal distance in half cells.
-        int h = Math.Abs(2 * _nRow + (_nCol % 2) - (2 * _nCenterRow + (_nCenterCol % 2)));
-        return dc + Math.Max(0, (h - dc) / 2);
-    }
+    /// <inheritdoc cref="SkillPatterns.GetCellDistance"/>
+    public static int GetCellDistance(int _nCol, int _nRow, int _nCenterCol, int _nCenterRow) =>
+        SkillPatterns.GetCellDistance(_nCol, _nRow, _nCenterCol, _nCenterRow);
 
-    /// <summary>The valid cells at exactly distance k from a centre, line by line from the top, left to right.</summary>
-    public List<(int nCol, int nRow)> GetRingCells(int _nCol, int _nRow, int _nRing)
-    {
-        var list = new List<(int, int)>();
-        for (int c = _nCol - _nRing; c <= _nCol + _nRing; c++)
-        {
-            if (c < 0 || c >= nMapMaxLine)
-                continue;
-            for (int r = 0; r < GetRowCount(c); r++)
-            {
-                if (GetCellDistance(c, r, _nCol, _nRow) == _nRing)
-                    list.Add((c, r));
-            }
-        }
-        return list;
-    }
+    /// <inheritdoc cref="SkillPatterns.GetRingCells"/>
+    public List<(int nCol, int nRow)> GetRingCells(int _nCol, int _nRow, int _nRing) => skills.GetRingCells(_nCol, _nRow, _nRing);
 
-    /// <summary>A skill pops whatever is in a cell, anchors excepted, for the skill's points.</summary>
-    public void SkillBubblePop(int _nCol, int _nRow, float _fTimer)
-    {
-        if (FindBubble(_nCol, _nRow) is not { } bubble || bubble.GetBubbleType() == BUBBLE_TYPE.ANCHOR)
-            return;
-        bubble.PopBubble(POP_TYPE.SKILL_POP, GlobalStaticData.SCORE_SKILL, _fTimer);
-        listPopBubble.Add(bubble);
-    }
+    /// <inheritdoc cref="SkillPatterns.SkillBubblePop"/>
+    public void SkillBubblePop(int _nCol, int _nRow, float _fTimer) => skills.SkillBubblePop(_nCol, _nRow, _fTimer);
 
-    /// <summary>The star pops a bubble of its colour, marked with the electric star until it bursts.</summary>
-    public void SkillBubblePopStar(int _nCol, int _nRow, float _fTimer, BUBBLE_COLOR _eBubbleColor)
-    {
-        if (FindBubble(_nCol, _nRow) is not { } bubble || bubble.GetBubbleColor() != _eBubbleColor)
-            return;
-        ResourceManager.templateStarPopEffect?.Instantiate(bubble.Node);
-        bubble.PopBubble(POP_TYPE.SKILL_POP, GlobalStaticData.SCORE_SKILL, _fTimer);
-        listPopBubble.Add(bubble);
-    }
+    /// <inheritdoc cref="SkillPatterns.SkillBubbleBomb"/>
+    public void SkillBubbleBomb(int _nCol, int _nRow, float _fTimer) => skills.SkillBubbleBomb(_nCol, _nRow, _fTimer);
 
-    /// <summary>A rocket hit: the n-th bubble of one use scores 50 + 10 n; returns the count of hits so far.</summary>
-    public int ItemRocketBubblePop(int _nCol, int _nRow, float _fTimer, int _n)
-    {
-        if (FindBubble(_nCol, _nRow) is not { } bubble || bubble.GetBubbleType() == BUBBLE_TYPE.ANCHOR)
-            return _n;
-        bubble.PopBubble(POP_TYPE.SKILL_POP, GlobalStaticData.SCORE_SKILL + _n * GlobalStaticData.SCORE_ITEM_BONUS, _fTimer);
-        listPopBubble.Add(bubble);
-        return _n + 1;
-    }
+    /// <inheritdoc cref="SkillPatterns.SkillBubbleShine"/>
+    public void SkillBubbleShine(int _nCol, int _nRow, float _fTimer) => skills.SkillBubbleShine(_nCol, _nRow, _fTimer);
 
-    /// <summary>Bomb: the cell, then its six neighbours, then the twelve cells around them.</summary>
-    public void SkillBubbleBomb(int _nCol, int _nRow, float _fTimer)
-    {
-        SkillBubblePop(_nCol, _nRow, _fTimer);
-        float fRing1 = _fTimer + GlobalStaticData.SKILL_BOMB_DELAY + GlobalStaticData.SKILL_BOMB_GAP;
-        foreach (BUBBLE_DIRECTION eDir in SEARCH_ORDER)
-        {
-            (int c, int r) = GetNeighbour(_nCol, _nRow, eDir);
-            SkillBubblePop(c, r, fRing1);
-        }
-        float fRing2 = fRing1 + GlobalStaticData.SKILL_BOMB_GAP;
-        foreach ((int c, int r) in GetDistanceTwoCells(_nCol, _nRow))
-            SkillBubblePop(c, r, fRing2);
-    }
+    /// <inheritdoc cref="SkillPatterns.SkillBubbleLightning"/>
+    public void SkillBubbleLightning(int _nCol, int _nRow, float _fTimer) => skills.SkillBubbleLightning(_nCol, _nRow, _fTimer);
 
-    /// <summary>Vertical beam: the cell and seven lines upward, two cells wide on every other line.</summary>
-    public void SkillBubbleShine(int _nCol, int _nRow, float _fTimer)
-    {
-        SkillBubblePop(_nCol, _nRow, _fTimer);
-        for (int i = 1; i < GlobalStaticData.SKILL_VERTICAL_RANGE; i++)
-        {
-            int c = _nCol - i;
-            if (c < 0)
-                break;
-            float t = _fTimer + GlobalStaticData.SKILL_VERTICAL_DELAY + GlobalStaticData.SKILL_VERTICAL_GAP * i;
-            if (i % 2 == 1)
-            {
-                int nLeft = _nCol % 2 == 0 ? _nRow - 1 : _nRow;
-                SkillBubblePop(c, nLeft, t);
-                SkillBubblePop(c, nLeft + 1, t);
-            }
-            else
-            {
-                SkillBubblePop(c, _nRow, t);
-            }
-        }
-    }
+    /// <inheritdoc cref="SkillPatterns.SkillBubbleStarRange"/>
+    public void SkillBubbleStarRange(int _nCol, int _nRow, float _fTimer, BUBBLE_COLOR _eBubbleColor = BUBBLE_COLOR.NONE) =>
+        skills.SkillBubbleStarRange(_nCol, _nRow, _fTimer, _eBubbleColor);
 
-    /// <summary>Horizontal beam: the whole line, from the cell outward.</summary>
-    public void SkillBubbleLightning(int _nCol, int _nRow, float _fTimer)
-    {
-        SkillBubblePop(_nCol, _nRow, _fTimer);
-        for (int i = 0; i < GlobalStaticData.SKILL_HORIZON_RANGE; i++)
-        {
-            float t = _fTimer + GlobalStaticData.SKILL_HORIZON_DELAY + GlobalStaticData.SKILL_HORIZON_GAP * i;
-            SkillBubblePop(_nCol, _nRow - i, t);
-            SkillBubblePop(_nCol, _nRow + i, t);
-        }
-    }
+    /// <inheritdoc cref="SkillPatterns.SkillBubbleStarLine"/>
+    public BUBBLE_COLOR SkillBubbleStarLine(float _fTimer, bool _bRangeAll = false, BUBBLE_COLOR _eBubbleColor = BUBBLE_COLOR.NONE) =>
+        skills.SkillBubbleStarLine(_fTimer, _bRangeAll, _eBubbleColor);
 
-    /// <summary>Star in range: the star itself, then the bubbles of one colour in the four rings around it.</summary>
-    public void SkillBubbleStarRange(int _nCol, int _nRow, float _fTimer, BUBBLE_COLOR _eBubbleColor = BUBBLE_COLOR.NONE)
-    {
-        if (_eBubbleColor == BUBBLE_COLOR.NONE)
-            _eBubbleColor = DrawStarColor();
-        SkillBubblePop(_nCol, _nRow, _fTimer);
-        // No colour to draw from: only the star bursts.
-        if (_eBubbleColor == BUBBLE_COLOR.NONE)
-            return;
-        for (int j = 1; j <= 4; j++)
-        {
-            float t = _fTimer + GlobalStaticData.SKILL_STAR_DELAY + GlobalStaticData.SKILL_STAR_GAP * j;
-            foreach ((int c, int r) in GetRingCells(_nCol, _nRow, j))
-                SkillBubblePopStar(c, r, t, _eBubbleColor);
-        }
-    }
+    /// <inheritdoc cref="RocketVolley.ItemRocketBubblePop"/>
+    public int ItemRocketBubblePop(int _nCol, int _nRow, float _fTimer, int _n) => rockets.ItemRocketBubblePop(_nCol, _nRow, _fTimer, _n);
 
-    /// <summary>Star on the board: every bubble of one colour (in the lowest lines unless bRangeAll) pops at once; the colour it cleared.</summary>
-    public BUBBLE_COLOR SkillBubbleStarLine(float _fTimer, bool _bRangeAll = false, BUBBLE_COLOR _eBubbleColor = BUBBLE_COLOR.NONE)
-    {
-        int nLast = GetLastLine();
-        int nFirst = _bRangeAll ? 0 : Math.Max(0, nLast - GlobalStaticData.MAP_SHOW_LINE);
-        if (_eBubbleColor == BUBBLE_COLOR.NONE)
-            _eBubbleColor = DrawStarColor();
-        if (_eBubbleColor == BUBBLE_COLOR.NONE)
-            return _eBubbleColor;
-        float t = _fTimer + GlobalStaticData.SKILL_STAR_DELAY;
-        for (int c = nFirst; c <= nLast && c < nMapMaxLine; c++)
-        {
-            for (int r = 0; r < GetRowCount(c); r++)
-            {
-                if (GetBubble(c, r) is { } bubble && bubble.GetBubbleColor() == _eBubbleColor)
-                    SkillBubblePop(c, r, t);
-            }
-        }
-        return _eBubbleColor;
-    }
-
-    // A colour near the bottom; with none there, one anywhere on the board; with none at all, no colour.
-    private BUBBLE_COLOR DrawStarColor()
-    {
-        List<BUBBLE_COLOR> list = listUseColorBubble.Count > 0 ? listUseColorBubble : listUseAllColorBubble;
-        return list.Count == 0 ? BUBBLE_COLOR.NONE : list[Engine.Random.Range(0, list.Count)];
-    }
-
-    /// <summary>The rocket item landed at a cell: it bursts, and one rocket per cell of the lowest line climbs eleven lines.</summary>
-    public void ItemRocket(int _nCol, int _nRow)
-    {
-        SkillBubblePop(_nCol, _nRow, 0f);
-        int nLast = GetLastLine();
-        int nStart = Math.Max(nLast, GlobalStaticData.MAP_SHOW_LINE);
-        int nRockets = GetRowCount(nLast);
-        var listColumn = new List<int>(nRockets);
-        for (int q = 0; q < nRockets; q++)
-            listColumn.Add(q);
-        listColumn = ExFunction.ShuffleList(listColumn, Engine.Random);
-        int n = 0;
-        for (int i = 0; i < nRockets; i++)
-        {
-            int q = listColumn[i];
-            StartRoutine(routineItemRocket(parentMap.TransformPoint(GetCellLocalPosition(nLast, q)).X, GlobalStaticData.ITEM_ROCKET_GAP1 * i));
-            for (int j = 0; j < GlobalStaticData.ITEM_ROCKET_RANGE; j++)
-            {
-                int c = nStart - j;
-                if (c < 0)
-                    break;
-                float t = GlobalStaticData.ITEM_ROCKET_START + GlobalStaticData.ITEM_ROCKET_GAP1 * i + GlobalStaticData.ITEM_ROCKET_GAP2 * j;
-                if (j % 2 == 0)
-                {
-                    n = ItemRocketBubblePop(c, q, t, n);
-                }
-                else
-                {
-                    int nLeft = nStart % 2 == 1 ? q : q - 1;
-                    n = ItemRocketBubblePop(c, nLeft, t, n);
-                    n = ItemRocketBubblePop(c, nLeft + 1, t, n);
-                }
-            }
-        }
-    }
-
-    /// <summary>One rocket of the volley leaves after its delay, with its sound, from height 0 at its column.</summary>
-    public IEnumerator routineItemRocket(float _fPosX, float _fTimer)
-    {
-        yield return new WaitForSeconds(_fTimer);
-        SoundManager sound = SoundManager.Instance;
-        sound.PlaySE(sound.GetSE_Item(SE_ITEM.ROCKET), 0f, GlobalStaticData.SE_VOLUME_ITEM);
-        List<Template?> list = ResourceManager.templateItemRocket;
-        if (list.Count == 0 || Stage is not { } stage)
-            yield break;
-        if (list[Engine.Random.Range(0, list.Count)] is not { } template)
-            yield break;
-        Node rocket = template.Instantiate(stage.GetParentEffectBack());
-        rocket.Position = new Vector3(_fPosX, 0f, 0f);
-        rocket.Destroy(2f);
-    }
+    /// <inheritdoc cref="RocketVolley.ItemRocket"/>
+    public void ItemRocket(int _nCol, int _nRow) => rockets.ItemRocket(_nCol, _nRow);
 }

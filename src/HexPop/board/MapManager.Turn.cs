@@ -33,52 +33,15 @@ public sealed partial class MapManager
 
     public void SetScrollSkip(bool _bSkip) => bScrollSkip = _bSkip;
 
-    /// <summary>Rebuilds the colours near the bottom (lines nTopLine..nBottomLine) and on the whole board, bottom up.</summary>
-    public void SetMapBubbleColor(int _nBottomLine, int _nTopLine = 0)
-    {
-        listUseColorBubble.Clear();
-        listUseAllColorBubble.Clear();
-        for (int c = _nBottomLine; c >= 0; c--)
-        {
-            for (int r = 0; r < GlobalStaticData.MAP_MAX_ROW; r++)
-            {
-                Bubble? bubble = FindBubble(c, r);
-                if (bubble == null)
-                    continue;
-                BUBBLE_COLOR eColor = bubble.GetBubbleColor();
-                if (eColor is < BUBBLE_COLOR.COLOR1 or > BUBBLE_COLOR.COLOR5)
-                    continue;
-                if (c >= _nTopLine && !listUseColorBubble.Contains(eColor))
-                    listUseColorBubble.Add(eColor);
-                if (!listUseAllColorBubble.Contains(eColor))
-                {
-                    listUseAllColorBubble.Add(eColor);
-                    if (listUseAllColorBubble.Count == 5)
-                        return;
-                }
-            }
-        }
-    }
+    /// <inheritdoc cref="BoardCensus.SetMapBubbleColor"/>
+    public void SetMapBubbleColor(int _nBottomLine, int _nTopLine = 0) => census.SetMapBubbleColor(_nBottomLine, _nTopLine);
 
-    public List<BUBBLE_COLOR> GetMapBubbleColor() => listUseColorBubble;
+    public List<BUBBLE_COLOR> GetMapBubbleColor() => census.listUseColorBubble;
 
-    public List<BUBBLE_COLOR> GetMapBubbleColorAll() => listUseAllColorBubble;
+    public List<BUBBLE_COLOR> GetMapBubbleColorAll() => census.listUseAllColorBubble;
 
-    /// <summary>Rescue bubbles on the board.</summary>
-    public int GetRescueAllCount()
-    {
-        int nCount = 0;
-        for (int c = 0; c < nMapMaxLine; c++)
-        {
-            for (int r = 0; r < GetRowCount(c); r++)
-            {
-                Bubble? bubble = GetBubble(c, r);
-                if (bubble != null && BubbleKinds.IsRescue(bubble.GetBubbleType()))
-                    nCount++;
-            }
-        }
-        return nCount;
-    }
+    /// <inheritdoc cref="BoardCensus.GetRescueAllCount"/>
+    public int GetRescueAllCount() => census.GetRescueAllCount();
 
     /// <summary>The colour 1..5 of hidden bubbles shown last.</summary>
     public int nHideBubbleColor

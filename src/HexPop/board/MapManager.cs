@@ -18,8 +18,6 @@ public sealed partial class MapManager : Component
 
     public Node parentMap = null!;
     public Node parentBackground = null!;
-    public readonly List<BUBBLE_COLOR> listUseColorBubble = new();
-    public readonly List<BUBBLE_COLOR> listUseAllColorBubble = new();
     public readonly List<Bubble> listPopBubble = new();
     public readonly List<Bubble> listChainPopBubble = new();
     public bool bScrollMoving;
@@ -27,9 +25,18 @@ public sealed partial class MapManager : Component
     private readonly BoardGrid grid = new();
     private readonly BoardMarks marks = new();
     private readonly HiddenBubbles hidden = new();
+    private readonly BoardCensus census;
     private BoardFactory factory = null!;
     private PopResolver pops = null!;
     private DropResolver drops = null!;
+    private SkillPatterns skills = null!;
+    private RocketVolley rockets = null!;
+
+    public MapManager() => census = new BoardCensus(grid);
+
+    public List<BUBBLE_COLOR> listUseColorBubble => census.listUseColorBubble;
+
+    public List<BUBBLE_COLOR> listUseAllColorBubble => census.listUseAllColorBubble;
 
     public int nMapMaxLine => grid.nMapMaxLine;
 
@@ -70,6 +77,8 @@ public sealed partial class MapManager : Component
         factory = new BoardFactory(grid, _parentMap, _stage);
         pops = new PopResolver(grid, marks, factory, _stage, listPopBubble, listChainPopBubble);
         drops = new DropResolver(grid, marks, listPopBubble);
+        skills = new SkillPatterns(grid, census, Engine.Random, listPopBubble);
+        rockets = new RocketVolley(grid, skills, Engine.Random, this, _parentMap, _stage, listPopBubble);
     }
 
     public void CreateBoxLine(int _nCol) => factory.CreateBoxLine(_nCol);
