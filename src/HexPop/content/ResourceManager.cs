@@ -10,84 +10,45 @@ namespace HexPop.Content;
 /// </summary>
 public static class ResourceManager
 {
-    public static bool bIsInit;
-    // Each engine is one run; a later engine (a new headless run in the same process) loads again.
-    private static Engine? s_InitEngine;
+    // The tables of the running engine: each engine is one run, and a later one (a new headless run or test in the same process) loads its own.
+    private static ResourceTables Tables => (Engine.Current ?? throw new InvalidOperationException("No engine is running.")).RunState<ResourceTables>();
 
-    public static Template? templateBox;
-    public static Template? templateObjectScore;
-    public static Template? templateGuidePointer;
-    public static Template? templateRescueEffect;
-    public static Template? templatePoisonEffect;
-    public static Template? templatePoisonParticle;
-    public static Template? templateSkullEffect;
-    public static Template? templateSkullParticle;
-    public static Template? templateFrozenEffect;
-    public static Template? templateGlacierEffect;
-    public static Template? templateFrozenParticle;
-    public static Template? templateStarPopEffect;
-    public static Template? templateTimerBombEffect;
-    public static Template? templateCoinEffect;
-    public static Template? templateStageClear;
-    public static Template? templateStageFail;
-    public static Template? templateHurryUp;
-    public static Template? templateComboString;
-    public static readonly List<Template?> templateItemRocket = new();
+    public static bool bIsInit => Tables.bIsInit;
 
-    public static readonly Dictionary<BUBBLE_TYPE, Template?> templateBubble = new();
-    public static readonly Dictionary<BUBBLE_TYPE, Template?> templatePopParticle = new();
-    public static readonly Dictionary<BUBBLE_COLOR, Template?> templatePopParticleBig = new();
-    public static readonly Dictionary<POPUP_TYPE, Template?> templatePopup = new();
+    public static Template? templateBox => Tables.templateBox;
+    public static Template? templateObjectScore => Tables.templateObjectScore;
+    public static Template? templateGuidePointer => Tables.templateGuidePointer;
+    public static Template? templateRescueEffect => Tables.templateRescueEffect;
+    public static Template? templatePoisonEffect => Tables.templatePoisonEffect;
+    public static Template? templatePoisonParticle => Tables.templatePoisonParticle;
+    public static Template? templateSkullEffect => Tables.templateSkullEffect;
+    public static Template? templateSkullParticle => Tables.templateSkullParticle;
+    public static Template? templateFrozenEffect => Tables.templateFrozenEffect;
+    public static Template? templateGlacierEffect => Tables.templateGlacierEffect;
+    public static Template? templateFrozenParticle => Tables.templateFrozenParticle;
+    public static Template? templateStarPopEffect => Tables.templateStarPopEffect;
+    public static Template? templateTimerBombEffect => Tables.templateTimerBombEffect;
+    public static Template? templateCoinEffect => Tables.templateCoinEffect;
+    public static Template? templateStageClear => Tables.templateStageClear;
+    public static Template? templateStageFail => Tables.templateStageFail;
+    public static Template? templateHurryUp => Tables.templateHurryUp;
+    public static Template? templateComboString => Tables.templateComboString;
+
+    public static List<Template?> templateItemRocket => Tables.templateItemRocket;
+
+    public static Dictionary<BUBBLE_TYPE, Template?> templateBubble => Tables.templateBubble;
+
+    public static Dictionary<BUBBLE_TYPE, Template?> templatePopParticle => Tables.templatePopParticle;
+
+    public static Dictionary<BUBBLE_COLOR, Template?> templatePopParticleBig => Tables.templatePopParticleBig;
+
+    public static Dictionary<POPUP_TYPE, Template?> templatePopup => Tables.templatePopup;
 
     /// <summary>Loads every template once; later calls in the same run change nothing.</summary>
     public static void Init()
     {
         Engine engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
-        if (bIsInit && s_InitEngine == engine)
-            return;
-        bIsInit = true;
-        s_InitEngine = engine;
-
-        templateBox = Load("Prefabs/Bubble/Box");
-        templateObjectScore = Load("Prefabs/Game/ObjectScore");
-        templateGuidePointer = Load("Prefabs/Game/GuidePointer");
-        templateRescueEffect = Load("Prefabs/Effect/ef_bee00");
-        templatePoisonEffect = Load("Prefabs/Effect/ef_mush00");
-        templatePoisonParticle = Load("Prefabs/Particle/ef_mush_particle00");
-        templateSkullEffect = Load("Prefabs/Effect/ef_skull00");
-        templateSkullParticle = Load("Prefabs/Particle/ef_skull_particle00");
-        templateFrozenEffect = Load("Prefabs/Effect/ef_ice00");
-        templateGlacierEffect = Load("Prefabs/Effect/ef_ice01");
-        templateFrozenParticle = Load("Prefabs/Particle/ef_ice_particle01");
-        templateStarPopEffect = Load("Prefabs/Particle/VFX_Electricity_starpop");
-        templateTimerBombEffect = Load("Prefabs/Effect/ef_bomb00");
-        templateCoinEffect = Load("Prefabs/Effect/ef_coin00");
-        templateStageClear = Load("Prefabs/Effect/ef_stageclear00");
-        templateStageFail = Load("Prefabs/Effect/ef_stagefailed00");
-        templateHurryUp = Load("Prefabs/Effect/ef_hurryup00");
-        templateComboString = Load("Prefabs/Effect/ef_combo00");
-        templateItemRocket.Clear();
-        templateItemRocket.Add(Load("Prefabs/Effect/ef_item00"));
-        templateItemRocket.Add(Load("Prefabs/Effect/ef_item01"));
-        templateItemRocket.Add(Load("Prefabs/Effect/ef_item02"));
-
-        templateBubble.Clear();
-        foreach (BUBBLE_TYPE eType in LevelKinds())
-            templateBubble[eType] = Load(GetBubblePath(eType));
-
-        templatePopParticle.Clear();
-        templatePopParticle[BUBBLE_TYPE.NONE] = Load(GetPopParticlePath(BUBBLE_TYPE.NONE));
-        foreach (BUBBLE_TYPE eType in LevelKinds())
-            templatePopParticle[eType] = Load(GetPopParticlePath(eType));
-        templatePopParticle[BUBBLE_TYPE.ITEM_ROCKET] = Load(GetPopParticlePath(BUBBLE_TYPE.ITEM_ROCKET));
-
-        templatePopParticleBig.Clear();
-        for (var eColor = BUBBLE_COLOR.NONE; eColor <= BUBBLE_COLOR.COLOR5; eColor++)
-            templatePopParticleBig[eColor] = Load(GetPopParticleBigPath(eColor));
-
-        templatePopup.Clear();
-        for (var ePopup = POPUP_TYPE.BUY_ITEM; ePopup < POPUP_TYPE.MAX; ePopup++)
-            templatePopup[ePopup] = Load("Prefabs/Popup/" + GetPopupClassName(ePopup));
+        engine.RunState<ResourceTables>().Load(engine.Resources);
     }
 
     public static Template? GetTemplateBubble(BUBBLE_TYPE _eType) => templateBubble.GetValueOrDefault(_eType);
@@ -145,6 +106,4 @@ public static class ResourceManager
         POPUP_TYPE.WEEKLY_BONUS => "PopupWeeklyBonus",
         _ => "",
     };
-
-    private static Template? Load(string _szPath) => Engine.Current!.Resources.LoadTemplate(_szPath);
 }

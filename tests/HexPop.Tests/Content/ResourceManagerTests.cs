@@ -71,4 +71,22 @@ public class ResourceManagerTests
         Assert.Same(box, ResourceManager.templateBox);
         Assert.True(ResourceManager.bIsInit);
     }
+
+    [Fact]
+    public void Each_engine_loads_its_own_tables()
+    {
+        using var first = new HeadlessHost();
+        GameTemplateRegistry.RegisterAll(first.Engine);
+        ResourceManager.Init();
+        Template? box = ResourceManager.templateBox;
+        using var second = new HeadlessHost();
+        Assert.False(ResourceManager.bIsInit);
+        Assert.Null(ResourceManager.templateBox);
+        GameTemplateRegistry.RegisterAll(second.Engine);
+        ResourceManager.Init();
+        Assert.NotNull(ResourceManager.templateBox);
+        Assert.NotSame(box, ResourceManager.templateBox);
+        first.Step();
+        Assert.Same(box, ResourceManager.templateBox);
+    }
 }
