@@ -76,6 +76,9 @@ public sealed class Engine
 
     public UiSystem Ui { get; }
 
+    /// <summary>The lines this engine logged (<see cref="Core.Log"/> writes them here while it runs).</summary>
+    public LogLines Log { get; } = new();
+
     /// <summary>Folder of the player's data (preferences, cloud copy, logs).</summary>
     public string DataDirectory { get; }
 

@@ -1,14 +1,20 @@
 namespace HexPop.Platform.Core;
 
-/// <summary>The game log: a text file in the data folder (or memory in tests); never shown to the player.</summary>
+/// <summary>
+/// The game log: a text file in the data folder (or memory in tests); never shown to the player. The file is the
+/// process's (one run of the executable); the recent lines are the running engine's.
+/// </summary>
 public static class Log
 {
     private static readonly object gate = new();
     private static TextWriter? writer;
-    private static readonly List<string> recent = new();
+    // Lines written while no engine runs (start-up, command-line tools).
+    private static readonly LogLines outside = new();
 
-    /// <summary>The last lines written, newest last, kept for tests and error screens.</summary>
-    public static IReadOnlyList<string> Recent => recent;
+    /// <summary>The last lines the running engine wrote, newest last, kept for tests and error screens.</summary>
+    public static IReadOnlyList<string> Recent => Lines.Recent;
+
+    private static LogLines Lines => Engine.Current?.Log ?? outside;
 
     /// <summary>Sends further lines to this file (appending); null keeps them in memory only.</summary>
     public static void OpenFile(string? path)
@@ -27,7 +33,7 @@ public static class Log
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // The log must never be what stops the game: without its file it stays in memory.
-                recent.Add($"{WallClock.Now:HH:mm:ss.fff} WARN the log file {path} cannot be written ({e.Message})");
+                Lines.Add($"{WallClock.Now:HH:mm:ss.fff} WARN the log file {path} cannot be written ({e.Message})");
             }
         }
     }
@@ -43,9 +49,7 @@ public static class Log
         string line = $"{WallClock.Now:HH:mm:ss.fff} {level} {message}";
         lock (gate)
         {
-            recent.Add(line);
-            if (recent.Count > 200)
-                recent.RemoveAt(0);
+            Lines.Add(line);
             try
             {
                 writer?.WriteLine(line);
