@@ -14,7 +14,7 @@ namespace HexPop.Play;
 /// The single manager of the play screen: it owns the screen's containers and runs one attempt at a stage as a state
 /// machine stepped once per frame. A requested state takes effect at the next frame's tick.
 /// </summary>
-public sealed partial class IngameManager : Component
+public sealed class IngameManager : Component
 {
     private static IngameManager? s_Instance;
 
@@ -60,7 +60,8 @@ public sealed partial class IngameManager : Component
     /// <summary>The path of the current aim: start point, wall contacts, end point.</summary>
     public List<Vector3> listVector => aim.listVector;
 
-    public bool bReadyComplete;
+    /// <summary>The turn-start work of READY is finished and input may be taken.</summary>
+    public bool bReadyComplete => turn.bReadyComplete;
 
     /// <summary>The stage-clear banner while it exists.</summary>
     public Node? objStageClear => clear.objStageClear;
@@ -72,13 +73,15 @@ public sealed partial class IngameManager : Component
     public long nSetupFrame;
     public string? szLevelSource;
 
+    // The states' work, each part with one job; the manager keeps the stage's fields and routes the frame to them.
+    private StageOpening opening = null!;
+    private TurnLoop turn = null!;
     private StageAim aim = null!;
+    private StagePause pause = null!;
+    private StageShortcuts shortcuts = null!;
     private StageClear clear = null!;
     private ContinueOffer continueOffer = null!;
     private StageFail fail = null!;
-    private bool bPauseHeld;
-    private bool bStageSetup;
-    private bool bStageLoaded;
 
     /// <summary>The play screen's manager while a play screen exists.</summary>
     public static IngameManager? Instance => s_Instance;
@@ -148,23 +151,66 @@ public sealed partial class IngameManager : Component
     /// Pause request (the pause button, the back key, the app losing focus): answered while the player may shoot; made
     /// while a shot resolves, it is kept and answered as soon as the next turn is ready, unless the stage ends instead.
     /// </summary>
-    public void ButtonPause()
+    public void ButtonPause() => pause.ButtonPause();
+
+    /// <summary>
+    /// Stage set-up: loads the stage of the preference PREF_LOAD_LEVEL, takes its rescue goal and starts its music.
+    /// False when the level could not be loaded; the board then has no grid and the stage does not start.
+    /// </summary>
+    /// <param name="_szSource">Name of the level in error messages (the level file's path when it came from outside).</param>
+    public bool StageSetup(string? _szSource = null) => opening.StageSetup(_szSource);
+
+    /// <summary>Whether the turn loop is waiting for the player to aim and fire (a touch now would aim).</summary>
+    public bool IsWaitingForShot() => turn.IsWaitingForShot();
+
+    /// <summary>Whether a popup covers the stage (touches and keys then belong to it).</summary>
+    public bool IsPopupOpen()
     {
-        if (eCurrIngame is INGAME_STATE.SHOOT or INGAME_STATE.BUBBLEPOP or INGAME_STATE.BUBBLEDROP)
+        IReadOnlyList<Node> children = parentPopup.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            bPauseHeld = true;
-            return;
+            if (children[i].ActiveSelf && !children[i].IsDestroyed)
+                return true;
         }
-        if (eCurrIngame != INGAME_STATE.READY)
-            return;
-        PlaySE(SoundManager.Instance.GetSE_Common(SE_COMMON.BUTTON));
-        PopupOpener.Open<PopupPause>(POPUP_TYPE.PAUSE, parentPopup);
+        return false;
+    }
+
+    /// <summary>Whether every bubble told to pop or fall in the current step is gone.</summary>
+    public static bool IsPopListDone(List<Bubble> _list)
+    {
+        foreach (Bubble b in _list)
+        {
+            if (!b.IsDestroyed)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>"L" and the stage number in five digits (stage 12 gives L00012).</summary>
+    public static string StageLabel(int _nLevel) => "L" + _nLevel.ToString("00000", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The launcher's world position in the plane of the board.</summary>
+    public static Vector3 LauncherPosition(Catapult _launcher)
+    {
+        Vector3 p = _launcher.Node.Position;
+        return new Vector3(p.X, p.Y, 0f);
+    }
+
+    /// <summary>The unit vector of an angle in degrees, counter-clockwise from +x.</summary>
+    public static Vector3 AngleToDirection(float _fAngle)
+    {
+        float r = _fAngle * MathF.PI / 180f;
+        return new Vector3(MathF.Cos(r), MathF.Sin(r), 0f);
     }
 
     protected override void Awake()
     {
         s_Instance = this;
         aim = new StageAim(Engine, IsPopupOpen, () => ChangeState(INGAME_STATE.SHOOT));
+        pause = new StagePause(this);
+        opening = new StageOpening(this);
+        turn = new TurnLoop(this, aim, pause);
+        shortcuts = new StageShortcuts(this);
         clear = new StageClear(this);
         continueOffer = new ContinueOffer(this);
         fail = new StageFail(this);
@@ -191,7 +237,7 @@ public sealed partial class IngameManager : Component
         PlayerInfo.Instance?.CountDownBubbleTime(Time.DeltaTime, eGameType, bPause, eCurrIngame);
         // With no popup up the stage reads the keys itself; a popup's buttons take focus.
         Engine.Ui.Navigator.Capture(this, !IsPopupOpen());
-        UpdateShortcuts();
+        shortcuts.Update();
         if (eCurrIngame != eNextIngame)
         {
             Log.Info($"Ingame state {eCurrIngame} -> {eNextIngame}");
@@ -207,12 +253,12 @@ public sealed partial class IngameManager : Component
     {
         switch (_eState)
         {
-            case INGAME_STATE.INIT: EnterInit(); break;
-            case INGAME_STATE.START: EnterStart(); break;
-            case INGAME_STATE.READY: EnterReady(); break;
-            case INGAME_STATE.SHOOT: EnterShoot(); break;
-            case INGAME_STATE.BUBBLEPOP: EnterBubblePop(); break;
-            case INGAME_STATE.BUBBLEDROP: EnterBubbleDrop(); break;
+            case INGAME_STATE.INIT: opening.EnterInit(); break;
+            case INGAME_STATE.START: opening.EnterStart(); break;
+            case INGAME_STATE.READY: turn.EnterReady(); break;
+            case INGAME_STATE.SHOOT: turn.EnterShoot(); break;
+            case INGAME_STATE.BUBBLEPOP: turn.EnterBubblePop(); break;
+            case INGAME_STATE.BUBBLEDROP: turn.EnterBubbleDrop(); break;
             case INGAME_STATE.CLEAR_DROP: clear.EnterClearDrop(); break;
             case INGAME_STATE.CLEAR_SHOOT: clear.EnterClearShoot(); break;
             case INGAME_STATE.CONTINUE: continueOffer.EnterContinue(); break;
@@ -226,11 +272,11 @@ public sealed partial class IngameManager : Component
     {
         switch (_eState)
         {
-            case INGAME_STATE.INIT: UpdateInit(); break;
-            case INGAME_STATE.READY: UpdateReady(); break;
-            case INGAME_STATE.SHOOT: UpdateShoot(); break;
-            case INGAME_STATE.BUBBLEPOP: UpdateBubblePop(); break;
-            case INGAME_STATE.BUBBLEDROP: UpdateBubbleDrop(); break;
+            case INGAME_STATE.INIT: opening.UpdateInit(); break;
+            case INGAME_STATE.READY: turn.UpdateReady(); break;
+            case INGAME_STATE.SHOOT: turn.UpdateShoot(); break;
+            case INGAME_STATE.BUBBLEPOP: turn.UpdateBubblePop(); break;
+            case INGAME_STATE.BUBBLEDROP: turn.UpdateBubbleDrop(); break;
             case INGAME_STATE.CLEAR_DROP: clear.UpdateClearDrop(); break;
             case INGAME_STATE.FAIL_SKULL: fail.UpdateFailSkull(); break;
         }
@@ -240,21 +286,9 @@ public sealed partial class IngameManager : Component
     {
         switch (_eState)
         {
-            case INGAME_STATE.START:
-                if (MapManager.Instance is { } map)
-                    map.bScrollSkip = false;
-                break;
-            case INGAME_STATE.READY:
-                // A pause asked for during a turn that ended the stage is not carried past that end.
-                bPauseHeld = false;
-                Catapult.Instance?.DrawGuidePointer(false);
-                ButtonItem.bCheckReady = false;
-                if (PlayerInfo.Instance is { } player)
-                    player.SetFrozenTurn(player.nFrozenTurn - 1);
-                break;
-            case INGAME_STATE.SHOOT:
-                PlayerInfo.Instance?.aniCharacter?.SetBool(PARAM_BOOL.AIM, false);
-                break;
+            case INGAME_STATE.START: opening.ExitStart(); break;
+            case INGAME_STATE.READY: turn.ExitReady(); break;
+            case INGAME_STATE.SHOOT: turn.ExitShoot(); break;
         }
     }
 
