@@ -32,6 +32,8 @@ public sealed class HexPopGame : Game
     private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     private readonly bool capture;
     private readonly FrameStats stats = new();
+    // Aggressive: only that hands the emptied heap regions back instead of keeping them for reuse.
+    private readonly IdleCollector collector = new(() => GC.GetTotalAllocatedBytes(), () => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, true, true));
     private readonly System.Diagnostics.Process self = System.Diagnostics.Process.GetCurrentProcess();
     private readonly TextWriter? statsFile;
     private double stepStart;
@@ -189,6 +191,7 @@ public sealed class HexPopGame : Game
     {
         double now = clock.Elapsed.TotalSeconds;
         stats.Step((now - stepStart) * 1000.0, drawn, drawn ? renderer!.PixelsDrawn : 0);
+        collector.Step();
         if (stats.Due(now) && (overlay || statsFile != null || stats.Last == null))
         {
             self.Refresh();

@@ -19,6 +19,9 @@ namespace HexPop.Desktop.Rendering;
 public sealed class Renderer : IDisposable
 {
     private static readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    // Bubbles and tutorial pictures are also shown two or three times their size on the mission and tutorial cards,
+    // where packed blocks would show; every other page is drawn about its own size.
+    private static readonly HashSet<string> exactPages = ["board.png", "tutorial.png"];
 
     private readonly GraphicsDevice device;
     private readonly SpriteBatch batch;
@@ -47,7 +50,7 @@ public sealed class Renderer : IDisposable
         batch = new SpriteBatch(device);
         white = new Texture2D(device, 1, 1);
         white.SetData([Color.White]);
-        textures = new TextureCache(device);
+        textures = new TextureCache(device, file => exactPages.Contains(Path.GetFileName(file)));
         labels = new LabelDrawer(fonts);
         radial = new RadialFill(device);
     }

@@ -7,12 +7,15 @@ namespace HexPop.Desktop.Rendering;
 /// <summary>
 /// The window's pictures, premultiplied. Files a screen asks for are decoded on worker threads and uploaded between
 /// frames, so a drawing never waits on a file; the decoded pixels are dropped once uploaded. Loose pictures
-/// (backgrounds) are let go once another one has taken their place on screen.
+/// (backgrounds) are let go once another one has taken their place on screen. Where the GL samples 4x4 blocks, pictures
+/// are held packed (<see cref="BlockCompression"/>), a quarter of their size or less, except those
+/// <paramref name="keepExact"/> names.
 /// </summary>
-public sealed class TextureCache(GraphicsDevice device) : IDisposable
+public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepExact) : IDisposable
 {
+    private readonly bool packed = SamplesBlocks(device);
     private readonly Dictionary<string, Texture2D?> textures = new();
-    private readonly Dictionary<string, Task<ImageResult?>> decoding = new();
+    private readonly Dictionary<string, Task<Picture?>> decoding = new();
     private readonly HashSet<string> loose = new();
     private readonly HashSet<string> shown = new();
     private readonly List<string> done = new();
@@ -27,26 +30,20 @@ public sealed class TextureCache(GraphicsDevice device) : IDisposable
             loose.Add(file);
         if (textures.ContainsKey(file) || decoding.ContainsKey(file))
             return;
-        decoding[file] = Task.Run(() => Decode(file));
+        decoding[file] = Task.Run(() => Decode(file, packed && !keepExact(file)));
     }
 
     /// <summary>Uploads every picture that finished decoding.</summary>
     public void UploadReady()
     {
         done.Clear();
-        foreach ((string file, Task<ImageResult?> task) in decoding)
+        foreach ((string file, Task<Picture?> task) in decoding)
         {
             if (task.IsCompleted)
                 done.Add(file);
         }
         foreach (string file in done)
             Upload(file);
-        // The decoded copies are garbage now; giving their memory back once beats carrying it for the whole run.
-        if (done.Count > 0 && decoding.Count == 0)
-        {
-            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect();
-        }
     }
 
     /// <summary>The texture of a file for drawing; waits for a decode under way, or reads the file if nobody asked for it.</summary>
@@ -57,7 +54,7 @@ public sealed class TextureCache(GraphicsDevice device) : IDisposable
         if (!decoding.ContainsKey(file))
         {
             LateLoads++;
-            decoding[file] = Task.FromResult(Decode(file));
+            decoding[file] = Task.FromResult(Decode(file, packed && !keepExact(file)));
         }
         return Upload(file);
     }
@@ -84,7 +81,7 @@ public sealed class TextureCache(GraphicsDevice device) : IDisposable
 
     public void Dispose()
     {
-        foreach (Task<ImageResult?> task in decoding.Values)
+        foreach (Task<Picture?> task in decoding.Values)
             task.Wait();
         foreach (Texture2D? t in textures.Values)
             t?.Dispose();
@@ -93,20 +90,34 @@ public sealed class TextureCache(GraphicsDevice device) : IDisposable
 
     private Texture2D? Upload(string file)
     {
-        ImageResult? image = decoding[file].Result;
+        Picture? picture = decoding[file].Result;
         decoding.Remove(file);
         Texture2D? t = null;
-        if (image != null)
+        if (picture != null)
         {
-            t = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
-            t.SetData(image.Data);
+            t = new Texture2D(device, picture.Width, picture.Height, false, picture.Format);
+            t.SetData(picture.Data);
         }
         textures[file] = t;
         return t;
     }
 
+    // The framework refuses a block format the GL does not offer.
+    private static bool SamplesBlocks(GraphicsDevice device)
+    {
+        try
+        {
+            using var probe = new Texture2D(device, 4, 4, false, SurfaceFormat.Dxt5);
+            return true;
+        }
+        catch (NotSupportedException)
+        {
+            return false;
+        }
+    }
+
     // A file that cannot be read or decoded is remembered as missing.
-    private static ImageResult? Decode(string file)
+    private static Picture? Decode(string file, bool packed)
     {
         try
         {
@@ -122,7 +133,11 @@ public sealed class TextureCache(GraphicsDevice device) : IDisposable
                 p[i + 1] = (byte)(p[i + 1] * a / 255);
                 p[i + 2] = (byte)(p[i + 2] * a / 255);
             }
-            return image;
+            if (!packed || !BlockCompression.Fits(image.Width, image.Height))
+                return new Picture(image.Width, image.Height, SurfaceFormat.Color, p);
+            return BlockCompression.IsOpaque(p)
+                ? new Picture(image.Width, image.Height, SurfaceFormat.Dxt1, BlockCompression.EncodeBc1(p, image.Width, image.Height))
+                : new Picture(image.Width, image.Height, SurfaceFormat.Dxt5, BlockCompression.EncodeBc3(p, image.Width, image.Height));
         }
         // The decoder reports a damaged file with a plain exception.
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -131,4 +146,6 @@ public sealed class TextureCache(GraphicsDevice device) : IDisposable
             return null;
         }
     }
+
+    private sealed record Picture(int Width, int Height, SurfaceFormat Format, byte[] Data);
 }
