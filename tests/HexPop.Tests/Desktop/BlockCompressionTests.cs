@@ -16,7 +16,7 @@ public class BlockCompressionTests
 
     [Theory]
     [MemberData(nameof(Pictures))]
-    public void PackedPicturesDecodeCloseToTheOriginal(string name, bool opaque, int meanError)
+    public void Packed_pictures_decode_close_to_the_original_and_clear_stays_clear(string name, bool opaque, int meanError)
     {
         (byte[] rgba, int w, int h) = Make(name);
         Assert.Equal(opaque, BlockCompression.IsOpaque(rgba));
@@ -42,7 +42,7 @@ public class BlockCompressionTests
     }
 
     [Fact]
-    public void OnlyWholeBlocksArePacked()
+    public void Only_whole_blocks_are_packed()
     {
         Assert.True(BlockCompression.Fits(8, 4));
         Assert.False(BlockCompression.Fits(6, 4));

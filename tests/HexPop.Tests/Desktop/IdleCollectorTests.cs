@@ -17,7 +17,7 @@ public class IdleCollectorTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void CollectsOnlyWhenQuietAfterEnoughPiledUp(string what, long[] windows, int expected)
+    public void Collects_only_when_quiet_after_enough_piled_up(string what, long[] windows, int expected)
     {
         long allocated = 0;
         int collections = 0;
