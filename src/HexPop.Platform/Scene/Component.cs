@@ -37,6 +37,8 @@ public abstract class Component
     /// <summary>Scaled clock of the engine.</summary>
     protected GameClock Time => Engine.Clock;
 
+    internal bool IsAttached => node != null;
+
     internal void Attach(Node n)
     {
         node = n;

@@ -196,13 +196,17 @@ public sealed class Node
     }
 
     /// <summary>Adds a component; its creation hook runs now, or when the template being copied is complete.</summary>
-    public T AddComponent<T>() where T : Component, new()
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    /// <summary>Adds a component made with its settings (an object initialiser); its creation hook runs as with <see cref="AddComponent{T}()"/>.</summary>
+    public T AddComponent<T>(T component) where T : Component
     {
-        var c = new T();
-        components.Add(c);
-        c.Attach(this);
+        if (component.IsAttached)
+            throw new InvalidOperationException("The component already belongs to a node.");
+        components.Add(component);
+        component.Attach(this);
         Engine.MarkChanged();
-        return c;
+        return component;
     }
 
     public T? GetComponent<T>() where T : class

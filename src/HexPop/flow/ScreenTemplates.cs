@@ -125,10 +125,6 @@ public static class ScreenTemplates
     {
         var node = new Node(_szName, _root);
         node.AddComponent<Canvas>().SortingOrder = COVER_CANVAS_ORDER;
-        Image cover = node.AddComponent<Image>();
-        cover.Color = Rgba.Black;
-        cover.Size = new Vector2(1440f, 2560f);
-        cover.RaycastTarget = true;
-        return cover;
+        return node.AddComponent(new Image { Color = Rgba.Black, Size = new Vector2(1440f, 2560f), RaycastTarget = true });
     }
 }

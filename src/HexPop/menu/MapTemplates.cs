@@ -42,14 +42,16 @@ public static class MapTemplates
     private static Node BuildStageIcon(Node _parent)
     {
         var node = new Node("StageIcon", _parent);
-        StageIcon item = node.AddComponent<StageIcon>();
         ResourceStore resources = node.Engine.Resources;
-        item.sprCleared = resources.LoadSprite("Images/UI/map_icon_cleared");
-        item.sprCurrent = resources.LoadSprite("Images/UI/map_icon_current");
-        item.sprLocked = resources.LoadSprite("Images/UI/map_icon_locked");
-        item.sprStarOn = resources.LoadSprite("Images/UI/map_star_on");
-        item.sprStarOff = resources.LoadSprite("Images/UI/map_star_off");
-        item.templateRewardBox = resources.LoadTemplate(REWARD_BOX_PATH);
+        StageIcon item = node.AddComponent(new StageIcon
+        {
+            sprCleared = resources.LoadSprite("Images/UI/map_icon_cleared"),
+            sprCurrent = resources.LoadSprite("Images/UI/map_icon_current"),
+            sprLocked = resources.LoadSprite("Images/UI/map_icon_locked"),
+            sprStarOn = resources.LoadSprite("Images/UI/map_star_on"),
+            sprStarOff = resources.LoadSprite("Images/UI/map_star_off"),
+            templateRewardBox = resources.LoadTemplate(REWARD_BOX_PATH),
+        });
 
         Image path = PopupLayout.Picture(node, "Path", "Images/UI/map_path", Rgba.FromHex("E8D8A8"), Vector3.Zero, new Vector2(MathF.Sqrt(140f * 140f + 60f * 60f), 28f));
         item.objPath = path.Node;

@@ -70,20 +70,19 @@ public static class MenuTemplate
     private static void BuildMap(Node _root, MenuManager _menu)
     {
         var view = new Node("ScrollStage", _root) { LocalPosition = new Vector3(0f, MAP_Y, 0f) };
-        Image viewport = view.AddComponent<Image>();
-        viewport.Size = new Vector2(Viewport.DesignWidth, MAP_HEIGHT);
-        viewport.Color = Rgba.Clear;
-        viewport.RaycastTarget = true;
+        Image viewport = view.AddComponent(new Image { Size = new Vector2(Viewport.DesignWidth, MAP_HEIGHT), Color = Rgba.Clear, RaycastTarget = true });
         // At x = 0 the first stage's icon stands in the middle of the window.
         var anchor = new Node("MapAnchor", view) { LocalPosition = new Vector3(-(_menu.fScrollTemp + _menu.fIconGapX), 0f, 0f) };
         var content = new Node("StageIcons", anchor);
-        ScrollView scroll = view.AddComponent<ScrollView>();
-        scroll.Viewport = viewport;
-        scroll.Content = content;
-        scroll.Horizontal = true;
-        scroll.Vertical = false;
-        scroll.WheelStep = _menu.fIconGapX;
-        scroll.ContentSize = new Vector2(Viewport.DesignWidth - _menu.MapMinX, MAP_HEIGHT);
+        ScrollView scroll = view.AddComponent(new ScrollView
+        {
+            Viewport = viewport,
+            Content = content,
+            Horizontal = true,
+            Vertical = false,
+            WheelStep = _menu.fIconGapX,
+            ContentSize = new Vector2(Viewport.DesignWidth - _menu.MapMinX, MAP_HEIGHT),
+        });
         _menu.scrollStageIcon = scroll;
         _menu.parentStageIcon = content;
         _menu.templateStageIcon = _root.Engine.Resources.LoadTemplate(MapTemplates.STAGE_ICON_PATH);
@@ -123,24 +122,25 @@ public static class MenuTemplate
     private static void BuildCarousel(Node _root, MenuManager _menu)
     {
         var view = new Node("Carousel", _root) { LocalPosition = new Vector3(0f, CAROUSEL_Y, 0f) };
-        Image viewport = view.AddComponent<Image>();
-        viewport.Size = new Vector2(Viewport.DesignWidth, CAROUSEL_HEIGHT);
-        viewport.Color = Rgba.Clear;
-        viewport.RaycastTarget = true;
+        Image viewport = view.AddComponent(new Image { Size = new Vector2(Viewport.DesignWidth, CAROUSEL_HEIGHT), Color = Rgba.Clear, RaycastTarget = true });
         var content = new Node("Cards", view);
-        ScrollView scroll = view.AddComponent<ScrollView>();
-        scroll.Viewport = viewport;
-        scroll.Content = content;
-        scroll.Horizontal = true;
-        scroll.Vertical = false;
-        scroll.Unrestricted = true;
-        scroll.WheelStep = 0f;
+        ScrollView scroll = view.AddComponent(new ScrollView
+        {
+            Viewport = viewport,
+            Content = content,
+            Horizontal = true,
+            Vertical = false,
+            Unrestricted = true,
+            WheelStep = 0f,
+        });
 
-        ScrollRectSnap snap = view.AddComponent<ScrollRectSnap>();
-        snap.parentScroll = content;
-        snap.center = new Node("Center", view);
-        snap.myScrollRect = scroll;
-        snap.fItemInterval = CARD_INTERVAL;
+        ScrollRectSnap snap = view.AddComponent(new ScrollRectSnap
+        {
+            parentScroll = content,
+            center = new Node("Center", view),
+            myScrollRect = scroll,
+            fItemInterval = CARD_INTERVAL,
+        });
         for (int i = 0; i < GlobalStaticData.MAX_CHARACTER; i++)
         {
             Node card = BuildCard(content, _menu, i);
@@ -234,11 +234,7 @@ public static class MenuTemplate
         // The countdown and its pill are one node, so they come and go together.
         Image timePill = PopupLayout.Picture(spin.Node, "TextTime", "Images/UI/pill", ShadeColor, new Vector3(0f, -66f, 0f), new Vector2(150f, 40f));
         timePill.Sliced = true;
-        Label time = timePill.Node.AddComponent<Label>();
-        time.Size = new Vector2(136f, 34f);
-        time.FontSize = 28f;
-        time.Color = Rgba.White;
-        time.Text = "00:00:00";
+        Label time = timePill.Node.AddComponent(new Label { Size = new Vector2(136f, 34f), FontSize = 28f, Color = Rgba.White, Text = "00:00:00" });
         timePill.Node.AddComponent<TextUpdater>();
         _menu.textLuckySpinTime = time;
     }

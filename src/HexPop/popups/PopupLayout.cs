@@ -44,25 +44,23 @@ public static class PopupLayout
     public static Image Picture(Node _parent, string _szName, string _szSprite, Rgba _fallback, Vector3 _vPosition, Vector2 _vSize)
     {
         var node = new Node(_szName, _parent) { LocalPosition = _vPosition };
-        Image image = node.AddComponent<Image>();
-        image.Sprite = node.Engine.Resources.LoadSprite(_szSprite);
-        image.Color = image.Sprite != null ? Rgba.White : _fallback;
-        // Frames, buttons and pills stretch between their corners; stretched whole, their rounded ends and soft
-        // shadows would widen into flat-edged boxes.
-        image.Sliced = image.Sprite is { Border: var border } && border != default;
-        image.Size = _vSize;
-        image.RaycastTarget = false;
-        return image;
+        Sprite? sprite = node.Engine.Resources.LoadSprite(_szSprite);
+        return node.AddComponent(new Image
+        {
+            Sprite = sprite,
+            Color = sprite != null ? Rgba.White : _fallback,
+            // Frames, buttons and pills stretch between their corners; stretched whole, their rounded ends and soft
+            // shadows would widen into flat-edged boxes.
+            Sliced = sprite is { Border: var border } && border != default,
+            Size = _vSize,
+            RaycastTarget = false,
+        });
     }
 
     public static Label Text(Node _parent, string _szName, Vector3 _vPosition, Vector2 _vSize, float _fFontSize, Rgba _color, string _szText = "")
     {
         var node = new Node(_szName, _parent) { LocalPosition = _vPosition };
-        Label label = node.AddComponent<Label>();
-        label.Size = _vSize;
-        label.FontSize = _fFontSize;
-        label.Color = _color;
-        label.Text = _szText;
+        Label label = node.AddComponent(new Label { Size = _vSize, FontSize = _fFontSize, Color = _color, Text = _szText });
         // The texts are filled by code; the font follows the language.
         node.AddComponent<TextUpdater>();
         return label;

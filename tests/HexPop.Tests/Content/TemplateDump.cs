@@ -43,7 +43,17 @@ public static class TemplateDump
         const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
         Type type = _c.GetType();
         foreach (FieldInfo f in type.GetFields(flags).OrderBy(f => f.Name, StringComparer.Ordinal))
-            yield return f.Name + "=" + Format(f.GetValue(_c), _root);
+        {
+            object? value = f.GetValue(_c);
+            // A component's declared data (an effect part's motion) is part of what its template set.
+            if (value != null && IsGameData(value.GetType()))
+            {
+                foreach (FieldInfo g in value.GetType().GetFields(flags).OrderBy(g => g.Name, StringComparer.Ordinal))
+                    yield return f.Name + "." + g.Name + "=" + Format(g.GetValue(value), _root);
+                continue;
+            }
+            yield return f.Name + "=" + Format(value, _root);
+        }
         foreach (PropertyInfo p in type.GetProperties(flags).OrderBy(p => p.Name, StringComparer.Ordinal))
         {
             if (p.GetIndexParameters().Length > 0 || p.DeclaringType == typeof(Component))
@@ -60,6 +70,10 @@ public static class TemplateDump
             yield return p.Name + "=" + szValue;
         }
     }
+
+    private static bool IsGameData(Type _type) =>
+        _type.IsClass && _type.Assembly == typeof(HexPop.Popups.Popup).Assembly && !typeof(Component).IsAssignableFrom(_type)
+        && !typeof(IEnumerable).IsAssignableFrom(_type) && _type.GetFields(BindingFlags.Public | BindingFlags.Instance).Length > 0;
 
     private static string Format(object? _value, Node _root) => _value switch
     {

@@ -39,6 +39,20 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_component_added_with_its_settings_wakes_with_them_and_belongs_to_one_node()
+    {
+        using var host = new HeadlessHost();
+        var node = new Node("Thing");
+        Marker marker = node.AddComponent(new Marker { Value = 5 });
+        Assert.Equal(5, marker.SeenOnAwake);
+        Assert.Same(node, marker.Node);
+        Assert.Same(marker, node.GetComponent<Marker>());
+        Assert.Throws<InvalidOperationException>(() => new Node("Other").AddComponent(marker));
+        host.Step();
+        Assert.True(marker.Started);
+    }
+
+    [Fact]
     public void World_transforms_compose_through_parents()
     {
         using var host = new HeadlessHost();

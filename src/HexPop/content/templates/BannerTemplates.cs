@@ -41,19 +41,17 @@ public static class BannerTemplates
         root.AddComponent<Canvas>().SortingOrder = CANVAS_ORDER;
         root.AddComponent<Animator>().Controller = Controller;
         var ribbon = new Node("Ribbon", root);
-        Image image = ribbon.AddComponent<Image>();
-        image.Sprite = root.Engine.Resources.LoadSprite(_szSprite);
-        image.Size = new Vector2(620f, 220f);
-        image.RaycastTarget = false;
+        ribbon.AddComponent(new Image { Sprite = root.Engine.Resources.LoadSprite(_szSprite), Size = new Vector2(620f, 220f), RaycastTarget = false });
         var caption = new Node("Caption", ribbon) { LocalPosition = new Vector3(0f, -6f, 0f) };
-        Label label = caption.AddComponent<Label>();
-        label.Size = new Vector2(440f, 80f);
-        label.FontSize = 60f;
-        label.OutlineColor = new Rgba(0f, 0f, 0f, 0.5f);
-        label.OutlineWidth = 3f;
+        Label label = caption.AddComponent(new Label
+        {
+            Size = new Vector2(440f, 80f),
+            FontSize = 60f,
+            OutlineColor = new Rgba(0f, 0f, 0f, 0.5f),
+            OutlineWidth = 3f,
+        });
         TextUpdater.Attach(label, _nText);
-        StageBanner banner = root.AddComponent<StageBanner>();
-        banner.objRibbon = ribbon;
+        root.AddComponent(new StageBanner { objRibbon = ribbon });
         return root;
     }
 }

@@ -70,26 +70,21 @@ public static class BubbleTemplates
                 break;
             case BubbleTimerBomb bomb:
                 var warning = new Node("Warning", node);
-                SpriteRenderer glow = warning.AddComponent<SpriteRenderer>();
-                glow.Sprite = resources.LoadSprite("Images/Effect/glow");
-                glow.Size = new Vector2(92f, 92f);
-                EffectPart pulse = warning.AddComponent<EffectPart>();
-                pulse.drawPart = glow;
-                pulse.colTint = new Rgba(1f, 0.25f, 0.1f);
-                pulse.fLife = 0.6f;
-                pulse.bLoop = true;
-                pulse.fScaleFrom = 0.85f;
-                pulse.fScaleTo = 1.1f;
-                pulse.fAlphaFrom = 0.9f;
-                pulse.fAlphaTo = 0f;
+                SpriteRenderer glow = warning.AddComponent(new SpriteRenderer { Sprite = resources.LoadSprite("Images/Effect/glow"), Size = new Vector2(92f, 92f) });
+                EffectPartBuilder.Play(warning, glow, new EffectMotion
+                {
+                    colTint = new Rgba(1f, 0.25f, 0.1f),
+                    fLife = 0.6f,
+                    bLoop = true,
+                    fScaleFrom = 0.85f,
+                    fScaleTo = 1.1f,
+                    fAlphaFrom = 0.9f,
+                    fAlphaTo = 0f,
+                });
                 warning.SetActive(false);
                 bomb.objWarning = warning;
                 var timer = new Node("Timer", node) { LocalPosition = new Vector3(0f, -2f, 0f) };
-                bomb.textTimer = timer.AddComponent<Label>();
-                bomb.textTimer.Size = new Vector2(40f, 40f);
-                bomb.textTimer.FontSize = 28f;
-                bomb.textTimer.OutlineColor = Rgba.Black;
-                bomb.textTimer.OutlineWidth = 2f;
+                bomb.textTimer = timer.AddComponent(new Label { Size = new Vector2(40f, 40f), FontSize = 28f, OutlineColor = Rgba.Black, OutlineWidth = 2f });
                 break;
             case BubbleCameleon cameleon:
                 // The node's own picture gives way to one picture per colour, cross-faded as it changes.

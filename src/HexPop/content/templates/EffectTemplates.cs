@@ -57,58 +57,50 @@ public static class EffectTemplates
     private static void Bee(Node _root)
     {
         var res = _root.Engine.Resources;
-        EffectPart bee = Part(_root, FX + "bee_0", Vector3.Zero);
-        bee.arFrame = [res.LoadSprite(FX + "bee_0"), res.LoadSprite(FX + "bee_1")];
-        bee.fFrameTime = 0.08f;
-        bee.fLife = 1.6f;
-        bee.vVelocity = new Vector3(90f, 240f, 0f);
-        bee.fScaleFrom = 0.7f;
-        bee.fScaleTo = 1.3f;
-        bee.fAlphaFrom = 1f;
-        bee.fAlphaTo = 0.2f;
-        bee.fBob = 8f;
-        bee.fBobRate = 3f;
-        EffectPart glow = Part(_root, FX + "glow", Vector3.Zero);
-        glow.fLife = 0.5f;
-        glow.fScaleFrom = 0.5f;
-        glow.fScaleTo = 1.5f;
-        glow.fAlphaTo = 0f;
+        Part(_root, FX + "bee_0", Vector3.Zero, new EffectMotion
+        {
+            arFrame = [res.LoadSprite(FX + "bee_0"), res.LoadSprite(FX + "bee_1")],
+            fFrameTime = 0.08f,
+            fLife = 1.6f,
+            vVelocity = new Vector3(90f, 240f, 0f),
+            fScaleFrom = 0.7f,
+            fScaleTo = 1.3f,
+            fAlphaFrom = 1f,
+            fAlphaTo = 0.2f,
+            fBob = 8f,
+            fBobRate = 3f,
+        });
+        Part(_root, FX + "glow", Vector3.Zero, new EffectMotion { fLife = 0.5f, fScaleFrom = 0.5f, fScaleTo = 1.5f, fAlphaTo = 0f });
     }
 
     // The mushroom pops up out of a puff of poison.
     private static void Mushroom(Node _root)
     {
-        EffectPart cloud = Part(_root, FX + "poison_cloud", Vector3.Zero);
-        cloud.fLife = 1f;
-        cloud.fScaleFrom = 0.4f;
-        cloud.fScaleTo = 1.8f;
-        cloud.fAlphaFrom = 0.9f;
-        cloud.fAlphaTo = 0f;
-        EffectPart mush = Part(_root, FX + "mushroom", Vector3.Zero, null, 1);
-        mush.fLife = 1f;
-        mush.fScaleFrom = 0.3f;
-        mush.fScaleTo = 1.3f;
-        mush.vVelocity = new Vector3(0f, 60f, 0f);
-        mush.fAlphaTo = 0.3f;
+        Part(_root, FX + "poison_cloud", Vector3.Zero, new EffectMotion { fLife = 1f, fScaleFrom = 0.4f, fScaleTo = 1.8f, fAlphaFrom = 0.9f, fAlphaTo = 0f });
+        Part(_root, FX + "mushroom", Vector3.Zero, new EffectMotion
+        {
+            fLife = 1f,
+            fScaleFrom = 0.3f,
+            fScaleTo = 1.3f,
+            vVelocity = new Vector3(0f, 60f, 0f),
+            fAlphaTo = 0.3f,
+        }, null, 1);
     }
 
     // The big skull of a skull failure swells in and throbs while the failure lasts.
     private static void Skull(Node _root)
     {
-        EffectPart glow = Part(_root, FX + "glow", Vector3.Zero, new Vector2(260f, 260f));
-        glow.colTint = new Rgba(0.5f, 0.2f, 0.6f);
-        glow.fLife = 0.8f;
-        glow.bLoop = true;
-        glow.fScaleFrom = 0.8f;
-        glow.fScaleTo = 1.3f;
-        glow.fAlphaFrom = 0.9f;
-        glow.fAlphaTo = 0.2f;
-        EffectPart skull = Part(_root, FX + "skull_big", Vector3.Zero, null, 1);
-        skull.fLife = 0.4f;
-        skull.fScaleFrom = 0.2f;
-        skull.fScaleTo = 1.2f;
-        skull.fBob = 10f;
-        skull.fBobRate = 1.5f;
+        Part(_root, FX + "glow", Vector3.Zero, new EffectMotion
+        {
+            colTint = new Rgba(0.5f, 0.2f, 0.6f),
+            fLife = 0.8f,
+            bLoop = true,
+            fScaleFrom = 0.8f,
+            fScaleTo = 1.3f,
+            fAlphaFrom = 0.9f,
+            fAlphaTo = 0.2f,
+        }, new Vector2(260f, 260f));
+        Part(_root, FX + "skull_big", Vector3.Zero, new EffectMotion { fLife = 0.4f, fScaleFrom = 0.2f, fScaleTo = 1.2f, fBob = 10f, fBobRate = 1.5f }, null, 1);
     }
 
     // Dark puffs rising around the skull, over and over.
@@ -117,83 +109,68 @@ public static class EffectTemplates
         for (int i = 0; i < 6; i++)
         {
             float x = -90f + 36f * i;
-            EffectPart puff = Part(_root, FX + "skull_particle", new Vector3(x, -60f + 20f * (i % 2), 0f));
-            puff.fDelay = 0.15f * i;
-            puff.fLife = 1.2f;
-            puff.bLoop = true;
-            puff.vVelocity = new Vector3(x * 0.3f, 110f, 0f);
-            puff.fScaleFrom = 0.6f;
-            puff.fScaleTo = 1.8f;
-            puff.fAlphaTo = 0f;
+            Part(_root, FX + "skull_particle", new Vector3(x, -60f + 20f * (i % 2), 0f), new EffectMotion
+            {
+                fDelay = 0.15f * i,
+                fLife = 1.2f,
+                bLoop = true,
+                vVelocity = new Vector3(x * 0.3f, 110f, 0f),
+                fScaleFrom = 0.6f,
+                fScaleTo = 1.8f,
+                fAlphaTo = 0f,
+            });
         }
     }
 
     // A frozen bubble shatters: a flash of ice and shards thrown out.
     private static void IceBurst(Node _root)
     {
-        EffectPart burst = Part(_root, FX + "ice_burst", Vector3.Zero);
-        burst.fLife = 0.7f;
-        burst.fScaleFrom = 0.4f;
-        burst.fScaleTo = 1.3f;
-        burst.fAlphaTo = 0f;
+        Part(_root, FX + "ice_burst", Vector3.Zero, new EffectMotion { fLife = 0.7f, fScaleFrom = 0.4f, fScaleTo = 1.3f, fAlphaTo = 0f });
         Spray(_root, FX + "ice_shard", 8, 260f, 1.1f, 500f);
     }
 
     // An electric star flickers on a bubble the star skill is about to pop.
     private static void StarPop(Node _root)
     {
-        EffectPart star = Part(_root, FX + "star_pop", Vector3.Zero, new Vector2(96f, 96f), 3);
-        star.fLife = 0.25f;
-        star.bLoop = true;
-        star.fScaleFrom = 0.7f;
-        star.fScaleTo = 1.1f;
-        star.fAlphaFrom = 1f;
-        star.fAlphaTo = 0.6f;
-        star.fSpin = 240f;
+        Part(_root, FX + "star_pop", Vector3.Zero, new EffectMotion
+        {
+            fLife = 0.25f,
+            bLoop = true,
+            fScaleFrom = 0.7f,
+            fScaleTo = 1.1f,
+            fAlphaFrom = 1f,
+            fAlphaTo = 0.6f,
+            fSpin = 240f,
+        }, new Vector2(96f, 96f), 3);
     }
 
     // The explosion of a timer bomb or the bomb skill: a fireball and smoke rolling out.
     private static void Explosion(Node _root)
     {
-        EffectPart fire = Part(_root, FX + "explosion", Vector3.Zero, null, 1);
-        fire.fLife = 0.9f;
-        fire.fScaleFrom = 0.2f;
-        fire.fScaleTo = 1.6f;
-        fire.fAlphaTo = 0f;
-        fire.fSpin = 40f;
+        Part(_root, FX + "explosion", Vector3.Zero, new EffectMotion { fLife = 0.9f, fScaleFrom = 0.2f, fScaleTo = 1.6f, fAlphaTo = 0f, fSpin = 40f }, null, 1);
         for (int i = 0; i < 6; i++)
         {
             float a = MathF.PI * 2f * i / 6f + 0.3f;
-            EffectPart smoke = Part(_root, FX + "smoke", Vector3.Zero);
-            smoke.fDelay = 0.15f;
-            smoke.fLife = 1.6f;
-            smoke.vVelocity = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * 130f;
-            smoke.fScaleFrom = 0.5f;
-            smoke.fScaleTo = 2f;
-            smoke.fAlphaFrom = 0.8f;
-            smoke.fAlphaTo = 0f;
+            Part(_root, FX + "smoke", Vector3.Zero, new EffectMotion
+            {
+                fDelay = 0.15f,
+                fLife = 1.6f,
+                vVelocity = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * 130f,
+                fScaleFrom = 0.5f,
+                fScaleTo = 2f,
+                fAlphaFrom = 0.8f,
+                fAlphaTo = 0f,
+            });
         }
     }
 
     // A coin flies up out of a golden flash, with a glint.
     private static void Coin(Node _root)
     {
-        EffectPart flash = Part(_root, FX + "coin_flash", Vector3.Zero);
-        flash.fLife = 0.7f;
-        flash.fScaleFrom = 0.4f;
-        flash.fScaleTo = 1.5f;
-        flash.fAlphaTo = 0f;
-        EffectPart coin = Part(_root, "Images/Game/coin", Vector3.Zero, null, 1);
-        coin.fLife = 0.7f;
-        coin.vVelocity = new Vector3(0f, 220f, 0f);
-        coin.fScaleFrom = 1f;
-        coin.fScaleTo = 1.3f;
-        coin.fAlphaTo = 0.4f;
-        EffectPart sparkle = Part(_root, FX + "sparkle", new Vector3(18f, 18f, 0f), null, 2);
-        sparkle.fLife = 0.7f;
-        sparkle.vVelocity = new Vector3(0f, 220f, 0f);
-        sparkle.fSpin = 360f;
-        sparkle.fAlphaTo = 0f;
+        var vRise = new Vector3(0f, 220f, 0f);
+        Part(_root, FX + "coin_flash", Vector3.Zero, new EffectMotion { fLife = 0.7f, fScaleFrom = 0.4f, fScaleTo = 1.5f, fAlphaTo = 0f });
+        Part(_root, "Images/Game/coin", Vector3.Zero, new EffectMotion { fLife = 0.7f, vVelocity = vRise, fScaleFrom = 1f, fScaleTo = 1.3f, fAlphaTo = 0.4f }, null, 1);
+        Part(_root, FX + "sparkle", new Vector3(18f, 18f, 0f), new EffectMotion { fLife = 0.7f, vVelocity = vRise, fSpin = 360f, fAlphaTo = 0f }, null, 2);
     }
 
     // A rocket of the rocket item roars up the board from below, trailing flame.
@@ -201,82 +178,61 @@ public static class EffectTemplates
     {
         var vStart = new Vector3(0f, -560f, 0f);
         var vVelocity = new Vector3(0f, 1500f, 0f);
-        EffectPart trail = Part(_root, FX + "rocket_trail", vStart + new Vector3(0f, -64f - 80f, 0f));
-        trail.fLife = 2f;
-        trail.vVelocity = vVelocity;
-        trail.fAlphaFrom = 1f;
-        trail.fAlphaTo = 0.5f;
-        EffectPart rocket = Part(_root, FX + "rocket_" + _nPaint, vStart, null, 1);
-        rocket.fLife = 2f;
-        rocket.vVelocity = vVelocity;
+        Part(_root, FX + "rocket_trail", vStart + new Vector3(0f, -64f - 80f, 0f),
+            new EffectMotion { fLife = 2f, vVelocity = vVelocity, fAlphaFrom = 1f, fAlphaTo = 0.5f });
+        Part(_root, FX + "rocket_" + _nPaint, vStart, new EffectMotion { fLife = 2f, vVelocity = vVelocity }, null, 1);
     }
 
     // The big burst of a skill bubble: a starburst of its colour turning as it grows and fades.
     private static void BigBurst(Node _root, string _szWord)
     {
-        EffectPart glow = Part(_root, FX + "glow", Vector3.Zero, new Vector2(160f, 160f));
-        glow.fLife = 0.6f;
-        glow.fScaleFrom = 0.5f;
-        glow.fScaleTo = 2f;
-        glow.fAlphaTo = 0f;
-        EffectPart burst = Part(_root, FX + "burst_" + _szWord, Vector3.Zero, null, 1);
-        burst.fLife = 1.2f;
-        burst.fScaleFrom = 0.3f;
-        burst.fScaleTo = 1.6f;
-        burst.fAlphaTo = 0f;
-        burst.fSpin = 90f;
+        Part(_root, FX + "glow", Vector3.Zero, new EffectMotion { fLife = 0.6f, fScaleFrom = 0.5f, fScaleTo = 2f, fAlphaTo = 0f }, new Vector2(160f, 160f));
+        Part(_root, FX + "burst_" + _szWord, Vector3.Zero, new EffectMotion { fLife = 1.2f, fScaleFrom = 0.3f, fScaleTo = 1.6f, fAlphaTo = 0f, fSpin = 90f }, null, 1);
     }
 
     // The vertical skill: a beam of light shining up the column from the bubble.
     private static void Beam(Node _root)
     {
-        EffectPart beam = Part(_root, FX + "beam_v", new Vector3(0f, 240f, 0f));
-        beam.fLife = 0.2f;
-        beam.bLoop = true;
-        beam.fScaleFrom = 0.9f;
-        beam.fScaleTo = 1.05f;
-        beam.fAlphaFrom = 1f;
-        beam.fAlphaTo = 0.6f;
-        beam.fFadeIn = 0.1f;
+        Part(_root, FX + "beam_v", new Vector3(0f, 240f, 0f), new EffectMotion
+        {
+            fLife = 0.2f,
+            bLoop = true,
+            fScaleFrom = 0.9f,
+            fScaleTo = 1.05f,
+            fAlphaFrom = 1f,
+            fAlphaTo = 0.6f,
+            fFadeIn = 0.1f,
+        });
     }
 
     // The horizontal skill: lightning across the whole line, flickering.
     private static void Lightning(Node _root)
     {
-        EffectPart bolt = Part(_root, FX + "lightning_h", Vector3.Zero);
-        bolt.bCentreX = true;
-        bolt.fLife = 0.15f;
-        bolt.bLoop = true;
-        bolt.fAlphaFrom = 1f;
-        bolt.fAlphaTo = 0.4f;
-        bolt.fScaleFrom = 1f;
-        bolt.fScaleTo = 1.05f;
+        Part(_root, FX + "lightning_h", Vector3.Zero, new EffectMotion
+        {
+            bCentreX = true,
+            fLife = 0.15f,
+            bLoop = true,
+            fAlphaFrom = 1f,
+            fAlphaTo = 0.4f,
+            fScaleFrom = 1f,
+            fScaleTo = 1.05f,
+        });
     }
 
     // The star skill: a golden starburst with the electric star spinning in it.
     private static void StarBurst(Node _root)
     {
         BigBurst(_root, "yellow");
-        EffectPart star = Part(_root, FX + "star_pop", Vector3.Zero, null, 2);
-        star.fLife = 1.6f;
-        star.fScaleFrom = 0.5f;
-        star.fScaleTo = 1.5f;
-        star.fAlphaTo = 0f;
-        star.fSpin = 300f;
+        Part(_root, FX + "star_pop", Vector3.Zero, new EffectMotion { fLife = 1.6f, fScaleFrom = 0.5f, fScaleTo = 1.5f, fAlphaTo = 0f, fSpin = 300f }, null, 2);
     }
 
     // The plus and minus marks rise from the bubble with their number and fade.
     private static void Mark(Node _root, string _szSprite, string _szText, Rgba _colText)
     {
-        EffectPart mark = Part(_root, FX + _szSprite, Vector3.Zero, new Vector2(64f, 64f), 10);
-        mark.fLife = 1.7f;
-        mark.vVelocity = new Vector3(0f, 70f, 0f);
-        mark.fScaleFrom = 0.5f;
-        mark.fScaleTo = 1.2f;
-        mark.fAlphaTo = 0f;
-        EffectPart text = Text(_root, _szText, new Vector3(0f, -44f, 0f), 34f, _colText);
-        text.fLife = 1.7f;
-        text.vVelocity = new Vector3(0f, 70f, 0f);
-        text.fAlphaTo = 0f;
+        var vRise = new Vector3(0f, 70f, 0f);
+        Part(_root, FX + _szSprite, Vector3.Zero, new EffectMotion { fLife = 1.7f, vVelocity = vRise, fScaleFrom = 0.5f, fScaleTo = 1.2f, fAlphaTo = 0f },
+            new Vector2(64f, 64f), 10);
+        Text(_root, _szText, new Vector3(0f, -44f, 0f), 34f, new EffectMotion { colTint = _colText, fLife = 1.7f, vVelocity = vRise, fAlphaTo = 0f });
     }
 }

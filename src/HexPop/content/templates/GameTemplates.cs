@@ -32,16 +32,16 @@ public static class GameTemplates
         var node = new Node("ObjectScore", _parent);
         node.AddComponent<CanvasGroup>();
         ObjectScore score = node.AddComponent<ObjectScore>();
-        score.textScore = node.AddComponent<Label>();
-        score.textScore.Size = new Vector2(130f, 48f);
-        score.textScore.FontSize = 36f;
-        score.textScore.Color = SCORE_COLOR;
-        score.textScore.OutlineColor = OUTLINE;
-        score.textScore.OutlineWidth = 3f;
-        score.textScore.SortingOrder = FLOAT_ORDER;
-        FloatingMotion motion = node.AddComponent<FloatingMotion>();
-        motion.fLife = 1f;
-        motion.fRise = 56f;
+        score.textScore = node.AddComponent(new Label
+        {
+            Size = new Vector2(130f, 48f),
+            FontSize = 36f,
+            Color = SCORE_COLOR,
+            OutlineColor = OUTLINE,
+            OutlineWidth = 3f,
+            SortingOrder = FLOAT_ORDER,
+        });
+        node.AddComponent(new FloatingMotion { fLife = 1f, fRise = 56f });
         return node;
     }
 
@@ -52,35 +52,35 @@ public static class GameTemplates
         var res = node.Engine.Resources;
         Image plate = AddImage(node, "Plate", "Images/Effect/combo_plate", new Vector3(0f, -34f, 0f), new Vector2(280f, 96f));
         var word = new Node("Word", plate.Node);
-        Label label = word.AddComponent<Label>();
-        label.Size = new Vector2(240f, 70f);
-        label.FontSize = 44f;
-        label.OutlineColor = OUTLINE;
-        label.OutlineWidth = 3f;
-        label.SortingOrder = FLOAT_ORDER + 1;
-        // The digits are pictures standing for the count, so the plate carries the text's words alone.
-        label.Text = TextManager.GetText(TEXT_COMBO).Replace("{0}", "", StringComparison.Ordinal).Trim();
+        Label label = word.AddComponent(new Label
+        {
+            Size = new Vector2(240f, 70f),
+            FontSize = 44f,
+            OutlineColor = OUTLINE,
+            OutlineWidth = 3f,
+            SortingOrder = FLOAT_ORDER + 1,
+            // The digits are pictures standing for the count, so the plate carries the text's words alone.
+            Text = TextManager.GetText(TEXT_COMBO).Replace("{0}", "", StringComparison.Ordinal).Trim(),
+        });
         TextUpdater.Attach(label, 0);
         ObjectComboString combo = node.AddComponent<ObjectComboString>();
         combo.imgCombo1 = AddImage(node, "Combo1", "Images/Effect/combo_0", new Vector3(-30f, 50f, 0f), new Vector2(60f, 80f));
         combo.imgCombo0 = AddImage(node, "Combo0", "Images/Effect/combo_0", new Vector3(30f, 50f, 0f), new Vector2(60f, 80f));
         for (int d = 0; d < combo.sprComboNumber.Length; d++)
             combo.sprComboNumber[d] = res.LoadSprite("Images/Effect/combo_" + d);
-        FloatingMotion motion = node.AddComponent<FloatingMotion>();
-        motion.fLife = 1.25f;
-        motion.fRise = 90f;
-        motion.fPopScale = 1.4f;
+        node.AddComponent(new FloatingMotion { fLife = 1.25f, fRise = 90f, fPopScale = 1.4f });
         return node;
     }
 
     private static Image AddImage(Node _parent, string _szName, string _szSprite, Vector3 _vPos, Vector2 _vSize)
     {
         var node = new Node(_szName, _parent) { LocalPosition = _vPos };
-        Image img = node.AddComponent<Image>();
-        img.Sprite = node.Engine.Resources.LoadSprite(_szSprite);
-        img.Size = _vSize;
-        img.RaycastTarget = false;
-        img.SortingOrder = FLOAT_ORDER;
-        return img;
+        return node.AddComponent(new Image
+        {
+            Sprite = node.Engine.Resources.LoadSprite(_szSprite),
+            Size = _vSize,
+            RaycastTarget = false,
+            SortingOrder = FLOAT_ORDER,
+        });
     }
 }

@@ -35,15 +35,17 @@ public static class StatusEffectTemplates
     {
         for (int i = 0; i < 5; i++)
         {
-            EffectPart p = Part(_root, FX + "poison_particle", new Vector3(-8f + 4f * i, 0f, 0f), new Vector2(5f, 5f));
-            p.fDelay = 0.22f * i;
-            p.fLife = 1.1f;
-            p.bLoop = true;
-            p.vVelocity = new Vector3((i - 2) * 1.5f, 12f, 0f);
-            p.fScaleFrom = 0.6f;
-            p.fScaleTo = 1.4f;
-            p.fAlphaTo = 0f;
-            p.fFadeIn = 0.15f;
+            Part(_root, FX + "poison_particle", new Vector3(-8f + 4f * i, 0f, 0f), new EffectMotion
+            {
+                fDelay = 0.22f * i,
+                fLife = 1.1f,
+                bLoop = true,
+                vVelocity = new Vector3((i - 2) * 1.5f, 12f, 0f),
+                fScaleFrom = 0.6f,
+                fScaleTo = 1.4f,
+                fAlphaTo = 0f,
+                fFadeIn = 0.15f,
+            }, new Vector2(5f, 5f));
         }
     }
 
@@ -51,13 +53,15 @@ public static class StatusEffectTemplates
     private static void Glacier(Node _root)
     {
         _root.AddComponent<Animator>();
-        EffectPart ice = Part(_root, FX + "glacier", new Vector3(-70f, 25f, 0f), new Vector2(110f, 82f));
-        ice.fLife = 0.3f;
-        ice.fScaleFrom = 0.3f;
-        ice.fScaleTo = 1f;
-        ice.fAlphaFrom = 0.3f;
-        ice.fAlphaTo = 0.85f;
-        ice.szEndBool = "End";
+        Part(_root, FX + "glacier", new Vector3(-70f, 25f, 0f), new EffectMotion
+        {
+            fLife = 0.3f,
+            fScaleFrom = 0.3f,
+            fScaleTo = 1f,
+            fAlphaFrom = 0.3f,
+            fAlphaTo = 0.85f,
+            szEndBool = "End",
+        }, new Vector2(110f, 82f));
     }
 
     // Shown at scale 10: snowflakes drifting down around the character.
@@ -65,14 +69,16 @@ public static class StatusEffectTemplates
     {
         for (int i = 0; i < 6; i++)
         {
-            EffectPart p = Part(_root, FX + "snowflake", new Vector3(-20f + 3f * i, 12f - 2f * (i % 3), 0f), new Vector2(2.6f, 2.6f));
-            p.fDelay = 0.25f * i;
-            p.fLife = 1.5f;
-            p.bLoop = true;
-            p.vVelocity = new Vector3(i % 2 == 0 ? 1f : -1f, -8f, 0f);
-            p.fSpin = 90f;
-            p.fAlphaTo = 0f;
-            p.fFadeIn = 0.2f;
+            Part(_root, FX + "snowflake", new Vector3(-20f + 3f * i, 12f - 2f * (i % 3), 0f), new EffectMotion
+            {
+                fDelay = 0.25f * i,
+                fLife = 1.5f,
+                bLoop = true,
+                vVelocity = new Vector3(i % 2 == 0 ? 1f : -1f, -8f, 0f),
+                fSpin = 90f,
+                fAlphaTo = 0f,
+                fFadeIn = 0.2f,
+            }, new Vector2(2.6f, 2.6f));
         }
     }
 
@@ -81,37 +87,25 @@ public static class StatusEffectTemplates
     {
         // Shifted toward the screen's middle: the character stands at the right edge.
         var vPlate = new Vector3(-45f, 0f, 0f);
-        EffectPart plate = Part(_root, FX + "hurry_up", vPlate, new Vector2(150f, 52f), 20);
-        plate.fLife = 0.25f;
-        plate.fScaleFrom = 0.2f;
-        plate.fScaleTo = 1f;
-        plate.fBob = 3f;
-        plate.fBobRate = 2f;
-        plate.fFadeIn = 0.1f;
-        EffectPart text = Text(_root, TextManager.GetText(TEXT_HURRY_UP), vPlate, 16f, new Rgba(1f, 0.95f, 0.4f));
-        text.fLife = 0.25f;
-        text.fScaleFrom = 0.2f;
-        text.fScaleTo = 1f;
-        text.fBob = 3f;
-        text.fBobRate = 2f;
-        if (text.drawPart is Platform.UI.Label label)
-        {
-            label.SortingOrder = 21;
-            label.OutlineWidth = 1.5f;
-        }
+        Part(_root, FX + "hurry_up", vPlate, new EffectMotion { fLife = 0.25f, fScaleFrom = 0.2f, fScaleTo = 1f, fBob = 3f, fBobRate = 2f, fFadeIn = 0.1f },
+            new Vector2(150f, 52f), 20);
+        Text(_root, TextManager.GetText(TEXT_HURRY_UP), vPlate, 16f,
+            new EffectMotion { colTint = new Rgba(1f, 0.95f, 0.4f), fLife = 0.25f, fScaleFrom = 0.2f, fScaleTo = 1f, fBob = 3f, fBobRate = 2f }, 21, 1.5f);
     }
 
     // A glow throbbing behind the charged skill button until the skill is used (its animator bool "bUse").
     private static void SkillReady(Node _root)
     {
         _root.AddComponent<Animator>();
-        EffectPart glow = Part(_root, "Images/Game/skill_ready_glow", new Vector3(0f, 60f, 0f), new Vector2(130f, 130f), -1);
-        glow.fLife = 0.8f;
-        glow.bLoop = true;
-        glow.fScaleFrom = 0.9f;
-        glow.fScaleTo = 1.1f;
-        glow.fAlphaFrom = 1f;
-        glow.fAlphaTo = 0.5f;
-        glow.szEndBool = "bUse";
+        Part(_root, "Images/Game/skill_ready_glow", new Vector3(0f, 60f, 0f), new EffectMotion
+        {
+            fLife = 0.8f,
+            bLoop = true,
+            fScaleFrom = 0.9f,
+            fScaleTo = 1.1f,
+            fAlphaFrom = 1f,
+            fAlphaTo = 0.5f,
+            szEndBool = "bUse",
+        }, new Vector2(130f, 130f), -1);
     }
 }
