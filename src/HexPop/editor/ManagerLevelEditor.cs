@@ -1,4 +1,5 @@
 using HexPop.Data;
+using HexPop.Flow;
 using HexPop.Platform.Input;
 using HexPop.Platform.Scene;
 using HexPop.Services;
@@ -31,9 +32,9 @@ public sealed class ManagerLevelEditor : Component
 
     private EditorConfirm? objConfirm;
 
-    public static ManagerLevelEditor? Instance => IsInstance() ? s_Instance : null;
+    public static ManagerLevelEditor? Instance => ManagerInstance.Live(s_Instance);
 
-    public static bool IsInstance() => s_Instance is { IsDestroyed: false } && s_Instance.Engine == Platform.Engine.Current;
+    public static bool IsInstance() => ManagerInstance.IsLive(s_Instance);
 
     /// <summary>The open question about unsaved changes, or null.</summary>
     public EditorConfirm? Confirm => objConfirm is { IsDestroyed: false } ? objConfirm : null;

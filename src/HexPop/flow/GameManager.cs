@@ -37,9 +37,9 @@ public sealed class GameManager : Component
     private Node? objStage;
 
     /// <summary>The live manager while the "Game" scene exists; never created on demand.</summary>
-    public static GameManager? Instance => IsInstance() ? s_Instance : null;
+    public static GameManager? Instance => ManagerInstance.Live(s_Instance);
 
-    public static bool IsInstance() => s_Instance is { IsDestroyed: false } && s_Instance.Engine == Engine.Current;
+    public static bool IsInstance() => ManagerInstance.IsLive(s_Instance);
 
     /// <summary>Requests a state; it takes effect at the next frame.</summary>
     public static void ChangeState(GameState _eState) => eNextState = _eState;

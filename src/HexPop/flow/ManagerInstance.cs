@@ -29,6 +29,9 @@ public static class ManagerInstance
         return _cache;
     }
 
+    /// <summary>The reference while it is a live object of the running engine, else null: for objects that are never created on demand.</summary>
+    public static T? Live<T>(T? _instance) where T : Component => IsLive(_instance) ? _instance : null;
+
     /// <summary>Whether the reference is a live manager of the running engine.</summary>
     public static bool IsLive<T>(T? _instance) where T : Component =>
         _instance is { IsDestroyed: false } && _instance.Engine == Engine.Current;

@@ -1,4 +1,3 @@
-using HexPop.Platform;
 using HexPop.Platform.Scene;
 
 namespace HexPop.Flow;
@@ -14,18 +13,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
     /// <summary>Set when the app quits: the instance then stays as it is while everything is torn down.</summary>
     public static bool mIsQuit;
 
-    public static T Instance
-    {
-        get
-        {
-            if (ManagerInstance.IsLive(mInst))
-                return mInst!;
-            Engine engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
-            mInst = engine.FindObjectOfType<T>();
-            // A new object's creation hook makes it the instance.
-            return mInst ?? new Node(typeof(T).Name).AddComponent<T>();
-        }
-    }
+    public static T Instance => ManagerInstance.Get(ref mInst, false);
 
     public static bool IsInstance() => ManagerInstance.IsLive(mInst);
 

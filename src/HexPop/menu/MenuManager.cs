@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using HexPop.Content;
 using HexPop.Data;
+using HexPop.Flow;
 using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Input;
@@ -65,9 +66,9 @@ public sealed partial class MenuManager : Component
     private readonly GameRandom randomIdle = new(29);
 
     /// <summary>The live menu while it is on screen; never created on demand.</summary>
-    public static MenuManager? Instance => IsInstance() ? s_Instance : null;
+    public static MenuManager? Instance => ManagerInstance.Live(s_Instance);
 
-    public static bool IsInstance() => s_Instance is { IsDestroyed: false } && s_Instance.Engine == Engine.Current;
+    public static bool IsInstance() => ManagerInstance.IsLive(s_Instance);
 
     /// <summary>Leftmost position of the map: the last stage's icon where the first one starts.</summary>
     public float MapMinX => (GlobalStaticData.MAX_STAGE - 1) * -fIconGapX;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HexPop.Flow;
 using HexPop.Platform.Scene;
 
 namespace HexPop.UI;
@@ -11,9 +12,9 @@ public sealed class GizmoDraw : Component
     public Vector3 vBox;
     public Vector3 vBubble;
 
-    public static GizmoDraw? Instance => IsInstance() ? s_Instance : null;
+    public static GizmoDraw? Instance => ManagerInstance.Live(s_Instance);
 
-    public static bool IsInstance() => s_Instance is { IsDestroyed: false };
+    public static bool IsInstance() => ManagerInstance.IsLive(s_Instance);
 
     protected override void Awake() => s_Instance = this;
 

@@ -1,4 +1,4 @@
-using HexPop.Platform;
+using HexPop.Flow;
 using HexPop.Platform.Scene;
 
 namespace HexPop.Services.StandIns;
@@ -38,12 +38,5 @@ public sealed class StandInKeyGuard : Component
             AndroidKeyManager.Instance.bIgnore = false;
     }
 
-    private static StandInKeyGuard Get()
-    {
-        Engine engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
-        if (s_Instance != null && !s_Instance.IsDestroyed && s_Instance.Engine == engine)
-            return s_Instance;
-        s_Instance = new Node(nameof(StandInKeyGuard)) { SurvivesSceneChange = true }.AddComponent<StandInKeyGuard>();
-        return s_Instance;
-    }
+    private static StandInKeyGuard Get() => ManagerInstance.Get(ref s_Instance, false);
 }
