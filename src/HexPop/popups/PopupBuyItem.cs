@@ -26,8 +26,6 @@ public sealed class PopupBuyItem : Popup
     public ITEM_TYPE eType = ITEM_TYPE.NONE;
     public int nPrice;
 
-    private Node? objLoading;
-
     protected override void Awake()
     {
         AndroidKeyManager.Instance.AddBackKeyEvent(ButtonClose);
@@ -69,29 +67,12 @@ public sealed class PopupBuyItem : Popup
     public void ButtonAds()
     {
         PlayCommonSound(SE_COMMON.BUTTON);
-        AdsManager.Instance.StartReward(
-            () => PopupOpener.OpenNoNetwork(Node),
-            () => objLoading = PopupOpener.OpenLoading(Node),
-            null,
-            () =>
-            {
-                if (!IsDestroyed)
-                    PopupOpener.OpenNoVideo(Node, RemoveLoading);
-            },
-            () => actionAds?.Invoke(),
-            RemoveLoading);
+        RewardedVideo.Start(this, Node, () => actionAds?.Invoke());
     }
 
     public override void ButtonClose()
     {
         IngameManager.Instance?.SetPause(false);
         base.ButtonClose();
-    }
-
-    private void RemoveLoading()
-    {
-        if (objLoading != null && !objLoading.IsDestroyed)
-            objLoading.Destroy();
-        objLoading = null;
     }
 }

@@ -39,8 +39,6 @@ public sealed class PopupContinue : Popup
     public Action? actionCoin;
     public Action? actionAds;
 
-    private Node? objLoading;
-
     protected override void Awake()
     {
         objButtonOne?.SetActive(bAdsContinue);
@@ -104,26 +102,9 @@ public sealed class PopupContinue : Popup
     public void ButtonAds()
     {
         Log.Info("ButtonAds");
-        AdsManager.Instance.StartReward(
-            () => PopupOpener.OpenNoNetwork(Node),
-            () => objLoading = PopupOpener.OpenLoading(Node),
-            null,
-            () =>
-            {
-                if (!IsDestroyed)
-                    PopupOpener.OpenNoVideo(Node, RemoveLoading);
-            },
-            () => actionAds?.Invoke(),
-            RemoveLoading);
+        RewardedVideo.Start(this, Node, () => actionAds?.Invoke());
     }
 
     // The refusal is looked up when the key is pressed: Set comes after creation.
     private void BackKeyRefuse() => actionNo?.Invoke();
-
-    private void RemoveLoading()
-    {
-        if (objLoading != null && !objLoading.IsDestroyed)
-            objLoading.Destroy();
-        objLoading = null;
-    }
 }

@@ -1,6 +1,4 @@
-using HexPop.Content;
 using HexPop.Platform.Scene;
-using HexPop.Services;
 
 namespace HexPop.Popups;
 
@@ -11,35 +9,17 @@ namespace HexPop.Popups;
 /// </summary>
 public static class RewardedDouble
 {
-
     public static void Start(Popup _popup, Node _parentCover, Action _actionReward)
     {
-        Node? objLoading = null;
         bool bSuccess = false;
-        void RemoveLoading()
+        RewardedVideo.Start(_popup, _parentCover, () =>
         {
-            objLoading?.Destroy();
-            objLoading = null;
-        }
-        AdsManager.Instance.StartReward(
-            () => PopupOpener.OpenNoNetwork(_popup.Node),
-            () => objLoading = PopupOpener.OpenLoading(_parentCover),
-            null,
-            () =>
-            {
-                if (!_popup.IsDestroyed)
-                    PopupOpener.OpenNoVideo(_popup.Node, RemoveLoading);
-            },
-            () =>
-            {
-                _actionReward();
-                bSuccess = true;
-            },
-            () =>
-            {
-                RemoveLoading();
-                if (bSuccess && !_popup.IsDestroyed)
-                    _popup.ButtonClose();
-            });
+            _actionReward();
+            bSuccess = true;
+        }, () =>
+        {
+            if (bSuccess && !_popup.IsDestroyed)
+                _popup.ButtonClose();
+        });
     }
 }
