@@ -20,10 +20,7 @@ public static class MenuPopupTemplates
 
     private static Node BuildReview(Node _parent)
     {
-        Node root = PopupLayout.Root(_parent, nameof(PopupReview), PopupLayout.DIM_COLOR);
-        PopupReview popup = root.AddComponent<PopupReview>();
-        Node panel = PopupLayout.Panel(root, new Vector2(620f, 500f));
-        popup.objShowingPanel = panel;
+        (Node root, PopupReview popup, Node panel) = PopupLayout.Shell<PopupReview>(_parent, new Vector2(620f, 500f));
         popup.textTitle = PopupLayout.Text(panel, "Title", new Vector3(0f, 180f, 0f), new Vector2(480f, 60f), 44f, PopupLayout.TITLE_COLOR);
         popup.textInfo = PopupLayout.WrappedText(panel, "Info", new Vector3(0f, 40f, 0f), new Vector2(500f, 200f), 32f, PopupLayout.TEXT_COLOR);
         Button yes = PopupLayout.Button(panel, "ButtonYes", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
@@ -37,14 +34,9 @@ public static class MenuPopupTemplates
 
     private static Node BuildCard<T>(Node _parent, int _nTitle) where T : PopupCharacterCard, new()
     {
-        Node root = PopupLayout.Root(_parent, typeof(T).Name, PopupLayout.DIM_COLOR);
-        T popup = root.AddComponent<T>();
         var vPanel = new Vector2(600f, 820f);
-        Node panel = PopupLayout.Panel(root, vPanel);
-        popup.objShowingPanel = panel;
-        Image ribbon = PopupLayout.Picture(panel, "TitlePlate", "Images/UI/panel_title", PopupLayout.RED_COLOR,
-            new Vector3(0f, vPanel.Y / 2f - 10f, 0f), new Vector2(460f, 110f));
-        PopupLayout.Text(ribbon.Node, "Title", new Vector3(0f, 6f, 0f), new Vector2(340f, 64f), 44f, Rgba.White, TextManager.GetText(_nTitle));
+        (Node root, T popup, Node panel) = PopupLayout.Shell<T>(_parent, vPanel);
+        PopupLayout.TitlePlate(panel, vPanel.Y / 2f - 10f, 460f, 340f, 44f, TextManager.GetText(_nTitle));
         Image back = PopupLayout.Picture(panel, "CardBack", "Images/UI/character_card", PopupLayout.PANEL_COLOR, new Vector3(0f, 130f, 0f), new Vector2(250f, 320f));
         popup.imgFigure = PopupLayout.Picture(back.Node, "Figure", "", Rgba.Clear, new Vector3(0f, 10f, 0f), new Vector2(200f, 240f));
         popup.imgCharacter = PopupLayout.Picture(back.Node, "Skill", "", Rgba.Clear, new Vector3(100f, -130f, 0f), new Vector2(96f, 96f));

@@ -50,10 +50,7 @@ public static class PlayPopupTemplates
 
     private static Node BuildPause(Node _parent)
     {
-        Node root = PopupLayout.Root(_parent, nameof(PopupPause), PopupLayout.DIM_COLOR);
-        PopupPause popup = root.AddComponent<PopupPause>();
-        Node panel = PopupLayout.Panel(root, new Vector2(560f, 640f));
-        popup.objShowingPanel = panel;
+        (Node root, PopupPause popup, Node panel) = PopupLayout.Shell<PopupPause>(_parent, new Vector2(560f, 640f));
         Title(panel, TEXT_PAUSED, 310f);
         PopupLayout.Button(panel, "ButtonClose", "Images/UI/button_close", PopupLayout.RED_COLOR,
             new Vector3(235f, 290f, 0f), new Vector2(76f, 76f), "", popup.ButtonClose);
@@ -71,10 +68,7 @@ public static class PlayPopupTemplates
 
     private static Node BuildMission(Node _parent)
     {
-        Node root = PopupLayout.Root(_parent, nameof(PopupMission), PopupLayout.DIM_COLOR);
-        PopupMission popup = root.AddComponent<PopupMission>();
-        Node panel = PopupLayout.Panel(root, new Vector2(600f, 520f));
-        popup.objShowingPanel = panel;
+        (Node root, PopupMission popup, Node panel) = PopupLayout.Shell<PopupMission>(_parent, new Vector2(600f, 520f));
         Title(panel, TEXT_MISSION, 250f);
         popup.textStage = PopupLayout.Text(panel, "TextStage", new Vector3(0f, 185f, 0f), new Vector2(300f, 40f), 30f, PopupLayout.TEXT_COLOR);
         PopupLayout.Picture(panel, "Rescue", "Images/Game/rescue_icon", PopupLayout.GREEN_COLOR, new Vector3(0f, 120f, 0f), new Vector2(90f, 90f));
@@ -86,10 +80,7 @@ public static class PlayPopupTemplates
 
     private static Node BuildTutorial(Node _parent)
     {
-        Node root = PopupLayout.Root(_parent, nameof(PopupTutorial), PopupLayout.DIM_COLOR);
-        PopupTutorial popup = root.AddComponent<PopupTutorial>();
-        Node panel = PopupLayout.Panel(root, new Vector2(620f, 820f));
-        popup.objShowingPanel = panel;
+        (Node root, PopupTutorial popup, Node panel) = PopupLayout.Shell<PopupTutorial>(_parent, new Vector2(620f, 820f));
         Title(panel, TEXT_TUTORIAL, 370f);
         popup.objNew = PopupLayout.Badge(panel, "BadgeNew", new Vector3(205f, 300f, 0f), new Vector2(160f, 46f), new Vector2(124f, 36f), 26f, TextManager.GetText(TEXT_NEW)).Node;
         PopupLayout.Picture(panel, "PictureBack", "Images/UI/panel_inset", PopupLayout.PANEL_COLOR, new Vector3(0f, 150f, 0f), new Vector2(380f, 300f));
@@ -103,9 +94,7 @@ public static class PlayPopupTemplates
 
     private static void Title(Node _panel, int _nText, float _fY)
     {
-        Image ribbon = PopupLayout.Picture(_panel, "TitlePlate", "Images/UI/panel_title", PopupLayout.RED_COLOR,
-            new Vector3(0f, _fY, 0f), new Vector2(420f, 110f));
-        PopupLayout.Text(ribbon.Node, "Title", new Vector3(0f, 6f, 0f), new Vector2(340f, 64f), 44f, Rgba.White, TextManager.GetText(_nText));
+        PopupLayout.TitlePlate(_panel, _fY, 420f, 340f, 44f, TextManager.GetText(_nText));
     }
 
     private static void Wrapped(Node _parent, string _szName, Vector3 _vPosition, int _nText)

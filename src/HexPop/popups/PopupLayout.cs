@@ -33,6 +33,16 @@ public static class PopupLayout
         return root;
     }
 
+    /// <summary>A popup's root named after its class, the popup itself, and the panel it zooms.</summary>
+    public static (Node root, T popup, Node panel) Shell<T>(Node _parent, Vector2 _vPanel) where T : Popup, new()
+    {
+        Node root = Root(_parent, typeof(T).Name, DIM_COLOR);
+        T popup = root.AddComponent<T>();
+        Node panel = Panel(root, _vPanel);
+        popup.objShowingPanel = panel;
+        return (root, popup, panel);
+    }
+
     /// <summary>The panel that zooms in and out.</summary>
     public static Node Panel(Node _root, Vector2 _vSize)
     {
@@ -73,6 +83,13 @@ public static class PopupLayout
         label.WordWrap = true;
         label.ShrinkToFit = false;
         return label;
+    }
+
+    /// <summary>The red plate across a panel's top edge with the popup's title on it; the title is returned for binding.</summary>
+    public static Label TitlePlate(Node _panel, float _fY, float _fPlateWidth, float _fTitleWidth, float _fFontSize, string _szTitle = "")
+    {
+        Image plate = Picture(_panel, "TitlePlate", "Images/UI/panel_title", RED_COLOR, new Vector3(0f, _fY, 0f), new Vector2(_fPlateWidth, 110f));
+        return Text(plate.Node, "Title", new Vector3(0f, 6f, 0f), new Vector2(_fTitleWidth, 64f), _fFontSize, Rgba.White, _szTitle);
     }
 
     /// <summary>A red pill with a short white word on it, pinned to a corner of what it marks.</summary>

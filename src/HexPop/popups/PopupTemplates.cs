@@ -22,11 +22,8 @@ public static class PopupTemplates
 
     private static Node BuildTextBox(Node _parent)
     {
-        Node root = PopupLayout.Root(_parent, nameof(PopupTextBox), PopupLayout.DIM_COLOR);
-        PopupTextBox popup = root.AddComponent<PopupTextBox>();
         // Texts keep clear of the panel's 56-unit frame.
-        Node panel = PopupLayout.Panel(root, new Vector2(600f, 540f));
-        popup.objShowingPanel = panel;
+        (Node root, PopupTextBox popup, Node panel) = PopupLayout.Shell<PopupTextBox>(_parent, new Vector2(600f, 540f));
         popup.textTitle = PopupLayout.Text(panel, "Title", new Vector3(0f, 178f, 0f), new Vector2(470f, 56f), 42f, PopupLayout.TITLE_COLOR);
         popup.textInfo = PopupLayout.WrappedText(panel, "Info", new Vector3(0f, 25f, 0f), new Vector2(470f, 220f), 30f, PopupLayout.TEXT_COLOR);
         PopupLayout.Button(panel, "ButtonOK", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,

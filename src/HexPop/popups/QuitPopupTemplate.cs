@@ -15,10 +15,7 @@ public static class QuitPopupTemplate
 
     private static Node Build(Node _parent)
     {
-        Node root = PopupLayout.Root(_parent, nameof(PopupQuit), PopupLayout.DIM_COLOR);
-        PopupQuit popup = root.AddComponent<PopupQuit>();
-        Node panel = PopupLayout.Panel(root, new Vector2(600f, 460f));
-        popup.objShowingPanel = panel;
+        (Node root, PopupQuit popup, Node panel) = PopupLayout.Shell<PopupQuit>(_parent, new Vector2(600f, 460f));
         PopupLayout.Text(panel, "Title", new Vector3(0f, 140f, 0f), new Vector2(470f, 60f), 44f, PopupLayout.TITLE_COLOR, TextManager.GetText(TEXT_QUIT_TITLE));
         PopupLayout.WrappedText(panel, "Info", new Vector3(0f, 30f, 0f), new Vector2(470f, 150f), 32f, PopupLayout.TEXT_COLOR, TextManager.GetText(TEXT_QUIT_QUESTION));
         PopupLayout.Button(panel, "ButtonYes", "Images/UI/button_red_wide", PopupLayout.RED_COLOR, new Vector3(-135f, -140f, 0f), new Vector2(240f, 104f),

@@ -133,9 +133,7 @@ public static class RewardPopupTemplates
         Node panel = PopupLayout.Panel(_root, _vSize);
         if (_popup != null)
             _popup.objShowingPanel = panel;
-        Image ribbon = PopupLayout.Picture(panel, "TitlePlate", "Images/UI/panel_title", PopupLayout.RED_COLOR,
-            new Vector3(0f, _vSize.Y / 2f - 10f, 0f), new Vector2(460f, 110f));
-        PopupLayout.Text(ribbon.Node, "Title", new Vector3(0f, 6f, 0f), new Vector2(340f, 64f), 46f, Rgba.White, TextManager.GetText(_nTitle));
+        PopupLayout.TitlePlate(panel, _vSize.Y / 2f - 10f, 460f, 340f, 46f, TextManager.GetText(_nTitle));
         return panel;
     }
 

@@ -86,9 +86,7 @@ public static class SettingPopupTemplates
     {
         Node panel = PopupLayout.Panel(_root, _vSize);
         _popup.objShowingPanel = panel;
-        Image ribbon = PopupLayout.Picture(panel, "TitlePlate", "Images/UI/panel_title", PopupLayout.RED_COLOR,
-            new Vector3(0f, _vSize.Y / 2f - 10f, 0f), new Vector2(440f, 110f));
-        Bind(PopupLayout.Text(ribbon.Node, "Title", new Vector3(0f, 6f, 0f), new Vector2(360f, 64f), 44f, Rgba.White), _nTitle);
+        Bind(PopupLayout.TitlePlate(panel, _vSize.Y / 2f - 10f, 440f, 360f, 44f), _nTitle);
         PopupLayout.Button(panel, "ButtonClose", "Images/UI/button_close", PopupLayout.RED_COLOR,
             new Vector3(_vSize.X / 2f - 40f, _vSize.Y / 2f - 40f, 0f), new Vector2(84f, 84f), "", _onClose);
         return panel;

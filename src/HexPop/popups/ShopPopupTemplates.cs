@@ -33,10 +33,7 @@ public static class ShopPopupTemplates
 
     private static Node BuildShop(Node _parent)
     {
-        Node root = PopupLayout.Root(_parent, nameof(PopupShop), PopupLayout.DIM_COLOR);
-        PopupShop popup = root.AddComponent<PopupShop>();
-        Node panel = PopupLayout.Panel(root, new Vector2(680f, 1120f));
-        popup.objShowingPanel = panel;
+        (Node root, PopupShop popup, Node panel) = PopupLayout.Shell<PopupShop>(_parent, new Vector2(680f, 1120f));
 
         popup.objTitleMain = Title(panel, "TitleMain", TextManager.GetText(TEXT_SHOP));
         popup.objTitleIngame = Title(panel, "TitleIngame", TextManager.GetText(TEXT_COIN_PACKS));

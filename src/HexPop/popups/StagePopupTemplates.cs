@@ -82,9 +82,7 @@ public static class StagePopupTemplates
     {
         Node panel = PopupLayout.Panel(_root, PANEL_SIZE);
         _popup.objShowingPanel = panel;
-        Image ribbon = PopupLayout.Picture(panel, "TitlePlate", "Images/UI/panel_title", PopupLayout.RED_COLOR,
-            new Vector3(0f, PANEL_SIZE.Y / 2f - 10f, 0f), new Vector2(460f, 110f));
-        PopupLayout.Text(ribbon.Node, "Title", new Vector3(0f, 6f, 0f), new Vector2(380f, 64f), 46f, Rgba.White, TextManager.GetText(_nTitle));
+        PopupLayout.TitlePlate(panel, PANEL_SIZE.Y / 2f - 10f, 460f, 380f, 46f, TextManager.GetText(_nTitle));
         return panel;
     }
 
