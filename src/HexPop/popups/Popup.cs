@@ -5,6 +5,7 @@ using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.Play;
+using HexPop.Services;
 using HexPop.UI;
 using static HexPop.Content.TextIds;
 
@@ -28,10 +29,22 @@ public class Popup : Component
     /// <summary>Runs once when the popup closes through the base close path.</summary>
     public Action? actionClose;
 
+    // What the back key does while this popup lives, when it takes the key.
+    private Action? actionBackKey;
+
     protected override void Awake() => StartRoutine(routineShowPanel());
 
     protected override void OnDestroy()
     {
+        if (actionBackKey != null && AndroidKeyManager.IsInstance())
+            AndroidKeyManager.Instance.RemoveBackKeyEvent(actionBackKey);
+    }
+
+    /// <summary>The back key runs the action while this popup lives (the newest popup's first); destroying the popup lets go.</summary>
+    protected void TakeBackKey(Action _action)
+    {
+        actionBackKey = _action;
+        AndroidKeyManager.Instance.AddBackKeyEvent(_action);
     }
 
     public virtual void ButtonClose()

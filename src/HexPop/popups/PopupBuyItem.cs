@@ -2,7 +2,6 @@ using HexPop.Content;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.Play;
-using HexPop.Services;
 using HexPop.UI;
 using static HexPop.Content.TextIds;
 
@@ -28,18 +27,12 @@ public sealed class PopupBuyItem : Popup
 
     protected override void Awake()
     {
-        AndroidKeyManager.Instance.AddBackKeyEvent(ButtonClose);
+        TakeBackKey(ButtonClose);
         IngameManager.Instance?.SetPause(true);
         StartRoutine(routineShowPanel());
     }
 
     protected override void Start() => PlayCommonSound(SE_COMMON.POPUP_SHOW);
-
-    protected override void OnDestroy()
-    {
-        if (AndroidKeyManager.IsInstance())
-            AndroidKeyManager.Instance.RemoveBackKeyEvent(ButtonClose);
-    }
 
     public void Set(ITEM_TYPE _eType, int _nPrice, Action? _actionCoin, Action? _actionAds)
     {

@@ -2,7 +2,6 @@ using HexPop.Content;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.Play;
-using HexPop.Services;
 using HexPop.UI;
 
 namespace HexPop.Popups;
@@ -24,19 +23,13 @@ public sealed class PopupBuySkill : Popup
 
     protected override void Awake()
     {
-        AndroidKeyManager.Instance.AddBackKeyEvent(ButtonClose);
+        TakeBackKey(ButtonClose);
         SetSkillPicture(-1);
         IngameManager.Instance?.SetPause(true);
         StartRoutine(routineShowPanel());
     }
 
     protected override void Start() => PlayCommonSound(SE_COMMON.POPUP_SHOW);
-
-    protected override void OnDestroy()
-    {
-        if (AndroidKeyManager.IsInstance())
-            AndroidKeyManager.Instance.RemoveBackKeyEvent(ButtonClose);
-    }
 
     public void Set(int _nSkill, int _nPrice, Action? _actionCoin)
     {

@@ -2,7 +2,6 @@ using HexPop.Content;
 using HexPop.Platform.Content;
 using HexPop.Platform.Core;
 using HexPop.Platform.UI;
-using HexPop.Services;
 
 namespace HexPop.Popups;
 
@@ -19,17 +18,11 @@ public abstract class PopupCharacterCard : Popup
 
     protected override void Awake()
     {
-        AndroidKeyManager.Instance.AddBackKeyEvent(ButtonClose);
+        TakeBackKey(ButtonClose);
         StartRoutine(routineShowPanel());
     }
 
     protected override void Start() => PlayCommonSound(SE_COMMON.POPUP_SHOW);
-
-    protected override void OnDestroy()
-    {
-        if (AndroidKeyManager.IsInstance())
-            AndroidKeyManager.Instance.RemoveBackKeyEvent(ButtonClose);
-    }
 
     /// <summary>Stands character _nIndex on the card.</summary>
     public void ShowFigure(int _nIndex)

@@ -4,7 +4,6 @@ using HexPop.Data;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
-using HexPop.Services;
 using HexPop.UI;
 using static HexPop.Content.TextIds;
 
@@ -43,17 +42,11 @@ public sealed class PopupContinue : Popup
     {
         objButtonOne?.SetActive(bAdsContinue);
         objButtonTwo?.SetActive(!bAdsContinue);
-        AndroidKeyManager.Instance.AddBackKeyEvent(BackKeyRefuse);
+        TakeBackKey(BackKeyRefuse);
         StartRoutine(routineShowPanel());
     }
 
     protected override void Start() => PlayCommonSound(SE_COMMON.POPUP_SHOW);
-
-    protected override void OnDestroy()
-    {
-        if (AndroidKeyManager.IsInstance())
-            AndroidKeyManager.Instance.RemoveBackKeyEvent(BackKeyRefuse);
-    }
 
     public void Set(GAME_TYPE _eType, Action? _actionCoin, Action? _actionAds, Action? _actionNo)
     {

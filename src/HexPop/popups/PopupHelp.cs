@@ -4,7 +4,6 @@ using HexPop.Data;
 using HexPop.Platform.Content;
 using HexPop.Platform.Core;
 using HexPop.Platform.UI;
-using HexPop.Services;
 
 namespace HexPop.Popups;
 
@@ -30,7 +29,7 @@ public sealed class PopupHelp : Popup
 
     protected override void Awake()
     {
-        AndroidKeyManager.Instance.AddBackKeyEvent(ButtonClose);
+        TakeBackKey(ButtonClose);
         TutorialManager tutorials = TutorialManager.Instance;
         nMaxIndex = tutorials.listTutorial.Length + tutorials.listCharacterInfo.Length;
         nCurrentIndex = 0;
@@ -39,12 +38,6 @@ public sealed class PopupHelp : Popup
     }
 
     protected override void Start() => PlayCommonSound(SE_COMMON.POPUP_SHOW);
-
-    protected override void OnDestroy()
-    {
-        if (AndroidKeyManager.IsInstance())
-            AndroidKeyManager.Instance.RemoveBackKeyEvent(ButtonClose);
-    }
 
     protected override void Update()
     {

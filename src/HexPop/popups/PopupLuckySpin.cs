@@ -66,7 +66,7 @@ public sealed class PopupLuckySpin : Popup
 
     protected override void Awake()
     {
-        AndroidKeyManager.Instance.AddBackKeyEvent(ButtonClose);
+        TakeBackKey(ButtonClose);
         bSpinStart = false;
         StartRoutine(routineShowPanel());
         for (int k = 0; k < textReward.Length; k++)
@@ -79,12 +79,6 @@ public sealed class PopupLuckySpin : Popup
     }
 
     protected override void Start() => PlayCommonSound(SE_COMMON.POPUP_SHOW);
-
-    protected override void OnDestroy()
-    {
-        if (AndroidKeyManager.IsInstance())
-            AndroidKeyManager.Instance.RemoveBackKeyEvent(ButtonClose);
-    }
 
     public void ButtonSpin()
     {

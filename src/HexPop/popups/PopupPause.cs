@@ -3,7 +3,6 @@ using HexPop.Data;
 using HexPop.Flow;
 using HexPop.Platform.Core;
 using HexPop.Play;
-using HexPop.Services;
 using static HexPop.Content.TextIds;
 
 namespace HexPop.Popups;
@@ -25,7 +24,7 @@ public sealed class PopupPause : Popup
     protected override void Awake()
     {
         bPause = true;
-        AndroidKeyManager.Instance.AddBackKeyEvent(ButtonClose);
+        TakeBackKey(ButtonClose);
         IngameManager.Instance?.SetPause(true);
         StartRoutine(routineShowPanel());
     }
@@ -56,8 +55,7 @@ public sealed class PopupPause : Popup
     {
         bPause = false;
         Time.TimeScale = 1f;
-        if (AndroidKeyManager.IsInstance())
-            AndroidKeyManager.Instance.RemoveBackKeyEvent(ButtonClose);
+        base.OnDestroy();
     }
 
     public override void ButtonClose()

@@ -1,6 +1,5 @@
 using HexPop.Content;
 using HexPop.Platform.Core;
-using HexPop.Services;
 
 namespace HexPop.Popups;
 
@@ -9,17 +8,11 @@ public sealed class PopupQuit : Popup
 {
     protected override void Awake()
     {
-        AndroidKeyManager.Instance.AddBackKeyEvent(ButtonNo);
+        TakeBackKey(ButtonNo);
         StartRoutine(routineShowPanel());
     }
 
     protected override void Start() => PlayCommonSound(SE_COMMON.POPUP_SHOW);
-
-    protected override void OnDestroy()
-    {
-        if (AndroidKeyManager.IsInstance())
-            AndroidKeyManager.Instance.RemoveBackKeyEvent(ButtonNo);
-    }
 
     public void ButtonYes()
     {

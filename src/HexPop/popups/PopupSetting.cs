@@ -41,19 +41,13 @@ public sealed class PopupSetting : Popup
 
     protected override void Awake()
     {
-        AndroidKeyManager.Instance.AddBackKeyEvent(ButtonClose);
+        TakeBackKey(ButtonClose);
         if (textVersion != null)
             textVersion.Text = VERSION_PREFIX + Engine.Device.AppVersion;
         // The store here can restore, so its button is offered (a phone's popup hides it).
         objButtonRestorePurchase?.SetActive(Engine.Services.Get<IStoreService>()?.CanRestore ?? false);
         StartRoutine(routineShowPanel());
         Update();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (AndroidKeyManager.IsInstance())
-            AndroidKeyManager.Instance.RemoveBackKeyEvent(ButtonClose);
     }
 
     protected override void Update()

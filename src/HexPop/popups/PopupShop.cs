@@ -3,7 +3,6 @@ using HexPop.Data;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
-using HexPop.Services;
 using HexPop.UI;
 using static HexPop.Content.TextIds;
 
@@ -43,16 +42,10 @@ public sealed class PopupShop : Popup
 
     protected override void Awake()
     {
-        AndroidKeyManager.Instance.AddBackKeyEvent(ButtonClose);
+        TakeBackKey(ButtonClose);
         StartRoutine(routineShowPanel());
         UpdatePackage();
         UpdateDiamond();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (AndroidKeyManager.IsInstance())
-            AndroidKeyManager.Instance.RemoveBackKeyEvent(ButtonClose);
     }
 
     public void SetType(bool _bTitleMain, bool _bTapPackage)

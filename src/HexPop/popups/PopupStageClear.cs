@@ -6,7 +6,6 @@ using HexPop.Platform.Routines;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using HexPop.Play;
-using HexPop.Services;
 using HexPop.UI;
 
 namespace HexPop.Popups;
@@ -32,7 +31,7 @@ public sealed class PopupStageClear : Popup
 
     protected override void Awake()
     {
-        AndroidKeyManager.Instance.AddBackKeyEvent(ButtonMenu);
+        TakeBackKey(ButtonMenu);
         StartRoutine(routineShowPanel());
     }
 
@@ -50,12 +49,6 @@ public sealed class PopupStageClear : Popup
             PlayCommonSound(SE_COMMON.CLEARFX);
         }
         fSoundTime -= Time.DeltaTime;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (AndroidKeyManager.IsInstance())
-            AndroidKeyManager.Instance.RemoveBackKeyEvent(ButtonMenu);
     }
 
     public void Set(Action? _actionMenu, Action? _actionNext)

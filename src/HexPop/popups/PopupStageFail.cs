@@ -1,7 +1,6 @@
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
-using HexPop.Services;
 
 namespace HexPop.Popups;
 
@@ -21,7 +20,7 @@ public sealed class PopupStageFail : Popup
 
     protected override void Awake()
     {
-        AndroidKeyManager.Instance.AddBackKeyEvent(ButtonMenu);
+        TakeBackKey(ButtonMenu);
         StartRoutine(routineShowPanel());
     }
 
@@ -35,12 +34,6 @@ public sealed class PopupStageFail : Popup
             if (objStarPos[k] is { } pos)
                 listObject[k].Position = pos.Position;
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (AndroidKeyManager.IsInstance())
-            AndroidKeyManager.Instance.RemoveBackKeyEvent(ButtonMenu);
     }
 
     public void Set(Action? _actionMenu, Action? _actionRetry)

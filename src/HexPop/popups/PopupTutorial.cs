@@ -2,7 +2,6 @@ using System.Numerics;
 using HexPop.Content;
 using HexPop.Platform.Content;
 using HexPop.Platform.UI;
-using HexPop.Services;
 
 namespace HexPop.Popups;
 
@@ -20,17 +19,11 @@ public sealed class PopupTutorial : Popup
 
     protected override void Awake()
     {
-        AndroidKeyManager.Instance.AddBackKeyEvent(ButtonClose);
+        TakeBackKey(ButtonClose);
         StartRoutine(routineShowPanel());
     }
 
     protected override void Start() => PlayCommonSound(SE_COMMON.POPUP_SHOW);
-
-    protected override void OnDestroy()
-    {
-        if (AndroidKeyManager.IsInstance())
-            AndroidKeyManager.Instance.RemoveBackKeyEvent(ButtonClose);
-    }
 
     public void SetTutorial(Sprite? _sprTutorial, string _szName, string _szInfo)
     {
