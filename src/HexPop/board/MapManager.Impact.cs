@@ -1,30 +1,15 @@
-using System.Numerics;
-
 namespace HexPop.Board;
 
-// The small push that the bubbles around a landing shot get.
+// Entry points of what a settling shot does around its cell; the work is in LandingEffects.
 public sealed partial class MapManager
 {
-    /// <summary>Pushes the six neighbours of a landing cell by 30 and the twelve cells at distance two by 15.</summary>
-    public void ImpactMoveStart(int _nCol, int _nRow)
-    {
-        Vector3 vImpactLocalPos = GetBox(_nCol, _nRow).Node.LocalPosition;
-        foreach (BUBBLE_DIRECTION eDirection in SEARCH_ORDER)
-        {
-            (int nc, int nr) = GetNeighbour(_nCol, _nRow, eDirection);
-            ImpactMove(nc, nr, vImpactLocalPos, GlobalStaticData.BUBBLE_IMPACT_FORCE1);
-        }
-        foreach ((int nc, int nr) in GetDistanceTwoCells(_nCol, _nRow))
-            ImpactMove(nc, nr, vImpactLocalPos, GlobalStaticData.BUBBLE_IMPACT_FORCE2);
-    }
+    /// <inheritdoc cref="LandingEffects.ImpactMoveStart"/>
+    public void ImpactMoveStart(int _nCol, int _nRow) => landing.ImpactMoveStart(_nCol, _nRow);
 
-    /// <summary>Pushes the bubble of a cell straight away from the impact point.</summary>
-    public void ImpactMove(int _nCol, int _nRow, Vector3 _vImpactLocalPos, float _fForce)
-    {
-        Bubble? bubble = FindBubble(_nCol, _nRow);
-        if (bubble == null)
-            return;
-        Vector3 vDirection = Vector3.Normalize(GetBox(_nCol, _nRow).Node.LocalPosition - _vImpactLocalPos);
-        bubble.ImpactMoveBubble(vDirection, _fForce);
-    }
+    /// <inheritdoc cref="LandingEffects.ChangeRandomBubble(Bubble)"/>
+    public bool ChangeRandomBubble(Bubble _objBubble) => landing.ChangeRandomBubble(_objBubble);
+
+    /// <inheritdoc cref="LandingEffects.ChangeRandomBubble(int, int, List{Bubble})"/>
+    public List<Bubble> ChangeRandomBubble(int _nCol, int _nRow, List<Bubble> _listChangeBubble) =>
+        landing.ChangeRandomBubble(_nCol, _nRow, _listChangeBubble);
 }

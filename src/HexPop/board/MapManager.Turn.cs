@@ -1,37 +1,20 @@
 using System.Collections;
-using System.Numerics;
 
 namespace HexPop.Board;
 
-// Turn-level services of the board: scrolling, the colours left, rescues and the hidden-bubble reveals.
+// Entry points of the turn-level services of the board: scrolling (BoardScroll), what is left (BoardCensus) and
+// the hidden-bubble reveals (HiddenBubbles).
 public sealed partial class MapManager
 {
-    /// <summary>Board container height that keeps line nLine in view (line 0 at the top for short boards).</summary>
-    public static float GetScrollTarget(int _nLine) => _nLine + 1 < GlobalStaticData.MAP_SHOW_LINE
-        ? GlobalStaticData.MAP_START_TOP
-        : GlobalStaticData.MAP_START_TOP + GlobalStaticData.BUBBLE_Y * (_nLine - GlobalStaticData.MAP_SHOW_LINE + 1);
+    /// <inheritdoc cref="BoardScroll.GetScrollTarget"/>
+    public static float GetScrollTarget(int _nLine) => BoardScroll.GetScrollTarget(_nLine);
 
-    /// <summary>Scrolls the board so that line nLine is the 9th visible line; bSkip lets a held finger hurry it.</summary>
-    public IEnumerator routineMoveScroll(int _nLine, bool _bSkip)
-    {
-        bScrollMoving = true;
-        float fTarget = GetScrollTarget(_nLine);
-        while (Math.Abs(parentMap.LocalPosition.Y - fTarget) > 1f)
-        {
-            float fSpeed = _bSkip && bScrollSkip ? GlobalStaticData.MAP_SCROLL_SPEED_SKIP : GlobalStaticData.MAP_SCROLL_SPEED;
-            float fY = parentMap.LocalPosition.Y;
-            float fStep = fSpeed * Time.DeltaTime;
-            fY = fY < fTarget ? Math.Min(fTarget, fY + fStep) : Math.Max(fTarget, fY - fStep);
-            parentMap.LocalPosition = new Vector3(0f, fY, 0f);
-            yield return null;
-        }
-        parentMap.LocalPosition = new Vector3(0f, fTarget, 0f);
-        bScrollMoving = false;
-    }
+    /// <inheritdoc cref="BoardScroll.routineMoveScroll"/>
+    public IEnumerator routineMoveScroll(int _nLine, bool _bSkip) => scroll.routineMoveScroll(_nLine, _bSkip);
 
-    public bool IsScrollMoving() => bScrollMoving;
+    public bool IsScrollMoving() => scroll.bScrollMoving;
 
-    public void SetScrollSkip(bool _bSkip) => bScrollSkip = _bSkip;
+    public void SetScrollSkip(bool _bSkip) => scroll.bScrollSkip = _bSkip;
 
     /// <inheritdoc cref="BoardCensus.SetMapBubbleColor"/>
     public void SetMapBubbleColor(int _nBottomLine, int _nTopLine = 0) => census.SetMapBubbleColor(_nBottomLine, _nTopLine);

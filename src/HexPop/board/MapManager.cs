@@ -20,8 +20,6 @@ public sealed partial class MapManager : Component
     public Node parentBackground = null!;
     public readonly List<Bubble> listPopBubble = new();
     public readonly List<Bubble> listChainPopBubble = new();
-    public bool bScrollMoving;
-    public bool bScrollSkip;
     private readonly BoardGrid grid = new();
     private readonly BoardMarks marks = new();
     private readonly HiddenBubbles hidden = new();
@@ -31,12 +29,28 @@ public sealed partial class MapManager : Component
     private DropResolver drops = null!;
     private SkillPatterns skills = null!;
     private RocketVolley rockets = null!;
+    private BoardScroll scroll = null!;
+    private TurnEffects turnEffects = null!;
+    private LandingEffects landing = null!;
+    private ShotCollisions collisions = null!;
 
     public MapManager() => census = new BoardCensus(grid);
 
     public List<BUBBLE_COLOR> listUseColorBubble => census.listUseColorBubble;
 
     public List<BUBBLE_COLOR> listUseAllColorBubble => census.listUseAllColorBubble;
+
+    public bool bScrollMoving
+    {
+        get => scroll.bScrollMoving;
+        set => scroll.bScrollMoving = value;
+    }
+
+    public bool bScrollSkip
+    {
+        get => scroll.bScrollSkip;
+        set => scroll.bScrollSkip = value;
+    }
 
     public int nMapMaxLine => grid.nMapMaxLine;
 
@@ -79,6 +93,10 @@ public sealed partial class MapManager : Component
         drops = new DropResolver(grid, marks, listPopBubble);
         skills = new SkillPatterns(grid, census, Engine.Random, listPopBubble);
         rockets = new RocketVolley(grid, skills, Engine.Random, this, _parentMap, _stage, listPopBubble);
+        scroll = new BoardScroll(_parentMap, Engine.Clock);
+        turnEffects = new TurnEffects(grid, factory, Engine.Random);
+        landing = new LandingEffects(grid, factory, census, Engine.Random);
+        collisions = new ShotCollisions(Engine.Clock);
     }
 
     public void CreateBoxLine(int _nCol) => factory.CreateBoxLine(_nCol);
