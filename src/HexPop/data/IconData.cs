@@ -22,15 +22,22 @@ public static class IconData
     // The description line comes first, so the header is the second line.
     private const int HEADER_INDEX = 1;
 
-    private static readonly List<Book> mBooks = [];
-    private static bool bLoad;
+    // The table of one run, kept on its engine (another engine may read other resources).
+    private sealed class Table
+    {
+        public readonly List<Book> mBooks = [];
+        public bool bLoad;
+    }
 
-    /// <summary>The records in file order, read on first use; read again while the table is empty.</summary>
+    /// <summary>The records in file order, read on first use; read again while the table is empty. Empty without an engine.</summary>
     public static List<Book> GetBooks()
     {
-        if (mBooks.Count == 0)
-            mBooks.AddRange(CSVReader.MakeList<Book>(FileLoad(FILE_NAME), HEADER_INDEX));
-        return mBooks;
+        if (Engine.Current is not { } engine)
+            return [];
+        List<Book> books = engine.RunState<Table>().mBooks;
+        if (books.Count == 0)
+            books.AddRange(CSVReader.MakeList<Book>(FileLoad(FILE_NAME), HEADER_INDEX));
+        return books;
     }
 
     public static int GetCount() => GetBooks().Count;
@@ -59,9 +66,11 @@ public static class IconData
     /// <summary>Reads the resource once during start-up so it is known to be there; the records are filled on first use.</summary>
     public static void LoadData()
     {
-        if (bLoad)
+        Engine engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
+        Table table = engine.RunState<Table>();
+        if (table.bLoad)
             return;
         FileLoad(FILE_NAME);
-        bLoad = true;
+        table.bLoad = true;
     }
 }

@@ -66,4 +66,21 @@ public class StageTableTests
         Assert.Equal(GlobalStaticData.MAX_STAGE, IconData.GetBook(GlobalStaticData.MAX_STAGE - 1).STAGE);
         Assert.Equal(0, IconData.GetBook(-1).STAGE);
     }
+
+    [Fact]
+    public void Each_engine_reads_the_table_of_its_own_resources()
+    {
+        using var shipped = new HeadlessHost();
+        Assert.Equal(GlobalStaticData.MAX_STAGE + 1, IconData.GetCount());
+        string empty = Directory.CreateTempSubdirectory("hexpop-noresources-").FullName;
+        try
+        {
+            using var bare = new HeadlessHost(resourceRoot: empty);
+            Assert.Equal(0, IconData.GetCount());
+        }
+        finally
+        {
+            Directory.Delete(empty, true);
+        }
+    }
 }
