@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using HexPop.Platform.Core;
@@ -74,7 +73,7 @@ public sealed class LocalGameServices : IGameServices
         var plain = new StringBuilder();
         foreach (char c in account.ToLowerInvariant())
             plain.Append(char.IsAsciiLetterOrDigit(c) ? c : '_');
-        string hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(account)))[..8];
+        string hash = Sha256.Hex(account)[..8];
         return System.IO.Path.Combine(CloudFolder, plain + "-" + hash);
     }
 

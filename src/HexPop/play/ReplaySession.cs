@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using HexPop.Board;
 using HexPop.Platform;
@@ -65,7 +64,7 @@ public sealed class ReplaySession
     }
 
     /// <summary>SHA-256 of a level text, lower-case hex.</summary>
-    public static string Hash(string _szText) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(_szText)));
+    public static string Hash(string _szText) => Sha256.Hex(_szText);
 
     /// <summary>Called first thing when a stage screen is built: records the random state, or puts the replay's back.</summary>
     public void BeforeBuild(Engine _engine)
