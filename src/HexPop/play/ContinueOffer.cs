@@ -12,7 +12,7 @@ namespace HexPop.Play;
 /// Out of shots or time, after a skull or a timer bomb: the failure banner, then the offer to go on for coins or an
 /// advert. Taking it grants more shots or seconds and clears the turn's hazards; refusing it loses the stage.
 /// </summary>
-public sealed class ContinueOffer(IngameManager _ingame)
+public sealed class ContinueOffer(IngameManager _ingame, StageObjects _objects)
 {
     /// <summary>The continue offer while it is open.</summary>
     public PopupContinue? ContinuePopup { get; private set; }
@@ -20,9 +20,9 @@ public sealed class ContinueOffer(IngameManager _ingame)
     /// <summary>Whether the continue offer is open and waits for an answer.</summary>
     public bool IsContinueOffered => _ingame.eCurrIngame == INGAME_STATE.CONTINUE && _ingame.eNextIngame == INGAME_STATE.CONTINUE && ContinuePopup is { IsDestroyed: false };
 
-    private static Catapult Launcher => Catapult.Instance!;
+    private Catapult Launcher => _objects.Launcher;
 
-    private static PlayerInfo Player => PlayerInfo.Instance!;
+    private PlayerInfo Player => _objects.Player;
 
     private Platform.Engine Engine => _ingame.Engine;
 

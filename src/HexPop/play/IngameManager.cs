@@ -74,6 +74,7 @@ public sealed class IngameManager : Component
     public string? szLevelSource;
 
     // The states' work, each part with one job; the manager keeps the stage's fields and routes the frame to them.
+    private StageObjects objects = null!;
     private StageOpening opening = null!;
     private TurnLoop turn = null!;
     private StageAim aim = null!;
@@ -203,17 +204,23 @@ public sealed class IngameManager : Component
         return new Vector3(MathF.Cos(r), MathF.Sin(r), 0f);
     }
 
+    /// <summary>Takes the screen's other objects and sets up the parts that play the stage on them (see PlayScreenBuilder).</summary>
+    public void Attach(StageObjects _objects)
+    {
+        objects = _objects;
+        aim = new StageAim(Engine, _objects.Map, IsPopupOpen, () => ChangeState(INGAME_STATE.SHOOT));
+        pause = new StagePause(this);
+        opening = new StageOpening(this, _objects);
+        turn = new TurnLoop(this, _objects, aim, pause);
+        shortcuts = new StageShortcuts(this, _objects);
+        clear = new StageClear(this, _objects);
+        continueOffer = new ContinueOffer(this, _objects);
+        fail = new StageFail(this, _objects);
+    }
+
     protected override void Awake()
     {
         s_Instance = this;
-        aim = new StageAim(Engine, IsPopupOpen, () => ChangeState(INGAME_STATE.SHOOT));
-        pause = new StagePause(this);
-        opening = new StageOpening(this);
-        turn = new TurnLoop(this, aim, pause);
-        shortcuts = new StageShortcuts(this);
-        clear = new StageClear(this);
-        continueOffer = new ContinueOffer(this);
-        fail = new StageFail(this);
         // The stage screen owns the back key: whatever the previous screen left is dropped.
         AndroidKeyManager keys = AndroidKeyManager.Instance;
         keys.Clear();
@@ -234,7 +241,7 @@ public sealed class IngameManager : Component
 
     protected override void Update()
     {
-        PlayerInfo.Instance?.CountDownBubbleTime(Time.DeltaTime, eGameType, bPause, eCurrIngame);
+        objects.Player.CountDownBubbleTime(Time.DeltaTime, eGameType, bPause, eCurrIngame);
         // With no popup up the stage reads the keys itself; a popup's buttons take focus.
         Engine.Ui.Navigator.Capture(this, !IsPopupOpen());
         shortcuts.Update();

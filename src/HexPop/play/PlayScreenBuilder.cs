@@ -80,7 +80,7 @@ public static class PlayScreenBuilder
         ingame.parentTextEffect = new Node("TextEffect", root);
         Catapult catapult = LauncherBuilder.Build(root, LAUNCHER_Y);
         HudBuilder.Build(root, ingame, catapult, player);
-        SkillItemHudBuilder.Build(root, ingame, catapult);
+        (SkillInfo skill, ButtonItem items) = SkillItemHudBuilder.Build(root, ingame, catapult);
         ingame.parentPopup = new Node("Popup", root);
 
         var stage = new BoardStage(ingame, score, catapult);
@@ -88,6 +88,7 @@ public static class PlayScreenBuilder
         mapManager.Init(map, stage);
         catapult.Init(stage, ingame, player, mapManager);
         mapManager.parentBackground = background;
+        ingame.Attach(new StageObjects(mapManager, catapult, player, score, skill, items));
         return ingame;
     }
 

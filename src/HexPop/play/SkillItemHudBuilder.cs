@@ -26,7 +26,8 @@ public static class SkillItemHudBuilder
     private static readonly Rgba[] SKILL_TINTS = [new(1f, 0.45f, 0.3f), new(0.4f, 0.7f, 1f), new(1f, 0.9f, 0.35f), new(1f, 0.6f, 1f)];
     private static readonly Rgba COVER = new(0f, 0f, 0f, 0.55f);
 
-    public static void Build(Node _root, IngameManager _ingame, Catapult _catapult)
+    /// <summary>Builds the character, the skill, item, coin and frozen-turn displays; returns the skill and the item bar.</summary>
+    public static (SkillInfo Skill, ButtonItem Items) Build(Node _root, IngameManager _ingame, Catapult _catapult)
     {
         var character = new Node("Character", _root) { LocalPosition = CHARACTER_POS, LocalScale = new Vector3(CHARACTER_SCALE, CHARACTER_SCALE, 1f) };
         character.AddComponent<CharacterAnimator>();
@@ -34,13 +35,14 @@ public static class SkillItemHudBuilder
 
         var hud = new Node("SkillItemHud", _root);
         _ingame.canvasFadeAlpha.Add(hud.AddComponent<CanvasGroup>());
-        BuildSkill(hud);
-        BuildItems(hud);
+        SkillInfo skill = BuildSkill(hud);
+        ButtonItem items = BuildItems(hud);
         BuildCoin(hud);
         BuildFrozen(hud, _catapult.parentReadyBubble1.Position + new Vector3(28f, 36f, 0f));
+        return (skill, items);
     }
 
-    private static void BuildSkill(Node _hud)
+    private static SkillInfo BuildSkill(Node _hud)
     {
         var node = new Node("Skill", _hud) { LocalPosition = SKILL_POS };
         var decorations = new Node?[GlobalStaticData.MAX_CHARACTER];
@@ -74,9 +76,10 @@ public static class SkillItemHudBuilder
         skill.templateParticleSkillReady = node.Engine.Resources.LoadTemplate(StatusEffectTemplates.SKILL_READY_PARTICLE_PATH);
         skill.templateAnimationSkillReady = node.Engine.Resources.LoadTemplate(StatusEffectTemplates.SKILL_READY_PATH);
         button.OnClick = skill.ButtonSkill;
+        return skill;
     }
 
-    private static void BuildItems(Node _hud)
+    private static ButtonItem BuildItems(Node _hud)
     {
         var bar = new Node("ItemBar", _hud);
         ButtonItem items = bar.AddComponent<ButtonItem>();
@@ -111,6 +114,7 @@ public static class SkillItemHudBuilder
         items.ImgTutorial1 = hints[0];
         items.ImgTutorial2 = hints[1];
         items.ImgTutorial3 = hints[2];
+        return items;
     }
 
     private static void BuildCoin(Node _hud)

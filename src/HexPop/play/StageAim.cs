@@ -9,7 +9,7 @@ namespace HexPop.Play;
 /// Aiming and firing while the turn waits for the player: touch, point-and-click hover, keys and the gamepad, and the
 /// poisoned turn's shot by itself. Holds the path of the current aim and where it ends.
 /// </summary>
-public sealed class StageAim(Platform.Engine _engine, Func<bool> _isPopupOpen, Action _fired)
+public sealed class StageAim(Platform.Engine _engine, MapManager _map, Func<bool> _isPopupOpen, Action _fired)
 {
     /// <summary>Cell where the aimed shot will come to rest.</summary>
     public Box? objLastBox;
@@ -38,7 +38,7 @@ public sealed class StageAim(Platform.Engine _engine, Func<bool> _isPopupOpen, A
     /// </summary>
     public List<Vector3> MakeMovePoint(Vector3 _vStart, Vector3 _vDirection, List<Vector3> _listVector)
     {
-        if (!shotPath.Trace(_engine.Physics, _vStart, _vDirection, _listVector, MapManager.Instance))
+        if (!shotPath.Trace(_engine.Physics, _vStart, _vDirection, _listVector, _map))
             return _listVector;
         if (shotPath.NearestBox?.Node.GetComponent<Box>() is { } box)
             objLastBox = box;

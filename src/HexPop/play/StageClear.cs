@@ -17,7 +17,7 @@ namespace HexPop.Play;
 /// A won stage: the board clears out and scrolls back to its top, the shots or seconds left fly as bonus bubbles, then
 /// the result reaches the profile and the clear popup offers the map or the next stage.
 /// </summary>
-public sealed class StageClear(IngameManager _ingame)
+public sealed class StageClear(IngameManager _ingame, StageObjects _objects)
 {
     /// <summary>Longest the clear-out may take beyond the scroll back to the top.</summary>
     public const float CLEAR_DROP_LIMIT = 10f;
@@ -31,11 +31,11 @@ public sealed class StageClear(IngameManager _ingame)
     private float fClearDropLimit;
     private int nClearShootCount;
 
-    private static MapManager Map => MapManager.Instance!;
+    private MapManager Map => _objects.Map;
 
-    private static Catapult Launcher => Catapult.Instance!;
+    private Catapult Launcher => _objects.Launcher;
 
-    private static PlayerInfo Player => PlayerInfo.Instance!;
+    private PlayerInfo Player => _objects.Player;
 
     private Platform.Engine Engine => _ingame.Engine;
 
@@ -90,7 +90,7 @@ public sealed class StageClear(IngameManager _ingame)
     public void EnterStageClear()
     {
         int nLevel = _ingame.nLevel;
-        ScoreInfo score = ScoreInfo.Instance!;
+        ScoreInfo score = _objects.Score;
         StageResult.SaveClear(Engine.Prefs, nLevel, score);
 
         if (PopupOpener.Open<PopupStageClear>(POPUP_TYPE.STAGE_CLEAR, _ingame.parentPopup) is { } popup)

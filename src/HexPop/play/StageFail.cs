@@ -14,12 +14,12 @@ namespace HexPop.Play;
 /// A lost stage: the failure popup with the map or a retry; and the skull failure that comes before the continue
 /// offer, its effect shown for three seconds.
 /// </summary>
-public sealed class StageFail(IngameManager _ingame)
+public sealed class StageFail(IngameManager _ingame, StageObjects _objects)
 {
     /// <summary>Seconds spent in FAIL_SKULL.</summary>
     public float FAIL_SKULL_TIME;
 
-    private static PlayerInfo Player => PlayerInfo.Instance!;
+    private PlayerInfo Player => _objects.Player;
 
     private Platform.Engine Engine => _ingame.Engine;
 
@@ -31,7 +31,7 @@ public sealed class StageFail(IngameManager _ingame)
         if (PopupOpener.Open<PopupStageFail>(POPUP_TYPE.STAGE_FAIL, _ingame.parentPopup) is { } popup)
         {
             popup.Set(() => GameManager.ChangeState(GameState.Title), ButtonFailRetry);
-            popup.SetScore(ScoreInfo.Instance!.GetScore());
+            popup.SetScore(_objects.Score.GetScore());
             popup.SetCharacter(_ingame.CharacterIndex);
         }
         IAnalytics? analytics = Engine.Services.Get<IAnalytics>();

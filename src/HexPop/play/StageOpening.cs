@@ -13,16 +13,16 @@ namespace HexPop.Play;
 /// The start of an attempt: the stage's set-up (INIT) and its opening (START) — the board scrolls into view, the HUD
 /// fades in, the mission and the stage's tutorial card are shown, then the first turn is asked for.
 /// </summary>
-public sealed class StageOpening(IngameManager _ingame)
+public sealed class StageOpening(IngameManager _ingame, StageObjects _objects)
 {
     private bool bStageSetup;
     private bool bStageLoaded;
 
-    private static MapManager Map => MapManager.Instance!;
+    private MapManager Map => _objects.Map;
 
-    private static Catapult Launcher => Catapult.Instance!;
+    private Catapult Launcher => _objects.Launcher;
 
-    private static PlayerInfo Player => PlayerInfo.Instance!;
+    private PlayerInfo Player => _objects.Player;
 
     private Platform.Engine Engine => _ingame.Engine;
 
@@ -38,7 +38,7 @@ public sealed class StageOpening(IngameManager _ingame)
         _ingame.szLevelSource = _szSource;
         int nLevel = _ingame.nLevel = Engine.Prefs.GetInt(GlobalStaticData.PREF_LOAD_LEVEL, 1);
         Engine.Prefs.SetInt(GlobalStaticData.PREF_FOCUS_STAGE, nLevel - 1);
-        bStageLoaded = MapManager.Instance?.LevelLoad(nLevel, _szSource) == true;
+        bStageLoaded = Map.LevelLoad(nLevel, _szSource);
         if (!bStageLoaded)
             return false;
         Player.SetRescueCount(Map.GetRescueAllCount());
@@ -76,11 +76,7 @@ public sealed class StageOpening(IngameManager _ingame)
         _ingame.StartRoutine(routineStartScroll());
     }
 
-    public void ExitStart()
-    {
-        if (MapManager.Instance is { } map)
-            map.bScrollSkip = false;
-    }
+    public void ExitStart() => Map.bScrollSkip = false;
 
     private IEnumerator routineStartScroll()
     {

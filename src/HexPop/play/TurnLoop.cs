@@ -12,7 +12,7 @@ namespace HexPop.Play;
 /// One turn: READY (the last shot's turn-end effects, then the decisions and the player's aim) -> SHOOT -> BUBBLEPOP
 /// (while chains run) -> BUBBLEDROP -> READY. It decides after every turn whether the stage is won, lost or goes on.
 /// </summary>
-public sealed class TurnLoop(IngameManager _ingame, StageAim _aim, StagePause _pause)
+public sealed class TurnLoop(IngameManager _ingame, StageObjects _objects, StageAim _aim, StagePause _pause)
 {
     /// <summary>
     /// Longest the pops of a turn (each wave of chains afresh) or its falls may take: a bubble that never finished would
@@ -25,11 +25,11 @@ public sealed class TurnLoop(IngameManager _ingame, StageAim _aim, StagePause _p
 
     private float fPopWaited;
 
-    private static MapManager Map => MapManager.Instance!;
+    private MapManager Map => _objects.Map;
 
-    private static Catapult Launcher => Catapult.Instance!;
+    private Catapult Launcher => _objects.Launcher;
 
-    private static PlayerInfo Player => PlayerInfo.Instance!;
+    private PlayerInfo Player => _objects.Player;
 
     private float DeltaTime => _ingame.Engine.Clock.DeltaTime;
 
@@ -141,10 +141,9 @@ public sealed class TurnLoop(IngameManager _ingame, StageAim _aim, StagePause _p
     public void ExitReady()
     {
         _pause.DropHeld();
-        Catapult.Instance?.DrawGuidePointer(false);
+        Launcher.DrawGuidePointer(false);
         ButtonItem.bCheckReady = false;
-        if (PlayerInfo.Instance is { } player)
-            player.SetFrozenTurn(player.nFrozenTurn - 1);
+        Player.SetFrozenTurn(Player.nFrozenTurn - 1);
     }
 
     /// <summary>Whether the turn loop is waiting for the player to aim and fire (a touch now would aim).</summary>
@@ -152,7 +151,8 @@ public sealed class TurnLoop(IngameManager _ingame, StageAim _aim, StagePause _p
     {
         if (_ingame.eCurrIngame != INGAME_STATE.READY || _ingame.eNextIngame != INGAME_STATE.READY || !bReadyComplete)
             return false;
-        if (MapManager.Instance is not { } map || Catapult.Instance is not { } launcher || PlayerInfo.Instance is not { } player)
+        (MapManager map, Catapult launcher, PlayerInfo player) = (Map, Launcher, Player);
+        if (map.IsDestroyed || launcher.IsDestroyed || player.IsDestroyed)
             return false;
         if (map.bScrollMoving || launcher.bReloading || launcher.GetShootBubble() == null || launcher.bShootBubbleMove)
             return false;
@@ -164,8 +164,8 @@ public sealed class TurnLoop(IngameManager _ingame, StageAim _aim, StagePause _p
     public void EnterShoot()
     {
         // Every shot charges the skill, poisoned ones included.
-        if (SkillInfo.Instance is { } skill)
-            skill.SetSkillTurn(skill.nSkillTurn + 1);
+        SkillInfo skill = _objects.Skill;
+        skill.SetSkillTurn(skill.nSkillTurn + 1);
         PlayerInfo player = Player;
         if (player.nPoisonTurn > 0)
         {
@@ -188,7 +188,7 @@ public sealed class TurnLoop(IngameManager _ingame, StageAim _aim, StagePause _p
         _ingame.ChangeState(INGAME_STATE.BUBBLEPOP);
     }
 
-    public void ExitShoot() => PlayerInfo.Instance?.aniCharacter?.SetBool(PARAM_BOOL.AIM, false);
+    public void ExitShoot() => Player.aniCharacter?.SetBool(PARAM_BOOL.AIM, false);
 
     public void EnterBubblePop()
     {
