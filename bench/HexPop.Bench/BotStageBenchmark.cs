@@ -18,7 +18,7 @@ public class BotStageBenchmark
     [Benchmark]
     public int BotStage()
     {
-        var stdout = new StringWriter();
+        using var stdout = new StringWriter();
         int nCode = HeadlessRunner.Run(new LaunchOptions { LevelFile = szLevel, Stage = 1, Seed = 5 }, new HeadlessOptions { Bot = true }, stdout, TextWriter.Null);
         if (nCode != HeadlessRunner.EXIT_OK)
             throw new InvalidOperationException("the bot run did not finish");

@@ -21,6 +21,7 @@ namespace HexPop.Desktop;
 public sealed class HexPopGame : Game
 {
     private const float FrameTime = 1f / 60f;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2213", Justification = "the framework's Game disposes its device manager")]
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopOptions options;
     private readonly DesktopDevice device;
@@ -35,6 +36,7 @@ public sealed class HexPopGame : Game
     // Aggressive: only that hands the emptied heap regions back instead of keeping them for reuse.
     private readonly IdleCollector collector = new(() => GC.GetTotalAllocatedBytes(), () => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, true, true));
     private readonly System.Diagnostics.Process self = System.Diagnostics.Process.GetCurrentProcess();
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2213", Justification = "the caller owns the stats file")]
     private readonly TextWriter? statsFile;
     private double stepStart;
     private bool overlay;
@@ -242,6 +244,7 @@ public sealed class HexPopGame : Game
             renderer?.Dispose();
             fonts?.Dispose();
             (audio as IDisposable)?.Dispose();
+            self.Dispose();
         }
         base.Dispose(disposing);
     }

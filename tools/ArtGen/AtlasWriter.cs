@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using SkiaSharp;
 
@@ -33,7 +34,7 @@ public static class AtlasWriter
         {
             var r = frames[sprite.Name];
             json.Append(first ? "\n" : ",\n");
-            json.Append($"\"{sprite.Name}\":[{r.Left},{r.Top},{r.Width},{r.Height}]");
+            json.Append(CultureInfo.InvariantCulture, $"\"{sprite.Name}\":[{r.Left},{r.Top},{r.Width},{r.Height}]");
             first = false;
         }
 
@@ -43,7 +44,7 @@ public static class AtlasWriter
         {
             // Nine-slice margins (left, top, right, bottom) that the game's renderer keeps unstretched.
             json.Append(first ? "\n" : ",\n");
-            json.Append($"\"{sprite.Name}\":[{sprite.Slices}]");
+            json.Append(CultureInfo.InvariantCulture, $"\"{sprite.Name}\":[{sprite.Slices}]");
             first = false;
         }
 

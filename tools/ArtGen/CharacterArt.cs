@@ -290,8 +290,9 @@ public static class CharacterArt
                 }
 
                 using (var nose = Ink.Fill(sp.Trim))
+                using (var tip = Shapes.Polygon(new SKPoint(cx - 7, cy + 8), new SKPoint(cx + 7, cy + 8), new SKPoint(cx, cy + 15)))
                 {
-                    c.DrawPath(Shapes.Polygon(new SKPoint(cx - 7, cy + 8), new SKPoint(cx + 7, cy + 8), new SKPoint(cx, cy + 15)), nose);
+                    c.DrawPath(tip, nose);
                 }
 
                 using (var whisker = Ink.Stroke(sp.Fur.Dark, 2))

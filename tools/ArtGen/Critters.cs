@@ -80,6 +80,7 @@ public static class Critters
         }
 
         using var sting = Ink.Fill(dark);
-        c.DrawPath(Shapes.Polygon(new SKPoint(cx + s * 0.6f, cy - s * 0.06f), new SKPoint(cx + s * 0.82f, cy + s * 0.02f), new SKPoint(cx + s * 0.6f, cy + s * 0.12f)), sting);
+        using var point = Shapes.Polygon(new SKPoint(cx + s * 0.6f, cy - s * 0.06f), new SKPoint(cx + s * 0.82f, cy + s * 0.02f), new SKPoint(cx + s * 0.6f, cy + s * 0.12f));
+        c.DrawPath(point, sting);
     }
 }

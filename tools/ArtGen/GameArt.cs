@@ -138,7 +138,8 @@ public static class GameArt
     {
         // 720 x 140 bar: flat top edge, rounded lower corners, gold trim.
         using var bar = new SKPath();
-        bar.AddRoundRect(new SKRoundRect(new SKRect(0, -40, 720, 128), 36, 36));
+        using (var outline = new SKRoundRect(new SKRect(0, -40, 720, 128), 36, 36))
+            bar.AddRoundRect(outline);
         using (var sh = Ink.Blurred(new SKColor(0, 0, 0, 100), 5))
         {
             c.Save();
@@ -247,8 +248,10 @@ public static class GameArt
             c.DrawArc(new SKRect(26, 24 + dy, 62, 60 + dy), 200, 120, false, arc);
             c.DrawArc(new SKRect(26, 24 + dy, 62, 60 + dy), 20, 120, false, arc);
             using var head = Ink.Fill(col);
-            c.DrawPath(Shapes.Polygon(new SKPoint(58, 20 + dy), new SKPoint(64, 36 + dy), new SKPoint(50, 34 + dy)), head);
-            c.DrawPath(Shapes.Polygon(new SKPoint(30, 64 + dy), new SKPoint(24, 48 + dy), new SKPoint(38, 50 + dy)), head);
+            using var tipTop = Shapes.Polygon(new SKPoint(58, 20 + dy), new SKPoint(64, 36 + dy), new SKPoint(50, 34 + dy));
+            using var tipBottom = Shapes.Polygon(new SKPoint(30, 64 + dy), new SKPoint(24, 48 + dy), new SKPoint(38, 50 + dy));
+            c.DrawPath(tipTop, head);
+            c.DrawPath(tipBottom, head);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace HexPop.ArtGen;
@@ -20,11 +21,11 @@ public static class ReadmeWriter
         sb.Append("\n\n").Append(Marker).Append('\n');
         foreach (var (book, where) in books)
         {
-            sb.Append($"\n### {where}\n\n| name | size | what it is |\n| --- | --- | --- |\n");
+            sb.Append(CultureInfo.InvariantCulture, $"\n### {where}\n\n| name | size | what it is |\n| --- | --- | --- |\n");
             foreach (var s in book.Sprites)
             {
                 string extra = s.Slices == null ? string.Empty : $" (9-slice margins L,T,R,B: {s.Slices})";
-                sb.Append($"| `{s.Name}` | {s.Bitmap.Width} x {s.Bitmap.Height} | {s.Description}{extra} |\n");
+                sb.Append(CultureInfo.InvariantCulture, $"| `{s.Name}` | {s.Bitmap.Width} x {s.Bitmap.Height} | {s.Description}{extra} |\n");
             }
         }
 

@@ -12,6 +12,7 @@ public sealed class SpriteBook(string name)
     public IReadOnlyList<Sprite> Sprites => sprites;
 
     /// <summary>Draws a picture of the given size and files it under its resource name.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA2000", Justification = "the book keeps its pictures until the tool has written them and exits")]
     public void Add(string spriteName, int width, int height, string description, Action<SKCanvas> draw, string? slices = null)
     {
         if (sprites.Any(s => s.Name == spriteName))

@@ -77,7 +77,8 @@ public static class UiArt
     {
         var col = on ? new BallColors(Palette.PanelTop, Palette.PanelBottom, Rim.Dark) : new BallColors(new SKColor(0xE8, 0xB8, 0x80), new SKColor(0xC8, 0x8C, 0x50), new SKColor(0x7A, 0x44, 0x1A));
         using var tab = new SKPath();
-        tab.AddRoundRect(new SKRoundRect(new SKRect(3, 3, w - 3, h + 30), 26, 26));
+        using (var outline = new SKRoundRect(new SKRect(3, 3, w - 3, h + 30), 26, 26))
+            tab.AddRoundRect(outline);
         c.Save();
         c.ClipRect(new SKRect(0, 0, w, h));
         using (var fill = Ink.Linear(0, 0, 0, h, [col.Light, col.Base]))

@@ -271,7 +271,7 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
         return (n1, n2, n3);
     }
 
-    private IEnumerable<BotJob> Jobs(int _nStage, string _szFile, int _nFirstSeed, int _nRuns, bool bPerfect = false, string? szItem = null) =>
+    private static IEnumerable<BotJob> Jobs(int _nStage, string _szFile, int _nFirstSeed, int _nRuns, bool bPerfect = false, string? szItem = null) =>
         Enumerable.Range(_nFirstSeed, _nRuns).Select(s => new BotJob(_nStage, _szFile, s, bPerfect, szItem));
 
     private static BotRun[] RunsOf(BotRun[] _runs, StageWork _work) => [.. _runs.Where(r => r.nStage == _work.nStage)];

@@ -50,9 +50,11 @@ public sealed class WindowExposure : IDisposable
     }
 
     [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static extern void SDL_AddEventWatch(EventFilter filter, IntPtr userData);
 
     [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static extern void SDL_DelEventWatch(EventFilter filter, IntPtr userData);
 
     // SDL_WindowEvent: type (4 bytes), timestamp (4), window id (4), event (1).

@@ -170,7 +170,7 @@ public sealed class Renderer : IDisposable
         textures.EndFrame();
     }
 
-    private Rectangle Clip(PViewport view, DrawItem item, Rectangle design) =>
+    private static Rectangle Clip(PViewport view, DrawItem item, Rectangle design) =>
         item.Clipped ? Rectangle.Intersect(design, Pixels(ScreenRect(view, item.ClipMin, item.ClipMax - item.ClipMin))) : design;
 
     // Redraws every drawable that reaches into one changed rectangle, on black, in draw order.

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using HexPop.Platform.Core;
 
 namespace HexPop.Desktop.Rendering;
 
@@ -22,9 +23,12 @@ public static class SoftwareGl
         if (Environment.GetEnvironmentVariable(ThreadsVariable) != null)
             return;
         // The runtime keeps its own copy of the environment; the driver reads the process's.
-        setenv(ThreadsVariable, Threads.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
+        if (setenv(ThreadsVariable, Threads.ToString(System.Globalization.CultureInfo.InvariantCulture), 0) != 0)
+            Log.Warn($"Cannot set {ThreadsVariable}; the software rasteriser uses its own thread count.");
     }
 
-    [DllImport("libc", CharSet = CharSet.Ansi)]
-    private static extern int setenv(string name, string value, int overwrite);
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Globalization", "CA2101", Justification = "libc takes UTF-8 strings")]
+    [DllImport("libc")]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.System32)]
+    private static extern int setenv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
 }

@@ -61,7 +61,10 @@ internal static class PreferencesReader
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // Set while a string value is being read, so the read that throws leaves it set (the analysis misses that).
+#pragma warning disable CA1508
             if (pendingString != null && CutString(json[(int)nValueFrom..]) is { } text)
+#pragma warning restore CA1508
                 cut = (pendingString, text);
             return $"damaged after {r.BytesConsumed} bytes: {e.Message}";
         }

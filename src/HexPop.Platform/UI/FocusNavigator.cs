@@ -153,7 +153,7 @@ public sealed class FocusNavigator(Engine engine, UiSystem ui)
     }
 
     // A button counts when a touch at its centre would land on it: nothing covers it and it takes touches.
-    private bool IsReachable(Button b, List<DrawItem> items)
+    private static bool IsReachable(Button b, List<DrawItem> items)
     {
         if (b.IsDestroyed || !b.IsActiveAndEnabled || !b.Interactable || !b.Node.ActiveInHierarchy)
             return false;

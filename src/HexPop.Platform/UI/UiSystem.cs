@@ -50,7 +50,7 @@ public sealed class UiSystem
     public bool IsPointerOverUI() => HitTest(engine.Input.PointerWorld) != null;
 
     /// <summary>Whether buttons at this element accept touches (no non-interactable group above it).</summary>
-    private bool IsInteractable(UiElement e)
+    private static bool IsInteractable(UiElement e)
     {
         for (Node? n = e.Node; n != null; n = n.Parent)
         {

@@ -242,5 +242,5 @@ public sealed class PopupSetting : Popup
         }
     }
 
-    private void StepLanguage(int _nStep) => LanguageChoice.Choose(GetNextLanguage(LanguageChoice.Current, _nStep));
+    private static void StepLanguage(int _nStep) => LanguageChoice.Choose(GetNextLanguage(LanguageChoice.Current, _nStep));
 }

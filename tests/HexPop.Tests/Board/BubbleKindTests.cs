@@ -70,7 +70,7 @@ public class BubbleKindTests
             f.Map.SetMapBubbleColor(f.Map.GetLastLine(), 0);
             Assert.True(f.Map.ChangeCameleonBubble(f.Map.GetMapBubbleColorAll()));
             f.Step(40);
-            var eColor = (BUBBLE_COLOR)int.Parse(szColor);
+            var eColor = (BUBBLE_COLOR)int.Parse(szColor, System.Globalization.CultureInfo.InvariantCulture);
             Assert.Equal(eColor, cam.GetBubbleColor());
             Assert.Equal((BUBBLE_TYPE)((int)eColor + 30), cam.GetBubbleType());
             for (int k = 1; k <= 5; k++)

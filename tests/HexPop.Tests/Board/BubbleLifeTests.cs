@@ -238,7 +238,7 @@ public class BubbleLifeTests
     {
         using BoardFixture f = BoardFixture.Of("00");
         // The kinds are the enum's names less the range markers, the empty cell and the launcher-only rocket.
-        int nNamedKinds = Enum.GetNames<BUBBLE_TYPE>().Count(n => !n.EndsWith("_START") && !n.EndsWith("_END") && n is not "NONE" and not "ITEM_ROCKET");
+        int nNamedKinds = Enum.GetNames<BUBBLE_TYPE>().Count(n => !n.EndsWith("_START", StringComparison.Ordinal) && !n.EndsWith("_END", StringComparison.Ordinal) && n is not "NONE" and not "ITEM_ROCKET");
         Assert.Equal(nNamedKinds, ResourceManager.LevelKinds().Count());
         foreach (BUBBLE_TYPE eType in ResourceManager.LevelKinds())
         {

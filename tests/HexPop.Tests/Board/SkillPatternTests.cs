@@ -54,7 +54,7 @@ public class SkillPatternTests
             default: f.Map.SkillBubbleLightning(nCol, nRow, T); break;
         }
         var expected = szExpected.Split(';').Select(s => s.Split(':')).ToDictionary(
-            p => (int.Parse(p[0].Split(',')[0]), int.Parse(p[0].Split(',')[1])), p => float.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
+            p => (int.Parse(p[0].Split(',')[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(p[0].Split(',')[1], System.Globalization.CultureInfo.InvariantCulture)), p => float.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
         var actual = Requests(f);
         Assert.Equal(expected.Keys.OrderBy(k => k), actual.Keys.OrderBy(k => k));
         foreach (var (cell, t) in expected)

@@ -135,7 +135,7 @@ public class CSVReaderTests
         text.Append("STAGE,(0:MOVE/1:TIME),(1:COIN/0:X),LIMIT_COUNT,SCORE_STAR1,SCORE_STAR2,SCORE_STAR3\r\n");
         text.Append("STAGE,MODE,COIN,COUNT,STAR1,STAR2,STAR3\r\n");
         for (int s = 1; s <= 220; s++)
-            text.Append($"{s},{s % 2},0,{20 + s},300,600,900\r\n");
+            text.Append(System.Globalization.CultureInfo.InvariantCulture, $"{s},{s % 2},0,{20 + s},300,600,900\r\n");
 
         var list = CSVReader.MakeList<Stage>(text.ToString(), 1);
         Assert.Equal(221, list.Count);

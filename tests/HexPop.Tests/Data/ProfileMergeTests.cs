@@ -8,7 +8,7 @@ public sealed class ProfileMergeTests : IDisposable
 {
     private static readonly DateTime NOW = new(2026, 12, 24, 20, 0, 0, DateTimeKind.Local);
     private static readonly long T = NOW.ToUniversalTime().Ticks;
-    private static readonly long HOUR = TimeSpan.TicksPerHour;
+    private const long HOUR = TimeSpan.TicksPerHour;
 
     private readonly string dataDir = Directory.CreateTempSubdirectory("hexpop-merge").FullName;
 

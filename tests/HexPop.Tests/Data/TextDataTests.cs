@@ -46,7 +46,7 @@ public partial class TextDataTests
             int id = i + 1;
             string[] fields = rows[i];
             Assert.True(fields.Length == LANGUAGES + 1, $"text {id} has {fields.Length} fields");
-            Assert.Equal(id.ToString(), fields[0]);
+            Assert.Equal(id.ToString(System.Globalization.CultureInfo.InvariantCulture), fields[0]);
             for (int lang = 1; lang <= LANGUAGES; lang++)
                 Assert.False(string.IsNullOrWhiteSpace(CSVReader.FieldText(fields[lang])), $"text {id}, column {lang} is empty");
         }

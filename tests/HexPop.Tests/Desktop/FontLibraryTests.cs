@@ -69,8 +69,8 @@ public sealed class FontLibraryTests
     public void Character_lists_from_fontconfig(string text, int[] inside, int[] outside)
     {
         CharRanges chars = CharRanges.Parse(text);
-        Assert.All(inside, c => Assert.True(chars.Contains(c), c.ToString("x")));
-        Assert.All(outside, c => Assert.False(chars.Contains(c), c.ToString("x")));
+        Assert.All(inside, c => Assert.True(chars.Contains(c), c.ToString("x", System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.All(outside, c => Assert.False(chars.Contains(c), c.ToString("x", System.Globalization.CultureInfo.InvariantCulture)));
     }
 
     private static float Height(string role, string text, int px)

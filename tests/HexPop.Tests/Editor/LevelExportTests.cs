@@ -22,7 +22,7 @@ public sealed class LevelExportTests : IDisposable
         // An edited stage 2: a time stage with one coin bubble.
         folder.Save(2, "MODE 1\r\nCOUNT 45\r\nSCORE 1/2/3\r\nSTARTBUBBLE 0/0/0/0\r\nBG 0\r\nLINE 1\r\n0 25 00 00 00 00 00 00 00 00 00 \r\n");
         string szOut = Path.Combine(szDir, "out");
-        var stderr = new StringWriter();
+        using var stderr = new StringWriter();
         Assert.Equal(LevelExport.EXIT_OK, LevelExport.Run(host.Engine.Resources, szOut, TextWriter.Null, stderr));
         Assert.Equal("", stderr.ToString());
         string[] arrShipped = File.ReadAllText(Path.Combine(host.Engine.Resources.Root, "Data", StageTable.FILE_NAME)).Split("\r\n");
@@ -50,7 +50,7 @@ public sealed class LevelExportTests : IDisposable
         var folder = new LevelFolder(Path.Combine(szDir, "levels"));
         folder.Mount(host.Engine.Resources);
         folder.Save(3, BoardFixture.Level("01 xx"));
-        var stderr = new StringWriter();
+        using var stderr = new StringWriter();
         string szOut = Path.Combine(szDir, "out");
         Assert.Equal(LevelExport.EXIT_FAILED, LevelExport.Run(host.Engine.Resources, szOut, TextWriter.Null, stderr));
         Assert.StartsWith("Parameters/Levels/10003:7: cell 1:", stderr.ToString());

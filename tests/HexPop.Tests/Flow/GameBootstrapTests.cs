@@ -68,28 +68,29 @@ public sealed class GameBootstrapTests : IDisposable
     [Fact]
     public void Headless_runs_report_unloadable_levels_on_one_line_and_exit_with_two()
     {
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
+        using var stdout = new StringWriter();
+        using var stderrBad = new StringWriter();
         string szPath = Write("MODE 0\r\nSCORE 1/2\r\nLINE 0\r\n");
-        Assert.Equal(2, HeadlessRunner.Run(new LaunchOptions { LevelFile = szPath }, new HeadlessOptions(), stdout, stderr));
-        Assert.Matches($"^{System.Text.RegularExpressions.Regex.Escape(szPath)}:2: .+\n$", stderr.ToString().ReplaceLineEndings("\n"));
+        Assert.Equal(2, HeadlessRunner.Run(new LaunchOptions { LevelFile = szPath }, new HeadlessOptions(), stdout, stderrBad));
+        Assert.Matches($"^{System.Text.RegularExpressions.Regex.Escape(szPath)}:2: .+\n$", stderrBad.ToString().ReplaceLineEndings("\n"));
 
-        stderr = new StringWriter();
+        using var stderrMissing = new StringWriter();
         string szMissing = Path.Combine(szDir, "missing.txt");
-        Assert.Equal(2, HeadlessRunner.Run(new LaunchOptions { LevelFile = szMissing }, new HeadlessOptions(), stdout, stderr));
-        Assert.StartsWith(szMissing + ": ", stderr.ToString());
+        Assert.Equal(2, HeadlessRunner.Run(new LaunchOptions { LevelFile = szMissing }, new HeadlessOptions(), stdout, stderrMissing));
+        Assert.StartsWith(szMissing + ": ", stderrMissing.ToString());
 
-        stderr = new StringWriter();
-        Assert.Equal(2, HeadlessRunner.Run(new LaunchOptions(), new HeadlessOptions(), stdout, stderr));
-        Assert.NotEmpty(stderr.ToString());
+        using var stderrNone = new StringWriter();
+        Assert.Equal(2, HeadlessRunner.Run(new LaunchOptions(), new HeadlessOptions(), stdout, stderrNone));
+        Assert.NotEmpty(stderrNone.ToString());
     }
 
     [Fact]
     public void Headless_runs_of_a_good_level_finish()
     {
         string szPath = Write(BoardFixture.Level("01 01 02"));
-        var stderr = new StringWriter();
-        Assert.Equal(0, HeadlessRunner.Run(new LaunchOptions { LevelFile = szPath }, new HeadlessOptions(), new StringWriter(), stderr));
+        using var stdout = new StringWriter();
+        using var stderr = new StringWriter();
+        Assert.Equal(0, HeadlessRunner.Run(new LaunchOptions { LevelFile = szPath }, new HeadlessOptions(), stdout, stderr));
         Assert.Empty(stderr.ToString());
     }
 }

@@ -37,8 +37,8 @@ public sealed class ReplayTests : IDisposable
 
     private static (int Code, string[] Lines, string Error) Replay(string path, LaunchOptions? options = null)
     {
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
+        using var stdout = new StringWriter();
+        using var stderr = new StringWriter();
         int code = ReplayRunner.Run(path, options ?? new LaunchOptions(), stdout, stderr);
         return (code, stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), stderr.ToString().Trim());
     }
@@ -163,7 +163,7 @@ public sealed class ReplayTests : IDisposable
     {
         string file = Record(1, (host, ingame) => new DevicePlayer(host, false).Play(ingame));
         string other = Path.Combine(dir, "other.txt");
-        File.WriteAllText(other, Regex.Replace(File.ReadAllText(ShippedLevel(1)), @"COUNT (\d+)", m => $"COUNT {int.Parse(m.Groups[1].Value) + 1}"));
+        File.WriteAllText(other, Regex.Replace(File.ReadAllText(ShippedLevel(1)), @"COUNT (\d+)", m => $"COUNT {int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) + 1}"));
         (int code, string[] lines, string error) = Replay(file, new LaunchOptions { LevelFile = other });
         Assert.True(code == 2, error + string.Join("\n", lines));
         Assert.Empty(lines);

@@ -7,7 +7,7 @@ namespace HexPop.Tests.Platform;
 
 public class PhysicsTests
 {
-    private static Collider Circle(float x, float y, float r, string layer)
+    private static CircleCollider Circle(float x, float y, float r, string layer)
     {
         var n = new Node("c") { LocalPosition = new Vector3(x, y, 0), Layer = Layers.NameToLayer(layer), Tag = layer };
         var c = n.AddComponent<CircleCollider>();
@@ -15,7 +15,7 @@ public class PhysicsTests
         return c;
     }
 
-    private static Collider Box(float x, float y, float w, float h, string layer)
+    private static BoxCollider Box(float x, float y, float w, float h, string layer)
     {
         var n = new Node("b") { LocalPosition = new Vector3(x, y, 0), Layer = Layers.NameToLayer(layer) };
         var b = n.AddComponent<BoxCollider>();

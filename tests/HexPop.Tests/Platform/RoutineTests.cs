@@ -50,11 +50,11 @@ public class RoutineTests
         p.StartRoutine(p.WaitThenMark(0.05f, "scaled"));
         p.StartRoutine(Real(p));
         host.Step(10);
-        Assert.Contains(p.Events, e => e.StartsWith("real"));
-        Assert.DoesNotContain(p.Events, e => e.StartsWith("scaled"));
+        Assert.Contains(p.Events, e => e.StartsWith("real", StringComparison.Ordinal));
+        Assert.DoesNotContain(p.Events, e => e.StartsWith("scaled", StringComparison.Ordinal));
         host.Engine.Clock.TimeScale = 1f;
         host.Step(4);
-        Assert.Contains(p.Events, e => e.StartsWith("scaled"));
+        Assert.Contains(p.Events, e => e.StartsWith("scaled", StringComparison.Ordinal));
 
         static IEnumerator Real(Probe p)
         {

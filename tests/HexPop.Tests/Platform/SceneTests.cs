@@ -25,7 +25,7 @@ public class SceneTests
         {
             var n = new Node("Thing", parent);
             n.AddComponent<Marker>().Value = 7;
-            new Node("Child", n);
+            _ = new Node("Child", n);
             return n;
         });
         var container = new Node("container") { LocalPosition = new Vector3(10, 20, 0) };
@@ -71,8 +71,8 @@ public class SceneTests
     public void Scene_change_keeps_only_survivors_and_delayed_destroy_uses_scaled_time()
     {
         using var host = new HeadlessHost();
-        host.Engine.Scenes.Register("A", () => new Node("fromA"));
-        host.Engine.Scenes.Register("B", () => new Node("fromB"));
+        host.Engine.Scenes.Register("A", () => _ = new Node("fromA"));
+        host.Engine.Scenes.Register("B", () => _ = new Node("fromB"));
         host.Engine.Scenes.LoadSceneNow("A");
         var keeper = new Node("keeper") { SurvivesSceneChange = true };
         keeper.AddComponent<Marker>();
@@ -95,7 +95,7 @@ public class SceneTests
     public void Background_scene_load_waits_for_activation()
     {
         using var host = new HeadlessHost();
-        host.Engine.Scenes.Register("Game", () => new Node("game"));
+        host.Engine.Scenes.Register("Game", () => _ = new Node("game"));
         SceneLoad load = host.Engine.Scenes.LoadSceneAsync("Game");
         load.AllowSceneActivation = false;
         host.Step(10);

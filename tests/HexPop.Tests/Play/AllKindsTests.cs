@@ -35,8 +35,8 @@ public class AllKindsTests
     {
         string Play()
         {
-            var stdout = new StringWriter();
-            var stderr = new StringWriter();
+            using var stdout = new StringWriter();
+            using var stderr = new StringWriter();
             int code = HeadlessRunner.Run(new LaunchOptions { LevelFile = LEVEL, Stage = 1, Seed = 3 }, new HeadlessOptions { Bot = true, AllowContinue = true }, stdout, stderr);
             Assert.True(code == 0, stderr.ToString());
             return stdout.ToString();

@@ -13,7 +13,7 @@ public class BotBoardTests
         {
             string[] cells = lines[c].Split(' ', StringSplitOptions.RemoveEmptyEntries);
             for (int r = 0; r < cells.Length; r++)
-                b.Set(c, r, (BUBBLE_TYPE)int.Parse(cells[r]));
+                b.Set(c, r, (BUBBLE_TYPE)int.Parse(cells[r], System.Globalization.CultureInfo.InvariantCulture));
         }
         return b;
     }

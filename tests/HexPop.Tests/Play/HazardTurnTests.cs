@@ -117,7 +117,7 @@ public class HazardTurnTests
         buySkill.ButtonCoin();
         Assert.Equal(2, f.Skill.GetSkillTurn());
         Assert.Equal(7, UserManager.GetCoin());
-        Assert.DoesNotContain(f.Analytics.Events, e => e.StartsWith("BuyItem") || e.StartsWith("BuySkill") || e.StartsWith("spend"));
+        Assert.DoesNotContain(f.Analytics.Events, e => e.StartsWith("BuyItem", StringComparison.Ordinal) || e.StartsWith("BuySkill", StringComparison.Ordinal) || e.StartsWith("spend", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -10,8 +10,8 @@ public class HeadlessRunTests
         File.WriteAllText(file, level);
         try
         {
-            var stdout = new StringWriter();
-            var stderr = new StringWriter();
+            using var stdout = new StringWriter();
+            using var stderr = new StringWriter();
             var options = new LaunchOptions { LevelFile = file, Stage = 1, Seed = 7 };
             int code = HeadlessRunner.Run(options, new HeadlessOptions { Shots = shots }, stdout, stderr);
             return (code, stdout.ToString(), stderr.ToString());
@@ -72,8 +72,8 @@ public class HeadlessRunTests
         {
             File.WriteAllText(file, SMALL);
             File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"ints\":{},\"strings\":{\"user_save.dat\":\"{\\\"Coin\\\":\\\"x\\\",\\\"Stage\\\":4}\"}}");
-            var stdout = new StringWriter();
-            var stderr = new StringWriter();
+            using var stdout = new StringWriter();
+            using var stderr = new StringWriter();
             int code = HeadlessRunner.Run(new LaunchOptions { LevelFile = file, Stage = 1, Seed = 7 }, new HeadlessOptions { Shots = [150, 90] }, stdout, stderr, dir);
             Assert.Equal(0, code);
             Assert.Contains("{\"result\":\"clear\"", stdout.ToString());

@@ -8,8 +8,8 @@ public sealed class PersonBotTests
 {
     private static List<JsonElement> Play(int stage, int seed, bool person = true, ITEM_TYPE? opening = null)
     {
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
+        using var stdout = new StringWriter();
+        using var stderr = new StringWriter();
         var options = new LaunchOptions { Stage = stage, Seed = seed };
         int code = HeadlessRunner.Run(options, new HeadlessOptions { Bot = true, Person = person, OpeningItem = opening }, stdout, stderr);
         Assert.True(code == 0, stderr.ToString());

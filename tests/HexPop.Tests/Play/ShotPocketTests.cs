@@ -78,7 +78,7 @@ public class ShotPocketTests
         f.Fire(90f);
         f.RunUntil(() => f.Ingame.GetState() == INGAME_STATE.CLEAR_SHOOT);
         // Something that never finishes, as a lost shot once did.
-        new HexPop.Platform.Scene.Node("Stray", f.Launcher.parentCatapultBubble);
+        _ = new HexPop.Platform.Scene.Node("Stray", f.Launcher.parentCatapultBubble);
         f.RunUntil(() => f.Ingame.GetState() == INGAME_STATE.STAGE_CLEAR, 60 * 30);
         Assert.Contains(Log.Recent, l => l.Contains("Gave up waiting") && l.Contains("bonus"));
         Assert.Equal(1, UserManager.SAVE_DATA.Stage);

@@ -60,7 +60,7 @@ public class StageEndTests
         Assert.Equal(7, stage.Host.Engine.Prefs.GetInt(GlobalStaticData.PREF_FOCUS_STAGE));
 
         PopupStageClear popup = stage.Find<PopupStageClear>()!;
-        Assert.Equal(score.ToString(), popup.textScore!.Text);
+        Assert.Equal(score.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.textScore!.Text);
         Assert.Equal("x" + coins, popup.textCoin!.Text);
 
         Dictionary<string, object> clear = stage.Analytics.Single("StageClear");

@@ -82,8 +82,8 @@ public sealed class SettingPopupTests
         Assert.Equal(TextManager.GetText(36), Caption("ButtonShop").Text);
         // A text with a number in it is filled again in the new language.
         int nUnlock = GlobalStaticData.CHARACTER_UNLOCK_STAGE[1];
-        Assert.Equal(string.Format(TextManager.GetText(35), nUnlock), menu.objCharacterAnimator[1]!.textStage_Menu!.Text);
-        Assert.Contains(nUnlock.ToString(), menu.objCharacterAnimator[1]!.textStage_Menu!.Text);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, TextManager.GetText(35), nUnlock), menu.objCharacterAnimator[1]!.textStage_Menu!.Text);
+        Assert.Contains(nUnlock.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.objCharacterAnimator[1]!.textStage_Menu!.Text);
     }
 
     [Fact]
@@ -153,7 +153,7 @@ public sealed class SettingPopupTests
         f.Host.Step();
         Assert.True(services.IsAuthenticated);
         Assert.True(popup.objButtonLogout.ActiveSelf && !popup.objButtonLogin.ActiveSelf);
-        Assert.Equal(string.Format(TextManager.GetText(TextIds.TEXT_SIGNED_IN_AS), LocalGameServices.DEFAULT_ACCOUNT), popup.textAccount.Text);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, TextManager.GetText(TextIds.TEXT_SIGNED_IN_AS), LocalGameServices.DEFAULT_ACCOUNT), popup.textAccount.Text);
         Assert.Single(services.Calls, c => c.StartsWith("CommitSavedGame", StringComparison.Ordinal));
 
         popup.ButtonLogout();

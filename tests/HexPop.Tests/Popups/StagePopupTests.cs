@@ -38,7 +38,7 @@ public class StagePopupTests
         Assert.Equal(stars, Stars(fail));
         f.Host.Step(60 * 4);
         Assert.Equal(stars, Stars(clear));
-        Assert.Equal(score.ToString(), clear.textScore!.Text);
+        Assert.Equal(score.ToString(System.Globalization.CultureInfo.InvariantCulture), clear.textScore!.Text);
     }
 
     [Fact]
