@@ -13,9 +13,9 @@ public static class MenuPopupTemplates
 {
     public static void Register(Engine _engine)
     {
-        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupReview), BuildReview);
-        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupCharacterInfo), parent => BuildCard<PopupCharacterInfo>(parent, TEXT_SKILL));
-        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupUnlockCharacter), parent => BuildCard<PopupUnlockCharacter>(parent, TEXT_UNLOCKED));
+        PopupTemplates.Register<PopupReview>(_engine, BuildReview);
+        PopupTemplates.Register<PopupCharacterInfo>(_engine, parent => BuildCard<PopupCharacterInfo>(parent, TEXT_SKILL));
+        PopupTemplates.Register<PopupUnlockCharacter>(_engine, parent => BuildCard<PopupUnlockCharacter>(parent, TEXT_UNLOCKED));
     }
 
     private static Node BuildReview(Node _parent)

@@ -14,16 +14,15 @@ public static class PlayPopupTemplates
 {
     public static void Register(Engine _engine)
     {
-        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupContinue), BuildContinue);
-        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupPause), BuildPause);
-        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupMission), BuildMission);
-        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupTutorial), BuildTutorial);
+        PopupTemplates.Register<PopupContinue>(_engine, BuildContinue);
+        PopupTemplates.Register<PopupPause>(_engine, BuildPause);
+        PopupTemplates.Register<PopupMission>(_engine, BuildMission);
+        PopupTemplates.Register<PopupTutorial>(_engine, BuildTutorial);
     }
 
     private static Node BuildContinue(Node _parent)
     {
-        Node root = PopupLayout.Root(_parent, nameof(PopupContinue), PopupLayout.DIM_COLOR);
-        PopupContinue popup = root.AddComponent<PopupContinue>();
+        (Node root, PopupContinue popup) = PopupLayout.Root<PopupContinue>(_parent);
         Node panel = StagePopupTemplates.Panel(root, popup, TEXT_CONTINUE);
         popup.textReason = PopupLayout.Text(panel, "TextReason", new Vector3(0f, 310f, 0f), new Vector2(490f, 56f), 40f, PopupLayout.TITLE_COLOR);
         popup.transCharacter = StagePopupTemplates.Character(panel, popup.templateCharacter);

@@ -33,11 +33,17 @@ public static class PopupLayout
         return root;
     }
 
+    /// <summary>A popup's root named after its class, with the popup on it.</summary>
+    public static (Node root, T popup) Root<T>(Node _parent) where T : Popup, new()
+    {
+        Node root = Root(_parent, typeof(T).Name, DIM_COLOR);
+        return (root, root.AddComponent<T>());
+    }
+
     /// <summary>A popup's root named after its class, the popup itself, and the panel it zooms.</summary>
     public static (Node root, T popup, Node panel) Shell<T>(Node _parent, Vector2 _vPanel) where T : Popup, new()
     {
-        Node root = Root(_parent, typeof(T).Name, DIM_COLOR);
-        T popup = root.AddComponent<T>();
+        (Node root, T popup) = Root<T>(_parent);
         Node panel = Panel(root, _vPanel);
         popup.objShowingPanel = panel;
         return (root, popup, panel);

@@ -14,9 +14,12 @@ public static class PopupTemplates
     public const string PATH_PREFIX = "Prefabs/Popup/";
     public const string LOADING_PATH = PATH_PREFIX + "ObjectLoading";
 
+    /// <summary>Registers a popup's template under the prefix and its class name, where the opener looks for it.</summary>
+    public static void Register<T>(Engine _engine, Func<Node, Node> _build) where T : Popup => _engine.Templates.Register(PATH_PREFIX + typeof(T).Name, _build);
+
     public static void Register(Engine _engine)
     {
-        _engine.Templates.Register(PATH_PREFIX + nameof(PopupTextBox), BuildTextBox);
+        Register<PopupTextBox>(_engine, BuildTextBox);
         _engine.Templates.Register(LOADING_PATH, BuildLoading);
     }
 

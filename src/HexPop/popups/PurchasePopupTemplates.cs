@@ -13,14 +13,13 @@ public static class PurchasePopupTemplates
 {
     public static void Register(Engine _engine)
     {
-        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupBuyItem), BuildBuyItem);
-        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupBuySkill), BuildBuySkill);
+        PopupTemplates.Register<PopupBuyItem>(_engine, BuildBuyItem);
+        PopupTemplates.Register<PopupBuySkill>(_engine, BuildBuySkill);
     }
 
     private static Node BuildBuyItem(Node _parent)
     {
-        Node root = PopupLayout.Root(_parent, nameof(PopupBuyItem), PopupLayout.DIM_COLOR);
-        PopupBuyItem popup = root.AddComponent<PopupBuyItem>();
+        (Node root, PopupBuyItem popup) = PopupLayout.Root<PopupBuyItem>(_parent);
         Node panel = Panel(root, popup, TextManager.GetText(TEXT_ITEM_TITLE), popup.ButtonClose);
         popup.objItem0 = Picture(panel, "Item0", "Images/Game/item_super_guide");
         popup.objItem1 = Picture(panel, "Item1", "Images/Game/item_extra_bubble");
@@ -37,8 +36,7 @@ public static class PurchasePopupTemplates
 
     private static Node BuildBuySkill(Node _parent)
     {
-        Node root = PopupLayout.Root(_parent, nameof(PopupBuySkill), PopupLayout.DIM_COLOR);
-        PopupBuySkill popup = root.AddComponent<PopupBuySkill>();
+        (Node root, PopupBuySkill popup) = PopupLayout.Root<PopupBuySkill>(_parent);
         Node panel = Panel(root, popup, TextManager.GetText(TEXT_SKILL_TITLE), popup.ButtonClose);
         popup.objSkill00 = Picture(panel, "Skill00", "Images/Game/skill_bomb");
         popup.objSkill01 = Picture(panel, "Skill01", "Images/Game/skill_horizon");

@@ -11,7 +11,7 @@ namespace HexPop.Popups;
 /// <summary>Template of the quit question: title, message, yes and no.</summary>
 public static class QuitPopupTemplate
 {
-    public static void Register(Engine _engine) => _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupQuit), Build);
+    public static void Register(Engine _engine) => PopupTemplates.Register<PopupQuit>(_engine, Build);
 
     private static Node Build(Node _parent)
     {

@@ -21,15 +21,14 @@ public static class RewardPopupTemplates
 
     public static void Register(Engine _engine)
     {
-        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupLuckySpin), BuildLuckySpin);
-        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupRewardBox), BuildRewardBox);
-        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupWeeklyBonus), BuildWeeklyBonus);
+        PopupTemplates.Register<PopupLuckySpin>(_engine, BuildLuckySpin);
+        PopupTemplates.Register<PopupRewardBox>(_engine, BuildRewardBox);
+        PopupTemplates.Register<PopupWeeklyBonus>(_engine, BuildWeeklyBonus);
     }
 
     private static Node BuildLuckySpin(Node _parent)
     {
-        Node root = PopupLayout.Root(_parent, nameof(PopupLuckySpin), PopupLayout.DIM_COLOR);
-        PopupLuckySpin popup = root.AddComponent<PopupLuckySpin>();
+        (Node root, PopupLuckySpin popup) = PopupLayout.Root<PopupLuckySpin>(_parent);
         Node panel = Panel(root, popup, new Vector2(640f, 900f), TEXT_LUCKY_SPIN);
 
         popup.objBackgroundPanel = PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, 330f, 0f), new Vector2(500f, 70f), 30f,
@@ -75,8 +74,7 @@ public static class RewardPopupTemplates
 
     private static Node BuildRewardBox(Node _parent)
     {
-        Node root = PopupLayout.Root(_parent, nameof(PopupRewardBox), PopupLayout.DIM_COLOR);
-        PopupRewardBox popup = root.AddComponent<PopupRewardBox>();
+        (Node root, PopupRewardBox popup) = PopupLayout.Root<PopupRewardBox>(_parent);
         // No zoom: the box itself is the show.
         Node panel = Panel(root, null, new Vector2(620f, 760f), TEXT_REWARD_BOX);
         PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, 250f, 0f), new Vector2(480f, 80f), 30f, PopupLayout.TEXT_COLOR, TextManager.GetText(TEXT_REWARD_BOX_INFO));
@@ -99,8 +97,7 @@ public static class RewardPopupTemplates
 
     private static Node BuildWeeklyBonus(Node _parent)
     {
-        Node root = PopupLayout.Root(_parent, nameof(PopupWeeklyBonus), PopupLayout.DIM_COLOR);
-        PopupWeeklyBonus popup = root.AddComponent<PopupWeeklyBonus>();
+        (Node root, PopupWeeklyBonus popup) = PopupLayout.Root<PopupWeeklyBonus>(_parent);
         var vPanel = new Vector2(660f, 960f);
         Node panel = Panel(root, popup, vPanel, TEXT_DAILY_BONUS);
         PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, 330f, 0f), new Vector2(520f, 70f), 30f, PopupLayout.TEXT_COLOR, TextManager.GetText(TEXT_DAILY_INFO));

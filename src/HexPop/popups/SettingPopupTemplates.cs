@@ -20,14 +20,13 @@ public static class SettingPopupTemplates
 
     public static void Register(Engine _engine)
     {
-        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupSetting), BuildSetting);
-        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupHelp), BuildHelp);
+        PopupTemplates.Register<PopupSetting>(_engine, BuildSetting);
+        PopupTemplates.Register<PopupHelp>(_engine, BuildHelp);
     }
 
     private static Node BuildSetting(Node _parent)
     {
-        Node root = PopupLayout.Root(_parent, nameof(PopupSetting), PopupLayout.DIM_COLOR);
-        PopupSetting popup = root.AddComponent<PopupSetting>();
+        (Node root, PopupSetting popup) = PopupLayout.Root<PopupSetting>(_parent);
         Node panel = Panel(root, popup, SETTING_PANEL, TEXT_SETTINGS, popup.ButtonClose);
 
         Switch(panel, "Sound", 400f, "Images/UI/icon_sound_on", "Images/UI/icon_sound_off", TEXT_SOUND, popup.ButtonSoundOn, popup.ButtonSoundOff,
@@ -68,8 +67,7 @@ public static class SettingPopupTemplates
 
     private static Node BuildHelp(Node _parent)
     {
-        Node root = PopupLayout.Root(_parent, nameof(PopupHelp), PopupLayout.DIM_COLOR);
-        PopupHelp popup = root.AddComponent<PopupHelp>();
+        (Node root, PopupHelp popup) = PopupLayout.Root<PopupHelp>(_parent);
         Node panel = Panel(root, popup, HELP_PANEL, TEXT_HOW_TO_PLAY, popup.ButtonClose);
         PopupLayout.Picture(panel, "PictureBack", "Images/UI/panel_inset", PopupLayout.PANEL_COLOR, new Vector3(0f, 200f, 0f), new Vector2(380f, 300f)).Sliced = true;
         popup.imgTutorial = PopupLayout.Picture(panel, "Picture", "", Rgba.White, new Vector3(0f, 200f, 0f), PopupTutorial.PICTURE_AREA);

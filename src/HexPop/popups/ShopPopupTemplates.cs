@@ -28,7 +28,7 @@ public static class ShopPopupTemplates
             node.AddComponent<ShopManager>();
             return node;
         });
-        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupShop), BuildShop);
+        PopupTemplates.Register<PopupShop>(_engine, BuildShop);
     }
 
     private static Node BuildShop(Node _parent)

@@ -22,8 +22,8 @@ public static class StagePopupTemplates
     public static void Register(Engine _engine)
     {
         _engine.Templates.Register(STAR_PATH, BuildStar);
-        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupStageClear), BuildStageClear);
-        _engine.Templates.Register(PopupTemplates.PATH_PREFIX + nameof(PopupStageFail), BuildStageFail);
+        PopupTemplates.Register<PopupStageClear>(_engine, BuildStageClear);
+        PopupTemplates.Register<PopupStageFail>(_engine, BuildStageFail);
     }
 
     private static Node BuildStar(Node _parent)
@@ -34,8 +34,7 @@ public static class StagePopupTemplates
 
     private static Node BuildStageClear(Node _parent)
     {
-        Node root = PopupLayout.Root(_parent, nameof(PopupStageClear), PopupLayout.DIM_COLOR);
-        PopupStageClear popup = root.AddComponent<PopupStageClear>();
+        (Node root, PopupStageClear popup) = PopupLayout.Root<PopupStageClear>(_parent);
         Node panel = Panel(root, popup, TEXT_STAGE_CLEAR);
         popup.textStage = StageLine(panel);
         Slots(panel, popup.objStarPos);
@@ -61,8 +60,7 @@ public static class StagePopupTemplates
 
     private static Node BuildStageFail(Node _parent)
     {
-        Node root = PopupLayout.Root(_parent, nameof(PopupStageFail), PopupLayout.DIM_COLOR);
-        PopupStageFail popup = root.AddComponent<PopupStageFail>();
+        (Node root, PopupStageFail popup) = PopupLayout.Root<PopupStageFail>(_parent);
         Node panel = Panel(root, popup, TEXT_STAGE_FAIL);
         popup.textStage = StageLine(panel);
         Slots(panel, popup.objStarPos);
