@@ -12,6 +12,10 @@ public static class EffectPartBuilder
     /// <summary>Folder of the effect pictures.</summary>
     public const string FX = "Images/Effect/";
 
+    /// <summary>Registers an effect whose root is named after the last part of its path.</summary>
+    public static void RegisterEffect(TemplateRegistry _templates, string _szPath, Action<Node> _fill) =>
+        _templates.Register(_szPath, p => Build(p, _szPath[(_szPath.LastIndexOf('/') + 1)..], _fill));
+
     /// <summary>An effect's root under the parent, filled with its parts.</summary>
     public static Node Build(Node _parent, string _szName, Action<Node> _fill)
     {

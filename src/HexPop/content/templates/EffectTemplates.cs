@@ -25,32 +25,32 @@ public static class EffectTemplates
     public static void Register(Engine _engine)
     {
         var t = _engine.Templates;
-        t.Register("Prefabs/Effect/ef_bee00", p => Build(p, "ef_bee00", Bee));
-        t.Register("Prefabs/Effect/ef_mush00", p => Build(p, "ef_mush00", Mushroom));
-        t.Register("Prefabs/Effect/ef_skull00", p => Build(p, "ef_skull00", Skull));
-        t.Register("Prefabs/Particle/ef_skull_particle00", p => Build(p, "ef_skull_particle00", SkullSmoke));
-        t.Register("Prefabs/Effect/ef_ice00", p => Build(p, "ef_ice00", IceBurst));
-        t.Register("Prefabs/Particle/VFX_Electricity_starpop", p => Build(p, "VFX_Electricity_starpop", StarPop));
-        t.Register("Prefabs/Effect/ef_bomb00", p => Build(p, "ef_bomb00", Explosion));
-        t.Register("Prefabs/Effect/ef_coin00", p => Build(p, "ef_coin00", Coin));
+        RegisterEffect(t, "Prefabs/Effect/ef_bee00", Bee);
+        RegisterEffect(t, "Prefabs/Effect/ef_mush00", Mushroom);
+        RegisterEffect(t, "Prefabs/Effect/ef_skull00", Skull);
+        RegisterEffect(t, "Prefabs/Particle/ef_skull_particle00", SkullSmoke);
+        RegisterEffect(t, "Prefabs/Effect/ef_ice00", IceBurst);
+        RegisterEffect(t, "Prefabs/Particle/VFX_Electricity_starpop", StarPop);
+        RegisterEffect(t, "Prefabs/Effect/ef_bomb00", Explosion);
+        RegisterEffect(t, "Prefabs/Effect/ef_coin00", Coin);
         for (int k = 0; k < 3; k++)
         {
             int n = k;
-            t.Register($"Prefabs/Effect/ef_item0{n}", p => Build(p, $"ef_item0{n}", root => Rocket(root, n)));
+            RegisterEffect(t, $"Prefabs/Effect/ef_item0{n}", root => Rocket(root, n));
         }
         for (var e = BUBBLE_COLOR.NONE; e <= BUBBLE_COLOR.COLOR5; e++)
         {
             string szWord = ResourceManager.GetColorWord(e);
             t.Register(ResourceManager.GetPopParticleBigPath(e), p => Build(p, "ef_" + szWord + "_big00", root => BigBurst(root, szWord)));
         }
-        t.Register(SKILL_BOMB_PATH, p => Build(p, "ef_skill_bomb", Explosion));
-        t.Register(SKILL_VERTICAL_PATH, p => Build(p, "ef_skill_vertical", Beam));
-        t.Register(SKILL_HORIZON_PATH, p => Build(p, "ef_skill_horizon", Lightning));
-        t.Register(SKILL_STAR_PATH, p => Build(p, "ef_skill_star", StarBurst));
-        t.Register(PLUS3_PATH, p => Build(p, "ef_plus3", root => Mark(root, "plus_mark", "+3", new Rgba(0.6f, 1f, 0.5f))));
-        t.Register(PLUS5_PATH, p => Build(p, "ef_plus5", root => Mark(root, "plus_mark", "+5s", new Rgba(0.6f, 1f, 0.5f))));
-        t.Register(MINUS3_PATH, p => Build(p, "ef_minus3", root => Mark(root, "minus_mark", "-3", new Rgba(1f, 0.5f, 0.5f))));
-        t.Register(MINUS5_PATH, p => Build(p, "ef_minus5", root => Mark(root, "minus_mark", "-5s", new Rgba(1f, 0.5f, 0.5f))));
+        RegisterEffect(t, SKILL_BOMB_PATH, Explosion);
+        RegisterEffect(t, SKILL_VERTICAL_PATH, Beam);
+        RegisterEffect(t, SKILL_HORIZON_PATH, Lightning);
+        RegisterEffect(t, SKILL_STAR_PATH, StarBurst);
+        RegisterEffect(t, PLUS3_PATH, root => Mark(root, "plus_mark", "+3", new Rgba(0.6f, 1f, 0.5f)));
+        RegisterEffect(t, PLUS5_PATH, root => Mark(root, "plus_mark", "+5s", new Rgba(0.6f, 1f, 0.5f)));
+        RegisterEffect(t, MINUS3_PATH, root => Mark(root, "minus_mark", "-3", new Rgba(1f, 0.5f, 0.5f)));
+        RegisterEffect(t, MINUS5_PATH, root => Mark(root, "minus_mark", "-5s", new Rgba(1f, 0.5f, 0.5f)));
     }
 
     // A freed bee flaps its wings and flies off up and to the side.

@@ -22,12 +22,12 @@ public static class StatusEffectTemplates
     public static void Register(Engine _engine)
     {
         var t = _engine.Templates;
-        t.Register("Prefabs/Particle/ef_mush_particle00", p => Build(p, "ef_mush_particle00", PoisonBubbles));
-        t.Register("Prefabs/Effect/ef_ice01", p => Build(p, "ef_ice01", Glacier));
-        t.Register("Prefabs/Particle/ef_ice_particle01", p => Build(p, "ef_ice_particle01", Snow));
-        t.Register("Prefabs/Effect/ef_hurryup00", p => Build(p, "ef_hurryup00", HurryUp));
-        t.Register(SKILL_READY_PARTICLE_PATH, p => Build(p, "ef_skill_ready_particle", root => Spray(root, FX + "sparkle", 10, 160f, 1.2f, 0f)));
-        t.Register(SKILL_READY_PATH, p => Build(p, "ef_skill_ready", SkillReady));
+        RegisterEffect(t, "Prefabs/Particle/ef_mush_particle00", PoisonBubbles);
+        RegisterEffect(t, "Prefabs/Effect/ef_ice01", Glacier);
+        RegisterEffect(t, "Prefabs/Particle/ef_ice_particle01", Snow);
+        RegisterEffect(t, "Prefabs/Effect/ef_hurryup00", HurryUp);
+        RegisterEffect(t, SKILL_READY_PARTICLE_PATH, root => Spray(root, FX + "sparkle", 10, 160f, 1.2f, 0f));
+        RegisterEffect(t, SKILL_READY_PATH, SkillReady);
     }
 
     // Shown at scale 5: little poison bubbles rising and popping over the head, over and over.
