@@ -1,5 +1,4 @@
 using System.Numerics;
-using HexPop.Content;
 using HexPop.Platform.Scene;
 
 namespace HexPop.Board;
@@ -8,6 +7,12 @@ namespace HexPop.Board;
 /// The board of the play screen: a hexagonal grid of cells hanging from the top, each a <see cref="Box"/> that may
 /// hold a bubble. Lines count from 0 at the top; even lines hold 10 cells, odd lines 9, shifted half a cell right.
 /// Every operation takes the line (nCol) first, then the cell index (nRow).
+/// <para>The manager keeps the entry points its callers use and wires the parts that do the work, handing them the
+/// grid, the stage and the engine's random source and clock: <see cref="BoardGrid"/> (cells), <see cref="BoardMarks"/>
+/// (search marks), <see cref="BoardFactory"/> (boxes and bubbles), <see cref="PopResolver"/>, <see cref="DropResolver"/>,
+/// <see cref="SkillPatterns"/>, <see cref="RocketVolley"/>, <see cref="BoardScroll"/>, <see cref="BoardCensus"/> (colours
+/// and rescues left), <see cref="TurnEffects"/>, <see cref="LandingEffects"/>, <see cref="ShotCollisions"/>,
+/// <see cref="BoardLoader"/> and <see cref="HiddenBubbles"/>.</para>
 /// </summary>
 public sealed partial class MapManager : Component
 {
@@ -33,6 +38,7 @@ public sealed partial class MapManager : Component
     private TurnEffects turnEffects = null!;
     private LandingEffects landing = null!;
     private ShotCollisions collisions = null!;
+    private BoardLoader loader = null!;
 
     public MapManager() => census = new BoardCensus(grid);
 
@@ -97,11 +103,8 @@ public sealed partial class MapManager : Component
         turnEffects = new TurnEffects(grid, factory, Engine.Random);
         landing = new LandingEffects(grid, factory, census, Engine.Random);
         collisions = new ShotCollisions(Engine.Clock);
+        loader = new BoardLoader(Engine.Resources, grid, marks, factory, hidden, _stage);
     }
-
-    public void CreateBoxLine(int _nCol) => factory.CreateBoxLine(_nCol);
-
-    public void SetMapBox(int _nCol, int _nRow, Box _box) => grid.SetMapBox(_nCol, _nRow, _box);
 
     public Box?[,] GetMapBox() => grid.mapBox;
 
@@ -145,12 +148,5 @@ public sealed partial class MapManager : Component
     {
         if (s_Instance == this)
             s_Instance = null;
-    }
-
-    // The grid and its three work grids, new and cleared, for a number of lines.
-    private void CreateGrids(int _nLines)
-    {
-        grid.Create(_nLines);
-        marks.Create(_nLines);
     }
 }
