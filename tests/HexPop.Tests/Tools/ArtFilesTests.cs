@@ -105,16 +105,5 @@ public class ArtFilesTests
 
     private static string AtlasFolder() => Path.Combine(ResourcesFolder(), "Atlas");
 
-    private static string ResourcesFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "HexPop.slnx")))
-            {
-                return Path.Combine(dir.FullName, "src", "HexPop", "Resources");
-            }
-        }
-
-        throw new DirectoryNotFoundException("repository root not found");
-    }
+    private static string ResourcesFolder() => Path.Combine(RepoFolder.Root, "src", "HexPop", "Resources");
 }

@@ -107,16 +107,5 @@ public class SoundFilesTests
         return default;
     }
 
-    private static string SoundsFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "HexPop.slnx")))
-            {
-                return Path.Combine(dir.FullName, "src", "HexPop", "Resources", "Sounds");
-            }
-        }
-
-        throw new DirectoryNotFoundException("repository root not found");
-    }
+    private static string SoundsFolder() => Path.Combine(RepoFolder.Root, "src", "HexPop", "Resources", "Sounds");
 }
