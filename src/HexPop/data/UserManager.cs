@@ -16,10 +16,21 @@ public static partial class UserManager
     private const int QUEST_COUNT = 3;
     private const int POP_COUNT_KINDS = 5;
 
-    private static Data? s_SaveData;
-    private static Engine? s_LoadedFor;
+    // The record of one run and what its loading found; each engine keeps its own.
+    private sealed class Run
+    {
+        public Data? SaveData;
+        public int nLoadNotice;
+        public string? szUnreadablePath;
+        public IReadOnlyList<string> listRepairedFields = [];
+        public string? szLoadNoticeDetail;
+    }
+
+    // Without an engine (tools) the record lives in memory only.
+    private static readonly Run s_Outside = new();
     private static Preferences? s_MemoryPrefs;
-    private static int s_nLoadNotice;
+
+    private static Run Current => Engine.Current?.RunState<Run>() ?? s_Outside;
 
     /// <summary>The profile record; parts change its fields and then call <see cref="Save"/>.</summary>
     public static Data SAVE_DATA
@@ -27,7 +38,7 @@ public static partial class UserManager
         get
         {
             EnsureReady();
-            return s_SaveData!;
+            return Current.SaveData!;
         }
     }
 
@@ -37,7 +48,7 @@ public static partial class UserManager
         get
         {
             EnsureReady();
-            return s_nLoadNotice;
+            return Current.nLoadNotice;
         }
     }
 
@@ -45,18 +56,30 @@ public static partial class UserManager
     public static int TakeLoadNotice()
     {
         int notice = LoadNotice;
-        s_nLoadNotice = 0;
+        Current.nLoadNotice = 0;
         return notice;
     }
 
     /// <summary>Where an unreadable profile text was kept, or null.</summary>
-    public static string? UnreadablePath { get; private set; }
+    public static string? UnreadablePath
+    {
+        get => Current.szUnreadablePath;
+        private set => Current.szUnreadablePath = value;
+    }
 
     /// <summary>The fields of a stored profile that could not be read as stored (see <see cref="SaveDataRead.Damaged"/>); empty when none.</summary>
-    public static IReadOnlyList<string> RepairedFields { get; private set; } = [];
+    public static IReadOnlyList<string> RepairedFields
+    {
+        get => Current.listRepairedFields;
+        private set => Current.listRepairedFields = value;
+    }
 
     /// <summary>What the pending notice is about, in one line for a log or a terminal; null when there is none.</summary>
-    public static string? LoadNoticeDetail { get; private set; }
+    public static string? LoadNoticeDetail
+    {
+        get => Current.szLoadNoticeDetail;
+        private set => Current.szLoadNoticeDetail = value;
+    }
 
     public static void Reset()
     {
@@ -139,7 +162,7 @@ public static partial class UserManager
         using (Change())
         {
             ProfileMerge.Result merged = ProfileMerge.Merge(RawData, Complete(read));
-            s_SaveData = merged.Data;
+            Current.SaveData = merged.Data;
             // A prize held locally was won by the local spin or box; when the cloud's daily state is taken, that copy
             // brings its own spin and boxes and may still offer the one that won it.
             if (merged.WalletFromCloud && Engine.Current != null)
@@ -233,7 +256,7 @@ public static partial class UserManager
     /// <summary>The device's local time now, as a profile time stamp.</summary>
     public static long NowTicks() => ToTicks(Engine.Current?.Device.Now ?? WallClock.Now);
 
-    private static Data RawData => s_SaveData ??= new Data();
+    private static Data RawData => Current.SaveData ??= new Data();
 
     private static Preferences Prefs => Engine.Current?.Prefs ?? (s_MemoryPrefs ??= new Preferences(null));
 
@@ -250,19 +273,15 @@ public static partial class UserManager
     private static void EnsureReady()
     {
         Engine? engine = Engine.Current;
-        if (s_SaveData != null && s_LoadedFor == engine)
+        Run run = Current;
+        if (run.SaveData != null)
             return;
-        s_LoadedFor = engine;
-        s_SaveData = new Data { LanguageType = DeviceLanguage.FromCultureName(engine?.Device.SystemLanguage) };
-        s_nLoadNotice = 0;
-        LoadNoticeDetail = null;
-        UnreadablePath = null;
-        RepairedFields = [];
-        ResetFields(s_SaveData);
+        run.SaveData = new Data { LanguageType = DeviceLanguage.FromCultureName(engine?.Device.SystemLanguage) };
+        ResetFields(run.SaveData);
         if (engine?.Prefs.LoadProblem is { } problem)
         {
             // A file that still held the profile lost only some settings; without it the game starts fresh.
-            s_nLoadNotice = engine.Prefs.HasKey(SAVE_KEY) ? TEXT_PREFERENCES_PARTLY_READ : TEXT_PREFERENCES_UNREADABLE;
+            run.nLoadNotice = engine.Prefs.HasKey(SAVE_KEY) ? TEXT_PREFERENCES_PARTLY_READ : TEXT_PREFERENCES_UNREADABLE;
             LoadNoticeDetail = problem;
         }
         if (engine != null)
@@ -276,14 +295,15 @@ public static partial class UserManager
     // Before the first frame a short message would pass during loading unseen, so the first screen shows it in a box.
     private static void WatchWrites(Engine _engine)
     {
+        Run run = _engine.RunState<Run>();
         void Tell(string _)
         {
             if (_engine.Clock.FrameCount > 0)
                 _engine.Device.ShowToast(TextManager.GetText(TEXT_SAVE_FAILED));
-            else if (s_nLoadNotice == 0)
+            else if (run.nLoadNotice == 0)
             {
-                s_nLoadNotice = TEXT_SAVE_FAILED;
-                LoadNoticeDetail = $"progress cannot be saved ({_engine.Prefs.WriteProblem})";
+                run.nLoadNotice = TEXT_SAVE_FAILED;
+                run.szLoadNoticeDetail = $"progress cannot be saved ({_engine.Prefs.WriteProblem})";
             }
         }
 
@@ -313,20 +333,20 @@ public static partial class UserManager
         SaveDataRead read = SaveDataJson.Read(text, defaults);
         if (read.Problem == null)
         {
-            s_SaveData = Complete(read.Data);
+            Current.SaveData = Complete(read.Data);
             return;
         }
         if (read.Unreadable)
         {
             KeepUnreadable(SAVE_KEY, text, read.Problem, TEXT_PROFILE_UNREADABLE);
-            s_SaveData = defaults;
+            Current.SaveData = defaults;
         }
         else
         {
             // Every field that read is kept; the notice names the parts that were not.
             KeepUnreadable(SAVE_KEY, text, read.Problem, TEXT_PROFILE_PARTLY_READ);
             RepairedFields = read.Damaged;
-            s_SaveData = Complete(read.Data);
+            Current.SaveData = Complete(read.Data);
         }
         // Overwrite the stored text only once a copy of it is safe elsewhere.
         if (UnreadablePath != null || Engine.Current == null)
@@ -366,7 +386,7 @@ public static partial class UserManager
                 Log.Error($"UserManager - could not keep the unreadable {_szName} text: {e.Message}");
             }
         }
-        s_nLoadNotice = _nNotice;
+        Current.nLoadNotice = _nNotice;
         LoadNoticeDetail = $"{_szName} could not be read whole ({_szError}); the original was kept as {UnreadablePath ?? "(nowhere)"}";
         Log.Warn("UserManager - " + LoadNoticeDetail);
     }

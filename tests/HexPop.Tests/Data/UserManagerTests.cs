@@ -95,6 +95,21 @@ public sealed class UserManagerTests : IDisposable
         }
     }
 
+    // Two runs in one process (two tests) each have their own record, and going back to the first finds it as it was.
+    [Fact]
+    public void Each_engine_keeps_its_own_record()
+    {
+        using var first = new HeadlessHost();
+        UserManager.SAVE_DATA.Coin = 4321;
+        using var second = new HeadlessHost();
+        Assert.NotEqual(4321, UserManager.SAVE_DATA.Coin);
+        UserManager.SAVE_DATA.Coin = 7;
+        first.Step();
+        Assert.Equal(4321, UserManager.SAVE_DATA.Coin);
+        second.Step();
+        Assert.Equal(7, UserManager.SAVE_DATA.Coin);
+    }
+
     [Fact]
     public void SetScore_keeps_the_best_result()
     {
