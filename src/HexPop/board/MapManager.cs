@@ -72,9 +72,9 @@ public sealed partial class MapManager : Component
     public IBoardStage? Stage { get; private set; }
 
     /// <summary>The board of the play screen while one exists.</summary>
-    public static MapManager? Instance => s_Instance;
+    public static MapManager? Instance => Flow.ManagerInstance.Live(s_Instance);
 
-    public static bool IsInstance() => s_Instance != null;
+    public static bool IsInstance() => Flow.ManagerInstance.IsLive(s_Instance);
 
     /// <summary>Cells across line nCol: 10 on even lines, 9 on odd ones.</summary>
     public static int GetRowCount(int _nCol) => HexGrid.GetRowCount(_nCol);

@@ -24,9 +24,9 @@ public sealed class PlayerInfo : Component
     private int nShownRescue = int.MinValue;
 
     /// <summary>The stage screen's player state; null when no stage is on screen.</summary>
-    public static PlayerInfo? Instance => s_Instance;
+    public static PlayerInfo? Instance => Flow.ManagerInstance.Live(s_Instance);
 
-    public static bool IsInstance() => s_Instance != null;
+    public static bool IsInstance() => Flow.ManagerInstance.IsLive(s_Instance);
 
     protected override void Awake()
     {

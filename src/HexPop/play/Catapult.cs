@@ -29,9 +29,9 @@ public sealed class Catapult : Component
 
     public Catapult() => motion = new ReloadMotion(this, slots);
 
-    public static Catapult? Instance => s_Instance;
+    public static Catapult? Instance => Flow.ManagerInstance.Live(s_Instance);
 
-    public static bool IsInstance() => s_Instance != null;
+    public static bool IsInstance() => Flow.ManagerInstance.IsLive(s_Instance);
 
     // The launcher's layout.
     public SpriteRenderer? imgCatapultBack { get => slots.imgCatapultBack; set => slots.imgCatapultBack = value; }

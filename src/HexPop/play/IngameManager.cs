@@ -85,9 +85,9 @@ public sealed class IngameManager : Component
     private StageFail fail = null!;
 
     /// <summary>The play screen's manager while a play screen exists.</summary>
-    public static IngameManager? Instance => s_Instance;
+    public static IngameManager? Instance => Flow.ManagerInstance.Live(s_Instance);
 
-    public static bool IsInstance() => s_Instance != null;
+    public static bool IsInstance() => Flow.ManagerInstance.IsLive(s_Instance);
 
     public Node GetParentBox() => parentBox;
 

@@ -20,9 +20,9 @@ public sealed class ScoreInfo : Component
     /// <summary>Pops of plain bubbles per colour: element k counts kind k + 1.</summary>
     public readonly int[] nPopCountArchivement = new int[5];
 
-    public static ScoreInfo? Instance => s_Instance;
+    public static ScoreInfo? Instance => Flow.ManagerInstance.Live(s_Instance);
 
-    public static bool IsInstance() => s_Instance != null;
+    public static bool IsInstance() => Flow.ManagerInstance.IsLive(s_Instance);
 
     public void SetStarScore(SCORE_STAR _eStar, int _nScore)
     {

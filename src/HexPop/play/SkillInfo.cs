@@ -34,9 +34,9 @@ public sealed class SkillInfo : Component
     public int nPrevSkillTurn;
     private Routine? routineGage;
 
-    public static SkillInfo? Instance => s_Instance;
+    public static SkillInfo? Instance => Flow.ManagerInstance.Live(s_Instance);
 
-    public static bool IsInstance() => s_Instance != null;
+    public static bool IsInstance() => Flow.ManagerInstance.IsLive(s_Instance);
 
     /// <summary>The chosen character, 0..3.</summary>
     public static int GetCharacter() => Math.Clamp(Platform.Engine.Current!.Prefs.GetInt(GlobalStaticData.PREF_USE_CHARACTER, 0), 0, GlobalStaticData.MAX_CHARACTER - 1);
