@@ -43,7 +43,7 @@ public static class ScreenTemplates
         Button signIn = PopupLayout.Button(login.objLogin, "ButtonGoogleLogin", "Images/UI/button_blue_wide", BlueColor,
             new Vector3(0f, 75f, 0f), new Vector2(420f, 120f), "", login.ButtonGoogleLogin);
         PopupLayout.Picture(signIn.Node, "Icon", "Images/UI/icon_sign_in", Rgba.White, new Vector3(-150f, 4f, 0f), new Vector2(80f, 80f));
-        Caption(signIn.Node, new Vector3(40f, 4f, 0f), new Vector2(280f, 60f), TextManager.GetText(TEXT_SIGN_IN));
+        PopupLayout.Caption(signIn.Node, new Vector3(40f, 4f, 0f), new Vector2(280f, 60f), TextManager.GetText(TEXT_SIGN_IN));
         PopupLayout.Button(login.objLogin, "ButtonGuestLogin", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
             new Vector3(0f, -75f, 0f), new Vector2(420f, 120f), TextManager.GetText(TEXT_PLAY_AS_GUEST), login.ButtonGuestLogin);
 
@@ -66,13 +66,12 @@ public static class ScreenTemplates
         Node panel = PopupLayout.Picture(root, "TipPanel", "Images/UI/panel", PopupLayout.PANEL_COLOR, new Vector3(0f, -150f, 0f), new Vector2(620f, 260f)).Node;
         // The caption lies on the ribbon, between its folded ends; the tip keeps inside the panel's frame.
         Image ribbon = PopupLayout.Picture(panel, "TipTitle", "Images/UI/panel_title", PopupLayout.TITLE_COLOR, new Vector3(0f, 125f, 0f), new Vector2(420f, 84f));
-        Caption(ribbon.Node, new Vector3(0f, 5f, 0f), new Vector2(220f, 54f), TextManager.GetText(TEXT_TIP));
+        PopupLayout.Caption(ribbon.Node, new Vector3(0f, 5f, 0f), new Vector2(220f, 54f), TextManager.GetText(TEXT_TIP));
         load.textTip = PopupLayout.WrappedText(panel, "TextTip", new Vector3(0f, -5f, 0f), new Vector2(500f, 130f), 32f, PopupLayout.TEXT_COLOR);
 
         var bar = new Node("LoadingBar", root) { LocalPosition = new Vector3(0f, -420f, 0f) };
-        Label loading = PopupLayout.Text(bar, "TextLoading", new Vector3(0f, 55f, 0f), new Vector2(440f, 56f), 40f, Rgba.White, TextManager.GetText(TEXT_LOADING));
-        loading.OutlineColor = new Rgba(0.1f, 0.3f, 0.5f, 0.8f);
-        loading.OutlineWidth = 3f;
+        PopupLayout.Text(bar, "TextLoading", new Vector3(0f, 55f, 0f), new Vector2(440f, 56f), 40f, Rgba.White, TextManager.GetText(TEXT_LOADING))
+            .Outlined(new Rgba(0.1f, 0.3f, 0.5f, 0.8f), 3f);
         Image back = PopupLayout.Picture(bar, "Back", "Images/UI/loading_back", new Rgba(0.2f, 0.2f, 0.3f, 0.8f), Vector3.Zero, new Vector2(520f, 40f));
         back.Sliced = true;
         Image fill = PopupLayout.Picture(bar, "Fill", "Images/UI/loading_fill", YellowColor, Vector3.Zero, new Vector2(520f, 40f));
@@ -106,18 +105,9 @@ public static class ScreenTemplates
     {
         Image logo = PopupLayout.Picture(_parent, "Logo", "Images/UI/logo", BlueColor, _vPosition, new Vector2(600f, 340f));
         logo.Node.LocalScale = new Vector3(_fScale, _fScale, 1f);
-        Label name = PopupLayout.Text(logo.Node, "Name", new Vector3(0f, -82f, 0f), new Vector2(400f, 84f), 70f, Rgba.White, logo.Engine.Device.ProductName);
-        name.OutlineColor = new Rgba(0.05f, 0.2f, 0.45f, 0.9f);
-        name.OutlineWidth = 4f;
+        PopupLayout.Text(logo.Node, "Name", new Vector3(0f, -82f, 0f), new Vector2(400f, 84f), 70f, Rgba.White, logo.Engine.Device.ProductName)
+            .Outlined(new Rgba(0.05f, 0.2f, 0.45f, 0.9f), 4f);
         return logo;
-    }
-
-    private static Label Caption(Node _parent, Vector3 _vPosition, Vector2 _vSize, string _szText)
-    {
-        Label caption = PopupLayout.Text(_parent, "Caption", _vPosition, _vSize, _vSize.Y * 0.8f, Rgba.White, _szText);
-        caption.OutlineColor = new Rgba(0f, 0f, 0f, 0.35f);
-        caption.OutlineWidth = 2f;
-        return caption;
     }
 
     /// <summary>A black cover over the whole window that swallows touches while it is shown.</summary>

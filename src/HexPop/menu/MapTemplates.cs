@@ -59,9 +59,8 @@ public static class MapTemplates
         icon.RaycastTarget = true;
         icon.Node.AddComponent<Button>().OnClick = item.ButtonStageIcon;
         item.imgIcon = icon;
-        Label num = PopupLayout.Text(icon.Node, "TextNum", new Vector3(0f, 6f, 0f), new Vector2(92f, 52f), 46f, StageIcon.colorTextOn);
-        num.OutlineColor = new Rgba(0f, 0f, 0f, 0.4f);
-        num.OutlineWidth = 3f;
+        Label num = PopupLayout.Text(icon.Node, "TextNum", new Vector3(0f, 6f, 0f), new Vector2(92f, 52f), 46f, StageIcon.colorTextOn)
+            .Outlined(new Rgba(0f, 0f, 0f, 0.4f), 3f);
         item.textNum = num;
         item.objBubble = PopupLayout.Picture(icon.Node, "Bubble", "Images/UI/map_mode_move", BLUE_COLOR, new Vector3(46f, 46f, 0f), new Vector2(36f, 36f)).Node;
         item.objTimer = PopupLayout.Picture(icon.Node, "Timer", "Images/UI/map_mode_time", BLUE_COLOR, new Vector3(46f, 46f, 0f), new Vector2(36f, 36f)).Node;

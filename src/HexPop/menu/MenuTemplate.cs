@@ -100,9 +100,8 @@ public static class MenuTemplate
         Image pill = PopupLayout.Picture(tag, "Pill", "Images/UI/pill", ShadeColor, Vector3.Zero, new Vector2(190f, 56f));
         pill.Sliced = true;
         pill.SortingOrder = 6;
-        Label caption = Retext(PopupLayout.Text(tag, "Caption", new Vector3(0f, 40f, 0f), new Vector2(180f, 30f), 22f, Rgba.White), TEXT_SCORE);
-        caption.OutlineColor = new Rgba(0f, 0f, 0f, 0.6f);
-        caption.OutlineWidth = 2f;
+        Retext(PopupLayout.Text(tag, "Caption", new Vector3(0f, 40f, 0f), new Vector2(180f, 30f), 22f, Rgba.White), TEXT_SCORE)
+            .Outlined(new Rgba(0f, 0f, 0f, 0.6f), 2f);
         _menu.textScoreTag = PopupLayout.Text(tag, "TextScore", Vector3.Zero, new Vector2(170f, 44f), 32f, YellowColor);
         _menu.objScoreTag = tag;
     }
@@ -113,9 +112,8 @@ public static class MenuTemplate
         Image pill = PopupLayout.Picture(_root, "QuestHint", "Images/UI/pill", ShadeColor, new Vector3(-110f, QUEST_Y, 0f), new Vector2(470f, 120f));
         pill.Sliced = true;
         PopupLayout.Picture(pill.Node, "Box", "Images/UI/reward_box_closed_0", YellowColor, new Vector3(-192f, 0f, 0f), new Vector2(64f, 64f));
-        Label title = Retext(PopupLayout.Text(pill.Node, "Title", new Vector3(35f, 20f, 0f), new Vector2(340f, 28f), 24f, YellowColor), TEXT_DAILY_QUEST);
-        title.OutlineColor = new Rgba(0f, 0f, 0f, 0.5f);
-        title.OutlineWidth = 2f;
+        Retext(PopupLayout.Text(pill.Node, "Title", new Vector3(35f, 20f, 0f), new Vector2(340f, 28f), 24f, YellowColor), TEXT_DAILY_QUEST)
+            .Outlined(new Rgba(0f, 0f, 0f, 0.5f), 2f);
         Retext(PopupLayout.WrappedText(pill.Node, "Info", new Vector3(35f, -14f, 0f), new Vector2(340f, 44f), 18f, Rgba.White), TEXT_DAILY_QUEST_INFO);
     }
 
@@ -177,16 +175,14 @@ public static class MenuTemplate
         front.SetCharacter(model?.GetComponent<Animator>());
 
         // The card's texts keep clear of its rim in every language.
-        Label locked = Retext(PopupLayout.Text(card, "TextLock", new Vector3(0f, -50f, 0f), new Vector2(200f, 50f), 36f, Rgba.White), TEXT_LOCKED);
-        locked.OutlineColor = new Rgba(0f, 0f, 0f, 0.7f);
-        locked.OutlineWidth = 3f;
+        Label locked = Retext(PopupLayout.Text(card, "TextLock", new Vector3(0f, -50f, 0f), new Vector2(200f, 50f), 36f, Rgba.White), TEXT_LOCKED)
+            .Outlined(new Rgba(0f, 0f, 0f, 0.7f), 3f);
         PopupLayout.Picture(locked.Node, "Lock", "Images/UI/icon_lock", Rgba.FromHex("8A8F99"), new Vector3(0f, 90f, 0f), new Vector2(64f, 64f));
         front.textLock_Menu = locked;
         int nUnlock = GlobalStaticData.CHARACTER_UNLOCK_STAGE[_nIndex];
         Label stage = PopupLayout.WrappedText(card, "TextStage", new Vector3(0f, -105f, 0f), new Vector2(200f, 64f), 24f, Rgba.White);
         TextUpdater.Attach(stage, TEXT_UNLOCK_STAGE, Math.Max(1, nUnlock));
-        stage.OutlineColor = new Rgba(0f, 0f, 0f, 0.7f);
-        stage.OutlineWidth = 2f;
+        stage.Outlined(new Rgba(0f, 0f, 0f, 0.7f), 2f);
         front.textStage_Menu = stage;
         _menu.objCharacterAnimator[_nIndex] = front;
         return card;
@@ -204,9 +200,8 @@ public static class MenuTemplate
         pill.RaycastTarget = true;
         PopupLayout.Picture(coin, "Icon", "Images/Game/coin", YellowColor, new Vector3(-120f, 0f, 0f), new Vector2(60f, 60f));
         // The caption keeps below the advert banner that ends at the bar's top edge, and off the pill.
-        Label caption = Retext(PopupLayout.Text(coin, "Caption", new Vector3(0f, 50f, 0f), new Vector2(200f, 22f), 20f, Rgba.White), TEXT_COINS);
-        caption.OutlineColor = new Rgba(0f, 0f, 0f, 0.5f);
-        caption.OutlineWidth = 2f;
+        Retext(PopupLayout.Text(coin, "Caption", new Vector3(0f, 50f, 0f), new Vector2(200f, 22f), 20f, Rgba.White), TEXT_COINS)
+            .Outlined(new Rgba(0f, 0f, 0f, 0.5f), 2f);
         _menu.textCoin = PopupLayout.Text(coin, "TextCoin", new Vector3(5f, 0f, 0f), new Vector2(170f, 50f), 38f, Rgba.White);
         // Touching the balance (or its bag) opens the shop.
         coin.AddComponent<Button>().OnClick = _menu.ButtonShop;
@@ -274,15 +269,10 @@ public static class MenuTemplate
 
     private static void SmallCaption(Node _parent, Vector3 _vPosition, int _nText)
     {
-        Label label = Retext(PopupLayout.Text(_parent, "Caption", _vPosition, new Vector2(132f, 28f), 22f, Rgba.White), _nText);
-        label.OutlineColor = new Rgba(0f, 0f, 0f, 0.6f);
-        label.OutlineWidth = 2f;
+        Retext(PopupLayout.Text(_parent, "Caption", _vPosition, new Vector2(132f, 28f), 22f, Rgba.White), _nText)
+            .Outlined(new Rgba(0f, 0f, 0f, 0.6f), 2f);
     }
 
-    private static void Caption(Node _parent, Vector3 _vPosition, Vector2 _vSize, int _nText)
-    {
-        Label label = Retext(PopupLayout.Text(_parent, "Caption", _vPosition, _vSize, _vSize.Y * 0.8f, Rgba.White), _nText);
-        label.OutlineColor = new Rgba(0f, 0f, 0f, 0.35f);
-        label.OutlineWidth = 2f;
-    }
+    private static void Caption(Node _parent, Vector3 _vPosition, Vector2 _vSize, int _nText) =>
+        Retext(PopupLayout.Caption(_parent, _vPosition, _vSize, ""), _nText);
 }

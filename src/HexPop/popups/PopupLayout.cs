@@ -22,6 +22,7 @@ public static class PopupLayout
     public static readonly Rgba TEXT_COLOR = Rgba.FromHex("5A3A22");
     public static readonly Rgba GREEN_COLOR = Rgba.FromHex("4CAF50");
     public static readonly Rgba RED_COLOR = Rgba.FromHex("D9443B");
+    private static readonly Rgba CAPTION_OUTLINE = new(0f, 0f, 0f, 0.35f);
 
     /// <summary>The popup's root: its own canvas and a dim layer over the whole screen that swallows touches.</summary>
     public static Node Root(Node _parent, string _szName, Rgba _dimColor)
@@ -82,6 +83,18 @@ public static class PopupLayout
         return label;
     }
 
+    /// <summary>Gives a label drawn over pictures its outline; returns the label.</summary>
+    public static Label Outlined(this Label _label, Rgba _color, float _fWidth)
+    {
+        _label.OutlineColor = _color;
+        _label.OutlineWidth = _fWidth;
+        return _label;
+    }
+
+    /// <summary>A white caption filling its box, lightly outlined, as on buttons and ribbons.</summary>
+    public static Label Caption(Node _parent, Vector3 _vPosition, Vector2 _vSize, string _szText) =>
+        Text(_parent, "Caption", _vPosition, _vSize, _vSize.Y * 0.8f, Rgba.White, _szText).Outlined(CAPTION_OUTLINE, 2f);
+
     /// <summary>A paragraph: wrapped over lines at its own size rather than shrunk onto one.</summary>
     public static Label WrappedText(Node _parent, string _szName, Vector3 _vPosition, Vector2 _vSize, float _fFontSize, Rgba _color, string _szText = "")
     {
@@ -122,9 +135,7 @@ public static class PopupLayout
         image.RaycastTarget = true;
         Button button = image.Node.AddComponent<Button>();
         button.OnClick = _onClick;
-        Label caption = Text(image.Node, "Caption", Vector3.Zero, CaptionSize(image.Sprite, _vSize), _vSize.Y * 0.4f, Rgba.White, _szCaption);
-        caption.OutlineColor = new Rgba(0f, 0f, 0f, 0.35f);
-        caption.OutlineWidth = 2f;
+        Text(image.Node, "Caption", Vector3.Zero, CaptionSize(image.Sprite, _vSize), _vSize.Y * 0.4f, Rgba.White, _szCaption).Outlined(CAPTION_OUTLINE, 2f);
         return button;
     }
 }

@@ -48,9 +48,7 @@ public static class RewardPopupTemplates
             Label label = PopupLayout.Text(wheel.Node, "TextReward" + k, new Vector3(MathF.Cos(fRad) * 150f, MathF.Sin(fRad) * 150f, 0f),
                 new Vector2(110f, 50f), 40f, Rgba.White);
             label.Node.LocalRotation = -fClockwise;
-            label.OutlineColor = new Rgba(0f, 0f, 0f, 0.5f);
-            label.OutlineWidth = 3f;
-            popup.textReward[k] = label;
+            popup.textReward[k] = label.Outlined(new Rgba(0f, 0f, 0f, 0.5f), 3f);
         }
         PopupLayout.Picture(wheelAt, "Hub", "Images/UI/spin_hub", Rgba.White, Vector3.Zero, new Vector2(110f, 110f));
         Image pointer = PopupLayout.Picture(wheelAt, "Pointer", "Images/UI/spin_pointer", PopupLayout.RED_COLOR, new Vector3(0f, WHEEL_SIZE / 2f + 20f, 0f), new Vector2(60f, 84f));
