@@ -23,14 +23,11 @@ public static class ParticleTemplates
         var node = new Node("Hit_" + _szWord + "00", _parent);
         HitParticle particle = node.AddComponent<HitParticle>();
         var ring = new Node("Ring", node);
-        particle.imgRing = ring.AddComponent<SpriteRenderer>();
-        particle.imgRing.Sprite = node.Engine.Resources.LoadSprite("Images/Effect/pop_ring_" + _szWord);
+        particle.imgRing = ring.AddComponent(new SpriteRenderer { Sprite = node.Engine.Resources.LoadSprite("Images/Effect/pop_ring_" + _szWord) });
         for (int i = 0; i < SHARD_COUNT; i++)
         {
             var shard = new Node("Shard" + i, node);
-            SpriteRenderer spr = shard.AddComponent<SpriteRenderer>();
-            spr.Sprite = node.Engine.Resources.LoadSprite("Images/Effect/hit_" + _szWord);
-            particle.listShard.Add(spr);
+            particle.listShard.Add(shard.AddComponent(new SpriteRenderer { Sprite = node.Engine.Resources.LoadSprite("Images/Effect/hit_" + _szWord) }));
         }
         return node;
     }
