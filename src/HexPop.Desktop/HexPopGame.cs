@@ -21,6 +21,8 @@ namespace HexPop.Desktop;
 public sealed class HexPopGame : Game
 {
     private const float FrameTime = 1f / 60f;
+    // A whole swap now and then lets the framework run what it keeps for a present (freeing released GL objects).
+    private const int FullPresentEvery = 60;
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2213", Justification = "the framework's Game disposes its device manager")]
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopOptions options;
@@ -46,6 +48,8 @@ public sealed class HexPopGame : Game
     private bool toggleFullScreen;
     private FontLibrary? fonts;
     private Renderer? renderer;
+    private SubBufferPresent? subBuffer;
+    private int partialPresents;
     private int lastWheel, frames;
     private bool paused;
 
@@ -99,6 +103,9 @@ public sealed class HexPopGame : Game
     {
         fonts = new FontLibrary();
         renderer = new Renderer(GraphicsDevice, fonts);
+        // A screenshot run shows every frame whole, as before.
+        if (!capture)
+            subBuffer = SubBufferPresent.TryCreate();
         exposure = new WindowExposure();
         placement?.RestorePosition();
         Resize();
@@ -182,10 +189,23 @@ public sealed class HexPopGame : Game
 
     protected override void EndDraw()
     {
-        base.EndDraw();
+        if (!PresentChanged())
+            base.EndDraw();
         stats.FirstFrameSeconds ??= (DateTime.Now - self.StartTime).TotalSeconds;
         if (!capture)
             EndStep(true);
+    }
+
+    // Shows only the part the drawing changed where that is cheaper than a swap (software GL).
+    private bool PresentChanged()
+    {
+        if (subBuffer == null || renderer!.Changed is not { } changed || ++partialPresents >= FullPresentEvery || !subBuffer.IsCurrent)
+        {
+            partialPresents = 0;
+            return false;
+        }
+        subBuffer.Present(changed, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        return true;
     }
 
     // Counts the step, sums up a second that ended, and sleeps until the next step is due.

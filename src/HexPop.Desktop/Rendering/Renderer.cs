@@ -35,6 +35,8 @@ public sealed class Renderer : IDisposable
     private readonly FrameDiff diff = new();
     private readonly BackBufferCheck backBuffer = new();
     private readonly List<Rectangle> drawnOver = new();
+    private Rectangle changed;
+    private bool changedWhole = true;
     private Rectangle drawnWindow;
     private readonly DirtyRegion dirty = new();
     private readonly List<int> visible = new();
@@ -68,6 +70,9 @@ public sealed class Renderer : IDisposable
 
     /// <summary>Pictures read inside a drawing because they were not asked for ahead.</summary>
     public int LateLoads => textures.LateLoads;
+
+    /// <summary>The window rectangle around all the last drawing changed (empty for nothing), or null when it changed the whole window.</summary>
+    public Rectangle? Changed => changedWhole ? null : changed;
 
     /// <summary>Window pixels composed by the last drawing.</summary>
     public long PixelsDrawn { get; private set; }
@@ -144,6 +149,12 @@ public sealed class Renderer : IDisposable
             DrawToast(view, design, toast);
         if (overlay != null)
             DrawOverlay(view, design, overlay);
+        changedWhole = frame != null || (dirty.Rects.Count == 1 && dirty.Rects[0] == window);
+        changed = Rectangle.Empty;
+        foreach (Rectangle r in dirty.Rects)
+            changed = changed.IsEmpty ? r : Rectangle.Union(changed, r);
+        foreach (Rectangle r in drawnOver)
+            changed = changed.IsEmpty ? r : Rectangle.Union(changed, r);
     }
 
     // Where each visible drawable lands this frame and how it looks, in draw order.

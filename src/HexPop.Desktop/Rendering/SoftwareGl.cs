@@ -27,6 +27,10 @@ public static class SoftwareGl
             Log.Warn($"Cannot set {ThreadsVariable}; the software rasteriser uses its own thread count.");
     }
 
+    /// <summary>True for the renderer name of a software rasteriser (Mesa's llvmpipe or softpipe).</summary>
+    public static bool IsSoftware(string renderer) =>
+        renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase);
+
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Globalization", "CA2101", Justification = "libc takes UTF-8 strings")]
     [DllImport("libc")]
     [DefaultDllImportSearchPaths(DllImportSearchPath.System32)]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using HexPop.Platform.Scene;
 
 namespace HexPop.Platform.UI;
@@ -6,9 +7,8 @@ namespace HexPop.Platform.UI;
 /// <summary>Lists the visible drawables in the order they are drawn: by canvas order, then sorting order, then tree order.</summary>
 public sealed class DrawOrder
 {
-    // Sorting through a delegate made once: List.Sort(IComparer) wraps the comparer in a new delegate on every call.
-    private static readonly Comparison<DrawItem> comparison = new Comparer().Compare;
     private readonly List<DrawItem> items = new();
+    private SortKey[] keys = new SortKey[64];
     private int sequence;
 
     public List<DrawItem> Items => items;
@@ -27,8 +27,26 @@ public sealed class DrawOrder
         IReadOnlyList<Node> roots = engine.Roots;
         for (int i = 0; i < roots.Count; i++)
             Visit(roots[i], 0, 1f, true, true, false, default, default);
-        items.Sort(comparison);
+        Sort();
         return items;
+    }
+
+    // Runs every frame over every drawable: the keys sort without a delegate call per comparison, and a tree
+    // already in drawing order is not sorted at all.
+    private void Sort()
+    {
+        Span<DrawItem> span = CollectionsMarshal.AsSpan(items);
+        if (keys.Length < span.Length)
+            keys = new SortKey[Math.Max(span.Length, keys.Length * 2)];
+        Span<SortKey> order = keys.AsSpan(0, span.Length);
+        bool sorted = true;
+        for (int i = 0; i < span.Length; i++)
+        {
+            order[i] = new SortKey(span[i].CanvasOrder, span[i].Drawable.SortingOrder, span[i].Sequence);
+            sorted &= i == 0 || order[i - 1].CompareTo(order[i]) <= 0;
+        }
+        if (!sorted)
+            order.Sort(span);
     }
 
     private void Visit(Node node, int canvasOrder, float alpha, bool interactable, bool blocks, bool clipped, Vector2 clipMin, Vector2 clipMax)
@@ -92,15 +110,16 @@ public sealed class DrawOrder
             Visit(children[i], canvasOrder, alpha, interactable, blocks, clipped, clipMin, clipMax);
     }
 
-    private sealed class Comparer : IComparer<DrawItem>
+    // Canvas order, then sorting order, then tree order: no two keys are equal, so any sort gives the same list.
+    private readonly struct SortKey(int canvasOrder, int sortingOrder, int sequence) : IComparable<SortKey>
     {
-        public int Compare(DrawItem x, DrawItem y)
+        private readonly long order = ((long)canvasOrder << 32) | (uint)(sortingOrder ^ int.MinValue);
+        private readonly int sequence = sequence;
+
+        public int CompareTo(SortKey other)
         {
-            int c = x.CanvasOrder.CompareTo(y.CanvasOrder);
-            if (c != 0)
-                return c;
-            c = x.Drawable.SortingOrder.CompareTo(y.Drawable.SortingOrder);
-            return c != 0 ? c : x.Sequence.CompareTo(y.Sequence);
+            int c = order.CompareTo(other.order);
+            return c != 0 ? c : sequence.CompareTo(other.sequence);
         }
     }
 }
