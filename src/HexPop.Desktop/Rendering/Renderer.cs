@@ -13,8 +13,8 @@ namespace HexPop.Desktop.Rendering;
 /// <summary>
 /// Draws the engine's drawables in draw order: world sprites, images (plain, turned, nine-sliced, filled) and labels,
 /// clipped to the design area. The frame is kept between drawings and only the parts that changed are drawn again,
-/// each under its own scissor: straight into the window's back buffer when it keeps its pixels, else into a render
-/// target copied whole to the window.
+/// pictures cut to them on the CPU so all the parts go out together: straight into the window's back buffer when it
+/// keeps its pixels, else into a render target copied whole to the window.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
@@ -25,6 +25,7 @@ public sealed class Renderer : IDisposable
 
     private readonly GraphicsDevice device;
     private readonly SpriteBatch batch;
+    private readonly QuadBatch quads;
     private readonly Texture2D white;
     private readonly TextureCache textures;
     private readonly LabelDrawer labels;
@@ -44,12 +45,12 @@ public sealed class Renderer : IDisposable
     private List<DrawnItem> previous = new();
     private List<DrawnItem> current = new();
     private RenderTarget2D? frame;
-    private Rectangle scissor;
 
     public Renderer(GraphicsDevice device, FontLibrary fonts)
     {
         this.device = device;
         batch = new SpriteBatch(device);
+        quads = new QuadBatch(device);
         white = new Texture2D(device, 1, 1);
         white.SetData([Color.White]);
         textures = new TextureCache(device, file => exactPages.Contains(Path.GetFileName(file)));
@@ -125,8 +126,7 @@ public sealed class Renderer : IDisposable
         drawnOver.Clear();
         PixelsDrawn = dirty.Pixels;
         device.SetRenderTarget(frame);
-        for (int r = 0; r < dirty.Rects.Count; r++)
-            Compose(view, items, dirty.Rects[r]);
+        Compose(view, items, dirty.Rects, design);
         (previous, current) = (current, previous);
         if (frame != null)
         {
@@ -140,10 +140,8 @@ public sealed class Renderer : IDisposable
         // The ring, the toast and the overlay go over the frame and are noted, so the kept frame never holds them.
         if (engine.Ui.Navigator.ShowRing)
         {
-            scissor = design;
-            Begin();
             DrawFocusRing(view, design, engine.Ui.Navigator.FocusRect);
-            batch.End();
+            quads.Flush();
         }
         if (toast != null)
             DrawToast(view, design, toast);
@@ -184,43 +182,43 @@ public sealed class Renderer : IDisposable
     private static Rectangle Clip(PViewport view, DrawItem item, Rectangle design) =>
         item.Clipped ? Rectangle.Intersect(design, Pixels(ScreenRect(view, item.ClipMin, item.ClipMax - item.ClipMin))) : design;
 
-    // Redraws every drawable that reaches into one changed rectangle, on black, in draw order.
-    private void Compose(PViewport view, List<DrawItem> items, Rectangle area)
+    // Redraws every drawable that reaches into the changed rectangles, on black, in draw order. The rectangles
+    // never overlap, so one pass over the drawables serves them all.
+    private void Compose(PViewport view, List<DrawItem> items, IReadOnlyList<Rectangle> areas, Rectangle design)
     {
-        scissor = area;
-        Begin();
-        Quad(white, new RectangleF(0, 0, 1, 1), new RectangleF(area.X, area.Y, area.Width, area.Height), Color.Black);
-        Rectangle design = Pixels(new RectangleF(view.Offset.X, view.Offset.Y, PViewport.DesignWidth * view.Scale, PViewport.DesignHeight * view.Scale));
+        foreach (Rectangle area in areas)
+            Quad(white, new RectangleF(0, 0, 1, 1), new RectangleF(area.X, area.Y, area.Width, area.Height), Color.Black, area);
         for (int v = 0; v < visible.Count; v++)
         {
-            if (!current[v].Bounds.Intersects(area))
-                continue;
+            Rectangle bounds = current[v].Bounds;
             DrawItem item = items[visible[v]];
-            Rectangle clip = Rectangle.Intersect(area, Clip(view, item, design));
-            if (clip.Width <= 0 || clip.Height <= 0)
-                continue;
-            if (clip != scissor)
+            for (int a = 0; a < areas.Count; a++)
             {
-                batch.End();
-                scissor = clip;
-                Begin();
-            }
-            Color tint = Premultiply(item.Drawable.Color, item.GroupAlpha);
-            switch (item.Drawable)
-            {
-                case SpriteRenderer sr:
-                    DrawSprite(view, sr, tint);
-                    break;
-                case Image image:
-                    DrawImage(view, image, tint);
-                    break;
-                case Label label:
-                    (NVector2 min, NVector2 size) = label.WorldRect;
-                    labels.Draw(batch, label, ScreenRect(view, min, size), view.Scale, tint, Premultiply(label.OutlineColor, item.GroupAlpha));
-                    break;
+                if (!areas[a].Intersects(bounds))
+                    continue;
+                Rectangle clip = Rectangle.Intersect(areas[a], Clip(view, item, design));
+                if (clip.Width <= 0 || clip.Height <= 0)
+                    continue;
+                Color tint = Premultiply(item.Drawable.Color, item.GroupAlpha);
+                switch (item.Drawable)
+                {
+                    case SpriteRenderer sr:
+                        DrawSprite(view, sr, tint, clip);
+                        break;
+                    case Image image:
+                        DrawImage(view, image, tint, clip);
+                        break;
+                    case Label label:
+                        (NVector2 min, NVector2 size) = label.WorldRect;
+                        quads.Flush();
+                        Begin(clip);
+                        labels.Draw(batch, label, ScreenRect(view, min, size), view.Scale, tint, Premultiply(label.OutlineColor, item.GroupAlpha));
+                        batch.End();
+                        break;
+                }
             }
         }
-        batch.End();
+        quads.Flush();
     }
 
     // Window pixels a drawable may touch, with a margin for filtering at its edges.
@@ -296,32 +294,27 @@ public sealed class Renderer : IDisposable
     // A bright frame with a dark edge, so it reads on light and dark buttons alike.
     private void DrawFocusRing(PViewport view, Rectangle design, (NVector2 Min, NVector2 Size) rect)
     {
-        if (scissor != design)
-        {
-            batch.End();
-            scissor = design;
-            Begin();
-        }
         const float Gap = 6f;
         RectangleF r = ScreenRect(view, rect.Min - new NVector2(Gap), rect.Size + new NVector2(2 * Gap));
         float t = MathF.Max(2f, 5f * view.Scale);
         drawnOver.Add(Outer(r, 2f));
-        Frame(r, t + 2f, new Color(20, 20, 40, 220));
-        Frame(new RectangleF(r.X + 1f, r.Y + 1f, r.Width - 2f, r.Height - 2f), t, new Color(255, 220, 60, 255));
+        Frame(r, t + 2f, new Color(20, 20, 40, 220), design);
+        Frame(new RectangleF(r.X + 1f, r.Y + 1f, r.Width - 2f, r.Height - 2f), t, new Color(255, 220, 60, 255), design);
     }
 
-    private void Frame(RectangleF r, float t, Color color)
+    private void Frame(RectangleF r, float t, Color color, Rectangle clip)
     {
         RectangleF unit = new(0, 0, 1, 1);
-        Quad(white, unit, new RectangleF(r.X, r.Y, r.Width, t), color);
-        Quad(white, unit, new RectangleF(r.X, r.Bottom - t, r.Width, t), color);
-        Quad(white, unit, new RectangleF(r.X, r.Y + t, t, r.Height - 2 * t), color);
-        Quad(white, unit, new RectangleF(r.Right - t, r.Y + t, t, r.Height - 2 * t), color);
+        Quad(white, unit, new RectangleF(r.X, r.Y, r.Width, t), color, clip);
+        Quad(white, unit, new RectangleF(r.X, r.Bottom - t, r.Width, t), color, clip);
+        Quad(white, unit, new RectangleF(r.X, r.Y + t, t, r.Height - 2 * t), color, clip);
+        Quad(white, unit, new RectangleF(r.Right - t, r.Y + t, t, r.Height - 2 * t), color, clip);
     }
 
     public void Dispose()
     {
         frame?.Dispose();
+        quads.Dispose();
         radial.Dispose();
         textures.Dispose();
         white.Dispose();
@@ -346,13 +339,14 @@ public sealed class Renderer : IDisposable
         return new Rectangle(x0, y0, Math.Max(0, (int)MathF.Round(r.Right) - x0), Math.Max(0, (int)MathF.Round(r.Bottom) - y0));
     }
 
-    private void Begin()
+    // Text goes through the sprite batch, under a scissor.
+    private void Begin(Rectangle clip)
     {
-        device.ScissorRectangle = scissor;
+        device.ScissorRectangle = clip;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, scissored);
     }
 
-    private void DrawSprite(PViewport view, SpriteRenderer sr, Color tint)
+    private void DrawSprite(PViewport view, SpriteRenderer sr, Color tint, Rectangle clip)
     {
         Sprite? sprite = sr.Sprite;
         if (sprite == null || sprite.Width <= 0 || sprite.Height <= 0)
@@ -373,10 +367,10 @@ public sealed class Renderer : IDisposable
         float rotation = -sr.Node.Rotation * MathF.PI / 180f;
         var src = new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
         var origin = new Vector2(sr.Pivot.X * sprite.Width, (1f - sr.Pivot.Y) * sprite.Height);
-        batch.Draw(tex, new Vector2(at.X, at.Y), src, tint, rotation, origin, scale, fx, 0f);
+        quads.Draw(tex, new Vector2(at.X, at.Y), src, tint, rotation, origin, scale, fx, clip);
     }
 
-    private void DrawImage(PViewport view, Image image, Color tint)
+    private void DrawImage(PViewport view, Image image, Color tint, Rectangle clip)
     {
         (NVector2 min, NVector2 size) = image.WorldRect;
         RectangleF dest = ScreenRect(view, min, size);
@@ -391,28 +385,32 @@ public sealed class Renderer : IDisposable
         switch (image.FillMethod)
         {
             case FillMethod.Horizontal:
-                Quad(tex, new RectangleF(src.X, src.Y, src.Width * amount, src.Height), new RectangleF(dest.X, dest.Y, dest.Width * amount, dest.Height), tint);
+                Quad(tex, new RectangleF(src.X, src.Y, src.Width * amount, src.Height), new RectangleF(dest.X, dest.Y, dest.Width * amount, dest.Height), tint, clip);
                 return;
             case FillMethod.Vertical:
                 float cut = 1f - amount;
                 Quad(tex, new RectangleF(src.X, src.Y + src.Height * cut, src.Width, src.Height * amount),
-                    new RectangleF(dest.X, dest.Y + dest.Height * cut, dest.Width, dest.Height * amount), tint);
+                    new RectangleF(dest.X, dest.Y + dest.Height * cut, dest.Width, dest.Height * amount), tint, clip);
                 return;
             case FillMethod.Radial360:
-                batch.End();
+                quads.Flush();
+                device.BlendState = BlendState.AlphaBlend;
+                device.DepthStencilState = DepthStencilState.None;
+                device.SamplerStates[0] = SamplerState.LinearClamp;
+                device.RasterizerState = scissored;
+                device.ScissorRectangle = clip;
                 radial.Draw(device, tex, src, dest, amount, tint);
-                Begin();
                 return;
         }
         if (image.Sliced && sprite != null && sprite.Border != default)
         {
-            NineSlice(tex, sprite, src, dest, view.Scale * MathF.Abs(image.Node.LossyScale.X), tint);
+            NineSlice(tex, sprite, src, dest, view.Scale * MathF.Abs(image.Node.LossyScale.X), tint, clip);
             return;
         }
         float rotation = image.Node.Rotation;
         if (rotation == 0f)
         {
-            Quad(tex, new RectangleF(src.X, src.Y, src.Width, src.Height), dest, tint);
+            Quad(tex, new RectangleF(src.X, src.Y, src.Width, src.Height), dest, tint, clip);
             return;
         }
         // Turned pictures (the launcher's barrel) turn about their pivot, which sits on the node.
@@ -420,10 +418,10 @@ public sealed class Renderer : IDisposable
         NVector2 at = view.WorldToScreen(new NVector2(p.X, p.Y));
         var origin = new Vector2(image.Pivot.X * src.Width, (1f - image.Pivot.Y) * src.Height);
         var scale = new Vector2(dest.Width / src.Width, dest.Height / src.Height);
-        batch.Draw(tex, new Vector2(at.X, at.Y), src, tint, -rotation * MathF.PI / 180f, origin, scale, SpriteEffects.None, 0f);
+        quads.Draw(tex, new Vector2(at.X, at.Y), src, tint, -rotation * MathF.PI / 180f, origin, scale, SpriteEffects.None, clip);
     }
 
-    private void NineSlice(Texture2D tex, Sprite sprite, Rectangle src, RectangleF dest, float pixelsPerSourcePixel, Color tint)
+    private void NineSlice(Texture2D tex, Sprite sprite, Rectangle src, RectangleF dest, float pixelsPerSourcePixel, Color tint, Rectangle clip)
     {
         (int l, int t, int r, int b) = sprite.Border;
         // Corners keep their natural size unless the box is too small for them, then all shrink alike.
@@ -444,19 +442,19 @@ public sealed class Renderer : IDisposable
                 var s = new RectangleF(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
                 var d = new RectangleF(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
                 if (s.Width > 0 && s.Height > 0 && d.Width > 0 && d.Height > 0)
-                    Quad(tex, s, d, tint);
+                    Quad(tex, s, d, tint, clip);
             }
         }
     }
 
-    // Draws a source rectangle onto a screen rectangle, both in fractional pixels.
-    private void Quad(Texture2D tex, RectangleF src, RectangleF dest, Color tint)
+    // Draws a source rectangle onto a screen rectangle, both in fractional pixels, cut to a clip.
+    private void Quad(Texture2D tex, RectangleF src, RectangleF dest, Color tint, Rectangle clip)
     {
         if (src.Width <= 0 || src.Height <= 0 || dest.Width <= 0 || dest.Height <= 0)
             return;
         var srcRect = new Rectangle((int)src.X, (int)src.Y, Math.Max(1, (int)MathF.Ceiling(src.Width)), Math.Max(1, (int)MathF.Ceiling(src.Height)));
         var scale = new Vector2(dest.Width / src.Width, dest.Height / src.Height);
-        batch.Draw(tex, new Vector2(dest.X, dest.Y), srcRect, tint, 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
+        quads.Draw(tex, new Vector2(dest.X, dest.Y), srcRect, tint, 0f, Vector2.Zero, scale, SpriteEffects.None, clip);
     }
 
     private void DrawToast(PViewport view, Rectangle design, string toast)
@@ -465,9 +463,9 @@ public sealed class Renderer : IDisposable
         float w = toastLabel.Size.X * view.Scale, h = toastLabel.Size.Y * view.Scale;
         var box = new RectangleF(design.X + (design.Width - w) / 2f, design.Bottom - h - 140f * view.Scale, w, h);
         drawnOver.Add(Outer(box, 2f));
-        scissor = design;
-        Begin();
-        Quad(white, new RectangleF(0, 0, 1, 1), box, new Color(0, 0, 0, 200));
+        Quad(white, new RectangleF(0, 0, 1, 1), box, new Color(0, 0, 0, 200), design);
+        quads.Flush();
+        Begin(design);
         labels.Draw(batch, toastLabel, box, view.Scale, Color.White, Color.Transparent);
         batch.End();
     }
@@ -486,9 +484,9 @@ public sealed class Renderer : IDisposable
         float w = overlayLabel.Size.X * view.Scale, h = overlayLabel.Size.Y * view.Scale;
         var box = new RectangleF(design.X + 8f, design.Y + 8f, w, h);
         drawnOver.Add(Outer(box, 8f));
-        scissor = design;
-        Begin();
-        Quad(white, new RectangleF(0, 0, 1, 1), new RectangleF(box.X - 6f, box.Y - 4f, w + 12f, h + 8f), new Color(0, 0, 0, 190));
+        Quad(white, new RectangleF(0, 0, 1, 1), new RectangleF(box.X - 6f, box.Y - 4f, w + 12f, h + 8f), new Color(0, 0, 0, 190), design);
+        quads.Flush();
+        Begin(design);
         labels.Draw(batch, overlayLabel, box, view.Scale, Color.White, Color.Transparent);
         batch.End();
     }
