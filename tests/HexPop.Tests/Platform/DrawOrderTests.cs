@@ -17,7 +17,7 @@ public class DrawOrderTests
 
     [Theory]
     [MemberData(nameof(Trees))]
-    public void ListsByCanvasOrderThenSortingOrderThenTreeOrder(int[] canvasOrders, int[][] sortingOrders)
+    public void Lists_by_canvas_order_then_sorting_order_then_tree_order(int[] canvasOrders, int[][] sortingOrders)
     {
         using var host = new HeadlessHost();
         var expected = new List<(int Canvas, int Sorting, int Tree, Drawable Drawable)>();
