@@ -4,7 +4,7 @@ using HexPop.Platform.Scene;
 namespace HexPop.Board;
 
 /// <summary>Makes the pieces of a board: the boxes of a line and the bubbles in its cells, in the stage's containers.</summary>
-public sealed class BoardFactory(BoardGrid _grid, Node _parentMap, IBoardStage? _stage)
+public sealed class BoardFactory(BoardGrid _grid, MapManager _map, Node _parentMap, IBoardStage? _stage)
 {
     public void CreateBoxLine(int _nCol)
     {
@@ -19,7 +19,7 @@ public sealed class BoardFactory(BoardGrid _grid, Node _parentMap, IBoardStage? 
         }
     }
 
-    /// <summary>Places a bubble in a cell: position, name, and the link both ways.</summary>
+    /// <summary>Places a bubble in a cell: position, name, the link both ways, and the board it now belongs to.</summary>
     public void PlaceBubble(Bubble _bubble, int _nCol, int _nRow)
     {
         Box box = _grid.GetBox(_nCol, _nRow);
@@ -27,6 +27,7 @@ public sealed class BoardFactory(BoardGrid _grid, Node _parentMap, IBoardStage? 
         _bubble.Node.Name = "Bubble_" + _nCol + "_" + _nRow;
         box.SetLinkBubble(_bubble);
         _bubble.SetLinkBox(box);
+        _bubble.Map = _map;
     }
 
     /// <summary>Creates a board bubble of a kind in a valid cell, in the container of its kind; null without a template.</summary>

@@ -29,6 +29,9 @@ public class Bubble : Component
     /// <summary>The screen the bubble is played on, handed in by whoever made it; null for a bubble on its own.</summary>
     public IBoardStage? Stage { get; set; }
 
+    /// <summary>The board the bubble was placed in; null until it takes a cell.</summary>
+    public MapManager? Map { get; set; }
+
     /// <summary>Creation hook: subclasses set the colour of their kind first, then call this.</summary>
     protected override void Awake() => myCollider = Node.GetComponent<CircleCollider>();
 
@@ -64,7 +67,7 @@ public class Bubble : Component
         RemoveCollider();
         PopAdditionFunc(ePopType);
         if (objLinkBox != null && ePopType == POP_TYPE.COLOR_POP && eBubbleColor is >= BUBBLE_COLOR.COLOR1 and <= BUBBLE_COLOR.COLOR5)
-            MapManager.Instance?.ChangeEmptyBubbleStart(this);
+            Map?.ChangeEmptyBubbleStart(this);
         if (nPopScore > 0)
             AddScore(nPopScore);
         StopImpact();

@@ -94,7 +94,7 @@ public sealed partial class MapManager : Component
     {
         parentMap = _parentMap;
         Stage = _stage;
-        factory = new BoardFactory(grid, _parentMap, _stage);
+        factory = new BoardFactory(grid, this, _parentMap, _stage);
         pops = new PopResolver(grid, marks, factory, _stage, listPopBubble, listChainPopBubble);
         drops = new DropResolver(grid, marks, listPopBubble);
         skills = new SkillPatterns(grid, census, Engine.Random, listPopBubble);
@@ -136,7 +136,7 @@ public sealed partial class MapManager : Component
         factory.CreateBoxLine(grid.nMapMaxLine - 1);
     }
 
-    /// <summary>Places a bubble in a cell: position, name, and the link both ways.</summary>
+    /// <summary>Places a bubble in a cell: position, name, the link both ways, and the board it now belongs to.</summary>
     public void PlaceBubble(Bubble _bubble, int _nCol, int _nRow) => factory.PlaceBubble(_bubble, _nCol, _nRow);
 
     /// <summary>Creates a board bubble of a kind in a valid cell, in the container of its kind; null without a template.</summary>

@@ -64,7 +64,7 @@ public abstract class BubbleSkill : Bubble
 
     public override void PopBubble(POP_TYPE _ePopType, int _nPopScore, float _fTimer = 0f)
     {
-        MapManager? map = MapManager.Instance;
+        MapManager? map = Map;
         Box? box = GetLinkBox();
         if (map != null && box != null && box.GetLinkBubble() == this)
         {
@@ -94,7 +94,7 @@ public abstract class BubbleSkill : Bubble
     // The bubble is gone by the time its effect shows, so the board keeps the wait.
     public override IEnumerator PopSkillEffect(float _fTime)
     {
-        if (objSkillEffect != null && GetLinkBox() is { } box && MapManager.Instance is { } map && Stage is { } stage)
+        if (objSkillEffect != null && GetLinkBox() is { } box && Map is { } map && Stage is { } stage)
             map.StartRoutine(routinePlaceSkillEffect(objSkillEffect, box.Node, stage.GetParentEffectBack(), _fTime, SkillEffectLife));
         yield break;
     }
