@@ -60,7 +60,7 @@ public sealed class ButtonItem : Component
         PlayerInfo? player = PlayerInfo.Instance;
         ShowCount(0, player?.bUseSuperGuide == true, UserManager.GetItem1(), textItemCount1, textItemState1);
         ShowCount(1, player?.bUseExtra == true, UserManager.GetItem2(), textItemCount2, textItemState2);
-        ShowCount(2, IsRocketLoaded(), UserManager.GetItem3(), textItemCount3, textItemState3);
+        ShowCount(2, ItemUse.IsRocketLoaded(), UserManager.GetItem3(), textItemCount3, textItemState3);
     }
 
     public void UpdateCover()
@@ -90,105 +90,32 @@ public sealed class ButtonItem : Component
         Log.Info("ButtonItem " + _eType);
         SoundManager sound = SoundManager.Instance;
         sound.PlaySE(sound.GetSE_Common(SE_COMMON.BUTTON), 0f, GlobalStaticData.SE_VOLUME_COMMON);
-        if (!bCheckReady || !CanUse(_eType))
+        if (!bCheckReady || !ItemUse.CanUse(_eType))
             return;
         if (nStage == TUTORIAL_STAGE1 + (int)_eType)
         {
             sound.PlaySE(sound.GetSE_Item(SE_ITEM.USE), 0f, GlobalStaticData.SE_VOLUME_ITEM);
-            UseItem(_eType);
+            ItemUse.UseItem(_eType);
             return;
         }
         int nPrice = GetPrice(_eType);
-        if (GetOwned(_eType) <= 0)
+        if (ItemUse.GetOwned(_eType) <= 0)
         {
             if (IngameManager.Instance is not { } ingame)
                 return;
             PopupBuyItem? popup = PopupOpener.Open<PopupBuyItem>(POPUP_TYPE.BUY_ITEM, ingame.GetParentPopup());
-            popup?.Set(_eType, nPrice, () => BuyWithCoin(popup, _eType, nPrice), () => GetByAdvert(_eType, nPrice));
+            popup?.Set(_eType, nPrice, () => ItemUse.BuyWithCoin(popup, _eType, nPrice), () => ItemUse.GetByAdvert(_eType, nPrice));
             return;
         }
         sound.PlaySE(sound.GetSE_Item(SE_ITEM.USE), 0f, GlobalStaticData.SE_VOLUME_ITEM);
-        SetOwned(_eType, GetOwned(_eType) - 1);
+        ItemUse.SetOwned(_eType, ItemUse.GetOwned(_eType) - 1);
         UserManager.Save();
-        UseItem(_eType);
-        LogBuyItem("Use", 0, _eType, nStage);
-    }
-
-    /// <summary>The purchase popup's coin action: pays and uses the item at once; short of coins, the shop opens over it.</summary>
-    public static void BuyWithCoin(Popup? _popup, ITEM_TYPE _eType, int _nPrice)
-    {
-        if (UserManager.GetCoin() < _nPrice)
-        {
-            if (IngameManager.Instance is { } ingame)
-                PopupShop.Open(ingame.GetParentPopup(), false, false);
-            return;
-        }
-        LogBuyItem("Coin", _nPrice, _eType, Platform.Engine.Current!.Prefs.GetInt(GlobalStaticData.PREF_LOAD_LEVEL, 1));
-        Platform.Engine.Current.Services.Get<IAnalytics>()?.LogEvent("spend_virtual_currency", [new("item_name", _eType.ToString()), new("value", _nPrice)]);
-        UserManager.UseCoin(_nPrice);
-        UserManager.Save();
-        UseItem(_eType);
-        _popup?.ButtonClose();
-    }
-
-    /// <summary>The purchase popup's advert action: the item, free, and the popup stays.</summary>
-    public static void GetByAdvert(ITEM_TYPE _eType, int _nPrice)
-    {
-        LogBuyItem("Ads", _nPrice, _eType, Platform.Engine.Current!.Prefs.GetInt(GlobalStaticData.PREF_LOAD_LEVEL, 1));
-        UseItem(_eType);
-    }
-
-    /// <summary>The item's effect: a whole guide, a second ready bubble, or a rocket in place of the loaded bubble.</summary>
-    public static void UseItem(ITEM_TYPE _eType)
-    {
-        switch (_eType)
-        {
-            case ITEM_TYPE.SUPER_GUIDE:
-                PlayerInfo.Instance?.UseSuperGuide();
-                break;
-            case ITEM_TYPE.EXTRA_BUBBLE:
-                PlayerInfo.Instance?.UseExtra();
-                Catapult.Instance?.MakeShootBubble();
-                break;
-            case ITEM_TYPE.ROCKET_BUBBLE:
-                Catapult.Instance?.ReloadSkillBubble(SKILL_TYPE.ITEM_ROCKET);
-                break;
-        }
+        ItemUse.UseItem(_eType);
+        ItemUse.LogBuyItem("Use", 0, _eType, nStage);
     }
 
     /// <summary>Whether a press would use the item at once: it is owned, or free on its tutorial stage.</summary>
-    public bool IsAvailable(ITEM_TYPE _eType) => nStage == TUTORIAL_STAGE1 + (int)_eType || GetOwned(_eType) > 0;
-
-    private static bool CanUse(ITEM_TYPE _eType) => _eType switch
-    {
-        ITEM_TYPE.SUPER_GUIDE => PlayerInfo.Instance?.bUseSuperGuide == false,
-        ITEM_TYPE.EXTRA_BUBBLE => PlayerInfo.Instance?.bUseExtra == false,
-        // A rocket needs a loaded bubble that is not already a skill or a rocket.
-        _ => Catapult.Instance?.GetShootBubble() is { } shot && !shot.IsSkillBubble(),
-    };
-
-    private static int GetOwned(ITEM_TYPE _eType) => _eType switch
-    {
-        ITEM_TYPE.SUPER_GUIDE => UserManager.GetItem1(),
-        ITEM_TYPE.EXTRA_BUBBLE => UserManager.GetItem2(),
-        _ => UserManager.GetItem3(),
-    };
-
-    private static void SetOwned(ITEM_TYPE _eType, int _nCount)
-    {
-        switch (_eType)
-        {
-            case ITEM_TYPE.SUPER_GUIDE: UserManager.SAVE_DATA.Item1 = _nCount; break;
-            case ITEM_TYPE.EXTRA_BUBBLE: UserManager.SAVE_DATA.Item2 = _nCount; break;
-            default: UserManager.SAVE_DATA.Item3 = _nCount; break;
-        }
-    }
-
-    private static void LogBuyItem(string _szType, int _nPrice, ITEM_TYPE _eType, int _nStage) =>
-        Platform.Engine.Current!.Services.Get<IAnalytics>()?.LogEvent("BuyItem",
-            [new("Type", _szType), new("Price", _nPrice), new("Item", _eType.ToString()), new("Stage", IngameManager.StageLabel(_nStage))]);
-
-    private static bool IsRocketLoaded() => Catapult.Instance?.GetShootBubble() is BubbleItemRoket;
+    public bool IsAvailable(ITEM_TYPE _eType) => nStage == TUTORIAL_STAGE1 + (int)_eType || ItemUse.GetOwned(_eType) > 0;
 
     private Image? GetTutorial(int _nIndex) => _nIndex switch
     {
