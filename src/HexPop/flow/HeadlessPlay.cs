@@ -122,7 +122,7 @@ public sealed class HeadlessPlay(HeadlessHost _host, TextWriter _stdout)
                 else
                 {
                     // An opening item the profile does not own is tried as a free one, to see what it does alone.
-                    ItemUse.UseItem(_move.eItem);
+                    items.Use.UseItem(_move.eItem);
                 }
                 break;
         }

@@ -1,11 +1,8 @@
-using HexPop.Board;
 using HexPop.Content;
 using HexPop.Data;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
-using HexPop.Platform.Services;
 using HexPop.Platform.UI;
-using HexPop.Popups;
 using HexPop.UI;
 using static HexPop.Content.TextIds;
 
@@ -36,6 +33,9 @@ public sealed class ButtonItem : Component
     public Image? ImgTutorial3;
     public int nStage;
 
+    /// <summary>What the items do, on this stage's player and launcher (set by the screen's builder).</summary>
+    public ItemUse Use = null!;
+
     // What each item shows: a state text id, or 0 and the count.
     private readonly (int nText, int nCount)[] arShown = [(-1, -1), (-1, -1), (-1, -1)];
 
@@ -57,18 +57,16 @@ public sealed class ButtonItem : Component
 
     public void UpdateItemCount()
     {
-        PlayerInfo? player = PlayerInfo.Instance;
-        ShowCount(0, player?.bUseSuperGuide == true, UserManager.GetItem1(), textItemCount1, textItemState1);
-        ShowCount(1, player?.bUseExtra == true, UserManager.GetItem2(), textItemCount2, textItemState2);
-        ShowCount(2, ItemUse.IsRocketLoaded(), UserManager.GetItem3(), textItemCount3, textItemState3);
+        ShowCount(0, Use.IsInUse(ITEM_TYPE.SUPER_GUIDE), UserManager.GetItem1(), textItemCount1, textItemState1);
+        ShowCount(1, Use.IsInUse(ITEM_TYPE.EXTRA_BUBBLE), UserManager.GetItem2(), textItemCount2, textItemState2);
+        ShowCount(2, Use.IsInUse(ITEM_TYPE.ROCKET_BUBBLE), UserManager.GetItem3(), textItemCount3, textItemState3);
     }
 
     public void UpdateCover()
     {
-        PlayerInfo? player = PlayerInfo.Instance;
-        SetCover(0, imgCoverItem1, player?.bUseSuperGuide == true);
-        SetCover(1, imgCoverItem2, player?.bUseExtra == true);
-        SetCover(2, imgCoverItem3, Catapult.Instance?.GetShootBubble()?.IsSkillBubble() == true);
+        SetCover(0, imgCoverItem1, Use.IsInUse(ITEM_TYPE.SUPER_GUIDE));
+        SetCover(1, imgCoverItem2, Use.IsInUse(ITEM_TYPE.EXTRA_BUBBLE));
+        SetCover(2, imgCoverItem3, Use.IsSkillLoaded());
     }
 
     public void ButtonItem1() => Press(ITEM_TYPE.SUPER_GUIDE);
@@ -90,28 +88,25 @@ public sealed class ButtonItem : Component
         Log.Info("ButtonItem " + _eType);
         SoundManager sound = SoundManager.Instance;
         sound.PlaySE(sound.GetSE_Common(SE_COMMON.BUTTON), 0f, GlobalStaticData.SE_VOLUME_COMMON);
-        if (!bCheckReady || !ItemUse.CanUse(_eType))
+        if (!bCheckReady || !Use.CanUse(_eType))
             return;
         if (nStage == TUTORIAL_STAGE1 + (int)_eType)
         {
             sound.PlaySE(sound.GetSE_Item(SE_ITEM.USE), 0f, GlobalStaticData.SE_VOLUME_ITEM);
-            ItemUse.UseItem(_eType);
+            Use.UseItem(_eType);
             return;
         }
         int nPrice = GetPrice(_eType);
         if (ItemUse.GetOwned(_eType) <= 0)
         {
-            if (IngameManager.Instance is not { } ingame)
-                return;
-            PopupBuyItem? popup = PopupOpener.Open<PopupBuyItem>(POPUP_TYPE.BUY_ITEM, ingame.GetParentPopup());
-            popup?.Set(_eType, nPrice, () => ItemUse.BuyWithCoin(popup, _eType, nPrice), () => ItemUse.GetByAdvert(_eType, nPrice));
+            Use.OfferToBuy(_eType, nPrice);
             return;
         }
         sound.PlaySE(sound.GetSE_Item(SE_ITEM.USE), 0f, GlobalStaticData.SE_VOLUME_ITEM);
         ItemUse.SetOwned(_eType, ItemUse.GetOwned(_eType) - 1);
         UserManager.Save();
-        ItemUse.UseItem(_eType);
-        ItemUse.LogBuyItem("Use", 0, _eType, nStage);
+        Use.UseItem(_eType);
+        Use.LogBuyItem("Use", 0, _eType, nStage);
     }
 
     /// <summary>Whether a press would use the item at once: it is owned, or free on its tutorial stage.</summary>

@@ -7,21 +7,28 @@ namespace HexPop.Play;
 
 /// <summary>
 /// What the three items do and how one is had: taken from the stock, bought for coins (the shop opens over the stage
-/// when the balance is short) or given for a watched advert. The item bar asks it.
+/// when the balance is short) or given for a watched advert. The item bar asks it; it works on the stage's player and
+/// launcher and opens its popups over the stage.
 /// </summary>
-public static class ItemUse
+public sealed class ItemUse(Platform.Engine _engine, IngameManager _ingame, PlayerInfo _player, Catapult _launcher)
 {
+    /// <summary>Offers an item the profile does not own, for coins or an advert.</summary>
+    public void OfferToBuy(ITEM_TYPE _eType, int _nPrice)
+    {
+        PopupBuyItem? popup = PopupOpener.Open<PopupBuyItem>(POPUP_TYPE.BUY_ITEM, _ingame.GetParentPopup());
+        popup?.Set(_eType, _nPrice, () => BuyWithCoin(popup, _eType, _nPrice), () => GetByAdvert(_eType, _nPrice));
+    }
+
     /// <summary>The purchase popup's coin action: pays and uses the item at once; short of coins, the shop opens over it.</summary>
-    public static void BuyWithCoin(Popup? _popup, ITEM_TYPE _eType, int _nPrice)
+    public void BuyWithCoin(Popup? _popup, ITEM_TYPE _eType, int _nPrice)
     {
         if (UserManager.GetCoin() < _nPrice)
         {
-            if (IngameManager.Instance is { } ingame)
-                PopupShop.Open(ingame.GetParentPopup(), false, false);
+            PopupShop.Open(_ingame.GetParentPopup(), false, false);
             return;
         }
-        LogBuyItem("Coin", _nPrice, _eType, Platform.Engine.Current!.Prefs.GetInt(GlobalStaticData.PREF_LOAD_LEVEL, 1));
-        Platform.Engine.Current.Services.Get<IAnalytics>()?.LogEvent("spend_virtual_currency", [new("item_name", _eType.ToString()), new("value", _nPrice)]);
+        LogBuyItem("Coin", _nPrice, _eType, _engine.Prefs.GetInt(GlobalStaticData.PREF_LOAD_LEVEL, 1));
+        _engine.Services.Get<IAnalytics>()?.LogEvent("spend_virtual_currency", [new("item_name", _eType.ToString()), new("value", _nPrice)]);
         UserManager.UseCoin(_nPrice);
         UserManager.Save();
         UseItem(_eType);
@@ -29,37 +36,49 @@ public static class ItemUse
     }
 
     /// <summary>The purchase popup's advert action: the item, free, and the popup stays.</summary>
-    public static void GetByAdvert(ITEM_TYPE _eType, int _nPrice)
+    public void GetByAdvert(ITEM_TYPE _eType, int _nPrice)
     {
-        LogBuyItem("Ads", _nPrice, _eType, Platform.Engine.Current!.Prefs.GetInt(GlobalStaticData.PREF_LOAD_LEVEL, 1));
+        LogBuyItem("Ads", _nPrice, _eType, _engine.Prefs.GetInt(GlobalStaticData.PREF_LOAD_LEVEL, 1));
         UseItem(_eType);
     }
 
     /// <summary>The item's effect: a whole guide, a second ready bubble, or a rocket in place of the loaded bubble.</summary>
-    public static void UseItem(ITEM_TYPE _eType)
+    public void UseItem(ITEM_TYPE _eType)
     {
         switch (_eType)
         {
             case ITEM_TYPE.SUPER_GUIDE:
-                PlayerInfo.Instance?.UseSuperGuide();
+                _player.UseSuperGuide();
                 break;
             case ITEM_TYPE.EXTRA_BUBBLE:
-                PlayerInfo.Instance?.UseExtra();
-                Catapult.Instance?.MakeShootBubble();
+                _player.UseExtra();
+                _launcher.MakeShootBubble();
                 break;
             case ITEM_TYPE.ROCKET_BUBBLE:
-                Catapult.Instance?.ReloadSkillBubble(SKILL_TYPE.ITEM_ROCKET);
+                _launcher.ReloadSkillBubble(SKILL_TYPE.ITEM_ROCKET);
                 break;
         }
     }
 
-    public static bool CanUse(ITEM_TYPE _eType) => _eType switch
+    /// <summary>Whether the item may be used now: the guide and the extra bubble once a stage, a rocket over a plain loaded bubble.</summary>
+    public bool CanUse(ITEM_TYPE _eType) => _eType switch
     {
-        ITEM_TYPE.SUPER_GUIDE => PlayerInfo.Instance?.bUseSuperGuide == false,
-        ITEM_TYPE.EXTRA_BUBBLE => PlayerInfo.Instance?.bUseExtra == false,
+        ITEM_TYPE.SUPER_GUIDE => !_player.bUseSuperGuide,
+        ITEM_TYPE.EXTRA_BUBBLE => !_player.bUseExtra,
         // A rocket needs a loaded bubble that is not already a skill or a rocket.
-        _ => Catapult.Instance?.GetShootBubble() is { } shot && !shot.IsSkillBubble(),
+        _ => _launcher.GetShootBubble() is { } shot && !shot.IsSkillBubble(),
     };
+
+    /// <summary>Whether the item works in this stage already (the rocket: while it is loaded).</summary>
+    public bool IsInUse(ITEM_TYPE _eType) => _eType switch
+    {
+        ITEM_TYPE.SUPER_GUIDE => _player.bUseSuperGuide,
+        ITEM_TYPE.EXTRA_BUBBLE => _player.bUseExtra,
+        _ => _launcher.GetShootBubble() is BubbleItemRoket,
+    };
+
+    /// <summary>Whether the loaded bubble is a skill or a rocket (no rocket can replace it).</summary>
+    public bool IsSkillLoaded() => _launcher.GetShootBubble()?.IsSkillBubble() == true;
 
     public static int GetOwned(ITEM_TYPE _eType) => _eType switch
     {
@@ -78,9 +97,7 @@ public static class ItemUse
         }
     }
 
-    public static void LogBuyItem(string _szType, int _nPrice, ITEM_TYPE _eType, int _nStage) =>
-        Platform.Engine.Current!.Services.Get<IAnalytics>()?.LogEvent("BuyItem",
+    public void LogBuyItem(string _szType, int _nPrice, ITEM_TYPE _eType, int _nStage) =>
+        _engine.Services.Get<IAnalytics>()?.LogEvent("BuyItem",
             [new("Type", _szType), new("Price", _nPrice), new("Item", _eType.ToString()), new("Stage", IngameManager.StageLabel(_nStage))]);
-
-    public static bool IsRocketLoaded() => Catapult.Instance?.GetShootBubble() is BubbleItemRoket;
 }

@@ -80,7 +80,7 @@ public static class PlayScreenBuilder
         ingame.parentTextEffect = new Node("TextEffect", root);
         Catapult catapult = LauncherBuilder.Build(root, LAUNCHER_Y);
         HudBuilder.Build(root, ingame, catapult, player);
-        (SkillInfo skill, ButtonItem items) = SkillItemHudBuilder.Build(root, ingame, catapult);
+        (SkillInfo skill, ButtonItem items) = SkillItemHudBuilder.Build(root, ingame, catapult, player);
         ingame.parentPopup = new Node("Popup", root);
 
         var stage = new BoardStage(ingame, score, catapult);

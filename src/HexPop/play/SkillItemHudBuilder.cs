@@ -1,5 +1,6 @@
 using System.Numerics;
 using HexPop.Content.Templates;
+using HexPop.Data;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
@@ -27,7 +28,7 @@ public static class SkillItemHudBuilder
     private static readonly Rgba COVER = new(0f, 0f, 0f, 0.55f);
 
     /// <summary>Builds the character, the skill, item, coin and frozen-turn displays; returns the skill and the item bar.</summary>
-    public static (SkillInfo Skill, ButtonItem Items) Build(Node _root, IngameManager _ingame, Catapult _catapult)
+    public static (SkillInfo Skill, ButtonItem Items) Build(Node _root, IngameManager _ingame, Catapult _catapult, PlayerInfo _player)
     {
         var character = new Node("Character", _root) { LocalPosition = CHARACTER_POS, LocalScale = new Vector3(CHARACTER_SCALE, CHARACTER_SCALE, 1f) };
         character.AddComponent<CharacterAnimator>();
@@ -37,6 +38,7 @@ public static class SkillItemHudBuilder
         _ingame.canvasFadeAlpha.Add(hud.AddComponent<CanvasGroup>());
         SkillInfo skill = BuildSkill(hud);
         ButtonItem items = BuildItems(hud);
+        items.Use = new ItemUse(_root.Engine, _ingame, _player, _catapult);
         BuildCoin(hud);
         BuildFrozen(hud, _catapult.parentReadyBubble1.Position + new Vector3(28f, 36f, 0f));
         return (skill, items);
