@@ -74,6 +74,30 @@ public class PopupTests
     }
 
     [Fact]
+    public void The_days_stamp_lands_from_eleven_times_its_size_in_a_second_and_rests_at_its_own()
+    {
+        using var f = new PopupFixture();
+        PopupWeeklyBonus weekly = PopupOpener.Open<PopupWeeklyBonus>(POPUP_TYPE.WEEKLY_BONUS, f.ParentPopup)!;
+        weekly.Set(3, true);
+        Node stamp = weekly.imgStamp[3]!.Node;
+        Assert.True(f.Host.RunUntil(() => stamp.ActiveSelf, 60));
+        var seen = new List<float>();
+        for (int i = 0; i < 70; i++)
+        {
+            seen.Add(stamp.LocalScale.X);
+            f.Host.Step();
+        }
+        Assert.Equal(11f, seen[0]);
+        // Ten units a second: one sixth of a unit a frame, down to its own size after sixty frames.
+        Assert.Equal(11f - 10f / 60f, seen[1], 1e-4f);
+        Assert.All(seen.Zip(seen.Skip(1)), p => Assert.True(p.Second < p.First || p.Second == 1f));
+        int nRest = seen.IndexOf(1f);
+        Assert.InRange(nRest, 59, 61);
+        Assert.All(seen.Skip(nRest), s => Assert.Equal(1f, s));
+        Assert.Equal(Vector3.One, stamp.LocalScale);
+    }
+
+    [Fact]
     public void Closing_twice_runs_the_close_action_once_and_destroys_once()
     {
         using var f = new PopupFixture();
