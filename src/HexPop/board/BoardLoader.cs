@@ -8,7 +8,7 @@ namespace HexPop.Board;
 
 /// <summary>Builds the board of a stage from its level file: the stage's settings to their owners, then the grid and its bubbles.</summary>
 public sealed class BoardLoader(ResourceStore _resources, BoardGrid _grid, BoardMarks _marks, BoardFactory _factory,
-    HiddenBubbles _hidden, IBoardStage? _stage)
+    HiddenBubbles _hidden, IBoardStage? _stage, PlayerInfo? _player)
 {
     /// <summary>Why the last <see cref="LevelLoad"/> built nothing; null after a successful load.</summary>
     public LevelFileError? errLevelLoad;
@@ -46,9 +46,9 @@ public sealed class BoardLoader(ResourceStore _resources, BoardGrid _grid, Board
         _marks.Create(level.LineCount + 1);
 
         if (level.Mode == GAME_TYPE.MOVE)
-            PlayerInfo.Instance?.SetBubbleMove(level.Count);
+            _player?.SetBubbleMove(level.Count);
         else if (level.Mode == GAME_TYPE.TIME)
-            PlayerInfo.Instance?.SetBubbleTime(level.Count);
+            _player?.SetBubbleTime(level.Count);
 
         for (int c = 0; c < _grid.nMapMaxLine; c++)
             _factory.CreateBoxLine(c);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HexPop.Data;
 using HexPop.Platform.Scene;
 
 namespace HexPop.Board;
@@ -89,8 +90,8 @@ public sealed partial class MapManager : Component
     /// <summary>The twelve cells at distance two (some may lie outside the board).</summary>
     public static (int nCol, int nRow)[] GetDistanceTwoCells(int _nCol, int _nRow) => HexGrid.GetDistanceTwoCells(_nCol, _nRow);
 
-    /// <summary>Stores the board container, the object that scrolls, and the screen the board is played on.</summary>
-    public void Init(Node _parentMap, IBoardStage? _stage = null)
+    /// <summary>Stores the board container (the object that scrolls), the screen the board is played on and its player state.</summary>
+    public void Init(Node _parentMap, IBoardStage? _stage = null, PlayerInfo? _player = null)
     {
         parentMap = _parentMap;
         Stage = _stage;
@@ -100,10 +101,10 @@ public sealed partial class MapManager : Component
         skills = new SkillPatterns(grid, census, Engine.Random, listPopBubble);
         rockets = new RocketVolley(grid, skills, Engine.Random, this, _parentMap, _stage, listPopBubble);
         scroll = new BoardScroll(_parentMap, Engine.Clock);
-        turnEffects = new TurnEffects(grid, factory, Engine.Random);
+        turnEffects = new TurnEffects(grid, factory, Engine.Random, _player);
         landing = new LandingEffects(grid, factory, census, Engine.Random);
         collisions = new ShotCollisions(Engine.Clock);
-        loader = new BoardLoader(Engine.Resources, grid, marks, factory, hidden, _stage);
+        loader = new BoardLoader(Engine.Resources, grid, marks, factory, hidden, _stage, _player);
     }
 
     public Box?[,] GetMapBox() => grid.mapBox;

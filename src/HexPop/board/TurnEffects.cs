@@ -7,7 +7,7 @@ namespace HexPop.Board;
 /// What special bubbles do by themselves at the start of every turn: timer bombs count down, infection spreads,
 /// chameleons change colour.
 /// </summary>
-public sealed class TurnEffects(BoardGrid _grid, BoardFactory _factory, GameRandom _random)
+public sealed class TurnEffects(BoardGrid _grid, BoardFactory _factory, GameRandom _random, PlayerInfo? _player)
 {
     /// <summary>Counts every timer bomb down by one; one that reaches 0 loses the stage. True when the board holds a bomb.</summary>
     public bool TimerBombTurn()
@@ -24,7 +24,7 @@ public sealed class TurnEffects(BoardGrid _grid, BoardFactory _factory, GameRand
                 int nCount = bubble.GetBubbleExtra() - 1;
                 bubble.SetBubbleExtra(nCount);
                 if (nCount <= 0)
-                    PlayerInfo.Instance?.SetTimerBomb(true);
+                    _player?.SetTimerBomb(true);
             }
         }
         return bFound;

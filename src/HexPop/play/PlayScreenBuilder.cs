@@ -85,7 +85,7 @@ public static class PlayScreenBuilder
 
         var stage = new BoardStage(ingame, score, catapult);
         MapManager mapManager = new Node("MapManager", root).AddComponent<MapManager>();
-        mapManager.Init(map, stage);
+        mapManager.Init(map, stage, player);
         catapult.Init(stage, ingame, player, mapManager);
         mapManager.parentBackground = background;
         ingame.Attach(new StageObjects(mapManager, catapult, player, score, skill, items));
