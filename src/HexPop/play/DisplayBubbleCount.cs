@@ -17,6 +17,10 @@ public sealed class DisplayBubbleCount : Component
     public Label? textCaption;
     public Label? textCount;
 
+    /// <summary>The stage and the player state it counts for (set by the screen's builder).</summary>
+    public IngameManager Stage = null!;
+    public PlayerInfo Player = null!;
+
     private int nShown = -1;
     private GAME_TYPE eShownType = (GAME_TYPE)(-1);
 
@@ -26,8 +30,7 @@ public sealed class DisplayBubbleCount : Component
 
     protected override void Update()
     {
-        if (IngameManager.Instance is not { } ingame || PlayerInfo.Instance is not { } player)
-            return;
+        (IngameManager ingame, PlayerInfo player) = (Stage, Player);
         if (ingame.eGameType != eShownType)
         {
             eShownType = ingame.eGameType;

@@ -11,6 +11,10 @@ public sealed class DisplayFronzenTurn : Component
     public Label? textFrozenTurn;
     /// <summary>Shown together with the count (the frozen badge).</summary>
     public Node? objIcon;
+
+    /// <summary>The stage and the player state it shows (set by the screen's builder).</summary>
+    public IngameManager Stage = null!;
+    public PlayerInfo Player = null!;
     private int nShown;
 
     protected override void Awake() => textFrozenTurn = Node.GetComponent<Label>();
@@ -19,8 +23,7 @@ public sealed class DisplayFronzenTurn : Component
 
     protected override void Update()
     {
-        if (PlayerInfo.Instance is not { } player)
-            return;
+        PlayerInfo player = Player;
         if (player.nFrozenTurn > 0)
         {
             // Text is built only when the count changes.
@@ -28,7 +31,7 @@ public sealed class DisplayFronzenTurn : Component
                 Show(NumberText.Count(player.nFrozenTurn));
             nShown = player.nFrozenTurn;
         }
-        else if (IngameManager.Instance?.GetState() is INGAME_STATE.READY or INGAME_STATE.CLEAR_SHOOT)
+        else if (Stage.GetState() is INGAME_STATE.READY or INGAME_STATE.CLEAR_SHOOT)
         {
             Show("");
             nShown = 0;

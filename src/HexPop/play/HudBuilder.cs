@@ -36,7 +36,7 @@ public static class HudBuilder
     private const float GAGE_SCALE = 1.5f;
     private static readonly Vector3 GAGE_POS = new(10f, ROW_LOWER_Y - 2f, 0f);
 
-    public static void Build(Node _root, IngameManager _ingame, Catapult _catapult, PlayerInfo _player)
+    public static void Build(Node _root, IngameManager _ingame, Catapult _catapult, PlayerInfo _player, ScoreInfo _score)
     {
         var hud = new Node("Hud", _root);
         CanvasGroup group = hud.AddComponent<CanvasGroup>();
@@ -50,8 +50,8 @@ public static class HudBuilder
         bar.RaycastTarget = true;
         // A touch on the shadow, over the board's top line, still aims.
         bar.AlphaHitTestMinimumThreshold = 0.5f;
-        BuildCount(hud);
-        BuildGauge(hud);
+        BuildCount(hud, _ingame, _player);
+        BuildGauge(hud, _score);
         BuildRescue(hud, _player);
 
         Button pause = AddButton(hud, "ButtonPause", "Images/Game/button_pause", new Vector3(314f, ROW_UPPER_Y - 8f, 0f), new Vector2(68f, 68f));
@@ -63,10 +63,12 @@ public static class HudBuilder
         swap.OnClick = _catapult.ButtonBubbleChange;
     }
 
-    private static void BuildCount(Node _hud)
+    private static void BuildCount(Node _hud, IngameManager _ingame, PlayerInfo _player)
     {
         var node = new Node("BubbleCount", _hud) { LocalPosition = COUNT_POS };
         DisplayBubbleCount display = node.AddComponent<DisplayBubbleCount>();
+        display.Stage = _ingame;
+        display.Player = _player;
         display.imgIcon = AddImage(node, "Icon", "Images/Game/icon_move", new Vector3(-62f, -4f, 0f), new Vector2(46f, 46f));
         display.sprMove = node.Engine.Resources.LoadSprite("Images/Game/icon_move");
         display.sprTime = node.Engine.Resources.LoadSprite("Images/Game/icon_time");
@@ -74,11 +76,12 @@ public static class HudBuilder
         display.textCount = AddLabel(node, "Count", new Vector3(16f, -10f, 0f), 36f, new Vector2(110f, 40f));
     }
 
-    private static void BuildGauge(Node _hud)
+    private static void BuildGauge(Node _hud, ScoreInfo _score)
     {
         Label score = AddLabel(_hud, "Score", new Vector3(GAGE_POS.X, ROW_UPPER_Y, 0f), 40f, new Vector2(260f, 50f));
         var node = new Node("ScoreGage", _hud) { LocalScale = new Vector3(GAGE_SCALE, GAGE_SCALE, 1f) };
         ScoreGage gage = node.AddComponent<ScoreGage>();
+        gage.Score = _score;
         var resources = node.Engine.Resources;
         // The bar and its marks ride on the gauge's own row, so lift the node to put that row on the HUD's lower row.
         node.LocalPosition = GAGE_POS - new Vector3(0f, gage.fGageY * GAGE_SCALE, 0f);

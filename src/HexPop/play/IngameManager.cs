@@ -12,7 +12,9 @@ namespace HexPop.Play;
 
 /// <summary>
 /// The single manager of the play screen: it owns the screen's containers and runs one attempt at a stage as a state
-/// machine stepped once per frame. A requested state takes effect at the next frame's tick.
+/// machine stepped once per frame. A requested state takes effect at the next frame's tick. The states' work is done by
+/// its parts (opening, turn, aim, pause, shortcuts, clear, continue offer, failure); it keeps the fields and entry points
+/// the rest of the game and the tests use.
 /// </summary>
 public sealed class IngameManager : Component
 {

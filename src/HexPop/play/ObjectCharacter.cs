@@ -15,6 +15,10 @@ public sealed class ObjectCharacter : Component
     public Node? objFrozenParticle;
     public bool bHurryUp;
 
+    /// <summary>The stage and the player state it plays for (set by the screen's builder).</summary>
+    public IngameManager Stage = null!;
+    public PlayerInfo Player = null!;
+
     private CharacterAnimator? ani;
 
     protected override void Awake()
@@ -26,13 +30,12 @@ public sealed class ObjectCharacter : Component
         bHurryUp = false;
     }
 
-    protected override void Start() => PlayerInfo.Instance?.SetCharacterAnimator(ani);
+    protected override void Start() => Player.SetCharacterAnimator(ani);
 
     protected override void Update()
     {
-        PlayerInfo? player = PlayerInfo.Instance;
-        IngameManager? ingame = IngameManager.Instance;
-        if (player == null || ingame == null || ani == null)
+        (PlayerInfo player, IngameManager ingame) = (Player, Stage);
+        if (ani == null)
             return;
         INGAME_STATE eState = ingame.GetState();
         UpdatePoison(player, eState);

@@ -79,7 +79,7 @@ public static class PlayScreenBuilder
         ingame.parentScore = new Node("Score", root);
         ingame.parentTextEffect = new Node("TextEffect", root);
         Catapult catapult = LauncherBuilder.Build(root, LAUNCHER_Y);
-        HudBuilder.Build(root, ingame, catapult, player);
+        HudBuilder.Build(root, ingame, catapult, player, score);
         (SkillInfo skill, ButtonItem items) = SkillItemHudBuilder.Build(root, ingame, catapult, player);
         ingame.parentPopup = new Node("Popup", root);
 

@@ -20,12 +20,14 @@ public sealed class ScoreGage : Component
     public float fGageX = -100f;
     public float fGageY = 27f;
 
+    /// <summary>The stage's score (set by the screen's builder).</summary>
+    public ScoreInfo Score = null!;
+
     private int nShownScore = -1;
 
     protected override void Update()
     {
-        if (ScoreInfo.Instance is not { } score)
-            return;
+        ScoreInfo score = Score;
         int nScore = score.GetScore();
         int n3 = score.GetStarScore(SCORE_STAR.STAR3);
         float d = n3 == 0 ? 1f : n3;

@@ -32,7 +32,9 @@ public static class SkillItemHudBuilder
     {
         var character = new Node("Character", _root) { LocalPosition = CHARACTER_POS, LocalScale = new Vector3(CHARACTER_SCALE, CHARACTER_SCALE, 1f) };
         character.AddComponent<CharacterAnimator>();
-        character.AddComponent<ObjectCharacter>();
+        ObjectCharacter looks = character.AddComponent<ObjectCharacter>();
+        looks.Stage = _ingame;
+        looks.Player = _player;
 
         var hud = new Node("SkillItemHud", _root);
         _ingame.canvasFadeAlpha.Add(hud.AddComponent<CanvasGroup>());
@@ -40,7 +42,7 @@ public static class SkillItemHudBuilder
         ButtonItem items = BuildItems(hud);
         items.Use = new ItemUse(_root.Engine, _ingame, _player, _catapult);
         BuildCoin(hud);
-        BuildFrozen(hud, _catapult.parentReadyBubble1.Position + new Vector3(28f, 36f, 0f));
+        BuildFrozen(hud, _catapult.parentReadyBubble1.Position + new Vector3(28f, 36f, 0f), _ingame, _player);
         return (skill, items);
     }
 
@@ -128,12 +130,14 @@ public static class SkillItemHudBuilder
         coin.textCoin = AddLabel(node, "TextCoin", new Vector3(14f, 0f, 0f), 28f, new Vector2(120f, 40f));
     }
 
-    private static void BuildFrozen(Node _hud, Vector3 _vPos)
+    private static void BuildFrozen(Node _hud, Vector3 _vPos, IngameManager _ingame, PlayerInfo _player)
     {
         var node = new Node("FrozenTurn", _hud) { LocalPosition = _vPos };
         Image icon = AddImage(node, "Icon", "Images/Game/icon_frozen", Vector3.Zero, new Vector2(44f, 44f));
         Label label = AddLabel(node, "TextFrozenTurn", new Vector3(30f, -14f, 0f), 24f, new Vector2(60f, 32f));
         DisplayFronzenTurn frozen = label.Node.AddComponent<DisplayFronzenTurn>();
         frozen.objIcon = icon.Node;
+        frozen.Stage = _ingame;
+        frozen.Player = _player;
     }
 }
