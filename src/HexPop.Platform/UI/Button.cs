@@ -16,6 +16,9 @@ public sealed class Button : Component
     /// <summary>Takes the keyboard focus first when its screen or popup comes up (otherwise the first button does).</summary>
     public bool FocusDefault { get; set; }
 
+    /// <summary>Buttons sharing a row (the map's path of stages): Left and Right from one of them keep to the row.</summary>
+    public object? FocusRow { get; set; }
+
     /// <summary>Scale applied while pressed, for feedback.</summary>
     public float PressedScale { get; set; } = 0.94f;
 

@@ -201,11 +201,12 @@ public sealed class FocusNavigator(Engine engine, UiSystem ui)
             _ => Vector2.UnitX,
         };
         Vector2 c = Centre(from);
+        bool keepToRow = from.FocusRow != null && (move == InputAction.FocusLeft || move == InputAction.FocusRight);
         Button? best = null;
         float bestScore = float.MaxValue;
         foreach (Button b in candidates)
         {
-            if (b == from)
+            if (b == from || (keepToRow && b.FocusRow != from.FocusRow))
                 continue;
             Vector2 d = Centre(b) - c;
             float along = Vector2.Dot(d, dir);

@@ -172,6 +172,9 @@ public sealed partial class MenuManager : Component
             obj.LocalPosition = new Vector3(fScrollTemp + fIconGapX * n, n % 2 == 1 ? 30f : -30f, 0f);
             listIcon.Add(icon);
             LayPath(icon, n);
+            // Left and Right walk the path: the first stage's Left goes nowhere rather than to a button above it.
+            if (IconButton(icon) is { } pathButton)
+                pathButton.FocusRow = parentStageIcon;
             if (n <= nCleared)
             {
                 icon.SetStageIcon(n, STAGE_ICON.PREV, eMode, UserManager.GetStar(n));

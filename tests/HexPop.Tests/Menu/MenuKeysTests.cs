@@ -110,6 +110,9 @@ public class MenuKeysTests
         Assert.Equal((46, -46f * gap), (FocusedStage(), MapX()));
         f.Host.PressKey(Key.Home);
         Assert.Equal((1, 0f), (FocusedStage(), MapX()));
+        // Left and Right keep to the path: the first stage's Left leaves the ring there, not on a button above it.
+        f.Host.PressAction(InputAction.FocusLeft);
+        Assert.Equal((1, 0f), (FocusedStage(), MapX()));
         f.Host.PressKey(Key.End);
         Assert.Equal((GlobalStaticData.MAX_STAGE, menu.MapMinX), (FocusedStage(), MapX()));
 
