@@ -200,7 +200,9 @@ public sealed class FocusNavigator(Engine engine, UiSystem ui)
             InputAction.FocusLeft => -Vector2.UnitX,
             _ => Vector2.UnitX,
         };
-        Vector2 c = Centre(from);
+        (Vector2 fromMin, Vector2 fromSize) = Rect(from);
+        Vector2 c = fromMin + fromSize / 2f;
+        Vector2 side = new(MathF.Abs(dir.Y), MathF.Abs(dir.X));
         bool keepToRow = from.FocusRow != null && (move == InputAction.FocusLeft || move == InputAction.FocusRight);
         Button? best = null;
         float bestScore = float.MaxValue;
@@ -208,12 +210,16 @@ public sealed class FocusNavigator(Engine engine, UiSystem ui)
         {
             if (b == from || (keepToRow && b.FocusRow != from.FocusRow))
                 continue;
-            Vector2 d = Centre(b) - c;
+            (Vector2 min, Vector2 size) = Rect(b);
+            Vector2 d = min + size / 2f - c;
             float along = Vector2.Dot(d, dir);
             if (along <= 1f)
                 continue;
-            // Nearest along the direction, with buttons off to the side counting as further away.
-            float score = along + 2f * MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            // Nearest along the direction; a button off to the side counts as further away by the gap between the two
+            // across it, so a wide button just below beats a narrow one further down in line (its centre barely counts).
+            float gap = MathF.Max(0f, MathF.Max(Vector2.Dot(min, side), Vector2.Dot(fromMin, side))
+                - MathF.Min(Vector2.Dot(min + size, side), Vector2.Dot(fromMin + fromSize, side)));
+            float score = along + 2f * gap + 0.25f * MathF.Abs(Vector2.Dot(d, side));
             if (score < bestScore)
             {
                 bestScore = score;
@@ -221,12 +227,6 @@ public sealed class FocusNavigator(Engine engine, UiSystem ui)
             }
         }
         return best;
-    }
-
-    private static Vector2 Centre(Button b)
-    {
-        (Vector2 min, Vector2 size) = Rect(b);
-        return min + size / 2f;
     }
 
     // The button's touch area: the element on its node, or the first one below it.

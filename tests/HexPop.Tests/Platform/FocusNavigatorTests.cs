@@ -8,10 +8,10 @@ namespace HexPop.Tests.Platform;
 
 public class FocusNavigatorTests
 {
-    private static Button MakeButton(string name, Vector2 at, List<string> log, Node? parent = null)
+    private static Button MakeButton(string name, Vector2 at, List<string> log, Node? parent = null, float width = 100)
     {
         var n = new Node(name, parent) { LocalPosition = new Vector3(at, 0) };
-        n.AddComponent<Image>().Size = new Vector2(100, 80);
+        n.AddComponent<Image>().Size = new Vector2(width, 80);
         var b = n.AddComponent<Button>();
         b.OnClick = () => log.Add(name);
         return b;
@@ -79,6 +79,31 @@ public class FocusNavigatorTests
         host.Step(60);
         host.ReleaseAction(InputAction.FocusDown);
         Assert.Same(last, focus.Focused);
+    }
+
+    [Fact]
+    public void A_wide_button_just_below_is_nearer_than_a_narrow_one_further_down_in_line()
+    {
+        // The settings popup's rows: two language arrows, Sign in across the middle, then Help and Support.
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        Button left = MakeButton("left", new Vector2(-260, 200), log, width: 60);
+        Button right = MakeButton("right", new Vector2(260, 200), log, width: 60);
+        Button signIn = MakeButton("signIn", new Vector2(0, 40), log, width: 420);
+        Button help = MakeButton("help", new Vector2(-170, -130), log, width: 290);
+        MakeButton("support", new Vector2(170, -130), log, width: 290);
+        FocusNavigator focus = host.Engine.Ui.Navigator;
+        foreach (Button from in new[] { left, right })
+        {
+            focus.Focus(from);
+            host.PressAction(InputAction.FocusDown);
+            Assert.Same(signIn, focus.Focused);
+        }
+        host.PressAction(InputAction.FocusDown);
+        Assert.NotSame(signIn, focus.Focused);
+        focus.Focus(help);
+        host.PressAction(InputAction.FocusUp);
+        Assert.Same(signIn, focus.Focused);
     }
 
     [Fact]
