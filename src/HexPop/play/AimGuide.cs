@@ -7,6 +7,9 @@ namespace HexPop.Play;
 /// <summary>The launcher's guide: a row of dots along the aimed path that creeps forward a little every frame.</summary>
 public sealed class AimGuide
 {
+    // The HUD's bar covers the board above its lower edge, and the dots draw above the bar: a dot past it is hidden.
+    private const float TOP_Y = HudBuilder.BAR_BOTTOM_Y - GuidePointer.DOT_SIZE / 2f;
+
     private readonly List<GuidePointer> listDot = new();
     private readonly Vector3[] arPosition = new Vector3[GlobalStaticData.GUIDE_POINTER_COUNT];
     private float fMoveOffset;
@@ -36,7 +39,7 @@ public sealed class AimGuide
         for (int k = 0; k < listDot.Count; k++)
         {
             GuidePointer dot = listDot[k];
-            if (k >= nShown)
+            if (k >= nShown || arPosition[k].Y > TOP_Y)
             {
                 dot.SetDraw(false);
                 continue;

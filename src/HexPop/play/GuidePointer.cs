@@ -9,7 +9,7 @@ namespace HexPop.Play;
 public sealed class GuidePointer : Component
 {
     public const string TEMPLATE_PATH = "Prefabs/Game/GuidePointer";
-    private const float DOT_SIZE = 18f;
+    public const float DOT_SIZE = 18f;
 
     public Image? imgPointer;
     /// <summary>Pictures by colour value; index 0 is for a shot without colour (skill and rocket bubbles).</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using HexPop.Platform.Hosting;
+using HexPop.Platform.Scene;
 using HexPop.Play;
 
 namespace HexPop.Tests.Play;
@@ -68,5 +70,19 @@ public class GuideLayoutTests
     {
         var pos = new Vector3[GlobalStaticData.GUIDE_POINTER_COUNT];
         Assert.Equal(0, GuideLayout.Place(new List<Vector3> { Vector3.Zero }, 1f, true, pos));
+    }
+
+    [Fact]
+    public void Dots_past_the_lower_edge_of_the_hud_bar_are_hidden_not_drawn_over_it()
+    {
+        // A scrolled board's ceiling lies behind the bar: a shot up the open side goes past the bar's edge.
+        using var host = new HeadlessHost();
+        var guide = new AimGuide();
+        var path = new List<Vector3> { new(0, -400, 0), new(340, HudBuilder.BAR_BOTTOM_Y + 300f, 0) };
+        guide.Show(new Node("guide"), path, false, BUBBLE_COLOR.COLOR1);
+        var shown = guide.Dots.Where(d => d.Node.ActiveSelf).ToList();
+        Assert.NotEmpty(shown);
+        Assert.Contains(guide.Dots, d => !d.Node.ActiveSelf);
+        Assert.All(shown, d => Assert.True(d.Node.Position.Y + GuidePointer.DOT_SIZE / 2f <= HudBuilder.BAR_BOTTOM_Y, $"a dot at {d.Node.Position.Y}"));
     }
 }
