@@ -16,18 +16,27 @@ public sealed class FrameDiff
         previousIndex.Clear();
         matched.Clear();
         for (int i = 0; i < previous.Count; i++)
-        {
-            previousIndex[previous[i].Drawable] = i;
             matched.Add(false);
-        }
+        bool indexed = false;
         int furthest = -1;
         for (int j = 0; j < current.Count; j++)
         {
             DrawnItem now = current[j];
-            if (!previousIndex.TryGetValue(now.Drawable, out int k))
+            // Most frames list the drawables as the last one did: only one out of place needs the lookup.
+            int k = j;
+            if (j >= previous.Count || !ReferenceEquals(previous[j].Drawable, now.Drawable))
             {
-                into.Add(now.Bounds);
-                continue;
+                if (!indexed)
+                {
+                    for (int i = 0; i < previous.Count; i++)
+                        previousIndex[previous[i].Drawable] = i;
+                    indexed = true;
+                }
+                if (!previousIndex.TryGetValue(now.Drawable, out k))
+                {
+                    into.Add(now.Bounds);
+                    continue;
+                }
             }
             matched[k] = true;
             DrawnItem was = previous[k];

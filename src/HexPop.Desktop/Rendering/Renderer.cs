@@ -2,6 +2,7 @@ using HexPop.Desktop.Text;
 using HexPop.Platform;
 using HexPop.Platform.Content;
 using HexPop.Platform.Core;
+using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -160,20 +161,27 @@ public sealed class Renderer : IDisposable
     {
         current.Clear();
         visible.Clear();
+        string? lastShown = null;
         for (int i = 0; i < items.Count; i++)
         {
             DrawItem item = items[i];
-            // Pictures faded out for now still count as on screen: they are about to show.
+            // Pictures faded out for now still count as on screen: they are about to show. Neighbours mostly share an atlas.
             Sprite? sprite = (item.Drawable as SpriteRenderer)?.Sprite ?? (item.Drawable as Image)?.Sprite;
-            if (sprite != null)
-                textures.Shown(sprite.TextureFile);
+            if (sprite != null && !ReferenceEquals(sprite.TextureFile, lastShown))
+            {
+                lastShown = sprite.TextureFile;
+                textures.Shown(lastShown);
+            }
             if (item.Drawable.Color.A * item.GroupAlpha <= 0f)
                 continue;
+            // Each of these walks up the tree: once per drawable.
+            Node node = item.Drawable.Node;
+            var at = new Placement(node.Position, node.LossyScale, node.Rotation);
             Rectangle clip = Clip(view, item, design);
-            Rectangle bounds = Rectangle.Intersect(clip, Bounds(view, item.Drawable));
+            Rectangle bounds = Rectangle.Intersect(clip, Bounds(view, item.Drawable, at));
             if (bounds.Width <= 0 || bounds.Height <= 0)
                 continue;
-            current.Add(new DrawnItem { Drawable = item.Drawable, Bounds = bounds, Look = Look(item), Text = (item.Drawable as Label)?.Text });
+            current.Add(new DrawnItem { Drawable = item.Drawable, Bounds = bounds, Look = Look(item, at), Text = (item.Drawable as Label)?.Text });
             visible.Add(i);
         }
         textures.EndFrame();
@@ -221,40 +229,49 @@ public sealed class Renderer : IDisposable
         quads.Flush();
     }
 
+    // A drawable's node in world space: position, scale and turn.
+    private readonly record struct Placement(System.Numerics.Vector3 Position, System.Numerics.Vector3 Scale, float Rotation);
+
+    // An element's world rectangle, as its own WorldRect gives it, from a placement already worked out.
+    private static (NVector2 Min, NVector2 Size) WorldRect(UiElement e, Placement at)
+    {
+        var size = new NVector2(e.Size.X * MathF.Abs(at.Scale.X), e.Size.Y * MathF.Abs(at.Scale.Y));
+        return (new NVector2(at.Position.X, at.Position.Y) - size * e.Pivot, size);
+    }
+
     // Window pixels a drawable may touch, with a margin for filtering at its edges.
-    private Rectangle Bounds(PViewport view, Drawable drawable)
+    private Rectangle Bounds(PViewport view, Drawable drawable, Placement at)
     {
         RectangleF r;
         switch (drawable)
         {
             case SpriteRenderer sr:
                 {
-                    System.Numerics.Vector3 p = sr.Node.Position, s = sr.Node.LossyScale;
+                    System.Numerics.Vector3 p = at.Position, s = at.Scale;
                     NVector2 size = sr.DrawSize * view.Scale;
                     float w = size.X * MathF.Abs(s.X), h = size.Y * MathF.Abs(s.Y);
-                    NVector2 at = view.WorldToScreen(new NVector2(p.X, p.Y));
+                    NVector2 on = view.WorldToScreen(new NVector2(p.X, p.Y));
                     // A flipped picture may mirror about its pivot: cover both sides.
                     float left = sr.Pivot.X, right = 1f - left, below = sr.Pivot.Y, above = 1f - below;
                     if (sr.FlipX != s.X < 0)
                         left = right = MathF.Max(left, right);
                     if (s.Y < 0)
                         below = above = MathF.Max(below, above);
-                    r = Turned(at, new RectangleF(at.X - left * w, at.Y - above * h, (left + right) * w, (above + below) * h), sr.Node.Rotation);
+                    r = Turned(on, new RectangleF(on.X - left * w, on.Y - above * h, (left + right) * w, (above + below) * h), at.Rotation);
                     break;
                 }
             case Label label:
                 {
-                    (NVector2 min, NVector2 size) = label.WorldRect;
+                    (NVector2 min, NVector2 size) = WorldRect(label, at);
                     r = labels.Bounds(label, ScreenRect(view, min, size), view.Scale);
                     break;
                 }
             case Image image:
                 {
-                    (NVector2 min, NVector2 size) = image.WorldRect;
+                    (NVector2 min, NVector2 size) = WorldRect(image, at);
                     RectangleF dest = ScreenRect(view, min, size);
-                    System.Numerics.Vector3 p = image.Node.Position;
                     bool turned = image.FillMethod == FillMethod.None && !(image.Sliced && image.Sprite?.Border != default);
-                    r = turned ? Turned(view.WorldToScreen(new NVector2(p.X, p.Y)), dest, image.Node.Rotation) : dest;
+                    r = turned ? Turned(view.WorldToScreen(new NVector2(at.Position.X, at.Position.Y)), dest, at.Rotation) : dest;
                     break;
                 }
             default:
@@ -277,10 +294,10 @@ public sealed class Renderer : IDisposable
 
     // Everything that shows, down to a fraction of a pixel (the whole-pixel bounds miss a slow drift): two frames
     // with the same look and bounds draw the same pixels.
-    private static int Look(DrawItem item)
+    private static int Look(DrawItem item, Placement at)
     {
         Drawable d = item.Drawable;
-        int look = HashCode.Combine(d.Color, item.GroupAlpha, d.Node.Rotation, d.Node.Position, d.Node.LossyScale);
+        int look = HashCode.Combine(d.Color, item.GroupAlpha, at.Rotation, at.Position, at.Scale);
         return d switch
         {
             SpriteRenderer sr => HashCode.Combine(look, sr.Sprite, sr.FlipX, sr.DrawSize, sr.Pivot),

@@ -39,6 +39,11 @@ public sealed class Node
 
     public IReadOnlyList<Component> Components => components;
 
+    // The lists themselves, for walks over the whole tree every frame (no interface call per element).
+    internal List<Node> ChildList => children;
+
+    internal List<Component> ComponentList => components;
+
     public bool IsDestroyed { get; private set; }
 
     /// <summary>Kept alive when a new scene is loaded.</summary>

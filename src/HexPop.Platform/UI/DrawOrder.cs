@@ -53,7 +53,8 @@ public sealed class DrawOrder
     {
         if (!node.ActiveSelf || node.IsDestroyed)
             return;
-        IReadOnlyList<Component> comps = node.Components;
+        List<Component> comps = node.ComponentList;
+        ScrollView? scroll = null;
         for (int i = 0; i < comps.Count; i++)
         {
             switch (comps[i])
@@ -65,6 +66,9 @@ public sealed class DrawOrder
                     alpha *= group.Alpha;
                     interactable &= group.Interactable;
                     blocks &= group.BlocksRaycasts;
+                    break;
+                case ScrollView s when !s.IsDestroyed:
+                    scroll = s;
                     break;
             }
         }
@@ -86,12 +90,6 @@ public sealed class DrawOrder
                 });
             }
         }
-        ScrollView? scroll = null;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is ScrollView s && !s.IsDestroyed)
-                scroll = s;
-        }
         if (scroll?.Viewport != null)
         {
             (Vector2 min, Vector2 size) = scroll.Viewport.WorldRect;
@@ -105,7 +103,7 @@ public sealed class DrawOrder
             clipMin = min;
             clipMax = max;
         }
-        IReadOnlyList<Node> children = node.Children;
+        List<Node> children = node.ChildList;
         for (int i = 0; i < children.Count; i++)
             Visit(children[i], canvasOrder, alpha, interactable, blocks, clipped, clipMin, clipMax);
     }
