@@ -8,16 +8,14 @@ namespace HexPop.Data;
 
 /// <summary>
 /// What each shop product grants, and the purchase of a product through the store: the grant is made here, once
-/// per success the store reports, whether or not the screen that asked is still open.
+/// per transaction the store reports, whether or not the screen that asked is still open, and the store is told
+/// to finish the transaction only once the grant is on disk.
 /// </summary>
 public sealed partial class ShopManager : Component
 {
     public const string TEMPLATE_PATH = "Prefabs/Manager/ShopManager";
 
     private static ShopManager? s_Instance;
-
-    // Transactions already credited in this run; a store that reports one twice still credits it once.
-    private readonly HashSet<string> setGranted = new();
 
     /// <summary>The manager of the running engine, found in the scene or copied from its template.</summary>
     public static ShopManager Instance => ManagerInstance.Get(ref s_Instance);
@@ -58,14 +56,53 @@ public sealed partial class ShopManager : Component
                 return;
             bAnswered = true;
             PurchaseOutcome eOutcome = PurchaseOutcome.Failed;
-            if (result.Success && result.ProductId == szStoreId && setGranted.Add(result.TransactionId))
-                eOutcome = GrantProduct(_szProduct) ? PurchaseOutcome.Granted : PurchaseOutcome.Failed;
+            if (result.Success && result.ProductId == szStoreId)
+                eOutcome = Deliver(store, _szProduct, result.TransactionId) ? PurchaseOutcome.Granted : PurchaseOutcome.Failed;
             else if (!result.Success && result.Reason == PurchaseFailureReason.UserCancelled)
                 eOutcome = PurchaseOutcome.Cancelled;
             if (!result.Success)
                 Log.Info($"ShopManager: purchase of {_szProduct} failed: {result.Reason}");
             _actionResult(eOutcome);
         });
+    }
+
+    /// <summary>
+    /// Has the store report the purchases it charged that were never finished (the game ended between the charge and
+    /// the saved grant) and credits each once; called in the start-up sequence once the profile is loaded.
+    /// </summary>
+    public void DeliverPending()
+    {
+        IStoreService? store = Engine.Services.Get<IStoreService>();
+        store?.ListenPending(result =>
+        {
+            string? szProduct = ShopProducts.GetProductName(result.ProductId);
+            if (!result.Success || szProduct == null)
+            {
+                Log.Warn("ShopManager: pending purchase of an unknown product " + result.ProductId + " left with the store");
+                return;
+            }
+            if (Deliver(store, szProduct, result.TransactionId))
+                Log.Info($"ShopManager: delivered {szProduct} of an earlier run (transaction {result.TransactionId})");
+        });
+    }
+
+    // Credits a transaction not credited before, then finishes it; one already credited (its finish lost with the game
+    // that credited it) is only finished. False when nothing was credited now.
+    private bool Deliver(IStoreService _store, string _szProduct, string _szTransaction)
+    {
+        bool bKnown = _szTransaction.Length > 0;
+        if (bKnown && GrantedTransactions.Contains(Engine.Prefs, _szTransaction))
+        {
+            Log.Info($"ShopManager: transaction {_szTransaction} was credited before");
+            _store.FinishTransaction(_szTransaction);
+            return false;
+        }
+        if (!GrantProduct(_szProduct, _szTransaction))
+            return false;
+        // A grant that did not reach the disk stays pending, so the next start delivers it again.
+        if (bKnown && Engine.Prefs.WriteProblem == null)
+            _store.FinishTransaction(_szTransaction);
+        return true;
     }
 
     private static System.Collections.IEnumerator routineAnswer(Action<PurchaseOutcome> _actionResult)

@@ -87,6 +87,8 @@ public sealed class InitLoadManager : Component
             yield return null;
         }
         yield return routineCloudLoad();
+        // With the profile final, purchases charged but never delivered (the game ended in between) are credited.
+        ShopManager.Instance.DeliverPending();
         nStepsDone++;
         SetProgress(0f);
         SceneLoad load = Engine.Scenes.LoadSceneAsync(GameScenes.GAME);

@@ -280,6 +280,14 @@ public sealed class SettingPopupTests
         {
         }
 
+        public void ListenPending(Action<PurchaseResult> onPending)
+        {
+        }
+
+        public void FinishTransaction(string transactionId)
+        {
+        }
+
         public bool CanRestore => true;
 
         public void Restore(Action<RestoreResult> onResult) => Pending = onResult;

@@ -10,7 +10,8 @@ namespace HexPop.Services.StandIns;
 /// <summary>
 /// A store that behaves like a phone's from the player's side: a purchase puts up the store sheet, Confirm charges
 /// after a moment, Cancel reports a user-cancelled failure; offline, purchases and restores fail. Each request is
-/// answered exactly once, a frame or more later, on the main thread.
+/// answered exactly once, a frame or more later, on the main thread. A charge stays pending in the account file until
+/// the game finishes it, and the pending receiver hears of the ones left over, as a phone's store replays them.
 /// </summary>
 public sealed class DesktopStoreService : Component, IStoreService
 {
@@ -22,7 +23,8 @@ public sealed class DesktopStoreService : Component, IStoreService
     private readonly List<StandInProduct> catalogue = new();
     private Func<int, string> text = _ => "";
     private StoreAccount? account;
-    private int nTransaction;
+    private Action<PurchaseResult>? onPending;
+    private bool bPendingReportDue;
 
     /// <summary>The sheet on screen, or null.</summary>
     public StoreSheet? Sheet { get; private set; }
@@ -99,6 +101,24 @@ public sealed class DesktopStoreService : Component, IStoreService
 
     public void Restore(Action<RestoreResult> onResult) => StartRoutine(routineRestore(onResult));
 
+    public void ListenPending(Action<PurchaseResult> _onPending)
+    {
+        onPending = _onPending;
+        if (bPendingReportDue)
+            return;
+        bPendingReportDue = true;
+        StartRoutine(routineReportPending());
+    }
+
+    public void FinishTransaction(string transactionId)
+    {
+        if (account!.Finish(transactionId))
+            Log.Info("Store stand-in: transaction " + transactionId + " finished");
+    }
+
+    /// <summary>The account this store keeps on disk.</summary>
+    public StoreAccount Account => account!;
+
     private IEnumerator routineCharge(StoreProduct product, Action<PurchaseResult> onResult)
     {
         yield return new WaitForRealSeconds(PROCESS_SECONDS);
@@ -111,12 +131,27 @@ public sealed class DesktopStoreService : Component, IStoreService
             onResult(PurchaseResult.Failed(product.Id, PurchaseFailureReason.NetworkUnavailable));
             yield break;
         }
-        if (product.Kind == StoreProductKind.NonConsumable)
-            account!.Add(product.Id);
-        nTransaction++;
-        string transaction = $"standin.{Engine.Clock.FrameCount}.{nTransaction}";
+        // Unique across runs: a transaction id the game already credited must never come back for a new charge.
+        string transaction = "standin." + Guid.NewGuid().ToString("N");
+        account!.Charge(transaction, product.Id, product.Kind == StoreProductKind.NonConsumable);
         Log.Info("Store stand-in: purchase of " + product.Id + " completed, transaction " + transaction);
         onResult(PurchaseResult.Succeeded(product.Id, transaction));
+    }
+
+    // The leftovers are read when they are reported, so one finished meanwhile is not reported at all.
+    private IEnumerator routineReportPending()
+    {
+        while (!Engine.Device.IsOnline)
+            yield return new WaitForRealSeconds(1f);
+        yield return new WaitForRealSeconds(PROCESS_SECONDS);
+        bPendingReportDue = false;
+        foreach ((string transaction, string productId) in account!.Pending.ToList())
+        {
+            if (!account.IsPending(transaction))
+                continue;
+            Log.Info("Store stand-in: pending purchase of " + productId + ", transaction " + transaction);
+            onPending?.Invoke(PurchaseResult.Succeeded(productId, transaction));
+        }
     }
 
     private IEnumerator routineRestore(Action<RestoreResult> onResult)
