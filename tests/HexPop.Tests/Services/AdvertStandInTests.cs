@@ -1,4 +1,6 @@
 using System.Numerics;
+using HexPop.Content;
+using HexPop.Data;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Services;
 using HexPop.Platform.UI;
@@ -130,5 +132,25 @@ public class AdvertStandInTests
         ads.HideBanner("top");
         Assert.False(banner.IsShown);
         Assert.Null(host.Engine.Ui.HitTest(new Vector2(0, 620)));
+    }
+
+    [Fact]
+    public void The_banner_shows_its_title_in_a_language_picked_after_it_was_made()
+    {
+        using var host = new HeadlessHost();
+        host.Device.SystemLanguage = "en-US";
+        TextManager.Instance.ExcuteInit();
+        DesktopAdvertService ads = DesktopAdvertService.Create(TextManager.GetText);
+        ads.RequestBanner("top", 720, 50);
+        ads.ShowBanner("top");
+        host.Step(Frames(DesktopAdvertService.LOAD_SECONDS));
+        Label title = ads.GetBanner("top")!.Node.GetComponentInChildren<Label>()!;
+        string english = title.Text;
+        Assert.Equal(TextManager.GetText(TextIds.TEXT_ADVERT_TITLE), english);
+
+        UserManager.SAVE_DATA.LanguageType = 23;
+        host.Step(2);
+        Assert.NotEqual(english, title.Text);
+        Assert.Equal(TextManager.GetText(TextIds.TEXT_ADVERT_TITLE), title.Text);
     }
 }

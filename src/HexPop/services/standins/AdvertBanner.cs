@@ -12,7 +12,11 @@ public sealed class AdvertBanner : Component
 
     public string UnitId { get; private set; } = "";
 
-    public static AdvertBanner Create(string _unitId, float _fWidth, float _fHeight, string _szText)
+    private Func<string> title = () => "";
+    private Label? label;
+
+    /// <summary>Builds the strip, hidden; its caption comes from <paramref name="_title"/>, read again when it changes.</summary>
+    public static AdvertBanner Create(string _unitId, float _fWidth, float _fHeight, Func<string> _title)
     {
         var root = new Node("AdvertBanner") { SurvivesSceneChange = true };
         root.AddComponent<Canvas>().SortingOrder = StandInUi.BANNER_ORDER;
@@ -20,9 +24,19 @@ public sealed class AdvertBanner : Component
         banner.UnitId = _unitId;
         float top = HexPop.Platform.Input.Viewport.DesignHeight * 0.5f;
         Image strip = StandInUi.Box(root, "Strip", new Vector2(0, top - _fHeight * 0.5f), new Vector2(_fWidth, _fHeight), Rgba.FromHex("F1F3F4"));
-        StandInUi.Text(strip.Node, "Text", _szText, Vector2.Zero, new Vector2(_fWidth - 20, _fHeight), 26, Rgba.FromHex("5F6368")).WordWrap = false;
+        banner.title = _title;
+        banner.label = StandInUi.Text(strip.Node, "Text", _title(), Vector2.Zero, new Vector2(_fWidth - 20, _fHeight), 26, Rgba.FromHex("5F6368"));
+        banner.label.WordWrap = false;
         root.SetActive(false);
         return banner;
+    }
+
+    // The strip outlives screens, so a language picked in the settings must reach it too; the text stays the same
+    // instance while nothing changed, so a still frame stays unchanged.
+    protected override void Update()
+    {
+        if (label != null)
+            label.Text = title();
     }
 
     public bool IsShown => Node.ActiveSelf;

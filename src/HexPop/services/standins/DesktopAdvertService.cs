@@ -84,7 +84,7 @@ public sealed class DesktopAdvertService : Component, IAdvertService
                 return;
             }
             if (!banners.ContainsKey(unitId))
-                banners[unitId] = AdvertBanner.Create(unitId, maxWidth, height, text(TEXT_ADVERT_TITLE));
+                banners[unitId] = AdvertBanner.Create(unitId, maxWidth, height, () => text(TEXT_ADVERT_TITLE));
             banners[unitId].SetShown(bannersWanted.Contains(unitId));
             BannerLoaded?.Invoke(unitId, height);
         }));
