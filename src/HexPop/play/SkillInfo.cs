@@ -34,6 +34,10 @@ public sealed class SkillInfo : Component
     public int nPrevSkillTurn;
     private Routine? routineGage;
 
+    /// <summary>The stage whose popups it opens and the launcher it loads the skill into (set by the screen's builder).</summary>
+    public IngameManager Stage = null!;
+    public Catapult Launcher = null!;
+
     public static SkillInfo? Instance => Flow.ManagerInstance.Live(s_Instance);
 
     public static bool IsInstance() => Flow.ManagerInstance.IsLive(s_Instance);
@@ -71,15 +75,12 @@ public sealed class SkillInfo : Component
         {
             sound.PlaySE(sound.GetSE_Common(SE_COMMON.BUTTON), 0f, GlobalStaticData.SE_VOLUME_COMMON);
             int nPrice = GlobalStaticData.SKILL_CHARGE_TURN - nSkillTurn;
-            if (IngameManager.Instance is { } ingame)
-            {
-                PopupBuySkill? popup = PopupOpener.Open<PopupBuySkill>(POPUP_TYPE.BUY_SKILL, ingame.GetParentPopup());
-                popup?.Set(nCharacter, nPrice, () => BuySkill(popup, nCharacter, nPrice));
-            }
+            PopupBuySkill? popup = PopupOpener.Open<PopupBuySkill>(POPUP_TYPE.BUY_SKILL, Stage.GetParentPopup());
+            popup?.Set(nCharacter, nPrice, () => BuySkill(popup, nCharacter, nPrice));
             return;
         }
-        Catapult? launcher = Catapult.Instance;
-        if (!ButtonItem.bCheckReady || launcher?.GetShootBubble() is not { } shot || shot.IsSkillBubble())
+        Catapult launcher = Launcher;
+        if (!ButtonItem.bCheckReady || launcher.GetShootBubble() is not { } shot || shot.IsSkillBubble())
             return;
         sound.PlaySE(sound.GetSE_Skill(SE_SKILL.USE), 0f, GlobalStaticData.SE_VOLUME_SKILL);
         launcher.ReloadSkillBubble((SKILL_TYPE)nCharacter);
@@ -97,8 +98,7 @@ public sealed class SkillInfo : Component
     {
         if (UserManager.GetCoin() < _nPrice)
         {
-            if (IngameManager.Instance is { } ingame)
-                PopupShop.Open(ingame.GetParentPopup(), false, false);
+            PopupShop.Open(Stage.GetParentPopup(), false, false);
             return;
         }
         IAnalytics? analytics = Engine.Services.Get<IAnalytics>();
@@ -151,7 +151,7 @@ public sealed class SkillInfo : Component
                     deco?.SetActive(false);
             }
         }
-        if (Catapult.Instance?.GetShootBubble() is { } shot && imgCover != null)
+        if (Launcher.GetShootBubble() is { } shot && imgCover != null)
             imgCover.Node.SetActive(!IsCheckSkillTurn() || shot.IsSkillBubble());
     }
 

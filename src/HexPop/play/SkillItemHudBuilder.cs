@@ -39,6 +39,8 @@ public static class SkillItemHudBuilder
         var hud = new Node("SkillItemHud", _root);
         _ingame.canvasFadeAlpha.Add(hud.AddComponent<CanvasGroup>());
         SkillInfo skill = BuildSkill(hud);
+        skill.Stage = _ingame;
+        skill.Launcher = _catapult;
         ButtonItem items = BuildItems(hud);
         items.Use = new ItemUse(_root.Engine, _ingame, _player, _catapult);
         BuildCoin(hud);
