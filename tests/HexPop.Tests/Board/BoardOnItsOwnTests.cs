@@ -48,9 +48,7 @@ public class BoardOnItsOwnTests
         host.Engine.Resources.TextOverrides[LevelFile.GetResourceName(1)] = BoardFixture.Level("01 01 01 02");
         var root = new Node("Root");
         var stage = new RecordingStage(root);
-        MapManager map = new Node("MapManager", root).AddComponent<MapManager>();
-        map.Init(new Node("Map", root), stage);
-        map.parentBackground = new Node("Background", root);
+        MapManager map = NewBoard(root, stage);
 
         Assert.True(map.LevelLoad(1));
         Assert.Equal(25, stage.level!.Count);
@@ -67,5 +65,37 @@ public class BoardOnItsOwnTests
 
         map.BubblePopColor(0, 3, true);
         Assert.Equal(1, stage.nComboReset);
+    }
+
+    [Fact]
+    public void A_bubble_bursting_on_one_of_two_boards_turns_the_placeholders_of_its_own_board()
+    {
+        using var host = new HeadlessHost(seed: 1);
+        GameTemplateRegistry.RegisterAll(host.Engine);
+        ResourceManager.Init();
+        host.Engine.Resources.TextOverrides[LevelFile.GetResourceName(1)] = BoardFixture.Level("01 01 01 13");
+        var root = new Node("Root");
+        MapManager first = NewBoard(root, new RecordingStage(root));
+        MapManager second = NewBoard(root, new RecordingStage(root));
+        Assert.True(first.LevelLoad(1) && second.LevelLoad(1));
+        Assert.Same(second, MapManager.Instance);
+
+        first.ResetBubbleArray();
+        first.BubblePopColor(0, 0, false);
+        first.BubblePopStart();
+        host.Step(60);
+
+        Assert.Equal(BUBBLE_TYPE.BUBBLE1, first.GetBubble(0, 3)!.GetBubbleType());
+        Assert.Single(first.GetChainPopBubbleList());
+        Assert.Equal(BUBBLE_TYPE.EMPTY, second.GetBubble(0, 3)!.GetBubbleType());
+        Assert.Empty(second.GetChainPopBubbleList());
+    }
+
+    private static MapManager NewBoard(Node _root, IBoardStage _stage)
+    {
+        MapManager map = new Node("MapManager", _root).AddComponent<MapManager>();
+        map.Init(new Node("Map", _root), _stage);
+        map.parentBackground = new Node("Background", _root);
+        return map;
     }
 }
