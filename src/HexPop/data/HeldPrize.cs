@@ -36,19 +36,18 @@ public static class HeldPrize
         }
     }
 
-    /// <summary>Holds a won prize; call inside the <see cref="UserManager.Change"/> that uses up what won it. One held before is paid first.</summary>
-    public static void Hold(int _nType, int _nCount)
-    {
-        PayHeld();
-        Prefs.SetInt(GlobalStaticData.PREF_HELD_PRIZE_TYPE, _nType);
-        Prefs.SetInt(GlobalStaticData.PREF_HELD_PRIZE_COUNT, _nCount);
-    }
+    /// <summary>Holds the lucky spin's won coins; call inside the <see cref="UserManager.Change"/> that uses up the spin. One held before is paid first.</summary>
+    public static void HoldSpin(int _nCoin) => Hold(COIN, _nCoin, null);
+
+    /// <summary>Holds the prize of the reward box of quest slot _nBox; call inside the <see cref="UserManager.Change"/> that opens the box. One held before is paid first.</summary>
+    public static void HoldBox(int _nBox, int _nType, int _nCount) => Hold(_nType, _nCount, _nBox);
 
     /// <summary>Lets go of the held prize; call inside the <see cref="UserManager.Change"/> that grants it.</summary>
     public static void Release()
     {
         Prefs.DeleteKey(GlobalStaticData.PREF_HELD_PRIZE_TYPE);
         Prefs.DeleteKey(GlobalStaticData.PREF_HELD_PRIZE_COUNT);
+        Prefs.DeleteKey(GlobalStaticData.PREF_HELD_PRIZE_BOX);
     }
 
     /// <summary>Whether a prize is held, and which.</summary>
@@ -59,18 +58,36 @@ public static class HeldPrize
         return Prefs.HasKey(GlobalStaticData.PREF_HELD_PRIZE_TYPE);
     }
 
-    /// <summary>Pays a prize left held by a game that ended before its collect, in one write; false when none was held.</summary>
+    /// <summary>
+    /// Pays a prize left held by a game that ended before its collect, in one write, and logs the collect's events with
+    /// the type "Late"; false when none was held.
+    /// </summary>
     public static bool PayHeld()
     {
         if (!TryGet(out int nType, out int nCount))
             return false;
+        int? nBox = Prefs.HasKey(GlobalStaticData.PREF_HELD_PRIZE_BOX) ? Prefs.GetInt(GlobalStaticData.PREF_HELD_PRIZE_BOX) : null;
         using (UserManager.Change())
         {
             Add(nType, nCount);
             Release();
         }
         Platform.Core.Log.Info($"HeldPrize: paid a prize left uncollected ({nCount} of kind {nType})");
+        if (nBox is int nSlot)
+            PrizeEvents.RewardBox(nSlot, PrizeEvents.TYPE_LATE, nType, nCount);
+        else if (nType == COIN)
+            PrizeEvents.LuckySpin(PrizeEvents.TYPE_LATE, nCount);
         return true;
+    }
+
+    // The box's slot is kept with the prize (none for the spin), so a late payment logs the event its collect would have.
+    private static void Hold(int _nType, int _nCount, int? _nBox)
+    {
+        PayHeld();
+        Prefs.SetInt(GlobalStaticData.PREF_HELD_PRIZE_TYPE, _nType);
+        Prefs.SetInt(GlobalStaticData.PREF_HELD_PRIZE_COUNT, _nCount);
+        if (_nBox is int nSlot)
+            Prefs.SetInt(GlobalStaticData.PREF_HELD_PRIZE_BOX, nSlot);
     }
 
     private static Platform.Storage.Preferences Prefs => (Engine.Current ?? throw new InvalidOperationException("No engine is running.")).Prefs;

@@ -3,7 +3,6 @@ using HexPop.Content;
 using HexPop.Data;
 using HexPop.Platform.Routines;
 using HexPop.Platform.Scene;
-using HexPop.Platform.Services;
 using HexPop.Platform.UI;
 using HexPop.Services;
 using HexPop.UI;
@@ -130,7 +129,7 @@ public sealed class PopupLuckySpin : Popup
         using (UserManager.Change())
         {
             UserManager.SAVE_DATA.LastLuckySpin = UserManager.NowTicks();
-            HeldPrize.Hold(HeldPrize.COIN, nGetReward);
+            HeldPrize.HoldSpin(nGetReward);
         }
         bPrizeHeld = true;
         int nPin = 0;
@@ -166,9 +165,7 @@ public sealed class PopupLuckySpin : Popup
             HeldPrize.Release();
         }
         bPrizeHeld = false;
-        IAnalytics? analytics = Engine.Services.Get<IAnalytics>();
-        analytics?.LogEvent("LuckySpin", [new("Type", _szType), new("LastStage", Menu.MenuManager.StageLabel(UserManager.SAVE_DATA.Stage)), new("Coin", _nCoin)]);
-        analytics?.LogEvent("earn_virtual_currency", [new("virtual_currency_name", "LuckySpin"), new("value", _nCoin)]);
+        PrizeEvents.LuckySpin(_szType, _nCoin);
         ProfileCloud.SaveIfSignedIn();
     }
 }

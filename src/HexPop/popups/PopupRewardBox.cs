@@ -4,7 +4,6 @@ using HexPop.Data;
 using HexPop.Platform.Animation;
 using HexPop.Platform.Routines;
 using HexPop.Platform.Scene;
-using HexPop.Platform.Services;
 using HexPop.Platform.UI;
 using HexPop.Services;
 using HexPop.UI;
@@ -74,7 +73,7 @@ public sealed class PopupRewardBox : Popup
         {
             if (_nBox >= 0 && _nBox < d.QuestStage.Length)
                 d.QuestStage[_nBox] = -1;
-            HeldPrize.Hold(nRewardType, nRewardCount);
+            HeldPrize.HoldBox(_nBox, nRewardType, nRewardCount);
         }
         // An item stands alone in the middle; coins share the plate with their count.
         if (imgRewardType[nRewardType] is { } prize)
@@ -99,10 +98,7 @@ public sealed class PopupRewardBox : Popup
             HeldPrize.Add(nRewardType, _nCount);
             HeldPrize.Release();
         }
-        IAnalytics? analytics = Engine.Services.Get<IAnalytics>();
-        analytics?.LogEvent("RewardBox", [new("Number", nBox), new("Type", _szType), new("LastStage", Menu.MenuManager.StageLabel(UserManager.SAVE_DATA.Stage))]);
-        if (nRewardType == TYPE_COIN)
-            analytics?.LogEvent("earn_virtual_currency", [new("virtual_currency_name", "RewardBox"), new("value", _nCount)]);
+        PrizeEvents.RewardBox(nBox, _szType, nRewardType, _nCount);
         ProfileCloud.SaveIfSignedIn();
     }
 }

@@ -171,6 +171,8 @@ public static class GlobalStaticData
     public const string PREF_HELD_PRIZE_TYPE = "PREF_HELD_PRIZE_TYPE";
     /// <summary>How many of that prize; absent when none is held.</summary>
     public const string PREF_HELD_PRIZE_COUNT = "PREF_HELD_PRIZE_COUNT";
+    /// <summary>The quest slot of the reward box that won the held prize; absent for the lucky spin's.</summary>
+    public const string PREF_HELD_PRIZE_BOX = "PREF_HELD_PRIZE_BOX";
     /// <summary>Text: the store transactions already credited, one per line (see GrantedTransactions).</summary>
     public const string PREF_STORE_GRANTED = "PREF_STORE_GRANTED";
 

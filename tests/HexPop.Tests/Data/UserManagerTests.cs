@@ -332,7 +332,7 @@ public sealed class UserManagerTests : IDisposable
         {
             // A profile with progress of its own, so its wallet is weighed against the cloud's by save time.
             UserManager.SAVE_DATA.Stage = 1;
-            HeldPrize.Hold(HeldPrize.COIN, 10);
+            HeldPrize.HoldSpin(10);
             UserManager.Save();
         }
         UserManager.StringToSaveData("{\"Coin\":");

@@ -97,8 +97,43 @@ public sealed class StartMenuTests
                 menu.FinishStart(map);
                 Assert.Null(map.parentPopup.GetComponentInChildren<PopupRewardBox>());
                 Assert.Equal([3, -1, 7], menu.Profile.QuestStage);
-                // The prize it held is paid instead.
+                // The prize it held is paid instead, with the events its collect would have sent.
                 Assert.Equal(10, menu.Profile.Coin);
+                Assert.Equal(["RewardBox Number=1 Type=Late LastStage=L00005", "earn_virtual_currency virtual_currency_name=RewardBox value=10"],
+                    menu.Analytics.Events);
+            }
+        }
+        finally
+        {
+            Directory.Delete(szDir, true);
+        }
+    }
+
+    [Fact]
+    public void A_spin_left_while_the_wheel_turns_is_paid_at_the_next_map_with_its_collect_events()
+    {
+        string szDir = Directory.CreateTempSubdirectory("hexpop-menu").FullName;
+        try
+        {
+            int nPrize;
+            using (var menu = new MenuFixture(szDir))
+            {
+                menu.SetProgress(4);
+                MenuManager map = menu.Open();
+                menu.FinishStart(map);
+                map.ButtonLuckySpin();
+                PopupLuckySpin spin = menu.WaitFor<PopupLuckySpin>(map)!;
+                spin.ButtonSpin();
+                menu.Host.Step();
+                nPrize = spin.nGetReward;
+                Assert.Equal(0, menu.Profile.Coin);
+            }
+            using (var menu = new MenuFixture(szDir))
+            {
+                menu.FinishStart(menu.Open());
+                Assert.Equal(nPrize, menu.Profile.Coin);
+                Assert.Equal([$"LuckySpin Type=Late LastStage=L00004 Coin={nPrize}", $"earn_virtual_currency virtual_currency_name=LuckySpin value={nPrize}"],
+                    menu.Analytics.Events);
             }
         }
         finally
