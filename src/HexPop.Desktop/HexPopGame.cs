@@ -36,7 +36,11 @@ public sealed class HexPopGame : Game
     private readonly bool capture;
     private readonly FrameStats stats = new();
     // Aggressive: only that hands the emptied heap regions back instead of keeping them for reuse.
-    private readonly IdleCollector collector = new(() => GC.GetTotalAllocatedBytes(), () => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, true, true));
+    private readonly IdleCollector collector = new(() => GC.GetTotalAllocatedBytes(), () =>
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, true, true);
+        NativeHeap.Trim();
+    });
     private readonly System.Diagnostics.Process self = System.Diagnostics.Process.GetCurrentProcess();
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2213", Justification = "the caller owns the stats file")]
     private readonly TextWriter? statsFile;

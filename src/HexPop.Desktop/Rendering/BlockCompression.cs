@@ -3,63 +3,38 @@ using System.Runtime.CompilerServices;
 namespace HexPop.Desktop.Rendering;
 
 /// <summary>
-/// Packs RGBA pixels into 4x4 blocks the GL samples directly: opaque pictures into 8-byte colour blocks (BC1), the rest
-/// into 16-byte blocks with their own alpha (BC3). A picture held this way takes a quarter or an eighth of its RGBA
-/// size, which under a software GL is memory of this process.
+/// Packs RGBA pixels into 16-byte 4x4 blocks the GL samples directly (BC3: a block of alpha and a block of colour).
+/// A picture held this way takes a quarter of its RGBA size, which under a software GL is memory of this process.
 /// </summary>
 public static class BlockCompression
 {
     /// <summary>Whether a picture of this size can be packed (whole blocks only).</summary>
     public static bool Fits(int width, int height) => width > 0 && height > 0 && width % 4 == 0 && height % 4 == 0;
 
-    /// <summary>Whether every pixel of an RGBA picture is fully opaque.</summary>
-    public static bool IsOpaque(byte[] rgba)
-    {
-        for (int i = 3; i < rgba.Length; i += 4)
-        {
-            if (rgba[i] != 255)
-                return false;
-        }
-        return true;
-    }
-
-    /// <summary>Colour blocks of an opaque RGBA picture (alpha ignored).</summary>
-    public static byte[] EncodeBc1(byte[] rgba, int width, int height) => Encode(rgba, width, height, false);
-
     /// <summary>Alpha and colour blocks of an RGBA picture; premultiplied pixels stay premultiplied.</summary>
-    public static byte[] EncodeBc3(byte[] rgba, int width, int height) => Encode(rgba, width, height, true);
-
-    private static byte[] Encode(byte[] rgba, int width, int height, bool alpha)
+    public static byte[] EncodeBc3(byte[] rgba, int width, int height)
     {
         if (!Fits(width, height))
             throw new ArgumentException($"{width}x{height} is not made of whole 4x4 blocks");
-        int blockBytes = alpha ? 16 : 8;
+        const int blockBytes = 16;
         int across = width / 4;
         byte[] output = new byte[across * (height / 4) * blockBytes];
-        // Rows of blocks are independent; a picture is packed while the screen loads, so spread it over the cores.
-        Parallel.For(0, height / 4, blockRow =>
+        Span<byte> block = stackalloc byte[64];
+        for (int blockRow = 0; blockRow < height / 4; blockRow++)
         {
-            Span<byte> block = stackalloc byte[64];
             for (int bx = 0; bx < across; bx++)
             {
                 for (int row = 0; row < 4; row++)
                     rgba.AsSpan(((blockRow * 4 + row) * width + bx * 4) * 4, 16).CopyTo(block[(row * 16)..]);
                 Span<byte> target = output.AsSpan((blockRow * across + bx) * blockBytes, blockBytes);
-                if (alpha)
-                {
-                    AlphaBlock(block, target[..8]);
-                    ColourBlock(block, target[8..]);
-                }
-                else
-                {
-                    ColourBlock(block, target);
-                }
+                AlphaBlock(block, target[..8]);
+                ColourBlock(block, target[8..]);
             }
-        });
+        }
         return output;
     }
 
-    // Packing runs once per picture at start, before the code could warm up, hence optimised from the first call.
+    // Packing runs once per picture, before the code could warm up, hence optimised from the first call.
     // Two 8-bit ends and 3-bit indices; of the two modes (eight steps between the ends, or six steps plus exact 0 and
     // 255) the one with less error wins, so fully clear and fully solid pixels stay exact next to soft edges.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -91,6 +91,8 @@ public sealed class Renderer : IDisposable
             backBuffer.Reset();
             whole = true;
         }
+        // A picture packed in place of its exact upload looks a shade different: no old pixels may stay beside new ones.
+        whole |= textures.TakeReplaced();
         if (frame != null)
             backBuffer.Before(device, frame, window, drawnOver);
         if (backBuffer.Kept && frame != null)

@@ -8,20 +8,32 @@ namespace HexPop.Desktop.Rendering;
 /// The window's pictures, premultiplied. Files a screen asks for are decoded on worker threads and uploaded between
 /// frames, so a drawing never waits on a file; the decoded pixels are dropped once uploaded. Loose pictures
 /// (backgrounds) are let go once another one has taken their place on screen. Where the GL samples 4x4 blocks, pictures
-/// are held packed (<see cref="BlockCompression"/>), a quarter of their size or less, except those
-/// <paramref name="keepExact"/> names.
+/// are then packed (<see cref="BlockCompression"/>) and put in place of the exact upload, a quarter of its size or less,
+/// except those <paramref name="keepExact"/> names. Packing waits until nothing is left to decode and takes one
+/// picture at a time on one worker, so it never holds up a screen or the decoding of the next one.
 /// </summary>
 public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepExact) : IDisposable
 {
     private readonly bool packed = SamplesBlocks(device);
     private readonly Dictionary<string, Texture2D?> textures = new();
     private readonly Dictionary<string, Task<Picture?>> decoding = new();
+    private readonly Queue<(string File, Picture Exact)> toPack = new();
+    private (string File, Task<Picture> Task)? packing;
     private readonly HashSet<string> loose = new();
     private readonly HashSet<string> shown = new();
     private readonly List<string> done = new();
+    private bool replaced;
 
     /// <summary>Files decoded inside a drawing because nobody asked for them ahead (should stay 0).</summary>
     public int LateLoads { get; private set; }
+
+    /// <summary>A packed picture took the place of an exact one since the last look: what is on screen must be drawn again.</summary>
+    public bool TakeReplaced()
+    {
+        bool was = replaced;
+        replaced = false;
+        return was;
+    }
 
     /// <summary>Starts decoding a file unless it is uploaded or on its way; <paramref name="isLoose"/> for pictures outside the atlases.</summary>
     public void Prefetch(string file, bool isLoose)
@@ -30,10 +42,10 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
             loose.Add(file);
         if (textures.ContainsKey(file) || decoding.ContainsKey(file))
             return;
-        decoding[file] = Task.Run(() => Decode(file, packed && !keepExact(file)));
+        decoding[file] = Task.Run(() => Decode(file));
     }
 
-    /// <summary>Uploads every picture that finished decoding.</summary>
+    /// <summary>Uploads every picture that finished decoding, and every packed one in place of its exact upload.</summary>
     public void UploadReady()
     {
         done.Clear();
@@ -44,6 +56,22 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
         }
         foreach (string file in done)
             Upload(file);
+        if (packing is (string packedFile, Task<Picture> packTask) && packTask.IsCompleted)
+        {
+            packing = null;
+            // A background let go meanwhile stays gone.
+            if (textures.TryGetValue(packedFile, out Texture2D? exact) && exact != null)
+            {
+                exact.Dispose();
+                textures[packedFile] = Create(packTask.Result);
+                replaced = true;
+            }
+        }
+        while (packing == null && decoding.Count == 0 && toPack.TryDequeue(out (string File, Picture Exact) next))
+        {
+            if (textures.ContainsKey(next.File))
+                packing = (next.File, Task.Run(() => Pack(next.Exact)));
+        }
     }
 
     /// <summary>The texture of a file for drawing; waits for a decode under way, or reads the file if nobody asked for it.</summary>
@@ -54,7 +82,7 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
         if (!decoding.ContainsKey(file))
         {
             LateLoads++;
-            decoding[file] = Task.FromResult(Decode(file, packed && !keepExact(file)));
+            decoding[file] = Task.FromResult(Decode(file));
         }
         return Upload(file);
     }
@@ -83,6 +111,7 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
     {
         foreach (Task<Picture?> task in decoding.Values)
             task.Wait();
+        packing?.Task.Wait();
         foreach (Texture2D? t in textures.Values)
             t?.Dispose();
         textures.Clear();
@@ -92,15 +121,24 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
     {
         Picture? picture = decoding[file].Result;
         decoding.Remove(file);
-        Texture2D? t = null;
-        if (picture != null)
-        {
-            t = new Texture2D(device, picture.Width, picture.Height, false, picture.Format);
-            t.SetData(picture.Data);
-        }
+        Texture2D? t = picture == null ? null : Create(picture);
         textures[file] = t;
+        if (picture != null && packed && !keepExact(file) && BlockCompression.Fits(picture.Width, picture.Height))
+            toPack.Enqueue((file, picture));
         return t;
     }
+
+    private Texture2D Create(Picture picture)
+    {
+        var t = new Texture2D(device, picture.Width, picture.Height, false, picture.Format);
+        t.SetData(picture.Data);
+        return t;
+    }
+
+    // One packed format for every page: each format the software GL samples needs its own compiled drawing code,
+    // built at first use, so a second one (colour-only blocks for opaque backgrounds) costs more hitches than memory.
+    private static Picture Pack(Picture exact) =>
+        exact with { Format = SurfaceFormat.Dxt5, Data = BlockCompression.EncodeBc3(exact.Data, exact.Width, exact.Height) };
 
     // The framework refuses a block format the GL does not offer.
     private static bool SamplesBlocks(GraphicsDevice device)
@@ -117,7 +155,7 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
     }
 
     // A file that cannot be read or decoded is remembered as missing.
-    private static Picture? Decode(string file, bool packed)
+    private static Picture? Decode(string file)
     {
         try
         {
@@ -133,11 +171,7 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
                 p[i + 1] = (byte)(p[i + 1] * a / 255);
                 p[i + 2] = (byte)(p[i + 2] * a / 255);
             }
-            if (!packed || !BlockCompression.Fits(image.Width, image.Height))
-                return new Picture(image.Width, image.Height, SurfaceFormat.Color, p);
-            return BlockCompression.IsOpaque(p)
-                ? new Picture(image.Width, image.Height, SurfaceFormat.Dxt1, BlockCompression.EncodeBc1(p, image.Width, image.Height))
-                : new Picture(image.Width, image.Height, SurfaceFormat.Dxt5, BlockCompression.EncodeBc3(p, image.Width, image.Height));
+            return new Picture(image.Width, image.Height, SurfaceFormat.Color, p);
         }
         // The decoder reports a damaged file with a plain exception.
         catch (Exception e) when (e is not OutOfMemoryException)

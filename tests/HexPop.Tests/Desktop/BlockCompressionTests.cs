@@ -5,38 +5,33 @@ namespace HexPop.Tests.Desktop;
 /// <summary>Pictures packed into 4x4 blocks come back close to what they were, and exact where it shows most.</summary>
 public class BlockCompressionTests
 {
-    public static TheoryData<string, bool, int> Pictures => new()
+    public static TheoryData<string, int> Pictures => new()
     {
-        // name, opaque, largest mean error per channel allowed
-        { "gradient", true, 3 },
-        { "solid", true, 0 },
-        { "soft sprite", false, 3 },
-        { "two sprites side by side", false, 4 },
+        // name, largest mean error per channel allowed
+        { "gradient", 3 },
+        { "solid", 0 },
+        { "soft sprite", 3 },
+        { "two sprites side by side", 4 },
     };
 
     [Theory]
     [MemberData(nameof(Pictures))]
-    public void Packed_pictures_decode_close_to_the_original_and_clear_stays_clear(string name, bool opaque, int meanError)
+    public void Packed_pictures_decode_close_to_the_original_and_clear_stays_clear(string name, int meanError)
     {
         (byte[] rgba, int w, int h) = Make(name);
-        Assert.Equal(opaque, BlockCompression.IsOpaque(rgba));
-        byte[] packed = opaque ? BlockCompression.EncodeBc1(rgba, w, h) : BlockCompression.EncodeBc3(rgba, w, h);
-        Assert.Equal(w * h / (opaque ? 2 : 1), packed.Length);
-        byte[] back = Decode(packed, w, h, !opaque);
+        byte[] packed = BlockCompression.EncodeBc3(rgba, w, h);
+        Assert.Equal(w * h, packed.Length);
+        byte[] back = Decode(packed, w, h);
         long sum = 0;
         for (int i = 0; i < rgba.Length; i++)
-        {
-            if (i % 4 == 3 && opaque)
-                continue;
             sum += Math.Abs(rgba[i] - back[i]);
-        }
         Assert.True(sum <= (long)meanError * rgba.Length, $"{name}: mean error {sum / (double)rgba.Length:0.00}");
         for (int i = 0; i < rgba.Length; i += 4)
         {
             // Clear stays clear and solid stays solid: a faint colour where nothing was would glow over the scene.
-            if (!opaque && rgba[i + 3] == 0)
+            if (rgba[i + 3] == 0)
                 Assert.Equal((0, 0, 0, 0), (back[i], back[i + 1], back[i + 2], back[i + 3]));
-            if (!opaque && rgba[i + 3] == 255)
+            if (rgba[i + 3] == 255)
                 Assert.Equal(255, back[i + 3]);
         }
     }
@@ -84,42 +79,37 @@ public class BlockCompressionTests
         return ((int)Math.Min(255, c.r * light) * a / 255, (int)Math.Min(255, c.g * light) * a / 255, (int)Math.Min(255, c.b * light) * a / 255, a);
     }
 
-    // The block formats as the GL reads them.
-    private static byte[] Decode(byte[] packed, int w, int h, bool alpha)
+    // The block format as the GL reads it.
+    private static byte[] Decode(byte[] packed, int w, int h)
     {
         byte[] p = new byte[w * h * 4];
-        int size = alpha ? 16 : 8, at = 0;
+        const int size = 16;
+        int at = 0;
         for (int by = 0; by < h; by += 4)
         {
             for (int bx = 0; bx < w; bx += 4, at += size)
             {
                 int[] alphas = new int[16];
-                Array.Fill(alphas, 255);
-                if (alpha)
+                int a0 = packed[at], a1 = packed[at + 1];
+                ulong bits = 0;
+                for (int k = 0; k < 6; k++)
+                    bits |= (ulong)packed[at + 2 + k] << (8 * k);
+                for (int i = 0; i < 16; i++)
                 {
-                    int a0 = packed[at], a1 = packed[at + 1];
-                    ulong bits = 0;
-                    for (int k = 0; k < 6; k++)
-                        bits |= (ulong)packed[at + 2 + k] << (8 * k);
-                    for (int i = 0; i < 16; i++)
+                    int code = (int)(bits >> (3 * i)) & 7;
+                    alphas[i] = code switch
                     {
-                        int code = (int)(bits >> (3 * i)) & 7;
-                        alphas[i] = code switch
-                        {
-                            0 => a0,
-                            1 => a1,
-                            _ when a0 > a1 => ((8 - code) * a0 + (code - 1) * a1) / 7,
-                            6 => 0,
-                            7 => 255,
-                            _ => ((6 - code) * a0 + (code - 1) * a1) / 5,
-                        };
-                    }
+                        0 => a0,
+                        1 => a1,
+                        _ when a0 > a1 => ((8 - code) * a0 + (code - 1) * a1) / 7,
+                        6 => 0,
+                        7 => 255,
+                        _ => ((6 - code) * a0 + (code - 1) * a1) / 5,
+                    };
                 }
-                int c = at + (alpha ? 8 : 0);
-                int c0 = packed[c] | packed[c + 1] << 8, c1 = packed[c + 2] | packed[c + 3] << 8;
-                // Colour blocks alone with the first end not above the second mean three colours and clear black.
-                bool three = !alpha && c0 <= c1;
-                int[] e0 = Expand(c0), e1 = Expand(c1);
+                // The colour half always has four colours, whatever the order of its ends.
+                int c = at + 8;
+                int[] e0 = Expand(packed[c] | packed[c + 1] << 8), e1 = Expand(packed[c + 2] | packed[c + 3] << 8);
                 uint idx = (uint)(packed[c + 4] | packed[c + 5] << 8 | packed[c + 6] << 16 | packed[c + 7] << 24);
                 for (int i = 0; i < 16; i++)
                 {
@@ -131,13 +121,11 @@ public class BlockCompressionTests
                         {
                             0 => e0[k],
                             1 => e1[k],
-                            2 when three => (e0[k] + e1[k]) / 2,
-                            3 when three => 0,
                             2 => (2 * e0[k] + e1[k]) / 3,
                             _ => (e0[k] + 2 * e1[k]) / 3,
                         });
                     }
-                    p[o + 3] = (byte)(three && code == 3 ? 0 : alphas[i]);
+                    p[o + 3] = (byte)alphas[i];
                 }
             }
         }
