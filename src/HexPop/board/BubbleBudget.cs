@@ -10,7 +10,7 @@ public static class BubbleBudget
     public static void Change(Bubble _bubble, bool _bPlus, Template? _objMark3, Template? _objMark5)
     {
         IBoardStage? stage = _bubble.Stage;
-        PlayerInfo? player = PlayerInfo.Instance;
+        PlayerInfo? player = _bubble.Map?.Player;
         if (stage == null || player == null)
             return;
         bool bMove = stage.GameType == GAME_TYPE.MOVE;

@@ -72,6 +72,9 @@ public sealed partial class MapManager : Component
     /// <summary>The screen the board is played on; null for a board on its own.</summary>
     public IBoardStage? Stage { get; private set; }
 
+    /// <summary>The stage's player state (shots, time, turn counters) that the board's bubbles change; null for a board on its own.</summary>
+    public PlayerInfo? Player { get; private set; }
+
     /// <summary>The board of the play screen while one exists.</summary>
     public static MapManager? Instance => Flow.ManagerInstance.Live(s_Instance);
 
@@ -95,6 +98,7 @@ public sealed partial class MapManager : Component
     {
         parentMap = _parentMap;
         Stage = _stage;
+        Player = _player;
         factory = new BoardFactory(grid, this, _parentMap, _stage);
         pops = new PopResolver(grid, marks, factory, _stage, listPopBubble, listChainPopBubble);
         drops = new DropResolver(grid, marks, listPopBubble);

@@ -1,5 +1,4 @@
 using HexPop.Content;
-using HexPop.Data;
 
 namespace HexPop.Board;
 
@@ -15,7 +14,7 @@ public sealed class BubbleFrozen : Bubble
     // Only a fall during play freezes; the clear-out of a won stage just shows the ice.
     public override void DropAdditionFunc(POP_TYPE _ePopType)
     {
-        if (_ePopType == POP_TYPE.DROP && PlayerInfo.Instance is { } player)
+        if (_ePopType == POP_TYPE.DROP && Map?.Player is { } player)
             player.SetFrozenTurn(player.nFrozenTurn + GlobalStaticData.FROZEN_TURN);
         ShowEffect(ResourceManager.templateFrozenEffect, 1.1f);
     }

@@ -29,6 +29,7 @@ public sealed class BubblePoison : Bubble
     private IEnumerator routineTouched(MapManager _map, Bubble _shot)
     {
         yield return _map.routineCollisionPoison(this, _shot);
-        PlayerInfo.Instance!.SetPoisonTurn(PlayerInfo.Instance.nPoisonTurn + GlobalStaticData.POISON_TURN);
+        PlayerInfo player = _map.Player!;
+        player.SetPoisonTurn(player.nPoisonTurn + GlobalStaticData.POISON_TURN);
     }
 }

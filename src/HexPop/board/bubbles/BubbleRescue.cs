@@ -1,5 +1,4 @@
 using HexPop.Content;
-using HexPop.Data;
 
 namespace HexPop.Board;
 
@@ -19,7 +18,7 @@ public sealed class BubbleRescue : Bubble
     // Freed, whether it burst or fell: one rescue fewer to go.
     private void Rescued()
     {
-        if (PlayerInfo.Instance is { } player)
+        if (Map?.Player is { } player)
             player.SetRescueCount(player.nRescueCount - 1);
         if (Stage is { } stage && ResourceManager.templateRescueEffect?.Instantiate(stage.GetParentEffectBack()) is { } effect)
         {

@@ -1,5 +1,5 @@
 using System.Collections;
-using HexPop.Data;
+
 namespace HexPop.Board;
 
 /// <summary>Skull: a shot that touches it fails the stage.</summary>
@@ -20,6 +20,6 @@ public sealed class BubbleSkull : Bubble
     private IEnumerator routineTouched(MapManager _map, Bubble _shot)
     {
         yield return _map.routineCollisionSkull(this, _shot);
-        PlayerInfo.Instance!.SetCollisionSkull(true);
+        _map.Player!.SetCollisionSkull(true);
     }
 }
