@@ -1,6 +1,5 @@
 using System.Numerics;
 using HexPop.Board;
-using HexPop.Data;
 
 namespace HexPop.Play;
 
@@ -23,11 +22,11 @@ public sealed class BotPlayer
     /// <summary>Decides the current turn of a stage waiting for its shot.</summary>
     public BotChoice Choose(IngameManager _ingame)
     {
-        MapManager map = MapManager.Instance!;
-        Catapult launcher = Catapult.Instance!;
+        MapManager map = _ingame.Objects.Map;
+        Catapult launcher = _ingame.Objects.Launcher;
         Snapshot(map);
         BotChoice shot = Best(_ingame, launcher.GetShootBubble()!.GetBubbleColor());
-        if (launcher.objReadyBubble1 is { IsDestroyed: false } ready && PlayerInfo.Instance!.nFrozenTurn <= 0)
+        if (launcher.objReadyBubble1 is { IsDestroyed: false } ready && _ingame.Objects.Player.nFrozenTurn <= 0)
         {
             BotChoice alternative = Best(_ingame, ready.GetBubbleColor());
             if (alternative.nValue > shot.nValue + SWAP_MARGIN)
@@ -66,7 +65,7 @@ public sealed class BotPlayer
     public void Scan(IngameManager _ingame, BUBBLE_COLOR _eColor, List<BotShot> _listShot)
     {
         _listShot.Clear();
-        Vector3 vStart = IngameManager.LauncherPosition(Catapult.Instance!);
+        Vector3 vStart = IngameManager.LauncherPosition(_ingame.Objects.Launcher);
         for (float fAngle = GlobalStaticData.GUIDE_RIGHT_DEGREE; fAngle <= GlobalStaticData.GUIDE_LEFT_DEGREE; fAngle += ANGLE_STEP)
         {
             listPath.Clear();

@@ -206,6 +206,9 @@ public sealed class IngameManager : Component
         return new Vector3(MathF.Cos(r), MathF.Sin(r), 0f);
     }
 
+    /// <summary>The screen's objects the stage plays on: board, launcher, player state, score, skill and item bar.</summary>
+    public StageObjects Objects => objects;
+
     /// <summary>Takes the screen's other objects and sets up the parts that play the stage on them (see PlayScreenBuilder).</summary>
     public void Attach(StageObjects _objects)
     {

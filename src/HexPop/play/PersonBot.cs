@@ -44,9 +44,9 @@ public sealed class PersonBot
     /// <summary>Decides the next move of a stage waiting for its shot.</summary>
     public PersonMove Choose(IngameManager _ingame, ButtonItem? _items, SkillInfo? _skill)
     {
-        Catapult launcher = Catapult.Instance!;
+        (Catapult launcher, PlayerInfo player) = (_ingame.Objects.Launcher, _ingame.Objects.Player);
         Bubble shot = launcher.GetShootBubble()!;
-        eye.Look(MapManager.Instance!);
+        eye.Look(_ingame.Objects.Map);
         if (bFirstTurn && eOpeningItem is { } eItem)
         {
             bFirstTurn = false;
@@ -54,7 +54,7 @@ public sealed class PersonBot
         }
         bFirstTurn = false;
         if (shot.IsSkillBubble())
-            return Fire(AreaShot(_ingame));
+            return Fire(player, AreaShot(_ingame));
         // The item a tutorial stage hands out free is what its card asks the player to try.
         if (_items != null && FreeItem(_items) is { } eFree)
             return new PersonMove(PersonAction.Item, 0f, eFree, Think(0));
@@ -63,15 +63,15 @@ public sealed class PersonBot
             return new PersonMove(PersonAction.Skill, 0f, default, Think(0));
 
         BotShot mine = Intended(_ingame, shot.GetBubbleColor(), out int nBest);
-        if (launcher.objReadyBubble1 is { IsDestroyed: false } ready && PlayerInfo.Instance!.nFrozenTurn <= 0)
+        if (launcher.objReadyBubble1 is { IsDestroyed: false } ready && player.nFrozenTurn <= 0)
         {
             Intended(_ingame, ready.GetBubbleColor(), out int nOther);
             if (nOther > nBest + SWAP_MARGIN && random.Value < SWAP_CHANCE)
                 return new PersonMove(PersonAction.Swap, 0f, default, Think(0));
         }
-        if (nBest < POPS && IsLate(_ingame) && _items != null && HardTurnItem(_items) is { } eHelp)
+        if (nBest < POPS && IsLate(_ingame) && _items != null && HardTurnItem(_items, player) is { } eHelp)
             return new PersonMove(PersonAction.Item, 0f, eHelp, Think(0));
-        return Fire(mine);
+        return Fire(player, mine);
     }
 
     // The shot a person means to take, and the best value on offer for the colour.
@@ -109,10 +109,10 @@ public sealed class PersonBot
         return best;
     }
 
-    private PersonMove Fire(BotShot _shot)
+    private PersonMove Fire(PlayerInfo _player, BotShot _shot)
     {
         // With the whole path drawn a bank shot is hardly harder than a straight one.
-        float fPerBounce = PlayerInfo.Instance?.bUseSuperGuide == true ? AIM_SPREAD_PER_BOUNCE * 0.25f : AIM_SPREAD_PER_BOUNCE;
+        float fPerBounce = _player.bUseSuperGuide ? AIM_SPREAD_PER_BOUNCE * 0.25f : AIM_SPREAD_PER_BOUNCE;
         float fSpread = AIM_SPREAD + fPerBounce * _shot.nBounces;
         float fAngle = Math.Clamp(_shot.fAngle + Gaussian() * fSpread, GlobalStaticData.GUIDE_RIGHT_DEGREE, GlobalStaticData.GUIDE_LEFT_DEGREE);
         return new PersonMove(PersonAction.Fire, fAngle, default, Think(_shot.nBounces));
@@ -120,16 +120,16 @@ public sealed class PersonBot
 
     private static bool IsLate(IngameManager _ingame)
     {
-        PlayerInfo player = PlayerInfo.Instance!;
+        PlayerInfo player = _ingame.Objects.Player;
         return _ingame.eGameType == GAME_TYPE.TIME ? player.fBubbleTime <= LATE_SECONDS : player.nBubbleMove <= LATE_SHOTS;
     }
 
     // The rocket first, then the longer guide; the extra bubble only helps a person who plans ahead.
-    private static ITEM_TYPE? HardTurnItem(ButtonItem _items)
+    private static ITEM_TYPE? HardTurnItem(ButtonItem _items, PlayerInfo _player)
     {
         if (_items.IsAvailable(ITEM_TYPE.ROCKET_BUBBLE))
             return ITEM_TYPE.ROCKET_BUBBLE;
-        if (_items.IsAvailable(ITEM_TYPE.SUPER_GUIDE) && PlayerInfo.Instance?.bUseSuperGuide == false)
+        if (_items.IsAvailable(ITEM_TYPE.SUPER_GUIDE) && !_player.bUseSuperGuide)
             return ITEM_TYPE.SUPER_GUIDE;
         return null;
     }

@@ -1,5 +1,4 @@
 using HexPop.Board;
-using HexPop.Data;
 using HexPop.Flow;
 
 namespace HexPop.Play;
@@ -21,13 +20,13 @@ public sealed class TurnReporter(Action<string> _write)
     /// <summary>Looks at the stage once in a frame; a turn that has just ended is written.</summary>
     public void Track(IngameManager _ingame)
     {
-        MapManager map = MapManager.Instance!;
+        MapManager map = _ingame.Objects.Map;
         switch (_ingame.GetState())
         {
             case INGAME_STATE.SHOOT when !bInTurn:
                 bInTurn = true;
                 nTurn++;
-                fLastAngle = Catapult.Instance!.GetCatapultDegree();
+                fLastAngle = _ingame.Objects.Launcher.GetCatapultDegree();
                 setPopped.Clear();
                 setDropped.Clear();
                 break;
@@ -39,9 +38,9 @@ public sealed class TurnReporter(Action<string> _write)
                 break;
             case INGAME_STATE.READY or INGAME_STATE.CONTINUE or INGAME_STATE.FAIL_SKULL when bInTurn:
                 bInTurn = false;
-                ScoreInfo score = ScoreInfo.Instance!;
+                ScoreInfo score = _ingame.Objects.Score;
                 _write(RunReport.Turn(nTurn, fLastAngle, score.GetScore(), setPopped.Count, setDropped.Count,
-                    score.GetComboCount(), DisplayBubbleCount.GetCount(_ingame.eGameType, PlayerInfo.Instance!)));
+                    score.GetComboCount(), DisplayBubbleCount.GetCount(_ingame.eGameType, _ingame.Objects.Player)));
                 break;
         }
     }
@@ -49,7 +48,7 @@ public sealed class TurnReporter(Action<string> _write)
     /// <summary>Writes the result line ("clear", "fail" or "unfinished") after the given number of the stage's frames.</summary>
     public void Finish(string _szResult, IngameManager _ingame, long _nFrames)
     {
-        ScoreInfo score = ScoreInfo.Instance!;
+        ScoreInfo score = _ingame.Objects.Score;
         bool bClear = _szResult == "clear";
         int nStars = bClear ? RunReport.Stars(score.GetScore(), score.nStarScore1, score.nStarScore2, score.nStarScore3) : 0;
         _write(RunReport.Result(_szResult, _ingame.nLevel, score.GetScore(), nStars, nTurn, _nFrames, bClear ? score.GetCoin() : 0));
