@@ -147,6 +147,7 @@ public sealed class HexPopGame : Game
         double now = clock.Elapsed.TotalSeconds;
         pacer.Stepped(now);
         (audio as MonoAudio)?.Update();
+        device.UpdateOpenings();
         device.UpdateToasts(engine.Clock.RealTime);
         if (device.QuitRequested)
             Exit();

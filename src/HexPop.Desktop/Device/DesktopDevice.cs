@@ -9,14 +9,16 @@ namespace HexPop.Desktop.Device;
 
 /// <summary>
 /// The desktop machine: culture language, an offline switch, a clock that can be moved (to try daily and hourly
-/// rewards by hand), xdg-open for addresses, toasts drawn over the window.
+/// rewards by hand), xdg-open (or the given handler) for addresses, toasts drawn over the window.
 /// </summary>
-public sealed class DesktopDevice(bool offline, TimeSpan clockOffset = default) : IDevice
+public sealed class DesktopDevice(bool offline, TimeSpan clockOffset = default, string urlHandler = "xdg-open") : IDevice
 {
     /// <summary>How long a toast stays on screen, in real seconds.</summary>
     public const double ToastSeconds = 3.0;
 
     private readonly Queue<string> toasts = new();
+    // Handlers still running whose failure someone waits to hear of.
+    private readonly List<(Process Handler, Action OnFailed)> openings = new();
     private double toastShownAt;
 
     public string SystemLanguage { get; } = CultureInfo.CurrentUICulture.Name;
@@ -40,23 +42,58 @@ public sealed class DesktopDevice(bool offline, TimeSpan clockOffset = default) 
     /// <summary>The toast being shown, or null.</summary>
     public string? CurrentToast => toasts.Count > 0 ? toasts.Peek() : null;
 
-    public void OpenUrl(string url)
+    public void OpenUrl(string url, Action? onFailed = null)
     {
-        // Only absolute addresses: anything else could reach xdg-open as an option or a local path.
-        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || uri.IsFile)
+        string? address = Address(url);
+        if (address == null)
         {
             Log.Warn($"OpenUrl refused: '{url}'");
+            onFailed?.Invoke();
             return;
         }
-        var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-        psi.ArgumentList.Add(uri.AbsoluteUri);
+        var psi = new ProcessStartInfo(urlHandler) { UseShellExecute = false };
+        psi.ArgumentList.Add(address);
         try
         {
-            using Process? p = Process.Start(psi);
+            Process? p = Process.Start(psi);
+            if (p == null)
+                onFailed?.Invoke();
+            else if (onFailed == null)
+                p.Dispose();
+            else
+                openings.Add((p, onFailed));
         }
         catch (Win32Exception e)
         {
-            Log.Warn($"OpenUrl: cannot run xdg-open ({e.Message}); install xdg-utils");
+            Log.Warn($"OpenUrl: cannot run {urlHandler} ({e.Message}); install xdg-utils");
+            onFailed?.Invoke();
+        }
+    }
+
+    // Only absolute addresses: anything else could reach xdg-open as an option or a local path. A mail address is
+    // taken as it is (its parts are escaped by the caller, "@" included, which the web-address parser refuses).
+    private static string? Address(string url)
+    {
+        if (url.StartsWith("mailto:", StringComparison.OrdinalIgnoreCase))
+            return url.Any(char.IsControl) || url.Contains(' ', StringComparison.Ordinal) ? null : url;
+        return Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) && !uri.IsFile ? uri.AbsoluteUri : null;
+    }
+
+    /// <summary>Reports the addresses whose handler ended in failure (no browser or mail program set up); called once a frame.</summary>
+    public void UpdateOpenings()
+    {
+        for (int i = openings.Count - 1; i >= 0; i--)
+        {
+            (Process handler, Action onFailed) = openings[i];
+            if (!handler.HasExited)
+                continue;
+            openings.RemoveAt(i);
+            int code = handler.ExitCode;
+            handler.Dispose();
+            if (code == 0)
+                continue;
+            Log.Warn($"OpenUrl: {urlHandler} could not open the address (exit code {code})");
+            onFailed();
         }
     }
 

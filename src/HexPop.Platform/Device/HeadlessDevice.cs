@@ -34,7 +34,15 @@ public class HeadlessDevice : IDevice
 
     public bool QuitRequested { get; private set; }
 
-    public virtual void OpenUrl(string url) => openedUrls.Add(url);
+    /// <summary>When set, no address can be opened, as on a desktop without a handler for it.</summary>
+    public bool OpenUrlFails { get; set; }
+
+    public virtual void OpenUrl(string url, Action? onFailed = null)
+    {
+        openedUrls.Add(url);
+        if (OpenUrlFails)
+            onFailed?.Invoke();
+    }
 
     public virtual void ShowToast(string message) => toasts.Add(message);
 

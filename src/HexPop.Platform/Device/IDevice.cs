@@ -22,8 +22,8 @@ public interface IDevice
 
     string PackageName { get; }
 
-    /// <summary>Opens an address (web page or mail) with the desktop's handler.</summary>
-    void OpenUrl(string url);
+    /// <summary>Opens an address (web page or mail) with the desktop's handler; onFailed runs on the main thread, in this call or a later frame, when it could not be opened.</summary>
+    void OpenUrl(string url, Action? onFailed = null);
 
     /// <summary>Shows a short message over the game for a moment.</summary>
     void ShowToast(string message);

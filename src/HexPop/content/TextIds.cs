@@ -210,4 +210,5 @@ public static class TextIds
     public const int TEXT_NO_NETWORK_TITLE = 334;
     public const int TEXT_NO_VIDEO_TITLE = 335;
     public const int TEXT_NO_SHIPPED = 336;
+    public const int TEXT_LINK_FAILED = 337;
 }

@@ -1,4 +1,8 @@
+using System.Globalization;
+using HexPop.Content;
+using HexPop.Menu;
 using HexPop.Platform.Hosting;
+using HexPop.Tests.Menu;
 using HexPop.UI;
 
 namespace HexPop.Tests.UI;
@@ -35,5 +39,19 @@ public class ExFunctionLinksTests
         ExFunction.OpenMoreGame();
         ExFunction.OpenReview();
         Assert.Equal([LinkSettings.MORE_GAMES_URL, LinkSettings.STORE_APP_URL_PREFIX + "games.hexpop%2Fdesk%20top"], host.Device.OpenedUrls);
+    }
+
+    [Fact]
+    public void A_desktop_that_cannot_open_an_address_tells_the_player_which_one()
+    {
+        using var menu = new MenuFixture();
+        menu.Host.Device.OpenUrlFails = true;
+        MenuManager map = menu.Open();
+        menu.FinishStart(map);
+        map.ButtonMoregame();
+        ExFunction.OpenMail();
+        string szText = TextManager.GetText(TextIds.TEXT_LINK_FAILED);
+        Assert.Equal([string.Format(CultureInfo.CurrentCulture, szText, LinkSettings.MORE_GAMES_URL), string.Format(CultureInfo.CurrentCulture, szText, LinkSettings.SUPPORT_MAIL)],
+            menu.Host.Device.Toasts);
     }
 }
