@@ -45,6 +45,7 @@ public sealed class HexPopGame : Game
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2213", Justification = "the caller owns the stats file")]
     private readonly TextWriter? statsFile;
     private double stepStart;
+    private int texturesFreed;
     private bool overlay;
     private WindowExposure? exposure;
     private string? drawnToast;
@@ -218,6 +219,11 @@ public sealed class HexPopGame : Game
     {
         double now = clock.Elapsed.TotalSeconds;
         stats.Step((now - stepStart) * 1000.0, drawn, drawn ? renderer!.PixelsDrawn : 0);
+        if (renderer!.TexturesFreed != texturesFreed)
+        {
+            texturesFreed = renderer.TexturesFreed;
+            collector.Owe();
+        }
         collector.Step();
         if (stats.Due(now) && (overlay || statsFile != null || stats.Last == null))
         {

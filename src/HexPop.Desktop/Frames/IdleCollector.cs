@@ -3,7 +3,7 @@ namespace HexPop.Desktop.Frames;
 /// <summary>
 /// Hands what a screen's loading left on the heap back to the system once the game has gone quiet: a settled screen
 /// allocates next to nothing, so the collector would otherwise not run, and the garbage would stay resident until
-/// the next screen.
+/// the next screen. Memory freed outside the managed heap (textures given up) is owed a collection too.
 /// </summary>
 public sealed class IdleCollector(Func<long> allocatedBytes, Action collect)
 {
@@ -19,6 +19,10 @@ public sealed class IdleCollector(Func<long> allocatedBytes, Action collect)
     private int steps;
     private long windowStart = allocatedBytes();
     private long collectedAt;
+    private bool owed;
+
+    /// <summary>Something outside the managed heap was freed: collect at the next quiet window whatever was allocated.</summary>
+    public void Owe() => owed = true;
 
     /// <summary>Counts a step; after each window that was quiet, collects if enough piled up since the last time.</summary>
     public void Step()
@@ -29,10 +33,11 @@ public sealed class IdleCollector(Func<long> allocatedBytes, Action collect)
         long now = allocatedBytes();
         bool quiet = now - windowStart <= QuietBytes;
         windowStart = now;
-        if (quiet && now - collectedAt >= WorthBytes)
+        if (quiet && (owed || now - collectedAt >= WorthBytes))
         {
             collect();
             collectedAt = now;
+            owed = false;
         }
     }
 }

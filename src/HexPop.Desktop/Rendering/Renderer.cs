@@ -73,6 +73,9 @@ public sealed class Renderer : IDisposable
     /// <summary>Pictures read inside a drawing because they were not asked for ahead.</summary>
     public int LateLoads => textures.LateLoads;
 
+    /// <summary>Textures given up so far; each leaves free memory in the C heap.</summary>
+    public int TexturesFreed => textures.Freed;
+
     /// <summary>The window rectangle around all the last drawing changed (empty for nothing), or null when it changed the whole window.</summary>
     public Rectangle? Changed => changedWhole ? null : changed;
 

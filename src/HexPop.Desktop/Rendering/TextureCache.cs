@@ -27,6 +27,9 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
     /// <summary>Files decoded inside a drawing because nobody asked for them ahead (should stay 0).</summary>
     public int LateLoads { get; private set; }
 
+    /// <summary>Textures given up so far (replaced by their packed form, or let go): their memory is free in the C heap.</summary>
+    public int Freed { get; private set; }
+
     /// <summary>A packed picture took the place of an exact one since the last look: what is on screen must be drawn again.</summary>
     public bool TakeReplaced()
     {
@@ -63,6 +66,7 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
             if (textures.TryGetValue(packedFile, out Texture2D? exact) && exact != null)
             {
                 exact.Dispose();
+                Freed++;
                 textures[packedFile] = Create(packTask.Result);
                 replaced = true;
             }
@@ -101,7 +105,10 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
             foreach (string file in loose)
             {
                 if (!shown.Contains(file) && textures.Remove(file, out Texture2D? t))
+                {
                     t?.Dispose();
+                    Freed++;
+                }
             }
         }
         shown.Clear();

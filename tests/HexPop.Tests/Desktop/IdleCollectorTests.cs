@@ -32,4 +32,20 @@ public class IdleCollectorTests
         }
         Assert.True(expected == collections, $"{what}: {collections} collections");
     }
+
+    [Fact]
+    public void Memory_freed_outside_the_heap_is_collected_at_the_next_quiet_window()
+    {
+        long allocated = 0;
+        int collections = 0;
+        var collector = new IdleCollector(() => allocated, () => collections++);
+        allocated += 20_000_000;
+        for (int step = 0; step < 2 * IdleCollector.Window; step++)
+            collector.Step();
+        Assert.Equal(1, collections);
+        collector.Owe();
+        for (int step = 0; step < 2 * IdleCollector.Window; step++)
+            collector.Step();
+        Assert.Equal(2, collections);
+    }
 }
