@@ -42,6 +42,7 @@ public sealed class Renderer : IDisposable
     private Rectangle drawnWindow;
     private readonly DirtyRegion dirty = new();
     private readonly List<int> visible = new();
+    private readonly List<int> covers = new();
     private readonly List<string> wanted = new();
     private List<DrawnItem> previous = new();
     private List<DrawnItem> current = new();
@@ -199,15 +200,21 @@ public sealed class Renderer : IDisposable
     // never overlap, so one pass over the drawables serves them all.
     private void Compose(PViewport view, List<DrawItem> items, IReadOnlyList<Rectangle> areas, Rectangle design)
     {
+        covers.Clear();
         foreach (Rectangle area in areas)
-            Quad(white, new RectangleF(0, 0, 1, 1), new RectangleF(area.X, area.Y, area.Width, area.Height), Color.Black, area);
+        {
+            int cover = CoverOf(view, items, area, design);
+            covers.Add(cover);
+            if (cover < 0)
+                Quad(white, new RectangleF(0, 0, 1, 1), new RectangleF(area.X, area.Y, area.Width, area.Height), Color.Black, area);
+        }
         for (int v = 0; v < visible.Count; v++)
         {
             Rectangle bounds = current[v].Bounds;
             DrawItem item = items[visible[v]];
             for (int a = 0; a < areas.Count; a++)
             {
-                if (!areas[a].Intersects(bounds))
+                if (v < covers[a] || !areas[a].Intersects(bounds))
                     continue;
                 Rectangle clip = Rectangle.Intersect(areas[a], Clip(view, item, design));
                 if (clip.Width <= 0 || clip.Height <= 0)
@@ -244,7 +251,55 @@ public sealed class Renderer : IDisposable
         return (new NVector2(at.Position.X, at.Position.Y) - size * e.Pivot, size);
     }
 
-    // Window pixels a drawable may touch, with a margin for filtering at its edges.
+    // The topmost drawable that hides a whole rectangle (an opaque picture over all of it, the stage background
+    // mostly), or -1: nothing under it shows there, so drawing there starts from it.
+    private int CoverOf(PViewport view, List<DrawItem> items, Rectangle area, Rectangle design)
+    {
+        for (int v = visible.Count - 1; v >= 0; v--)
+        {
+            if (current[v].Bounds.Contains(area) && Hides(view, items[visible[v]], area, design))
+                return v;
+        }
+        return -1;
+    }
+
+    // Opaque pictures are the ones packed without alpha; a picture reaching a quarter pixel short of an edge still
+    // covers every pixel centre inside.
+    private bool Hides(PViewport view, DrawItem item, Rectangle area, Rectangle design)
+    {
+        Drawable d = item.Drawable;
+        if (item.GroupAlpha < 1f || d.Color.A < 1f || d.Node.Rotation != 0f || !Clip(view, item, design).Contains(area))
+            return false;
+        Sprite? sprite;
+        RectangleF dest;
+        switch (d)
+        {
+            case SpriteRenderer sr when sr.Sprite is { Width: > 0, Height: > 0 }:
+                {
+                    sprite = sr.Sprite;
+                    System.Numerics.Vector3 p = sr.Node.Position, s = sr.Node.LossyScale;
+                    float w = sr.DrawSize.X * MathF.Abs(s.X) * view.Scale, h = sr.DrawSize.Y * MathF.Abs(s.Y) * view.Scale;
+                    NVector2 on = view.WorldToScreen(new NVector2(p.X, p.Y));
+                    dest = new RectangleF(on.X - sr.Pivot.X * w, on.Y - (1f - sr.Pivot.Y) * h, w, h);
+                    break;
+                }
+            case Image image when image.FillMethod == FillMethod.None && !image.Sliced && image.Sprite != null:
+                {
+                    sprite = image.Sprite;
+                    (NVector2 min, NVector2 size) = image.WorldRect;
+                    dest = ScreenRect(view, min, size);
+                    break;
+                }
+            default:
+                return false;
+        }
+        const float Slack = 0.25f;
+        return textures.Get(sprite.TextureFile)?.Format == SurfaceFormat.Dxt1
+            && dest.X <= area.X + Slack && dest.Y <= area.Y + Slack && dest.Right >= area.Right - Slack && dest.Bottom >= area.Bottom - Slack;
+    }
+
+    // Window pixels a drawable may touch: the pixels whose centres its picture may cover, and a pixel more against
+    // rounding; text reaches further (its own margin).
     private Rectangle Bounds(PViewport view, Drawable drawable, Placement at)
     {
         RectangleF r;
@@ -282,8 +337,9 @@ public sealed class Renderer : IDisposable
             default:
                 return Rectangle.Empty;
         }
-        int x0 = (int)MathF.Floor(r.X) - 2, y0 = (int)MathF.Floor(r.Y) - 2;
-        return new Rectangle(x0, y0, (int)MathF.Ceiling(r.Right) + 2 - x0, (int)MathF.Ceiling(r.Bottom) + 2 - y0);
+        int m = drawable is Label ? 2 : 1;
+        int x0 = (int)MathF.Floor(r.X) - m, y0 = (int)MathF.Floor(r.Y) - m;
+        return new Rectangle(x0, y0, (int)MathF.Ceiling(r.Right) + m - x0, (int)MathF.Ceiling(r.Bottom) + m - y0);
     }
 
     // A rectangle turned about a point: the square around the circle its corners sweep.
