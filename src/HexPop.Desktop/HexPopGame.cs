@@ -180,8 +180,9 @@ public sealed class HexPopGame : Game
         var at = new System.Numerics.Vector2(m.X, m.Y);
         if (pointerEvents.Available)
         {
-            // Presses and releases as they came, so one between two frames is not lost; the position follows the mouse.
-            engine.Input.MovePointer(at);
+            // Presses and releases as they came, so one between two frames is not lost; the position follows the
+            // window's moves, which also come while the button is held.
+            engine.Input.MovePointer(pointerEvents.TryGetPosition(out System.Numerics.Vector2 moved) ? moved : at);
             while (pointerEvents.TryTake(out System.Numerics.Vector2 where, out bool down))
                 engine.Input.QueuePointer(where, down);
         }

@@ -6,12 +6,15 @@ using HexPop.Platform.Core;
 namespace HexPop.Desktop;
 
 /// <summary>
-/// The left button's presses and releases as the window's event queue delivers them. Sampling the button once per
-/// frame misses a click that goes down and up between two frames (touchpad taps do), so the window's own event queue
-/// (SDL, underneath the desktop build) is watched instead. Where it cannot be watched, <see cref="Available"/> is false.
+/// The left button's presses and releases, and the pointer's moves, as the window's event queue delivers them. Sampling
+/// the button once per frame misses a click that goes down and up between two frames (touchpad taps do), and the
+/// sampled mouse state keeps the press position while the button is held (SDL under X), so a drag would not move. The
+/// window's own event queue (SDL, underneath the desktop build) is watched instead. Where it cannot be watched,
+/// <see cref="Available"/> is false.
 /// </summary>
 public sealed class PointerEvents : IDisposable
 {
+    private const uint SDL_MOUSEMOTION = 0x400;
     private const uint SDL_MOUSEBUTTONDOWN = 0x401;
     private const uint SDL_MOUSEBUTTONUP = 0x402;
     private const byte SDL_BUTTON_LEFT = 1;
@@ -23,6 +26,9 @@ public sealed class PointerEvents : IDisposable
     private delegate void WatchCall(EventFilter filter, IntPtr userdata);
 
     private readonly ConcurrentQueue<(Vector2 Position, bool Down)> queue = new();
+    // The last reported position, x in the high half and y in the low half; NoPosition until the first.
+    private const long NoPosition = long.MinValue;
+    private long lastPosition = NoPosition;
     // Held here so the native side never calls a collected delegate.
     private readonly EventFilter filter;
     private readonly WatchCall? delWatch;
@@ -52,14 +58,27 @@ public sealed class PointerEvents : IDisposable
         return got;
     }
 
+    /// <summary>The pointer's last position the window reported, in window pixels; false before the first.</summary>
+    public bool TryGetPosition(out Vector2 position)
+    {
+        long packed = Interlocked.Read(ref lastPosition);
+        position = new Vector2((int)(packed >> 32), (int)packed);
+        return packed != NoPosition;
+    }
+
     public void Dispose() => delWatch?.Invoke(filter, IntPtr.Zero);
 
     // SDL_MouseButtonEvent: type, timestamp, windowID, which (4 bytes each), button, state, clicks, padding, x, y.
+    // SDL_MouseMotionEvent: type, timestamp, windowID, which, state (4 bytes each), x, y: the same offsets.
     private int OnEvent(IntPtr userdata, IntPtr e)
     {
         uint type = (uint)Marshal.ReadInt32(e, 0);
-        if ((type == SDL_MOUSEBUTTONDOWN || type == SDL_MOUSEBUTTONUP) && Marshal.ReadByte(e, 16) == SDL_BUTTON_LEFT)
-            queue.Enqueue((new Vector2(Marshal.ReadInt32(e, 20), Marshal.ReadInt32(e, 24)), type == SDL_MOUSEBUTTONDOWN));
+        if (type != SDL_MOUSEMOTION && type != SDL_MOUSEBUTTONDOWN && type != SDL_MOUSEBUTTONUP)
+            return 1;
+        int x = Marshal.ReadInt32(e, 20), y = Marshal.ReadInt32(e, 24);
+        Interlocked.Exchange(ref lastPosition, ((long)x << 32) | (uint)y);
+        if (type != SDL_MOUSEMOTION && Marshal.ReadByte(e, 16) == SDL_BUTTON_LEFT)
+            queue.Enqueue((new Vector2(x, y), type == SDL_MOUSEBUTTONDOWN));
         return 1;
     }
 
