@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using HexPop.Platform;
 using HexPop.Platform.Scene;
 
@@ -29,10 +30,14 @@ public static class ManagerInstance
         return _cache;
     }
 
+    // Not inlined: the stage's accessors are read inside the bot's and the turn's hottest methods, and an inlined
+    // check there used up the room the JIT had for inlining their own work (a bot stage ran a quarter slower).
     /// <summary>The reference while it is a live object of the running engine, else null: for objects that are never created on demand.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static T? Live<T>(T? _instance) where T : Component => IsLive(_instance) ? _instance : null;
 
     /// <summary>Whether the reference is a live manager of the running engine.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static bool IsLive<T>(T? _instance) where T : Component =>
         _instance is { IsDestroyed: false } && _instance.Engine == Engine.Current;
 }
