@@ -1,5 +1,4 @@
 using System.Numerics;
-using HexPop.Board;
 using HexPop.Data;
 using HexPop.Platform.Hosting;
 using HexPop.Play;
@@ -56,7 +55,7 @@ public sealed class HeadlessPlay(HeadlessHost _host, TextWriter _stdout)
             else if (_ingame.IsWaitingForShot() && Person != null)
             {
                 // A person looks before each move; the decision is taken first and carried out when the thinking is done.
-                pending ??= Person.Choose(_ingame, _host.Engine.FindObjectOfType<ButtonItem>(), SkillInfo.Instance);
+                pending ??= Person.Choose(_ingame, _ingame.Objects.Items, _ingame.Objects.Skill);
                 if (nThink++ < pending.Value.nThinkFrames)
                 {
                     _host.Step();
@@ -67,10 +66,10 @@ public sealed class HeadlessPlay(HeadlessHost _host, TextWriter _stdout)
                 nThink = 0;
                 if (move.eAction == PersonAction.Fire)
                 {
-                    Fire(move.fAngle);
+                    Fire(_ingame.Objects.Launcher, move.fAngle);
                     continue;
                 }
-                Act(move);
+                Act(_ingame.Objects, move);
                 _host.Step();
                 continue;
             }
@@ -82,7 +81,7 @@ public sealed class HeadlessPlay(HeadlessHost _host, TextWriter _stdout)
                     BotChoice choice = bot.Choose(_ingame);
                     if (choice.bSwap)
                     {
-                        Catapult.Instance!.ButtonBubbleChange();
+                        _ingame.Objects.Launcher.ButtonBubbleChange();
                         _host.Step();
                         continue;
                     }
@@ -96,7 +95,7 @@ public sealed class HeadlessPlay(HeadlessHost _host, TextWriter _stdout)
                 {
                     return Finish("unfinished", _ingame);
                 }
-                Fire(fAngle);
+                Fire(_ingame.Objects.Launcher, fAngle);
                 continue;
             }
             _host.Step();
@@ -104,17 +103,18 @@ public sealed class HeadlessPlay(HeadlessHost _host, TextWriter _stdout)
         return Finish("unfinished", _ingame);
     }
 
-    private void Act(PersonMove _move)
+    private static void Act(StageObjects _stage, PersonMove _move)
     {
         switch (_move.eAction)
         {
             case PersonAction.Swap:
-                Catapult.Instance!.ButtonBubbleChange();
+                _stage.Launcher.ButtonBubbleChange();
                 break;
             case PersonAction.Skill:
-                SkillInfo.Instance?.ButtonSkill();
+                _stage.Skill.ButtonSkill();
                 break;
-            case PersonAction.Item when _host.Engine.FindObjectOfType<ButtonItem>() is { } items:
+            case PersonAction.Item:
+                ButtonItem items = _stage.Items;
                 if (items.IsAvailable(_move.eItem))
                 {
                     items.Press(_move.eItem);
@@ -129,9 +129,9 @@ public sealed class HeadlessPlay(HeadlessHost _host, TextWriter _stdout)
     }
 
     // A press toward the angle, held for a frame (the aim), then the release (the shot).
-    private void Fire(float _fAngle)
+    private void Fire(Catapult _launcher, float _fAngle)
     {
-        Vector3 vStart = IngameManager.LauncherPosition(Catapult.Instance!);
+        Vector3 vStart = IngameManager.LauncherPosition(_launcher);
         Vector3 vDir = IngameManager.AngleToDirection(_fAngle);
         Vector2 vTouch = new Vector2(vStart.X, vStart.Y) + new Vector2(vDir.X, vDir.Y) * AIM_REACH;
         _host.PointerDown(vTouch);

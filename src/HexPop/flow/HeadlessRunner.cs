@@ -1,4 +1,3 @@
-using HexPop.Board;
 using HexPop.Data;
 using HexPop.Platform.Hosting;
 using HexPop.Play;
@@ -40,7 +39,7 @@ public static class HeadlessRunner
         if (!_play.Bot && _play.Shots == null)
         {
             // Nothing to play: the level loaded, which is all that was asked.
-            host.RunUntil(() => ingame.IsDestroyed || MapManager.Instance?.bScrollMoving != true, MAX_OPENING_FRAMES);
+            host.RunUntil(() => ingame.IsDestroyed || !ingame.Objects.Map.bScrollMoving, MAX_OPENING_FRAMES);
             return EXIT_OK;
         }
         var play = new HeadlessPlay(host, _stdout)

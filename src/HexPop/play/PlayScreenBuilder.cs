@@ -49,6 +49,7 @@ public static class PlayScreenBuilder
         var root = new Node("StageScreen", _parent);
         IngameManager ingame = root.AddComponent<IngameManager>();
         ScoreInfo score = root.AddComponent<ScoreInfo>();
+        score.Stage = ingame;
         PlayerInfo player = root.AddComponent<PlayerInfo>();
 
         var background = new Node("Background", root);

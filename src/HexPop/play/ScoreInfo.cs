@@ -20,6 +20,9 @@ public sealed class ScoreInfo : Component
     /// <summary>Pops of plain bubbles per colour: element k counts kind k + 1.</summary>
     public readonly int[] nPopCountArchivement = new int[5];
 
+    /// <summary>The stage whose text layer shows the combo numbers (set by the screen's builder; none on its own).</summary>
+    public IngameManager? Stage;
+
     public static ScoreInfo? Instance => Flow.ManagerInstance.Live(s_Instance);
 
     public static bool IsInstance() => Flow.ManagerInstance.IsLive(s_Instance);
@@ -57,9 +60,9 @@ public sealed class ScoreInfo : Component
     {
         nCurrentScore += nComboCount * GlobalStaticData.SCORE_COMBO;
         nComboCount++;
-        if (nComboCount < 2 || ResourceManager.templateComboString == null || IngameManager.Instance == null)
+        if (nComboCount < 2 || ResourceManager.templateComboString == null || Stage == null)
             return;
-        Node obj = ResourceManager.templateComboString.Instantiate(IngameManager.Instance.GetParentTextEffect());
+        Node obj = ResourceManager.templateComboString.Instantiate(Stage.GetParentTextEffect());
         obj.GetComponent<ObjectComboString>()?.SetCombo(nComboCount);
     }
 

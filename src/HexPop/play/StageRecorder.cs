@@ -75,7 +75,7 @@ public sealed class StageRecorder : Component
     /// <summary>Ends the recording where it stands (the player left the stage, or the window closes).</summary>
     public void Stop()
     {
-        if (bStarted && !bFinished && Node.GetComponent<IngameManager>() is { IsDestroyed: false } ingame && ScoreInfo.Instance != null)
+        if (bStarted && !bFinished && Node.GetComponent<IngameManager>() is { IsDestroyed: false } ingame && !ingame.Objects.Score.IsDestroyed)
             Finish("unfinished", ingame);
     }
 
@@ -105,11 +105,7 @@ public sealed class StageRecorder : Component
     {
         INGAME_STATE eState = _ingame.GetState();
         int nTurn = report!.nTurn + 1;
-        Catapult? launcher = Catapult.Instance;
-        PlayerInfo? player = PlayerInfo.Instance;
-        SkillInfo? skill = SkillInfo.Instance;
-        if (launcher == null || player == null)
-            return;
+        (Catapult launcher, PlayerInfo player, SkillInfo skill) = (_ingame.Objects.Launcher, _ingame.Objects.Player, _ingame.Objects.Skill);
         Bubble? shot = launcher.GetShootBubble();
         if (eState == INGAME_STATE.SHOOT && ePrev != INGAME_STATE.SHOOT)
             Act(nTurn, "fire", launcher.GetCatapultDegree());
@@ -122,14 +118,11 @@ public sealed class StageRecorder : Component
         bool bRocket = shot is BubbleItemRoket;
         if (bRocket && !bPrevRocket)
             Act(nTurn, "item3");
-        if (skill != null)
-        {
-            if (nPrevSkill >= GlobalStaticData.SKILL_CHARGE_TURN && skill.nSkillTurn == 0)
-                Act(nTurn, "skill");
-            else if (skill.nSkillTurn == GlobalStaticData.SKILL_CHARGE_TURN && nPrevSkill < GlobalStaticData.SKILL_CHARGE_TURN - 1)
-                Act(nTurn, "skill-bought");
-            nPrevSkill = skill.nSkillTurn;
-        }
+        if (nPrevSkill >= GlobalStaticData.SKILL_CHARGE_TURN && skill.nSkillTurn == 0)
+            Act(nTurn, "skill");
+        else if (skill.nSkillTurn == GlobalStaticData.SKILL_CHARGE_TURN && nPrevSkill < GlobalStaticData.SKILL_CHARGE_TURN - 1)
+            Act(nTurn, "skill-bought");
+        nPrevSkill = skill.nSkillTurn;
         if (eState == INGAME_STATE.CONTINUE && ePrev != INGAME_STATE.CONTINUE)
             nCoinAtContinue = UserManager.GetCoin();
         if (ePrev == INGAME_STATE.CONTINUE && eState == INGAME_STATE.READY)
