@@ -205,7 +205,7 @@ public static class LabelTour
 
     private static void StandIns(HeadlessHost host, List<LabelSlot> slots)
     {
-        var product = new StoreProduct("Coin1000", TextManager.GetText(93), "$0.99", StoreProductKind.Consumable);
+        var product = new StoreProduct("Coin1000", TextManager.GetText(TextIds.TEXT_COIN_NAME), "$0.99", StoreProductKind.Consumable);
         StoreSheet store = StoreSheet.Open(product, TextManager.GetText, _ => { });
         host.Step(SETTLE_FRAMES);
         Collect(host, slots);

@@ -81,7 +81,7 @@ public sealed class GameFlowTests
             Assert.True(flow.Host.RunUntil(() => flow.ActiveScene == GameScenes.INIT_LOAD, FlowFixture.STEP_FRAMES));
             flow.Host.Step();
             string szTip = flow.Find("InitLoadScene", "TipPanel/TextTip").GetComponent<Label>()!.Text;
-            Assert.Contains(szTip, new[] { TextManager.GetText(285), TextManager.GetText(286) });
+            Assert.Contains(szTip, new[] { TextManager.GetText(TextIds.TEXT_TIP_COMBO), TextManager.GetText(TextIds.TEXT_TIP_SPIN) });
             flow.WaitForList();
         }
         finally
@@ -138,7 +138,7 @@ public sealed class GameFlowTests
                 flow.Host.Step(30);
                 Assert.True(OnLoginScreenOnly());
                 // Offline, the player is told why; the message box goes with its OK.
-                Assert.Equal(TextManager.GetText(2), Notice()!.textInfo!.Text);
+                Assert.Equal(TextManager.GetText(TextIds.TEXT_NO_NETWORK), Notice()!.textInfo!.Text);
                 Notice()!.ButtonOK();
                 Assert.True(flow.Host.RunUntil(() => Notice() == null, FlowFixture.STEP_FRAMES));
 

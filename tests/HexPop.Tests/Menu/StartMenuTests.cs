@@ -182,11 +182,11 @@ public sealed class StartMenuTests
             Assert.DoesNotContain(menu.Analytics.Events, e => e.StartsWith("ReviewPopup", StringComparison.Ordinal));
             return;
         }
-        Assert.Equal(HexPop.Content.TextManager.GetText(250), first!.textInfo!.Text);
+        Assert.Equal(HexPop.Content.TextManager.GetText(HexPop.Content.TextIds.TEXT_REVIEW_QUESTION), first!.textInfo!.Text);
         menu.Tap(first.Node, _bFirstYes ? "Panel/ButtonYes" : "Panel/ButtonNo");
         Assert.True(menu.Host.RunUntil(() => first.IsDestroyed, 120));
         PopupReview second = menu.WaitFor<PopupReview>(map)!;
-        Assert.Equal(HexPop.Content.TextManager.GetText(_bFirstYes ? 251 : 252), second.textInfo!.Text);
+        Assert.Equal(HexPop.Content.TextManager.GetText(_bFirstYes ? HexPop.Content.TextIds.TEXT_REVIEW_RATE : HexPop.Content.TextIds.TEXT_REVIEW_FEEDBACK), second.textInfo!.Text);
         menu.Tap(second.Node, _bSecondYes ? "Panel/ButtonYes" : "Panel/ButtonNo");
         menu.FinishStart(map);
         Assert.Equal((_nStage, _bSecondYes), (menu.Profile.nReview, menu.Profile.bReview));

@@ -104,7 +104,7 @@ public class PlayScreenLayoutTests
         Assert.Equal(_nSteps - 1, combos.Count);
         ObjectComboString last = combos[^1];
         Assert.Equal(_bTens, last.imgCombo1!.Color.A > 0f);
-        string szWord = TextManager.GetText(132).Replace("{0}", "", StringComparison.Ordinal).Trim();
+        string szWord = TextManager.GetText(TextIds.TEXT_COMBO).Replace("{0}", "", StringComparison.Ordinal).Trim();
         Assert.NotEqual("", szWord);
         Assert.Equal(szWord, last.Node.GetComponentInChildren<Label>()!.Text);
     }

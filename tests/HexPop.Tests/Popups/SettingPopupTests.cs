@@ -51,7 +51,7 @@ public sealed class SettingPopupTests
         LanguageChoice.OverrideForRun(30);
         PopupSetting popup = Open(f);
         var title = popup.Node.Find("Panel/TitlePlate/Title")!.GetComponent<HexPop.Platform.UI.Label>()!;
-        Assert.Equal(TextManager.GetText(183), popup.textLanguage!.Text);
+        Assert.Equal(TextManager.GetText(TextIds.TEXT_LANGUAGE_FIRST + (int)TextManager.Language.Russian), popup.textLanguage!.Text);
         string szRussianTitle = title.Text;
         // From the Russian shown for this run, right is Korean; the profile takes it and the run's choice is gone.
         popup.ButtonLanguageRight();
@@ -78,11 +78,11 @@ public sealed class SettingPopupTests
         popup.ButtonLanguageLeft();
         flow.Host.Step();
         Assert.Equal("설정", Caption("ButtonSetting").Text);
-        Assert.Equal(TextManager.GetText(39), Caption("ButtonRanking").Text);
-        Assert.Equal(TextManager.GetText(36), Caption("ButtonShop").Text);
+        Assert.Equal(TextManager.GetText(TextIds.TEXT_LEADERBOARDS), Caption("ButtonRanking").Text);
+        Assert.Equal(TextManager.GetText(TextIds.TEXT_SHOP), Caption("ButtonShop").Text);
         // A text with a number in it is filled again in the new language.
         int nUnlock = GlobalStaticData.CHARACTER_UNLOCK_STAGE[1];
-        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, TextManager.GetText(35), nUnlock), menu.objCharacterAnimator[1]!.textStage_Menu!.Text);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, TextManager.GetText(TextIds.TEXT_UNLOCK_STAGE), nUnlock), menu.objCharacterAnimator[1]!.textStage_Menu!.Text);
         Assert.Contains(nUnlock.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.objCharacterAnimator[1]!.textStage_Menu!.Text);
     }
 
@@ -201,7 +201,7 @@ public sealed class SettingPopupTests
         popup.ButtonLogin();
         f.Host.Step();
         PopupTextBox box = popup.Node.GetComponentInChildren<PopupTextBox>()!;
-        Assert.Equal(TextManager.GetText(2), box.textInfo!.Text);
+        Assert.Equal(TextManager.GetText(TextIds.TEXT_NO_NETWORK), box.textInfo!.Text);
         Assert.True(popup.objButtonLogin!.ActiveSelf);
     }
 
@@ -216,7 +216,7 @@ public sealed class SettingPopupTests
 
         f.Host.Device.IsOnline = false;
         popup.ButtonRestorePurchase();
-        Assert.Equal(TextManager.GetText(2), popup.Node.GetComponentInChildren<PopupTextBox>()!.textInfo!.Text);
+        Assert.Equal(TextManager.GetText(TextIds.TEXT_NO_NETWORK), popup.Node.GetComponentInChildren<PopupTextBox>()!.textInfo!.Text);
         Assert.Null(store.Pending);
         popup.Node.GetComponentInChildren<PopupTextBox>()!.Node.Destroy();
 

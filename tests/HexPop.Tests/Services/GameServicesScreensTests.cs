@@ -36,7 +36,7 @@ public sealed class GameServicesScreensTests
         string[] expected = GPGSIds.ACHIEVEMENTS.Select(id => id == GPGSIds.achievement_hungry_traveler_10 || id == GPGSIds.achievement_bubble_1000
             ? szUnlocked : TextManager.GetText(TextIds.TEXT_LOCKED)).ToArray();
         Assert.Equal(expected, screen.listState.Select(l => l.Text));
-        Assert.Equal(TextManager.GetText(220), screen.Node.Find("Scroll/Content/Achievement5/TextName")!.GetComponent<HexPop.Platform.UI.Label>()!.Text);
+        Assert.Equal(TextManager.GetText(TextIds.TEXT_ACHIEVEMENT_FIRST + 2 * 5), screen.Node.Find("Scroll/Content/Achievement5/TextName")!.GetComponent<HexPop.Platform.UI.Label>()!.Text);
         f.Host.PressKey(HexPop.Platform.Input.Key.Escape);
         Assert.True(screen.IsDestroyed);
     }
@@ -70,7 +70,7 @@ public sealed class GameServicesScreensTests
         Assert.Null(f.Host.Engine.FindObjectOfType<AchievementsScreen>());
         f.Host.Step();
         Assert.Null(f.ParentPopup.Find("ObjectLoading"));
-        Assert.Equal(TextManager.GetText(2), f.ParentPopup.GetComponentInChildren<PopupTextBox>()!.textInfo!.Text);
+        Assert.Equal(TextManager.GetText(TextIds.TEXT_NO_NETWORK), f.ParentPopup.GetComponentInChildren<PopupTextBox>()!.textInfo!.Text);
 
         f.Host.Device.IsOnline = true;
         szAnswer = null;

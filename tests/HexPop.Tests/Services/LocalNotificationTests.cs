@@ -117,7 +117,7 @@ public sealed class LocalNotificationTests : IDisposable
             Assert.Empty(host.Device.Toasts);
             LocalNotificationManager.Instance.ShowMissed();
             LocalNotificationManager.Instance.ShowMissed();
-            Assert.Equal([HexPop.Content.TextManager.GetText(11) + "\n" + HexPop.Content.TextManager.GetText(12)], host.Device.Toasts);
+            Assert.Equal([HexPop.Content.TextManager.GetText(HexPop.Content.TextIds.TEXT_DAILY_TITLE) + "\n" + HexPop.Content.TextManager.GetText(HexPop.Content.TextIds.TEXT_DAILY_TEXT)], host.Device.Toasts);
             Assert.Equal([("Daily", later.AddHours(23).AddMinutes(40))], FileSchedule());
         }
         using (HeadlessHost again = Start(later.AddMinutes(1)))
@@ -152,13 +152,13 @@ public sealed class LocalNotificationTests : IDisposable
         }
         string[] lines = File.ReadAllLines(calls);
         string Call(int _n) => string.Join(" ", lines.Skip(IndexOfCall(lines, _n) + 1).TakeWhile(l => l.StartsWith('[')).Select(l => l[1..^1]));
-        string title = HexPop.Content.TextManager.GetText(11), text = HexPop.Content.TextManager.GetText(12);
+        string title = HexPop.Content.TextManager.GetText(HexPop.Content.TextIds.TEXT_DAILY_TITLE), text = HexPop.Content.TextManager.GetText(HexPop.Content.TextIds.TEXT_DAILY_TEXT);
         // Each schedule first stops what the channel had, then starts the new timer.
         Assert.Equal("--user stop hexpop-reminder-daily.timer hexpop-reminder-daily.service", Call(0));
         Assert.Equal($"--user --on-active=85200s --unit=hexpop-reminder-daily --timer-property=AccuracySec=1s --description=HexPop reminder (Daily) "
             + $"{bin}/notify-send --app-name=HexPop --icon=/icons/icon_1.png -- {title} {text}", Call(1));
         Assert.Equal("--user --on-active=3600s --unit=hexpop-reminder-luckyspin --timer-property=AccuracySec=1s --description=HexPop reminder (LuckySpin) "
-            + $"{bin}/notify-send --app-name=HexPop --icon=/icons/icon_1.png -- {HexPop.Content.TextManager.GetText(13)} {HexPop.Content.TextManager.GetText(14)}", Call(3));
+            + $"{bin}/notify-send --app-name=HexPop --icon=/icons/icon_1.png -- {HexPop.Content.TextManager.GetText(HexPop.Content.TextIds.TEXT_SPIN_TITLE)} {HexPop.Content.TextManager.GetText(HexPop.Content.TextIds.TEXT_SPIN_TEXT)}", Call(3));
         // The switch turned off: both channels stopped.
         Assert.Equal(["systemctl", "systemctl"], lines.Where(l => !l.StartsWith('[')).TakeLast(2));
         Assert.Equal("--user stop hexpop-reminder-luckyspin.timer hexpop-reminder-luckyspin.service", Call(IndexCount(lines) - 1));
