@@ -1,7 +1,7 @@
 using HexPop.Board;
-using HexPop.Play;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Scene;
+using HexPop.Play;
 
 namespace HexPop.Tests.Flow;
 
