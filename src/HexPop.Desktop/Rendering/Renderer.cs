@@ -160,6 +160,8 @@ public sealed class Renderer : IDisposable
             changed = changed.IsEmpty ? r : Rectangle.Union(changed, r);
         foreach (Rectangle r in drawnOver)
             changed = changed.IsEmpty ? r : Rectangle.Union(changed, r);
+        // A ring around a button at the window's edge reaches past it, and the window refuses to show a part outside it.
+        changed = Rectangle.Intersect(changed, window);
     }
 
     // Where each visible drawable lands this frame and how it looks, in draw order.
