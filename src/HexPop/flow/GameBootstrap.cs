@@ -103,7 +103,7 @@ public static class GameBootstrap
         }
         if (!_bSetupLate && !ingame.StageSetup(_szSource))
         {
-            LevelFileError? error = MapManager.Instance?.errLevelLoad;
+            LevelFileError? error = ingame.Objects.Map.errLevelLoad;
             ingame.Node.Destroy();
             Fail(error != null ? FormatError(error) : "the stage screen could not load its level");
             return;
