@@ -22,14 +22,36 @@ namespace HexPop.Flow;
 /// </summary>
 public static class GameBootstrap
 {
+    // What one boot found and opened, kept on its engine: a later engine (the next test) that was not booted finds nothing.
+    private sealed class Boot
+    {
+        public string? szLoadError;
+        public IngameManager? stage;
+        public LevelFolder? levels;
+    }
+
+    private static Boot Run => (Engine.Current ?? throw new InvalidOperationException("No engine is running.")).RunState<Boot>();
+
     /// <summary>"PATH:LINE: reason" of the level that could not be loaded, or null.</summary>
-    public static string? LoadError { get; private set; }
+    public static string? LoadError
+    {
+        get => Run.szLoadError;
+        private set => Run.szLoadError = value;
+    }
 
     /// <summary>The stage screen that was opened, or null.</summary>
-    public static IngameManager? Stage { get; private set; }
+    public static IngameManager? Stage
+    {
+        get => Run.stage;
+        private set => Run.stage = value;
+    }
 
-    /// <summary>The folder of edited levels in use: the game plays its levels in place of the shipped ones.</summary>
-    public static LevelFolder Levels { get; private set; } = null!;
+    /// <summary>The folder of edited levels in use: the game plays its levels in place of the shipped ones (null before the boot).</summary>
+    public static LevelFolder Levels
+    {
+        get => Run.levels!;
+        private set => Run.levels = value;
+    }
 
     public static void Start(Engine _engine, LaunchOptions _options)
     {

@@ -20,6 +20,22 @@ public sealed class GameBootstrapTests : IDisposable
         return szPath;
     }
 
+    // A test that opens the editor without booting must not get the levels folder of an earlier test's data.
+    [Fact]
+    public void A_later_engine_finds_nothing_of_an_earlier_boot()
+    {
+        string szPath = Write(BoardFixture.Level(["01 02 03"]));
+        using (var first = new HeadlessHost())
+        {
+            GameBootstrap.Start(first.Engine, new LaunchOptions { LevelFile = szPath, Stage = 5 });
+            Assert.NotNull(GameBootstrap.Stage);
+            Assert.NotNull((object?)GameBootstrap.Levels);
+        }
+        using var second = new HeadlessHost();
+        Assert.Null(GameBootstrap.Stage);
+        Assert.Null((object?)GameBootstrap.Levels);
+    }
+
     [Fact]
     public void A_level_file_opens_its_stage_and_the_opening_scroll_brings_the_lowest_line_into_view()
     {
