@@ -32,6 +32,10 @@ public static class DesktopProcess
     public static (int ExitCode, string Stdout, string Stderr) RunInXvfb(int width, int height, params string[] args) =>
         Start("xvfb-run", ["-a", "-s", $"-screen 0 {width}x{height}x24", "dotnet", DesktopDll(), .. args]);
 
+    /// <summary>Runs a bash script in a virtual X screen of the given size: the script starts the game and drives it with xdotool.</summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunScriptInXvfb(int width, int height, string script) =>
+        Start("xvfb-run", ["-a", "-s", $"-screen 0 {width}x{height}x24", "bash", "-c", script]);
+
     private static (int, string, string) Start(string program, string[] args)
     {
         var psi = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace HexPop.Tests.Window;
 
 /// <summary>A drag in the window follows the mouse while the button is held: an editor stroke paints every cell it crosses.</summary>
@@ -22,15 +20,8 @@ public sealed class DragTests
                 "xdotool search --sync --name '^HexPop' >/dev/null",
                 $"for i in $(seq 30); do sleep 1; {stroke}; sleep 0.5; [ -f '{level}' ] && break; done",
                 "kill $GAME; wait $GAME");
-            var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (string a in new[] { "-a", "-s", "-screen 0 540x960x24", "bash", "-c", script })
-                start.ArgumentList.Add(a);
-            start.Environment["ALSOFT_DRIVERS"] = "null";
-            using Process p = Process.Start(start)!;
-            Task<string> err = p.StandardError.ReadToEndAsync();
-            _ = p.StandardOutput.ReadToEndAsync();
-            Assert.True(p.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not finish");
-            Assert.True(File.Exists(level), "the editor never saved: " + err.Result);
+            (_, _, string err) = DesktopProcess.RunScriptInXvfb(540, 960, script);
+            Assert.True(File.Exists(level), "the editor never saved: " + err);
             // The sampled mouse kept the press position while held, so only the first cell took the skull.
             string line0 = File.ReadLines(level).First(l => l.StartsWith("0 ", StringComparison.Ordinal));
             Assert.Equal(10, line0.Split(' ', StringSplitOptions.RemoveEmptyEntries).Skip(1).Count(t => t == "16"));

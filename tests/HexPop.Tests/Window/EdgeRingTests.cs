@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace HexPop.Tests.Window;
 
 /// <summary>The focus ring around a button that reaches past the window's edge (the map's side character cards) keeps the game running.</summary>
@@ -24,16 +22,9 @@ public sealed class EdgeRingTests
                 "sleep 1",
                 "kill -0 $GAME && echo RUNNING",
                 "kill $GAME; wait $GAME");
-            var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (string a in new[] { "-a", "-s", "-screen 0 540x960x24", "bash", "-c", script })
-                start.ArgumentList.Add(a);
-            start.Environment["ALSOFT_DRIVERS"] = "null";
-            using Process p = Process.Start(start)!;
-            Task<string> err = p.StandardError.ReadToEndAsync();
-            Task<string> output = p.StandardOutput.ReadToEndAsync();
-            Assert.True(p.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not finish");
-            Assert.True(new HexPop.Platform.Storage.Preferences(prefs).GetInt("NEW_LOGIN") == 1, "never got past the login: " + err.Result);
-            Assert.True(output.Result.Contains("RUNNING", StringComparison.Ordinal), "the game ended while the ring walked the map: " + err.Result);
+            (_, string output, string err) = DesktopProcess.RunScriptInXvfb(540, 960, script);
+            Assert.True(new HexPop.Platform.Storage.Preferences(prefs).GetInt("NEW_LOGIN") == 1, "never got past the login: " + err);
+            Assert.True(output.Contains("RUNNING", StringComparison.Ordinal), "the game ended while the ring walked the map: " + err);
         }
         finally
         {

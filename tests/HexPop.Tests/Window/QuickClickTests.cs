@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace HexPop.Tests.Window;
 
 /// <summary>A click whose press and release both fall between two frames (a touchpad tap) still presses the button.</summary>
@@ -20,16 +18,9 @@ public sealed class QuickClickTests
                 "for i in $(seq 30); do sleep 1; xdotool mousemove 270 783 mousedown 1 mouseup 1; sleep 0.5; "
                     + $"grep -q 'NEW_LOGIN.:1' '{prefs}' 2>/dev/null && break; done",
                 "kill $GAME; wait $GAME");
-            var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (string a in new[] { "-a", "-s", "-screen 0 540x960x24", "bash", "-c", script })
-                start.ArgumentList.Add(a);
-            start.Environment["ALSOFT_DRIVERS"] = "null";
-            using Process p = Process.Start(start)!;
-            Task<string> err = p.StandardError.ReadToEndAsync();
-            _ = p.StandardOutput.ReadToEndAsync();
-            Assert.True(p.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not finish");
+            (_, _, string err) = DesktopProcess.RunScriptInXvfb(540, 960, script);
             // The guest button records that the player got past the login screen.
-            Assert.True(new HexPop.Platform.Storage.Preferences(prefs).GetInt("NEW_LOGIN") == 1, "every quick click was lost: " + err.Result);
+            Assert.True(new HexPop.Platform.Storage.Preferences(prefs).GetInt("NEW_LOGIN") == 1, "every quick click was lost: " + err);
         }
         finally
         {
