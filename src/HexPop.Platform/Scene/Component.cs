@@ -1,10 +1,12 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using HexPop.Platform.Core;
 using HexPop.Platform.Routines;
 
 namespace HexPop.Platform.Scene;
 
 /// <summary>Behaviour attached to a node, with creation, start, per-frame and destruction hooks and timed routines.</summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private Node? node;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace HexPop.Platform.Scene;
@@ -8,6 +9,13 @@ internal static class UpdateKinds
 {
     private static readonly ConcurrentDictionary<Type, bool> kinds = new();
 
-    public static bool Has(Type type) => kinds.GetOrAdd(type, static t =>
-        t.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component));
+    // Component asks the trimmer to keep every subclass's non-public methods, so the override is found in any build.
+    public static bool Has([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
+    {
+        if (kinds.TryGetValue(type, out bool has))
+            return has;
+        has = type.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+        kinds.TryAdd(type, has);
+        return has;
+    }
 }

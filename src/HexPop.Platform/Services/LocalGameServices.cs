@@ -1,5 +1,7 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using HexPop.Platform.Core;
 using HexPop.Platform.Storage;
 
@@ -11,7 +13,7 @@ namespace HexPop.Platform.Services;
 /// <see cref="SignInPrompt"/>) and is remembered until sign-out; offline, sign-in and the saved games fail as they
 /// would on a device. Every call is recorded.
 /// </summary>
-public sealed class LocalGameServices : IGameServices
+public sealed partial class LocalGameServices : IGameServices
 {
     public const string ACCOUNT_FILE = "account.json";
     public const string ACHIEVEMENTS_FILE = "achievements.json";
@@ -151,7 +153,7 @@ public sealed class LocalGameServices : IGameServices
         if (!leaderboards.TryGetValue(leaderboardId, out long best) || score > best)
         {
             leaderboards[leaderboardId] = score;
-            WriteTable(LEADERBOARDS_FILE, leaderboards);
+            WriteTable(LEADERBOARDS_FILE, leaderboards, CloudJson.Default.DictionaryStringInt64);
         }
     }
 
@@ -170,7 +172,7 @@ public sealed class LocalGameServices : IGameServices
             // The unlock date is the first report that reached 100; later reports never move it.
             DateTime? unlocked = old?.UnlockedAt ?? (value >= 100 ? now() : null);
             achievements[achievementId] = new AchievementRecord(value, unlocked);
-            WriteTable(ACHIEVEMENTS_FILE, achievements);
+            WriteTable(ACHIEVEMENTS_FILE, achievements, CloudJson.Default.DictionaryStringAchievementRecord);
         }
         onResult?.Invoke(true);
     }
@@ -254,15 +256,15 @@ public sealed class LocalGameServices : IGameServices
         {
             rememberedAccount = account;
             LoadAccountTables(account);
-            TryWrite(System.IO.Path.Combine(CloudFolder, ACCOUNT_FILE), JsonSerializer.Serialize(new AccountRecord(account)));
+            TryWrite(System.IO.Path.Combine(CloudFolder, ACCOUNT_FILE), JsonSerializer.Serialize(new AccountRecord(account), CloudJson.Default.AccountRecord));
         }
         onResult(true);
     }
 
     private void LoadAccountTables(string account)
     {
-        achievements = ReadTable<AchievementRecord>(account, ACHIEVEMENTS_FILE);
-        leaderboards = ReadTable<long>(account, LEADERBOARDS_FILE);
+        achievements = ReadTable(account, ACHIEVEMENTS_FILE, CloudJson.Default.DictionaryStringAchievementRecord);
+        leaderboards = ReadTable(account, LEADERBOARDS_FILE, CloudJson.Default.DictionaryStringInt64);
     }
 
     private string? ReadRememberedAccount()
@@ -272,7 +274,7 @@ public sealed class LocalGameServices : IGameServices
         {
             if (!File.Exists(path))
                 return null;
-            string name = CleanAccountName(JsonSerializer.Deserialize<AccountRecord>(File.ReadAllText(path))?.Account);
+            string name = CleanAccountName(JsonSerializer.Deserialize(File.ReadAllText(path), CloudJson.Default.AccountRecord)?.Account);
             return name.Length > 0 ? name : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
@@ -290,13 +292,13 @@ public sealed class LocalGameServices : IGameServices
         name.Length > 0 && name.IndexOfAny(System.IO.Path.GetInvalidFileNameChars()) < 0 && name != "." && name != ".."
         && name is not (ACCOUNT_FILE or ACHIEVEMENTS_FILE or LEADERBOARDS_FILE);
 
-    private Dictionary<string, T> ReadTable<T>(string account, string file)
+    private Dictionary<string, T> ReadTable<T>(string account, string file, JsonTypeInfo<Dictionary<string, T>> type)
     {
         string path = System.IO.Path.Combine(AccountFolder(account), file);
         try
         {
             if (File.Exists(path))
-                return JsonSerializer.Deserialize<Dictionary<string, T>>(File.ReadAllText(path)) ?? new();
+                return JsonSerializer.Deserialize(File.ReadAllText(path), type) ?? new();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
@@ -305,8 +307,8 @@ public sealed class LocalGameServices : IGameServices
         return new();
     }
 
-    private void WriteTable<T>(string file, Dictionary<string, T> table) =>
-        TryWrite(System.IO.Path.Combine(AccountFolder(rememberedAccount ?? DEFAULT_ACCOUNT), file), JsonSerializer.Serialize(table));
+    private void WriteTable<T>(string file, Dictionary<string, T> table, JsonTypeInfo<Dictionary<string, T>> type) =>
+        TryWrite(System.IO.Path.Combine(AccountFolder(rememberedAccount ?? DEFAULT_ACCOUNT), file), JsonSerializer.Serialize(table, type));
 
     private static void TryWrite(string path, string text)
     {
@@ -321,4 +323,10 @@ public sealed class LocalGameServices : IGameServices
     }
 
     private sealed record AccountRecord(string Account);
+
+    // Generated at build time: the published game has no runtime code generation for reflection-based JSON.
+    [JsonSerializable(typeof(AccountRecord))]
+    [JsonSerializable(typeof(Dictionary<string, AchievementRecord>))]
+    [JsonSerializable(typeof(Dictionary<string, long>))]
+    private sealed partial class CloudJson : JsonSerializerContext;
 }

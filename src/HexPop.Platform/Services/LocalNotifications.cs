@@ -12,7 +12,7 @@ namespace HexPop.Platform.Services;
 /// those that came due meanwhile are handed to the game at its next start. An unreadable file is set aside and a
 /// fresh schedule started.
 /// </summary>
-public sealed class LocalNotifications : INotificationService
+public sealed partial class LocalNotifications : INotificationService
 {
     public const string FILE_NAME = "reminders.json";
 
@@ -20,12 +20,12 @@ public sealed class LocalNotifications : INotificationService
     public const string DELIVERY_SCHEDULER = "scheduler";
     public const string DELIVERY_FILE = "file";
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
+    private static readonly ReminderJson Json = new(new JsonSerializerOptions
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         WriteIndented = true,
         Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
+    });
 
     private readonly string path;
     private readonly Func<DateTime> now;
@@ -114,7 +114,7 @@ public sealed class LocalNotifications : INotificationService
         }
         try
         {
-            FileModel model = JsonSerializer.Deserialize<FileModel>(text, JsonOptions) ?? throw new JsonException("empty");
+            FileModel model = JsonSerializer.Deserialize(text, Json.FileModel) ?? throw new JsonException("empty");
             channels.AddRange(model.Channels ?? []);
             foreach (Entry e in model.Reminders ?? [])
             {
@@ -152,13 +152,17 @@ public sealed class LocalNotifications : INotificationService
         var model = new FileModel(channels.ToList(), entries.OrderBy(e => e.FireTime).ToList());
         try
         {
-            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(model, JsonOptions));
+            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(model, Json.FileModel));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warn($"Reminders: could not write {path}: {e.Message}");
         }
     }
+
+    // Generated at build time: the published game has no runtime code generation for reflection-based JSON.
+    [JsonSerializable(typeof(FileModel))]
+    private sealed partial class ReminderJson : JsonSerializerContext;
 
     private sealed record FileModel(List<NotificationChannel>? Channels, List<Entry>? Reminders);
 

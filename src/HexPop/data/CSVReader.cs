@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using System.Text.RegularExpressions;
@@ -12,6 +13,10 @@ public static partial class CSVReader
 
     /// <summary>A comma separates fields only when an even number of double quotes follows it on the line.</summary>
     public const string SPLIT_RE = @",(?=(?:[^""]*""[^""]*"")*(?![^""]*""))";
+
+    /// <summary>What a record type must keep in a trimmed build: its constructor and the public members it is filled through.</summary>
+    public const DynamicallyAccessedMemberTypes RECORD_MEMBERS =
+        DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.PublicProperties | DynamicallyAccessedMemberTypes.PublicFields;
 
     /// <summary>Characters stripped from both ends of every field value.</summary>
     public static readonly char[] TRIM_CHARS = ['"'];
@@ -52,11 +57,11 @@ public static partial class CSVReader
     }
 
     /// <summary>Reads the table and fills one record per data line, in order.</summary>
-    public static List<T> MakeList<T>(string _data, int _headerIdx = 0) where T : new() =>
+    public static List<T> MakeList<[DynamicallyAccessedMembers(RECORD_MEMBERS)] T>(string _data, int _headerIdx = 0) where T : new() =>
         MakeList<T>(Read(_data, _headerIdx));
 
     /// <summary>Fills one record per row, in order.</summary>
-    public static List<T> MakeList<T>(List<OrderedDictionary<string, object>> _rows) where T : new()
+    public static List<T> MakeList<[DynamicallyAccessedMembers(RECORD_MEMBERS)] T>(List<OrderedDictionary<string, object>> _rows) where T : new()
     {
         var list = new List<T>(_rows.Count);
         foreach (var row in _rows)
@@ -65,26 +70,23 @@ public static partial class CSVReader
     }
 
     /// <summary>A default record whose public properties, then fields, take the value of the first column named like them, ignoring case.</summary>
-    public static T DictionaryToObject<T>(OrderedDictionary<string, object> _row) where T : new()
+    /// <remarks>Each member reads its own column, so the order reflection lists them in does not matter.</remarks>
+    public static T DictionaryToObject<[DynamicallyAccessedMembers(RECORD_MEMBERS)] T>(OrderedDictionary<string, object> _row) where T : new()
     {
         object record = new T();
-        foreach (var property in Members<PropertyInfo>(typeof(T).GetProperties(BindingFlags.Public | BindingFlags.Instance)))
+        foreach (PropertyInfo property in typeof(T).GetProperties(BindingFlags.Public | BindingFlags.Instance))
         {
             if (property.SetMethod is { IsPublic: true } && property.GetIndexParameters().Length == 0
                 && TryMemberValue(_row, property.Name, property.PropertyType, out object? value))
                 property.SetValue(record, value);
         }
-        foreach (var field in Members<FieldInfo>(typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance)))
+        foreach (FieldInfo field in typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
             if (!field.IsInitOnly && TryMemberValue(_row, field.Name, field.FieldType, out object? value))
                 field.SetValue(record, value);
         }
         return (T)record;
     }
-
-    // Reflection gives no order guarantee; metadata order is declaration order.
-    private static IEnumerable<TMember> Members<TMember>(TMember[] _members) where TMember : MemberInfo =>
-        _members.OrderBy(m => m.MetadataToken);
 
     private static bool TryMemberValue(OrderedDictionary<string, object> _row, string _name, Type _type, out object? _value)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using HexPop.Flow;
 using HexPop.Platform;
 using HexPop.Platform.Content;
@@ -88,7 +89,7 @@ public sealed class TutorialManager : Component
     public CharacterInfoData[] GetCharacterInfoAll() => listCharacterInfo;
 
     // The tables end in a line break, whose empty last line would read as a zero card.
-    private T[] ReadCards<T>(string _szFile, Func<T, bool> _isCard) where T : new()
+    private T[] ReadCards<[DynamicallyAccessedMembers(CSVReader.RECORD_MEMBERS)] T>(string _szFile, Func<T, bool> _isCard) where T : new()
     {
         string szText = Engine.Resources.LoadText(_szFile) ?? "";
         return [.. CSVReader.MakeList<T>(szText, HEADER_INDEX).Where(_isCard)];

@@ -11,21 +11,22 @@ public static class ReplayFile
     // Plain characters stay readable in the file (the default escapes '+', quotes inside lines and more).
     private static readonly JsonSerializerOptions indented = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    // Items are added as JsonNode: the generic Add<T> would serialise them by reflection, which a trimmed build lacks.
     public static string Write(Replay _replay)
     {
         var input = new JsonArray();
         foreach (ReplayFrame f in _replay.listInput)
-            input.Add(new JsonArray(f.nFrame, f.vPointer.X, f.vPointer.Y, f.bDown ? 1 : 0, f.nActions, f.vStick.X, f.vStick.Y, f.fWheel));
+            input.Add((JsonNode)new JsonArray(f.nFrame, f.vPointer.X, f.vPointer.Y, f.bDown ? 1 : 0, f.nActions, f.vStick.X, f.vStick.Y, f.fWheel));
         var pauses = new JsonArray();
         foreach ((long frame, bool paused) in _replay.listPause)
-            pauses.Add(new JsonArray(frame, paused ? 1 : 0));
+            pauses.Add((JsonNode)new JsonArray(frame, paused ? 1 : 0));
         var actions = new JsonArray();
         foreach (ReplayAction a in _replay.listAction)
         {
             var o = new JsonObject { ["turn"] = a.nTurn, ["frame"] = a.nFrame, ["action"] = a.szAction };
             if (a.szAction == "fire")
                 o["angle"] = a.fAngle;
-            actions.Add(o);
+            actions.Add((JsonNode)o);
         }
         var ints = new JsonObject();
         foreach ((string k, int v) in _replay.dictInts)
@@ -35,7 +36,7 @@ public static class ReplayFile
             strings[k] = v;
         var lines = new JsonArray();
         foreach (string line in _replay.listLine)
-            lines.Add(line);
+            lines.Add((JsonNode)line);
         var root = new JsonObject
         {
             ["format"] = Replay.FORMAT,

@@ -25,12 +25,33 @@ public static class DesktopProcess
         throw new DirectoryNotFoundException("solution folder not found above " + baseDir);
     }
 
+    /// <summary>
+    /// The program and leading arguments that start the game: the built dll through dotnet, or the executable named by
+    /// HEXPOP_DESKTOP when it is set, so these tests can check a published (ahead-of-time) build as well.
+    /// </summary>
+    public static string[] DesktopCommand()
+    {
+        string? published = Environment.GetEnvironmentVariable("HEXPOP_DESKTOP");
+        if (string.IsNullOrEmpty(published))
+            return ["dotnet", DesktopDll()];
+        if (!File.Exists(published))
+            throw new FileNotFoundException("HEXPOP_DESKTOP names no file", published);
+        return [Path.GetFullPath(published)];
+    }
+
+    /// <summary><see cref="DesktopCommand"/> quoted for a bash script.</summary>
+    public static string DesktopShellCommand() => string.Join(' ', DesktopCommand().Select(a => $"'{a}'"));
+
     /// <summary>Runs the executable directly (no window needed).</summary>
-    public static (int ExitCode, string Stdout, string Stderr) Run(params string[] args) => Start("dotnet", [DesktopDll(), .. args]);
+    public static (int ExitCode, string Stdout, string Stderr) Run(params string[] args)
+    {
+        string[] command = DesktopCommand();
+        return Start(command[0], [.. command[1..], .. args]);
+    }
 
     /// <summary>Runs the executable in a virtual X screen of the given size.</summary>
     public static (int ExitCode, string Stdout, string Stderr) RunInXvfb(int width, int height, params string[] args) =>
-        Start("xvfb-run", ["-a", "-s", $"-screen 0 {width}x{height}x24", "dotnet", DesktopDll(), .. args]);
+        Start("xvfb-run", ["-a", "-s", $"-screen 0 {width}x{height}x24", .. DesktopCommand(), .. args]);
 
     /// <summary>Runs a bash script in a virtual X screen of the given size: the script starts the game and drives it with xdotool.</summary>
     public static (int ExitCode, string Stdout, string Stderr) RunScriptInXvfb(int width, int height, string script) =>

@@ -16,7 +16,7 @@ public sealed class DragTests
                 + "for x in $(seq 90 15 470); do xdotool mousemove $x 424 sleep 0.03; done; "
                 + "xdotool mouseup 1 sleep 0.3 mousemove 404 31 click 1";
             string script = string.Join("; ",
-                $"dotnet '{DesktopProcess.DesktopDll()}' --editor --data-dir '{dataDir}' & GAME=$!",
+                $"{DesktopProcess.DesktopShellCommand()} --editor --data-dir '{dataDir}' & GAME=$!",
                 "xdotool search --sync --name '^HexPop' >/dev/null",
                 $"for i in $(seq 30); do sleep 1; {stroke}; sleep 0.5; [ -f '{level}' ] && break; done",
                 "kill $GAME; wait $GAME");

@@ -13,7 +13,7 @@ public sealed class QuickClickTests
             // while to appear, so the quick click is repeated until it lands; a sampled button never sees one.
             string prefs = Path.Combine(dataDir, "prefs.json");
             string script = string.Join("; ",
-                $"dotnet '{DesktopProcess.DesktopDll()}' --data-dir '{dataDir}' & GAME=$!",
+                $"{DesktopProcess.DesktopShellCommand()} --data-dir '{dataDir}' & GAME=$!",
                 "xdotool search --sync --name '^HexPop$' >/dev/null",
                 "for i in $(seq 30); do sleep 1; xdotool mousemove 270 783 mousedown 1 mouseup 1; sleep 0.5; "
                     + $"grep -q 'NEW_LOGIN.:1' '{prefs}' 2>/dev/null && break; done",
