@@ -36,7 +36,8 @@ public static class Progression
         new(68, "Images/Bubble/hide_cover", 188, 189, KIND_FAMILY.Hidden),
         new(75, "Images/Bubble/bubble_52", 196, 197, KIND_FAMILY.Minus),
         new(82, "Images/Bubble/bubble_74", 190, 191, KIND_FAMILY.Frozen),
-        new(90, "Images/Bubble/bubble_41", 192, 193, KIND_FAMILY.TimerBomb),
+        // The bomb's count is a label on the board, so the card names one for its picture.
+        new(90, "Images/Bubble/bubble_41", 192, 193, KIND_FAMILY.TimerBomb, nPictureCount: 5),
         new(98, "Images/Bubble/bubble_16", 166, 167, KIND_FAMILY.Skull),
         new(106, "Images/Bubble/bubble_17", 168, 169, KIND_FAMILY.Poison),
         new(115, "Images/Bubble/bubble_19", 184, 185, KIND_FAMILY.Infection),

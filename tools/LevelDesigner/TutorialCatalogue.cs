@@ -24,10 +24,10 @@ public static class TutorialCatalogue
     public static string WriteTutorials()
     {
         var sb = new StringBuilder();
-        sb.Append("STAGE,PICTURE,TITLE_TEXT,INFO_TEXT\r\n");
-        sb.Append("nStage,szTutorial,nTextName,nTextInfo\r\n");
+        sb.Append("STAGE,PICTURE,TITLE_TEXT,INFO_TEXT,PICTURE_COUNT\r\n");
+        sb.Append("nStage,szTutorial,nTextName,nTextInfo,nPictureCount\r\n");
         foreach (var card in Progression.listIntroduction)
-            sb.Append(CultureInfo.InvariantCulture, $"{card.nStage},{card.szPicture},{card.nTextName},{card.nTextInfo}\r\n");
+            sb.Append(CultureInfo.InvariantCulture, $"{card.nStage},{card.szPicture},{card.nTextName},{card.nTextInfo},{card.nPictureCount}\r\n");
         return sb.ToString();
     }
 

@@ -21,6 +21,9 @@ public sealed class TutorialManager : Component
         public int nTextName;
         public int nTextInfo;
 
+        /// <summary>The number drawn over the picture (a timer bomb's count), or 0 for none.</summary>
+        public int nPictureCount;
+
         /// <summary>Resource path of the card's picture, as the catalogue names it.</summary>
         public string szTutorial = "";
     }

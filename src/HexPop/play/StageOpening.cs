@@ -105,7 +105,7 @@ public sealed class StageOpening(IngameManager _ingame, StageObjects _objects)
         {
             TutorialManager.TutorialData card = tutorials.GetTutorial(nLevel);
             PopupTutorial? tutorial = PopupOpener.Open<PopupTutorial>(POPUP_TYPE.TUTORIAL, _ingame.parentPopup);
-            tutorial?.SetTutorial(card.sprTutorial, TextManager.GetText(card.nTextName), TextManager.GetText(card.nTextInfo));
+            tutorial?.SetTutorial(card.sprTutorial, TextManager.GetText(card.nTextName), TextManager.GetText(card.nTextInfo), card.nPictureCount);
             // The card opens at every start of its stage; it is new only the first time.
             string szSeen = GlobalStaticData.PREF_TUTORIAL_SEEN + nLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
             tutorial?.SetNew(Engine.Prefs.GetInt(szSeen, 0) == 0);

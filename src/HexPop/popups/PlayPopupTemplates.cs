@@ -84,6 +84,7 @@ public static class PlayPopupTemplates
         popup.objNew = PopupLayout.Badge(panel, "BadgeNew", new Vector3(205f, 300f, 0f), new Vector2(160f, 46f), new Vector2(124f, 36f), 26f, TextManager.GetText(TEXT_NEW)).Node;
         PopupLayout.Picture(panel, "PictureBack", "Images/UI/panel_inset", PopupLayout.PANEL_COLOR, new Vector3(0f, 150f, 0f), new Vector2(380f, 300f));
         popup.imgTutorial = PopupLayout.Picture(panel, "Picture", "", Rgba.White, new Vector3(0f, 150f, 0f), PopupTutorial.PICTURE_AREA);
+        popup.textPictureCount = CardPicture.AddCount(popup.imgTutorial);
         popup.textName = PopupLayout.Text(panel, "TextName", new Vector3(0f, -40f, 0f), new Vector2(490f, 56f), 40f, PopupLayout.TITLE_COLOR);
         popup.textInfo = PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, -165f, 0f), new Vector2(490f, 170f), 30f, PopupLayout.TEXT_COLOR);
         PopupLayout.Button(panel, "ButtonClose", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,

@@ -14,6 +14,8 @@ namespace HexPop.Popups;
 public sealed class PopupHelp : Popup
 {
     public Image? imgTutorial;
+    /// <summary>The number drawn over the picture when the card names one.</summary>
+    public Label? textPictureCount;
     public Label? textName;
     public Label? textInfo;
     public Label? textIndex;
@@ -53,7 +55,7 @@ public sealed class PopupHelp : Popup
         if (nCurrentIndex < nTutorials)
         {
             TutorialManager.TutorialData card = tutorials.listTutorial[nCurrentIndex];
-            SetTutorial(card.sprTutorial, TextManager.GetText(card.nTextName), TextManager.GetText(card.nTextInfo));
+            SetTutorial(card.sprTutorial, TextManager.GetText(card.nTextName), TextManager.GetText(card.nTextInfo), card.nPictureCount);
         }
         else if (nCurrentIndex - nTutorials < tutorials.listCharacterInfo.Length)
         {
@@ -62,15 +64,9 @@ public sealed class PopupHelp : Popup
         }
     }
 
-    public void SetTutorial(Sprite? _sprTutorial, string _szName, string _szInfo)
+    public void SetTutorial(Sprite? _sprTutorial, string _szName, string _szInfo, int _nPictureCount = 0)
     {
-        if (imgTutorial != null)
-        {
-            imgTutorial.Sprite = _sprTutorial;
-            imgTutorial.Node.SetActive(_sprTutorial != null);
-            if (_sprTutorial != null)
-                imgTutorial.Size = PopupTutorial.FitPicture(_sprTutorial.Width, _sprTutorial.Height);
-        }
+        CardPicture.Show(imgTutorial, textPictureCount, _sprTutorial, _nPictureCount);
         if (textName != null)
             textName.Text = _szName;
         if (textInfo != null)

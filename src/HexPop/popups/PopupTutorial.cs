@@ -12,6 +12,8 @@ public sealed class PopupTutorial : Popup
     public static readonly Vector2 PICTURE_AREA = new(320f, 260f);
 
     public Image? imgTutorial;
+    /// <summary>The number drawn over the picture when the card names one.</summary>
+    public Label? textPictureCount;
     public Label? textName;
     public Label? textInfo;
     /// <summary>The "New!" badge, shown the first time the player meets the card.</summary>
@@ -25,15 +27,10 @@ public sealed class PopupTutorial : Popup
 
     protected override void Start() => PlayCommonSound(SE_COMMON.POPUP_SHOW);
 
-    public void SetTutorial(Sprite? _sprTutorial, string _szName, string _szInfo)
+    /// <summary>Sets picture and labels; a card whose picture is a timer bomb names the count to draw over it.</summary>
+    public void SetTutorial(Sprite? _sprTutorial, string _szName, string _szInfo, int _nPictureCount = 0)
     {
-        if (imgTutorial != null)
-        {
-            imgTutorial.Sprite = _sprTutorial;
-            imgTutorial.Node.SetActive(_sprTutorial != null);
-            if (_sprTutorial != null)
-                imgTutorial.Size = FitPicture(_sprTutorial.Width, _sprTutorial.Height);
-        }
+        CardPicture.Show(imgTutorial, textPictureCount, _sprTutorial, _nPictureCount);
         if (textName != null)
             textName.Text = _szName;
         if (textInfo != null)

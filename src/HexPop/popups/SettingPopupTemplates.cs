@@ -71,6 +71,7 @@ public static class SettingPopupTemplates
         Node panel = Panel(root, popup, HELP_PANEL, TEXT_HOW_TO_PLAY, popup.ButtonClose);
         PopupLayout.Picture(panel, "PictureBack", "Images/UI/panel_inset", PopupLayout.PANEL_COLOR, new Vector3(0f, 200f, 0f), new Vector2(380f, 300f)).Sliced = true;
         popup.imgTutorial = PopupLayout.Picture(panel, "Picture", "", Rgba.White, new Vector3(0f, 200f, 0f), PopupTutorial.PICTURE_AREA);
+        popup.textPictureCount = CardPicture.AddCount(popup.imgTutorial);
         popup.textName = PopupLayout.Text(panel, "TextName", new Vector3(0f, 5f, 0f), new Vector2(500f, 56f), 40f, PopupLayout.TITLE_COLOR);
         popup.textInfo = PopupLayout.WrappedText(panel, "TextInfo", new Vector3(0f, -140f, 0f), new Vector2(500f, 220f), 30f, PopupLayout.TEXT_COLOR);
         Arrow(panel, "ButtonLeft", "Images/UI/arrow_left", new Vector3(-200f, -370f, 0f), popup.ButtonLeft);

@@ -167,7 +167,7 @@ public static class LabelTour
                 break;
             case PopupTutorial tutorial:
                 foreach (TutorialManager.TutorialData card in TutorialManager.Instance.listTutorial)
-                    yield return () => tutorial.SetTutorial(card.sprTutorial, TextManager.GetText(card.nTextName), TextManager.GetText(card.nTextInfo));
+                    yield return () => tutorial.SetTutorial(card.sprTutorial, TextManager.GetText(card.nTextName), TextManager.GetText(card.nTextInfo), card.nPictureCount);
                 break;
             case PopupCharacterInfo info:
                 foreach (TutorialManager.CharacterInfoData card in TutorialManager.Instance.listCharacterInfo)
