@@ -68,6 +68,8 @@ public static class PlayPopupTemplates
     private static Node BuildMission(Node _parent)
     {
         (Node root, PopupMission popup, Node panel) = PopupLayout.Shell<PopupMission>(_parent, new Vector2(600f, 520f));
+        // A tap anywhere, on the card or the dimmed stage around it, skips the rest of its time.
+        root.AddComponent(new Button { OnClick = popup.ButtonClose, PressedScale = 1f });
         Title(panel, TEXT_MISSION, 250f);
         popup.textStage = PopupLayout.Text(panel, "TextStage", new Vector3(0f, 185f, 0f), new Vector2(300f, 40f), 30f, PopupLayout.TEXT_COLOR);
         PopupLayout.Picture(panel, "Rescue", "Images/Game/rescue_icon", PopupLayout.GREEN_COLOR, new Vector3(0f, 120f, 0f), new Vector2(90f, 90f));

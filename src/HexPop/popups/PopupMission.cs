@@ -6,7 +6,10 @@ using HexPop.Platform.UI;
 
 namespace HexPop.Popups;
 
-/// <summary>The goal of the stage shown as it starts; it closes by itself after the given time.</summary>
+/// <summary>
+/// The goal of the stage shown as it starts; it closes by itself after the given time, or earlier when the player
+/// taps it or presses the back key.
+/// </summary>
 public sealed class PopupMission : Popup
 {
     /// <summary>The goal picture of a move-limited stage.</summary>
@@ -16,6 +19,12 @@ public sealed class PopupMission : Popup
     public Node? objTime;
 
     public Label? textStage;
+
+    protected override void Awake()
+    {
+        TakeBackKey(ButtonClose);
+        base.Awake();
+    }
 
     protected override void Start()
     {

@@ -61,8 +61,9 @@ public class PopupOpenerTests
             Vector2 innerMin = min + new Vector2(l, b) * 0.5f, innerMax = min + size - new Vector2(r, t) * 0.5f;
             var buttons = new List<Button>();
             obj.GetComponentsInChildren(buttons, true);
-            // The close button is pinned onto the corner on purpose.
-            foreach (Button button in buttons.Where(x => x.Node.Name != "ButtonClose" && x.Node.Parent != obj))
+            // The close button is pinned onto the corner on purpose; a tap area of the whole popup (the mission card's)
+            // draws nothing of its own.
+            foreach (Button button in buttons.Where(x => x.Node.Name != "ButtonClose" && x.Node.Parent != obj && x.Node != obj))
             {
                 (Vector2 bmin, Vector2 bsize) = button.Node.GetComponent<Image>()!.WorldRect;
                 if (bmin.X < innerMin.X || bmin.Y < innerMin.Y || bmin.X + bsize.X > innerMax.X || bmin.Y + bsize.Y > innerMax.Y)

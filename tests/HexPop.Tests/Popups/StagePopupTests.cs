@@ -85,8 +85,8 @@ public class StagePopupTests
         Assert.Equal(amount, (type == GAME_TYPE.TIME ? popup.textTime : popup.textMove)!.Text);
     }
 
-    // Back key per popup: clear and fail go to the map, the continue offer refuses (looked up after Set), the tutorial closes,
-    // the mission card takes no part.
+    // Back key per popup: clear and fail go to the map, the continue offer refuses (looked up after Set), the mission card
+    // and the tutorial close.
     [Fact]
     public void The_back_key_runs_each_popups_own_action()
     {
@@ -102,7 +102,11 @@ public class StagePopupTests
         offer.Set(GAME_TYPE.MOVE, null, null, () => refused++);
         // A message box over the offer takes no back key: the refusal still answers.
         PopupOpener.OpenTextBox(offer.Node, "", "text");
-        PopupOpener.Open<PopupMission>(POPUP_TYPE.MISSION, f.ParentPopup);
+        PopupMission mission = PopupOpener.Open<PopupMission>(POPUP_TYPE.MISSION, f.ParentPopup)!;
+        f.Host.PressKey(Key.Escape);
+        f.Host.Step(30);
+        Assert.True(mission.IsDestroyed);
+        Assert.Equal(0, refused);
         f.Host.PressKey(Key.Escape);
         Assert.Equal(1, refused);
 
@@ -124,6 +128,33 @@ public class StagePopupTests
         f.Host.Step(85);
         Assert.False(mission.IsDestroyed);
         f.Host.Step(30);
+        Assert.True(mission.IsDestroyed);
+    }
+
+    // The card's 1.5 s are a wait the player may skip like any other card: a tap on it or beside it, or the back key.
+    [Theory]
+    [InlineData("tap on the card")]
+    [InlineData("tap on the dimmed stage")]
+    [InlineData("back key")]
+    public void The_mission_card_closes_early_when_the_player_taps_it_or_goes_back(string _szHow)
+    {
+        using var f = new PopupFixture();
+        PopupMission mission = PopupOpener.Open<PopupMission>(POPUP_TYPE.MISSION, f.ParentPopup)!;
+        mission.SetMission(GAME_TYPE.MOVE, 1.5f);
+        f.Host.Step(20);
+        switch (_szHow)
+        {
+            case "tap on the card":
+                f.Host.Tap(new System.Numerics.Vector2(0f, 100f));
+                break;
+            case "tap on the dimmed stage":
+                f.Host.Tap(new System.Numerics.Vector2(-320f, -560f));
+                break;
+            default:
+                f.Host.PressKey(Key.Escape);
+                break;
+        }
+        f.Host.Step(20);
         Assert.True(mission.IsDestroyed);
     }
 }
