@@ -32,7 +32,7 @@ public sealed class Renderer : IDisposable
     private readonly LabelDrawer labels;
     private readonly RadialFill radial;
     private readonly DrawOrder order = new();
-    private readonly Label toastLabel = new() { FontSize = 30f, WordWrap = true, Size = new NVector2(600, 110) };
+    private readonly Label toastLabel = ToastBox.NewLabel();
     private readonly Label overlayLabel = new() { FontSize = 22f, Align = TextAlign.Left, ShrinkToFit = false, Size = new NVector2(520, 130) };
     private readonly FrameDiff diff = new();
     private readonly BackBufferCheck backBuffer = new();

@@ -211,4 +211,5 @@ public static class TextIds
     public const int TEXT_NO_VIDEO_TITLE = 335;
     public const int TEXT_NO_SHIPPED = 336;
     public const int TEXT_LINK_FAILED = 337;
+    public const int TEXT_DELIVERED_LATE = 338;
 }

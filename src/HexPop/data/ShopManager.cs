@@ -1,3 +1,4 @@
+using HexPop.Content;
 using HexPop.Flow;
 using HexPop.Platform;
 using HexPop.Platform.Core;
@@ -21,6 +22,9 @@ public sealed partial class ShopManager : Component
     public static ShopManager Instance => ManagerInstance.Get(ref s_Instance);
 
     public static bool IsInstance() => ManagerInstance.IsLive(s_Instance);
+
+    // A purchase of an earlier run was credited and the player has not been told yet.
+    private bool bDeliveredLate;
 
     protected override void Awake()
     {
@@ -82,8 +86,23 @@ public sealed partial class ShopManager : Component
                 return;
             }
             if (Deliver(store, szProduct, result.TransactionId))
+            {
                 Log.Info($"ShopManager: delivered {szProduct} of an earlier run (transaction {result.TransactionId})");
+                bDeliveredLate = true;
+            }
         });
+    }
+
+    /// <summary>
+    /// Tells the player in one line that purchases of an earlier run were credited (once, however many there were);
+    /// the stage map calls it once it has handed out what was due, so the line does not lie over those popups.
+    /// </summary>
+    public void TellDeliveredLate()
+    {
+        if (!bDeliveredLate)
+            return;
+        bDeliveredLate = false;
+        Engine.Device.ShowToast(TextManager.GetText(TextIds.TEXT_DELIVERED_LATE));
     }
 
     // Credits a transaction not credited before, then finishes it; one already credited (its finish lost with the game

@@ -137,6 +137,9 @@ public sealed partial class MenuManager : Component
         UpdateScoreTag();
         UpdateCoin();
         UpdateCharacterIdle();
+        // A purchase of an earlier run may be credited at any time (the store waits for the network); told once settled.
+        if (!bStartMenuRunning && ShopManager.IsInstance())
+            ShopManager.Instance.TellDeliveredLate();
     }
 
     // The character in the middle of the carousel, if unlocked, does its idle action every few seconds while the map is awake.

@@ -233,6 +233,26 @@ public static class LabelTour
         Collect(host, slots);
         sheet.Node.Destroy();
         host.Step(2);
+        Toasts(slots);
+    }
+
+    // The one-line notices the window writes in its toast box, each with the longest text it may carry.
+    private static void Toasts(List<LabelSlot> slots)
+    {
+        string[] texts =
+        [
+            TextManager.GetText(TextIds.TEXT_OFFLINE_GUEST),
+            TextManager.GetText(TextIds.TEXT_SAVE_FAILED),
+            TextManager.GetText(TextIds.TEXT_DELIVERED_LATE),
+            string.Format(System.Globalization.CultureInfo.InvariantCulture, TextManager.GetText(TextIds.TEXT_LINK_FAILED),
+                HexPop.UI.LinkSettings.STORE_APP_URL_PREFIX + "games.hexpop.desktop"),
+        ];
+        foreach (string text in texts)
+        {
+            Label label = HexPop.Desktop.Rendering.ToastBox.NewLabel();
+            label.Text = text;
+            slots.Add(new LabelSlot("Toast", label, Vector2.Zero, Vector2.One, null, []));
+        }
     }
 
     /// <summary>Adds every label of the running screens that shows text and was not seen with that text in that place yet.</summary>

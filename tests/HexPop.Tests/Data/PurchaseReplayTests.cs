@@ -1,9 +1,13 @@
+using HexPop.Content;
 using HexPop.Data;
+using HexPop.Menu;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Services;
 using HexPop.Platform.Storage;
 using HexPop.Services.StandIns;
+using HexPop.Popups;
 using HexPop.Tests.Flow;
+using HexPop.Tests.Menu;
 using HexPop.Tests.Services;
 
 namespace HexPop.Tests.Data;
@@ -58,7 +62,40 @@ public sealed class PurchaseReplayTests : IDisposable
             flow.Host.Step(120);
             Assert.Equal(100, UserManager.GetCoin());
             Assert.Empty(ReadAccount().Pending);
+            // Told once, by the start that credited it; a start that only finishes a credited one has nothing to tell.
+            bool bCredited = start == 0 && _eKill == Kill.BeforeTheGrantIsSaved;
+            Assert.Equal(bCredited ? 1 : 0, LateToasts(flow.Host));
         }
+    }
+
+    [Fact]
+    public void Purchases_credited_late_are_told_in_one_line_once_the_map_has_handed_out_its_popups()
+    {
+        using var menu = new MenuFixture(dataDir);
+        var store = new ScriptedStore();
+        menu.Host.Engine.Services.Register<IStoreService>(store);
+        ShopManager.Instance.DeliverPending();
+        store.Pending!(PurchaseResult.Succeeded(COIN_ID, "t1"));
+        store.Pending(PurchaseResult.Succeeded(COIN_ID, "t2"));
+        Assert.Equal(200, UserManager.GetCoin());
+
+        // A returning player: the day's login bonus comes first and waits for its close.
+        menu.SetProgress(1);
+        menu.Profile.LastLoginTime = MenuFixture.NOW.AddDays(-1).Ticks;
+        MenuManager map = menu.Open();
+        PopupWeeklyBonus weekly = menu.WaitFor<PopupWeeklyBonus>(map)!;
+        menu.Host.Step(120);
+        Assert.Equal(0, LateToasts(menu.Host));
+        menu.Tap(weekly.Node, "Panel/ButtonOK");
+        menu.FinishStart(map);
+        menu.Host.Step();
+        Assert.Equal(1, LateToasts(menu.Host));
+
+        // Told once: the next opening of the map says nothing more.
+        map.Node.Destroy();
+        menu.FinishStart(menu.Open());
+        menu.Host.Step(10);
+        Assert.Equal(1, LateToasts(menu.Host));
     }
 
     [Fact]
@@ -79,8 +116,13 @@ public sealed class PurchaseReplayTests : IDisposable
         Assert.False(UserManager.SAVE_DATA.NoADS);
         Assert.Single(ReadAccount().Pending);
 
+        Assert.Equal(0, LateToasts(flow.Host));
+
+        // Back online while the map is open: credited and told at once.
         flow.Host.Device.IsOnline = true;
         Assert.True(flow.Host.RunUntil(() => UserManager.SAVE_DATA.NoADS, 300));
+        flow.Host.Step();
+        Assert.Equal(1, LateToasts(flow.Host));
         Assert.Empty(ReadAccount().Pending);
         // Still owned, so a restore on another install finds it.
         Assert.Contains(ShopProducts.GetStoreId(ShopProducts.NO_ADS), ReadAccount().Owned);
@@ -129,6 +171,9 @@ public sealed class PurchaseReplayTests : IDisposable
         Assert.Equal(["games.hexpop.noads"], reread.Owned);
         Assert.Equal([("t10", "games.hexpop.coin1000")], reread.Pending);
     }
+
+    private static int LateToasts(HeadlessHost _host) =>
+        _host.Device.Toasts.Count(t => t == TextManager.GetText(TextIds.TEXT_DELIVERED_LATE));
 
     private StoreAccount ReadAccount() => new(Path.Combine(dataDir, DesktopStoreService.ACCOUNT_FILE));
 
