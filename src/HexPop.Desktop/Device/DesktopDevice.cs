@@ -1,6 +1,5 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using System.Globalization;
 using System.Runtime.InteropServices;
 using HexPop.Platform.Core;
 using HexPop.Platform.Device;
@@ -8,7 +7,7 @@ using HexPop.Platform.Device;
 namespace HexPop.Desktop.Device;
 
 /// <summary>
-/// The desktop machine: culture language, an offline switch, a clock that can be moved (to try daily and hourly
+/// The desktop machine: the locale's language, an offline switch, a clock that can be moved (to try daily and hourly
 /// rewards by hand), xdg-open (or the given handler) for addresses, toasts drawn over the window.
 /// </summary>
 public sealed class DesktopDevice(bool offline, TimeSpan clockOffset = default, string urlHandler = "xdg-open") : IDevice
@@ -21,7 +20,7 @@ public sealed class DesktopDevice(bool offline, TimeSpan clockOffset = default, 
     private readonly List<(Process Handler, Action OnFailed)> openings = new();
     private double toastShownAt;
 
-    public string SystemLanguage { get; } = CultureInfo.CurrentUICulture.Name;
+    public string SystemLanguage { get; } = SystemLocale.Name();
 
     public bool IsOnline { get; } = !offline;
 

@@ -31,7 +31,26 @@ public sealed class BitmapFont : ITextFont, IDisposable
         "00001F0204081F", "02040408040402", "04040404040404", "08040402040408", "00000815020000",
     ];
 
-    // Accented Latin letters (French, German, Vietnamese, ...) drawn as their base letter.
+    // Accented Latin letters (French, German, Vietnamese, ...) drawn as their base letter: runs of characters from a
+    // first one on, each with the letter its canonical decomposition starts with. A table, since the runtime carries
+    // no normalisation data without its culture data.
+    private static readonly (char First, string Bases)[] accented =
+    [
+        ('\u00C0', "AAAAAA"), ('\u00C7', "CEEEEIIII"), ('\u00D1', "NOOOOO"), ('\u00D9', "UUUUY"),
+        ('\u00E0', "aaaaaa"), ('\u00E7', "ceeeeiiii"), ('\u00F1', "nooooo"), ('\u00F9', "uuuuy"),
+        ('\u00FF', "yAaAaAaCcCcCcCcDd"), ('\u0112', "EeEeEeEeEeGgGgGgGgHh"), ('\u0128', "IiIiIiIiI"),
+        ('\u0134', "JjKk"), ('\u0139', "LlLlLl"), ('\u0143', "NnNnNn"), ('\u014C', "OoOoOo"),
+        ('\u0154', "RrRrRrSsSsSsSsTtTt"), ('\u0168', "UuUuUuUuUuUuWwYyYZzZzZz"), ('\u01A0', "Oo"), ('\u01AF', "Uu"),
+        ('\u01CD', "AaIiOoUuUuUuUuUu"), ('\u01DE', "AaAa"), ('\u01E6', "GgKkOoOo"), ('\u01F0', "j"), ('\u01F4', "Gg"),
+        ('\u01F8', "NnAa"), ('\u0200', "AaAaEeEeIiIiOoOoRrRrUuUuSsTt"), ('\u021E', "Hh"),
+        ('\u0226', "AaEeOoOoOoOoYy"), ('\u037E', ";"),
+        ('\u1E00', "AaBbBbBbCcDdDdDdDdDdEeEeEeEeEeFfGgHhHhHhHhHhIiIiKkKkKkLlLlLlLlMm"),
+        ('\u1E40', "MmMmNnNnNnNnOoOoOoOoPpPpRrRrRrRrSsSsSsSsSsTtTtTtTtUuUuUuUuUuVvVv"),
+        ('\u1E80', "WwWwWwWwWwXxXxYyZzZzZzhtwy"),
+        ('\u1EA0', "AaAaAaAaAaAaAaAaAaAaAaAaEeEeEeEeEeEeEeEeIiIiOoOoOoOoOoOoOoOoOoOo"),
+        ('\u1EE0', "OoOoUuUuUuUuUuUuUuYyYyYyYy")
+    ];
+
     private static readonly char[] fold = BuildFold();
 
     private Texture2D? atlas;
@@ -51,7 +70,7 @@ public sealed class BitmapFont : ITextFont, IDisposable
         for (int i = 0; i < line.Length; i++)
         {
             char c = line[i];
-            int g = (c < fold.Length ? fold[c] : '?') - First;
+            int g = Fold(c) - First;
             batch.Draw(atlas, pos, new Rectangle(g * CellW, 0, CellW, CellH), color, 0f, Vector2.Zero, s, SpriteEffects.None, 0f);
             pos.X += CellW * s.X;
         }
@@ -82,14 +101,17 @@ public sealed class BitmapFont : ITextFont, IDisposable
 
     private static float Scale(int px) => px / (float)CellH;
 
+    /// <summary>The character drawn for <paramref name="c"/>: itself for printable ASCII, the base letter of an accented Latin one, else '?'.</summary>
+    public static char Fold(char c) => c < fold.Length ? fold[c] : '?';
+
     private static char[] BuildFold()
     {
         var map = new char[0x1F00];
-        for (int c = 0; c < map.Length; c++)
-        {
-            char b = c is >= 0xD800 and <= 0xDFFF ? '?' : ((char)c).ToString().Normalize(System.Text.NormalizationForm.FormD)[0];
-            map[c] = b >= First && b < First + glyphs.Length ? b : '?';
-        }
+        Array.Fill(map, '?');
+        for (int c = First; c < First + glyphs.Length; c++)
+            map[c] = (char)c;
+        foreach ((char first, string bases) in accented)
+            bases.CopyTo(0, map, first, bases.Length);
         map['\u0110'] = 'D';
         map['\u0111'] = 'd';
         return map;

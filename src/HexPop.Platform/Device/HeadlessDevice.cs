@@ -1,4 +1,3 @@
-using System.Globalization;
 using HexPop.Platform.Core;
 
 namespace HexPop.Platform.Device;
@@ -9,7 +8,7 @@ public class HeadlessDevice : IDevice
     private readonly List<string> openedUrls = new();
     private readonly List<string> toasts = new();
 
-    public string SystemLanguage { get; set; } = CultureInfo.CurrentUICulture.Name;
+    public string SystemLanguage { get; set; } = SystemLocale.Name();
 
     public bool IsOnline { get; set; } = true;
 

@@ -129,7 +129,7 @@ public sealed class ReplaySession
         try
         {
             Directory.CreateDirectory(szFolder);
-            string szName = $"{WallClock.Now:yyyyMMdd-HHmmss-fff}-stage{_replay.nStage:000}.json";
+            string szName = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{WallClock.Now:yyyyMMdd-HHmmss-fff}-stage{_replay.nStage:000}.json");
             string szPath = Path.Combine(szFolder, szName);
             AtomicFile.WriteAllText(szPath, ReplayFile.Write(_replay));
             LastWritten = szPath;
