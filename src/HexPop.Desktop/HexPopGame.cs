@@ -41,7 +41,6 @@ public sealed class HexPopGame : Game
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, true, true);
         NativeHeap.Trim();
     });
-    private readonly System.Diagnostics.Process self = System.Diagnostics.Process.GetCurrentProcess();
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2213", Justification = "the caller owns the stats file")]
     private readonly TextWriter? statsFile;
     private double stepStart;
@@ -198,7 +197,7 @@ public sealed class HexPopGame : Game
     {
         if (!PresentChanged())
             base.EndDraw();
-        stats.FirstFrameSeconds ??= (DateTime.Now - self.StartTime).TotalSeconds;
+        stats.FirstFrameSeconds ??= ProcessFigures.SecondsSinceStart();
         if (!capture)
             EndStep(true);
     }
@@ -228,8 +227,7 @@ public sealed class HexPopGame : Game
         collector.Step();
         if (stats.Due(now) && (overlay || statsFile != null || stats.Last == null))
         {
-            self.Refresh();
-            if (stats.Close(now, self.TotalProcessorTime, self.WorkingSet64, GC.GetTotalMemory(false), renderer!.LateLoads))
+            if (stats.Close(now, ProcessFigures.CpuTime, ProcessFigures.ResidentBytes, GC.GetTotalMemory(false), renderer!.LateLoads))
             {
                 statsFile?.WriteLine(stats.Last!.ToJson());
                 statsFile?.Flush();
@@ -276,7 +274,6 @@ public sealed class HexPopGame : Game
             renderer?.Dispose();
             fonts?.Dispose();
             (audio as IDisposable)?.Dispose();
-            self.Dispose();
         }
         base.Dispose(disposing);
     }

@@ -1,5 +1,3 @@
-using System.ComponentModel;
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 using HexPop.Platform.Core;
 using HexPop.Platform.Device;
@@ -16,8 +14,7 @@ public sealed class DesktopDevice(bool offline, TimeSpan clockOffset = default, 
     public const double ToastSeconds = 3.0;
 
     private readonly Queue<string> toasts = new();
-    // Handlers still running whose failure someone waits to hear of.
-    private readonly List<(Process Handler, Action OnFailed)> openings = new();
+    private HandlerRuns? handlers;
     private double toastShownAt;
 
     public string SystemLanguage { get; } = SystemLocale.Name();
@@ -50,23 +47,9 @@ public sealed class DesktopDevice(bool offline, TimeSpan clockOffset = default, 
             onFailed?.Invoke();
             return;
         }
-        var psi = new ProcessStartInfo(urlHandler) { UseShellExecute = false };
-        psi.ArgumentList.Add(address);
-        try
-        {
-            Process? p = Process.Start(psi);
-            if (p == null)
-                onFailed?.Invoke();
-            else if (onFailed == null)
-                p.Dispose();
-            else
-                openings.Add((p, onFailed));
-        }
-        catch (Win32Exception e)
-        {
-            Log.Warn($"OpenUrl: cannot run {urlHandler} ({e.Message}); install xdg-utils");
+        handlers ??= new HandlerRuns(urlHandler);
+        if (!handlers.Start(address, onFailed))
             onFailed?.Invoke();
-        }
     }
 
     // Only absolute addresses: anything else could reach xdg-open as an option or a local path. A mail address is
@@ -79,22 +62,7 @@ public sealed class DesktopDevice(bool offline, TimeSpan clockOffset = default, 
     }
 
     /// <summary>Reports the addresses whose handler ended in failure (no browser or mail program set up); called once a frame.</summary>
-    public void UpdateOpenings()
-    {
-        for (int i = openings.Count - 1; i >= 0; i--)
-        {
-            (Process handler, Action onFailed) = openings[i];
-            if (!handler.HasExited)
-                continue;
-            openings.RemoveAt(i);
-            int code = handler.ExitCode;
-            handler.Dispose();
-            if (code == 0)
-                continue;
-            Log.Warn($"OpenUrl: {urlHandler} could not open the address (exit code {code})");
-            onFailed();
-        }
-    }
+    public void UpdateOpenings() => handlers?.Update();
 
     public void ShowToast(string message) => toasts.Enqueue(message);
 

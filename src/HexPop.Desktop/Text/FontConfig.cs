@@ -1,5 +1,4 @@
-using System.ComponentModel;
-using System.Diagnostics;
+using HexPop.Desktop.Device;
 
 namespace HexPop.Desktop.Text;
 
@@ -79,23 +78,5 @@ public static class FontConfig
         return false;
     }
 
-    private static string? Run(string program, params string[] args)
-    {
-        var psi = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in args)
-            psi.ArgumentList.Add(a);
-        try
-        {
-            using Process? p = Process.Start(psi);
-            if (p == null)
-                return null;
-            string text = p.StandardOutput.ReadToEnd();
-            p.WaitForExit();
-            return p.ExitCode == 0 ? text : null;
-        }
-        catch (Win32Exception)
-        {
-            return null;
-        }
-    }
+    private static string? Run(string program, params string[] args) => ChildOutput.Read(program, args);
 }
