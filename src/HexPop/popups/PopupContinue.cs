@@ -82,13 +82,14 @@ public sealed class PopupContinue : Popup
         actionNo?.Invoke();
     }
 
-    /// <summary>Works once per opening, also when the first press only opened the shop.</summary>
+    /// <summary>
+    /// Runs the coin action at every press: a press that only opened the shop (too few coins) must still work once
+    /// the player has bought some there. The action itself refuses once the offer was taken.
+    /// </summary>
     public void ButtonCoin()
     {
         Log.Info("ButtonCoin");
-        Action? action = actionCoin;
-        actionCoin = null;
-        action?.Invoke();
+        actionCoin?.Invoke();
     }
 
     /// <summary>The advert continue: the opener's advert action runs only after a rewarded video was watched.</summary>

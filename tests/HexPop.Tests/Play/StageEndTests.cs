@@ -135,8 +135,12 @@ public class StageEndTests
         stage.RunUntil(stage.Ingame.IsWaitingForShot, "the next turn");
     }
 
-    [Fact]
-    public void A_coin_continue_without_the_coins_opens_the_shop_once_and_leaves_the_offer_open()
+    // Too few coins: the press opens the shop and leaves the offer open; coins bought there pay for the next press,
+    // and a shop closed empty-handed opens again.
+    [Theory]
+    [InlineData(100, 95)]
+    [InlineData(0, 15)]
+    public void A_coin_continue_without_the_coins_opens_the_shop_and_works_once_the_player_bought_some(int _nBought, int _nLeft)
     {
         using var stage = new StageEndFixture(NO_SHOTS, coins: 15);
         stage.RunUntil(() => stage.Ingame.IsContinueOffered, "the continue offer");
@@ -144,16 +148,37 @@ public class StageEndTests
         popup.ButtonCoin();
         stage.Host.Step(30);
         PopupShop shop = stage.Find<PopupShop>()!;
+        Assert.True(stage.Ingame.IsContinueOffered);
+        UserManager.AddCoin(_nBought);
         shop.ButtonClose();
         stage.Host.Step(30);
-        UserManager.AddCoin(100);
+        Assert.Null(stage.Find<PopupShop>());
+
         popup.ButtonCoin();
         stage.Host.Step(30);
+        Assert.Equal(_nLeft, UserManager.GetCoin());
+        if (_nBought == 0)
+        {
+            Assert.NotNull(stage.Find<PopupShop>());
+            Assert.True(stage.Ingame.IsContinueOffered);
+            return;
+        }
+        Assert.False(stage.Ingame.IsContinueOffered);
+        stage.RunUntil(stage.Ingame.IsWaitingForShot, "the next turn");
+    }
 
-        Assert.True(shop.IsDestroyed);
-        Assert.Null(stage.Find<PopupShop>());
-        Assert.Equal(115, UserManager.GetCoin());
-        Assert.True(stage.Ingame.IsContinueOffered);
+    [Fact]
+    public void A_second_press_of_the_coin_continue_pays_nothing_more()
+    {
+        using var stage = new StageEndFixture(NO_SHOTS, coins: 45);
+        stage.RunUntil(() => stage.Ingame.IsContinueOffered, "the continue offer");
+        PopupContinue popup = stage.Ingame.ContinuePopup!;
+        popup.ButtonCoin();
+        popup.ButtonCoin();
+        stage.Host.Step(30);
+        popup.ButtonCoin();
+        Assert.Equal(25, UserManager.GetCoin());
+        stage.Analytics.Single("spend_virtual_currency");
     }
 
     // Refusing by the button or by the back key: the stage is lost and the profile is left as it was.
