@@ -1,12 +1,11 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
-using System.Text.RegularExpressions;
 
 namespace HexPop.Data;
 
 /// <summary>Reads the game's comma-separated tables into rows of named values and fills plain records from them.</summary>
-public static partial class CSVReader
+public static class CSVReader
 {
     /// <summary>Line breaks: CR LF and LF CR each count as one break, tried before the single characters.</summary>
     public const string LINE_SPLIT_RE = @"\r\n|\n\r|\n|\r";
@@ -21,17 +20,46 @@ public static partial class CSVReader
     /// <summary>Characters stripped from both ends of every field value.</summary>
     public static readonly char[] TRIM_CHARS = ['"'];
 
-    [GeneratedRegex(LINE_SPLIT_RE)]
-    private static partial Regex LineSplit();
+    /// <summary>The lines of a text (split as <see cref="LINE_SPLIT_RE"/> says); a text ending in a line break gives an empty last line.</summary>
+    public static string[] SplitLines(string _data)
+    {
+        // By hand rather than by the expression: the expression engine costs the running game more memory than every
+        // table it reads.
+        var lines = new List<string>();
+        int start = 0;
+        for (int i = 0; i < _data.Length; i++)
+        {
+            char c = _data[i];
+            if (c is not ('\r' or '\n'))
+                continue;
+            lines.Add(_data[start..i]);
+            if (i + 1 < _data.Length && _data[i + 1] == (c == '\r' ? '\n' : '\r'))
+                i++;
+            start = i + 1;
+        }
+        lines.Add(_data[start..]);
+        return [.. lines];
+    }
 
-    [GeneratedRegex(SPLIT_RE)]
-    private static partial Regex FieldSplit();
-
-    /// <summary>The lines of a text; a text ending in a line break gives an empty last line.</summary>
-    public static string[] SplitLines(string _data) => LineSplit().Split(_data);
-
-    /// <summary>The fields of one line, quotes left in place; an empty line gives one empty field.</summary>
-    public static string[] SplitFields(string _line) => FieldSplit().Split(_line);
+    /// <summary>The fields of one line (split as <see cref="SPLIT_RE"/> says), quotes left in place; an empty line gives one empty field.</summary>
+    public static string[] SplitFields(string _line)
+    {
+        int quotesAfter = _line.AsSpan().Count('"');
+        var fields = new List<string>();
+        int start = 0;
+        for (int i = 0; i < _line.Length; i++)
+        {
+            if (_line[i] == '"')
+                quotesAfter--;
+            else if (_line[i] == ',' && quotesAfter % 2 == 0)
+            {
+                fields.Add(_line[start..i]);
+                start = i + 1;
+            }
+        }
+        fields.Add(_line[start..]);
+        return [.. fields];
+    }
 
     /// <summary>A field as text: outer quotes stripped, backslash-n made a line break, other backslashes dropped, doubled quotes made single.</summary>
     public static string FieldText(string _field) => UnescapeText(_field.Trim(TRIM_CHARS));

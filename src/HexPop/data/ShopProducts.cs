@@ -1,4 +1,4 @@
-using System.Collections.Immutable;
+using System.Collections.ObjectModel;
 
 namespace HexPop.Data;
 
@@ -11,13 +11,13 @@ public static class ShopProducts
     public const string NO_ADS = "NoAds";
 
     /// <summary>Coin pack k of the catalogue.</summary>
-    public static readonly ImmutableArray<string> COIN = ["Coin1000", "Coin3000", "Coin10000", "Coin30000", "Coin50000"];
+    public static readonly ReadOnlyCollection<string> COIN = Array.AsReadOnly<string>(["Coin1000", "Coin3000", "Coin10000", "Coin30000", "Coin50000"]);
 
     /// <summary>Normal package k of the catalogue.</summary>
-    public static readonly ImmutableArray<string> PACKAGE = ["Package5000", "Package20000", "Package100000"];
+    public static readonly ReadOnlyCollection<string> PACKAGE = Array.AsReadOnly<string>(["Package5000", "Package20000", "Package100000"]);
 
     /// <summary>First-purchase package k of the catalogue.</summary>
-    public static readonly ImmutableArray<string> FIRST_PACKAGE = ["FirstPackage5000", "FirstPackage20000", "FirstPackage100000"];
+    public static readonly ReadOnlyCollection<string> FIRST_PACKAGE = Array.AsReadOnly<string>(["FirstPackage5000", "FirstPackage20000", "FirstPackage100000"]);
 
     public static string GetStoreId(string _szProduct) => STORE_ID_PREFIX + _szProduct.ToLowerInvariant();
 

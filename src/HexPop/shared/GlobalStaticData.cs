@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using HexPop.Platform.Physics;
 
 namespace HexPop;
@@ -13,7 +12,7 @@ public static class GlobalStaticData
     public const int MAX_STAGE = 220;
     public const int MAX_CHARACTER = 4;
     /// <summary>Character i is available once the stage progress reaches entry i; −1 keeps character 0 always open.</summary>
-    public static readonly ImmutableArray<int> CHARACTER_UNLOCK_STAGE = [-1, 24, 49, 99];
+    public static ReadOnlySpan<int> CHARACTER_UNLOCK_STAGE => [-1, 24, 49, 99];
 
     // Bubble geometry and launcher.
     public const float BUBBLE_X = 68f;

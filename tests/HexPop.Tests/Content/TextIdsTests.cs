@@ -25,8 +25,8 @@ public class TextIdsTests
             (nameof(TextIds.TEXT_LANGUAGE_FIRST), TextIds.TEXT_LANGUAGE_FIRST, (int)Language.MAX),
             (nameof(TextIds.TEXT_ITEM_NAME), TextIds.TEXT_ITEM_NAME, (int)ITEM_TYPE.ROCKET_BUBBLE + 1),
             (nameof(TextIds.TEXT_ITEM_INFO), TextIds.TEXT_ITEM_INFO, (int)ITEM_TYPE.ROCKET_BUBBLE + 1),
-            (nameof(TextIds.TEXT_PACKAGE_NAME), TextIds.TEXT_PACKAGE_NAME, ShopProducts.PACKAGE.Length),
-            (nameof(TextIds.TEXT_COIN_NAME), TextIds.TEXT_COIN_NAME, ShopProducts.COIN.Length),
+            (nameof(TextIds.TEXT_PACKAGE_NAME), TextIds.TEXT_PACKAGE_NAME, ShopProducts.PACKAGE.Count),
+            (nameof(TextIds.TEXT_COIN_NAME), TextIds.TEXT_COIN_NAME, ShopProducts.COIN.Count),
             (nameof(TextIds.TEXT_ACHIEVEMENT_FIRST), TextIds.TEXT_ACHIEVEMENT_FIRST, 2 * GPGSIds.ACHIEVEMENTS.Length),
             (nameof(TextIds.TEXT_LEADERBOARD_FIRST), TextIds.TEXT_LEADERBOARD_FIRST, GPGSIds.LEADERBOARDS.Length),
         })

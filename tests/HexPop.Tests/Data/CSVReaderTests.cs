@@ -155,4 +155,27 @@ public class CSVReaderTests
         var rows = CSVReader.Read("a,b,c\n" + tail + "\n" + tail);
         Assert.NotNull(CSVReader.MakeList<Mixed>(rows));
     }
+
+    // The splitters follow the two expressions exactly: every text of up to seven characters from commas, quotes,
+    // line-break characters and a letter splits into the same pieces.
+    [Fact]
+    public void Lines_and_fields_split_as_the_expressions_say()
+    {
+        const string alphabet = ",\"\r\na";
+        var lines = new System.Text.RegularExpressions.Regex(CSVReader.LINE_SPLIT_RE);
+        var fields = new System.Text.RegularExpressions.Regex(CSVReader.SPLIT_RE);
+        var text = new char[7];
+        for (int length = 0; length <= text.Length; length++)
+        {
+            int count = (int)Math.Pow(alphabet.Length, length);
+            for (int n = 0; n < count; n++)
+            {
+                for (int k = 0, m = n; k < length; k++, m /= alphabet.Length)
+                    text[k] = alphabet[m % alphabet.Length];
+                string s = new(text, 0, length);
+                Assert.Equal(lines.Split(s), CSVReader.SplitLines(s));
+                Assert.Equal(fields.Split(s), CSVReader.SplitFields(s));
+            }
+        }
+    }
 }
