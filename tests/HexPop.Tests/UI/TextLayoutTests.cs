@@ -27,6 +27,10 @@ public class TextLayoutTests
     [InlineData("一二三四五、六", 100f, 100f, true, 20, new[] { "一二三四", "五、六" })]
     // ...nor after opening punctuation.
     [InlineData("一二三「四五", 80f, 100f, true, 20, new[] { "一二三", "「四五" })]
+    // A space before a closing mark or after an opening one (French "!", "?", ":", guillemets) is no break.
+    [InlineData("aaaa bbbb !", 100f, 100f, true, 20, new[] { "aaaa", "bbbb !" })]
+    [InlineData("aaaa bbbb ?", 100f, 100f, true, 20, new[] { "aaaa", "bbbb ?" })]
+    [InlineData("aaaa bbb « cc »", 100f, 100f, true, 20, new[] { "aaaa bbb", "« cc »" })]
     // Line breaks in the text are kept.
     [InlineData("one\ntwo", 200f, 100f, false, 20, new[] { "one", "two" })]
     public void Breaks_and_shrinks(string text, float width, float height, bool paragraph, int pixels, string[] lines)
