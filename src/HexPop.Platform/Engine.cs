@@ -109,6 +109,14 @@ public sealed class Engine
     public void MarkChanged() => SceneVersion++;
 
     /// <summary>
+    /// Grows whenever the draw order could differ: the tree, active flags, components, and the settings that order
+    /// drawables or route touches. Positions and looks leave it alone, so a list in draw order stays valid while it holds.
+    /// </summary>
+    public long OrderVersion { get; private set; }
+
+    internal void MarkOrderChanged() => OrderVersion++;
+
+    /// <summary>
     /// Asked when the player closes the window: false keeps it open (the game then asks the player itself and
     /// quits through <see cref="IDevice.Quit"/>). Null lets the window close.
     /// </summary>
@@ -225,12 +233,14 @@ public sealed class Engine
     {
         roots.Add(n);
         SceneVersion++;
+        OrderVersion++;
     }
 
     internal void RemoveRoot(Node n)
     {
         roots.Remove(n);
         SceneVersion++;
+        OrderVersion++;
     }
 
     internal void DestroyLater(Node n, float delay) => delayedDestroys.Add((n, Clock.Time + delay));

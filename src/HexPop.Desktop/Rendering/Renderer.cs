@@ -46,6 +46,11 @@ public sealed class Renderer : IDisposable
     private readonly List<string> wanted = new();
     private List<DrawnItem> previous = new();
     private List<DrawnItem> current = new();
+    // What each entry of the draw order measured to last time (shown or not), good while the order is kept and
+    // nothing the entry depends on changed since measuredAt.
+    private readonly List<DrawnItem?> measured = new();
+    private long measuredAt = -1;
+    private (NVector2 Offset, float Scale, Rectangle Design) measuredView;
     private RenderTarget2D? frame;
 
     public Renderer(GraphicsDevice device, FontLibrary fonts)
@@ -114,7 +119,8 @@ public sealed class Renderer : IDisposable
         }
         Rectangle design = Pixels(new RectangleF(view.Offset.X, view.Offset.Y, PViewport.DesignWidth * view.Scale, PViewport.DesignHeight * view.Scale));
         List<DrawItem> items = order.Collect(engine);
-        Measure(view, items, design);
+        Measure(view, items, design, order.Kept && !whole ? measuredAt : -1);
+        measuredAt = engine.SceneVersion;
         dirty.Reset(window);
         if (whole)
         {
@@ -164,11 +170,23 @@ public sealed class Renderer : IDisposable
         changed = Rectangle.Intersect(changed, window);
     }
 
-    // Where each visible drawable lands this frame and how it looks, in draw order.
-    private void Measure(PViewport view, List<DrawItem> items, Rectangle design)
+    // Where each visible drawable lands this frame and how it looks, in draw order. Entries that did not change
+    // since the scene version `since` (none when it is -1) keep what they measured to last time.
+    private void Measure(PViewport view, List<DrawItem> items, Rectangle design, long since)
     {
         current.Clear();
         visible.Clear();
+        if (measuredView != (view.Offset, view.Scale, design) || measured.Count != items.Count)
+        {
+            measuredView = (view.Offset, view.Scale, design);
+            since = -1;
+        }
+        if (since < 0)
+        {
+            measured.Clear();
+            for (int i = 0; i < items.Count; i++)
+                measured.Add(null);
+        }
         string? lastShown = null;
         for (int i = 0; i < items.Count; i++)
         {
@@ -180,19 +198,43 @@ public sealed class Renderer : IDisposable
                 lastShown = sprite.TextureFile;
                 textures.Shown(lastShown);
             }
-            if (item.Drawable.Color.A * item.GroupAlpha <= 0f)
-                continue;
-            // Each of these walks up the tree: once per drawable.
-            Node node = item.Drawable.Node;
-            var at = new Placement(node.Position, node.LossyScale, node.Rotation);
-            Rectangle clip = Clip(view, item, design);
-            Rectangle bounds = Rectangle.Intersect(clip, Bounds(view, item.Drawable, at));
-            if (bounds.Width <= 0 || bounds.Height <= 0)
-                continue;
-            current.Add(new DrawnItem { Drawable = item.Drawable, Bounds = bounds, Look = Look(item, at), Text = (item.Drawable as Label)?.Text });
-            visible.Add(i);
+            DrawnItem? shown = since >= 0 && !ChangedSince(item.Drawable, since) ? measured[i] : Measure(view, item, design);
+            measured[i] = shown;
+            if (shown is { } drawn)
+            {
+                current.Add(drawn);
+                visible.Add(i);
+            }
         }
         textures.EndFrame();
+    }
+
+    // Null for a drawable that shows nothing now.
+    private DrawnItem? Measure(PViewport view, DrawItem item, Rectangle design)
+    {
+        if (item.Drawable.Color.A * item.GroupAlpha <= 0f)
+            return null;
+        // Each of these walks up the tree: once per drawable.
+        Node node = item.Drawable.Node;
+        var at = new Placement(node.Position, node.LossyScale, node.Rotation);
+        Rectangle clip = Clip(view, item, design);
+        Rectangle bounds = Rectangle.Intersect(clip, Bounds(view, item.Drawable, at));
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+            return null;
+        return new DrawnItem { Drawable = item.Drawable, Bounds = bounds, Look = Look(item, at), Text = (item.Drawable as Label)?.Text };
+    }
+
+    // Whether the drawable or any node it hangs from changed anything that shows after the scene version `since`.
+    private static bool ChangedSince(Drawable drawable, long since)
+    {
+        if (drawable.ChangedAt > since)
+            return true;
+        for (Node? n = drawable.Node; n != null; n = n.Parent)
+        {
+            if (n.ChangedAt > since)
+                return true;
+        }
+        return false;
     }
 
     private static Rectangle Clip(PViewport view, DrawItem item, Rectangle design) =>

@@ -21,10 +21,21 @@ public abstract class Component
     public bool Enabled
     {
         get => enabled;
-        set => Changed(ref enabled, value);
+        set => OrderChanged(ref enabled, value);
     }
 
     public bool IsDestroyed { get; private set; }
+
+    /// <summary>The engine's <see cref="Engine.SceneVersion"/> when a value of this component that shows on screen last changed.</summary>
+    public long ChangedAt { get; private set; }
+
+    private void Shown()
+    {
+        if (node == null)
+            return;
+        node.Engine.MarkChanged();
+        ChangedAt = node.Engine.SceneVersion;
+    }
 
     internal bool Started { get; set; }
 
@@ -76,7 +87,21 @@ public abstract class Component
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;
         field = value;
-        node?.Engine.MarkChanged();
+        Shown();
+    }
+
+    /// <summary>
+    /// Stores a value that decides the draw or touch order (see <see cref="Engine.OrderVersion"/>); one that only
+    /// routes touches (not <paramref name="shows"/>) leaves the picture as it is.
+    /// </summary>
+    protected void OrderChanged<T>(ref T field, T value, bool shows = true)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        if (shows)
+            Shown();
+        node?.Engine.MarkOrderChanged();
     }
 
     /// <summary>Called once when the app is about to end.</summary>
@@ -104,6 +129,7 @@ public abstract class Component
             return;
         IsDestroyed = true;
         Engine.MarkChanged();
+        Engine.MarkOrderChanged();
         Engine.Routines.StopAll(this);
         if (Awakened)
             OnDestroy();

@@ -46,6 +46,9 @@ public sealed class Node
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>The engine's <see cref="Engine.SceneVersion"/> when this node last moved, turned, scaled or changed parent.</summary>
+    public long ChangedAt { get; private set; }
+
     /// <summary>Kept alive when a new scene is loaded.</summary>
     public bool SurvivesSceneChange { get; set; }
 
@@ -59,6 +62,7 @@ public sealed class Node
             return;
         activeSelf = active;
         Engine.MarkChanged();
+        Engine.MarkOrderChanged();
     }
 
     public Vector3 LocalPosition
@@ -70,6 +74,7 @@ public sealed class Node
                 return;
             localPosition = value;
             Engine.MarkChanged();
+            ChangedAt = Engine.SceneVersion;
         }
     }
 
@@ -83,6 +88,7 @@ public sealed class Node
                 return;
             localRotation = value;
             Engine.MarkChanged();
+            ChangedAt = Engine.SceneVersion;
         }
     }
 
@@ -95,6 +101,7 @@ public sealed class Node
                 return;
             localScale = value;
             Engine.MarkChanged();
+            ChangedAt = Engine.SceneVersion;
         }
     }
 
@@ -172,6 +179,8 @@ public sealed class Node
         else
             Engine.AddRoot(this);
         Engine.MarkChanged();
+        Engine.MarkOrderChanged();
+        ChangedAt = Engine.SceneVersion;
         if (worldPositionStays)
         {
             Position = world;
@@ -189,6 +198,7 @@ public sealed class Node
         Parent.children.Remove(this);
         Parent.children.Add(this);
         Engine.MarkChanged();
+        Engine.MarkOrderChanged();
     }
 
     public void SetAsFirstSibling()
@@ -198,6 +208,7 @@ public sealed class Node
         Parent.children.Remove(this);
         Parent.children.Insert(0, this);
         Engine.MarkChanged();
+        Engine.MarkOrderChanged();
     }
 
     /// <summary>Adds a component; its creation hook runs now, or when the template being copied is complete.</summary>
@@ -211,6 +222,7 @@ public sealed class Node
         components.Add(component);
         component.Attach(this);
         Engine.MarkChanged();
+        Engine.MarkOrderChanged();
         return component;
     }
 
@@ -292,6 +304,7 @@ public sealed class Node
         else
             Engine.RemoveRoot(this);
         Engine.MarkChanged();
+        Engine.MarkOrderChanged();
     }
 
     /// <summary>Destroys this node after a number of scaled seconds.</summary>
@@ -310,7 +323,11 @@ public sealed class Node
             children[i].Destroy();
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        Engine.MarkOrderChanged();
+    }
 
     public override string ToString() => Name;
 }

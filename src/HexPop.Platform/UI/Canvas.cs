@@ -10,6 +10,6 @@ public sealed class Canvas : Component
     public int SortingOrder
     {
         get => sortingOrder;
-        set => Changed(ref sortingOrder, value);
+        set => OrderChanged(ref sortingOrder, value);
     }
 }

@@ -4,7 +4,11 @@ using HexPop.Platform.Scene;
 
 namespace HexPop.Platform.UI;
 
-/// <summary>Lists the visible drawables in the order they are drawn: by canvas order, then sorting order, then tree order.</summary>
+/// <summary>
+/// Lists the visible drawables in the order they are drawn: by canvas order, then sorting order, then tree order.
+/// The list is kept while the engine's <see cref="Engine.OrderVersion"/> holds: the walk and the sort run every frame
+/// otherwise, for a list that changes only when the tree or an order setting does.
+/// </summary>
 public sealed class DrawOrder
 {
     private readonly List<DrawItem> items = new();
@@ -13,15 +17,29 @@ public sealed class DrawOrder
 
     public List<DrawItem> Items => items;
 
+    /// <summary>Whether the last <see cref="Collect"/> handed back the list it already held, entry for entry.</summary>
+    public bool Kept { get; private set; }
+
     private bool bTouchTargetsOnly;
+    private Engine? collectedFrom;
+    private long collectedVersion;
+    // A scroll view's clip rectangle follows its node, which may move without the order changing.
+    private bool clips;
 
     /// <summary>
-    /// Rebuilds the list from the engine's tree (no allocation once the list has grown); with <paramref name="touchTargetsOnly"/>
-    /// only interface elements that take touches are listed, in the same relative order.
+    /// The list for the engine's tree as it is now (no allocation once the list has grown), rebuilt when its order may
+    /// have changed; with <paramref name="touchTargetsOnly"/> only interface elements that take touches are listed, in
+    /// the same relative order.
     /// </summary>
     public List<DrawItem> Collect(Engine engine, bool touchTargetsOnly = false)
     {
+        Kept = ReferenceEquals(engine, collectedFrom) && engine.OrderVersion == collectedVersion && touchTargetsOnly == bTouchTargetsOnly && !clips;
+        if (Kept)
+            return items;
+        collectedFrom = engine;
+        collectedVersion = engine.OrderVersion;
         bTouchTargetsOnly = touchTargetsOnly;
+        clips = false;
         items.Clear();
         sequence = 0;
         IReadOnlyList<Node> roots = engine.Roots;
@@ -92,6 +110,7 @@ public sealed class DrawOrder
         }
         if (scroll?.Viewport != null)
         {
+            clips = true;
             (Vector2 min, Vector2 size) = scroll.Viewport.WorldRect;
             Vector2 max = min + size;
             if (clipped)

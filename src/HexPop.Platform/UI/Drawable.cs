@@ -20,6 +20,6 @@ public abstract class Drawable : Component
     public int SortingOrder
     {
         get => sortingOrder;
-        set => Changed(ref sortingOrder, value);
+        set => OrderChanged(ref sortingOrder, value);
     }
 }

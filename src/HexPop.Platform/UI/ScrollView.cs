@@ -8,9 +8,14 @@ public sealed class ScrollView : Component
 {
     private Vector2 velocity;
     private bool dragging;
+    private UiElement? viewport;
 
     /// <summary>The touch area and clip rectangle (an element on the same node).</summary>
-    public UiElement? Viewport { get; set; }
+    public UiElement? Viewport
+    {
+        get => viewport;
+        set => OrderChanged(ref viewport, value, shows: false);
+    }
 
     /// <summary>The node that moves; its local position is the scroll offset.</summary>
     public Node? Content { get; set; }

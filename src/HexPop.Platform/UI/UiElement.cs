@@ -7,6 +7,7 @@ public abstract class UiElement : Drawable
 {
     private Vector2 size = new(100, 100);
     private Vector2 pivot = new(0.5f, 0.5f);
+    private bool raycastTarget = true;
 
     /// <summary>Width and height in world units, before the node's scale.</summary>
     public Vector2 Size
@@ -23,7 +24,11 @@ public abstract class UiElement : Drawable
     }
 
     /// <summary>Whether touches stop at this element (and count as being over the interface).</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set => OrderChanged(ref raycastTarget, value, shows: false);
+    }
 
     /// <summary>The element's world rectangle: bottom-left corner and size (rotation ignored).</summary>
     public (Vector2 Min, Vector2 Size) WorldRect
