@@ -19,6 +19,8 @@ public sealed class Engine
     private readonly List<Component> components = new();
     // The components the frame loop visits: those not started yet and those with per-frame work, in creation order.
     private readonly List<Component> ticking = new();
+    // Whether a component was destroyed or started since the lists were last swept; most frames neither happens.
+    private bool sweepDue;
     private readonly List<Component> pendingAwake = new();
     private readonly List<(Node Node, double At)> delayedDestroys = new();
     // Run state by the slot of its type (see RunState).
@@ -116,6 +118,8 @@ public sealed class Engine
 
     internal void MarkOrderChanged() => OrderVersion++;
 
+    internal void ComponentDestroyed() => sweepDue = true;
+
     /// <summary>
     /// Asked when the player closes the window: false keeps it open (the game then asks the player itself and
     /// quits through <see cref="IDevice.Quit"/>). Null lets the window close.
@@ -138,6 +142,7 @@ public sealed class Engine
             if (!c.Started)
             {
                 c.Started = true;
+                sweepDue = true;
                 c.Start();
                 if (c.IsDestroyed || !c.IsActiveAndEnabled)
                     continue;
@@ -149,9 +154,13 @@ public sealed class Engine
         Routines.ResumeEndOfFrame();
         RunDelayedDestroys();
         Scenes.EndOfFrame();
-        components.RemoveAll(static c => c.IsDestroyed);
-        // Started components without per-frame work leave the frame loop: a tall board of cells and bubbles costs nothing per frame.
-        ticking.RemoveAll(static c => c.IsDestroyed || (c.Started && !c.HasUpdate));
+        if (sweepDue)
+        {
+            sweepDue = false;
+            components.RemoveAll(static c => c.IsDestroyed);
+            // Started components without per-frame work leave the frame loop: a tall board of cells and bubbles costs nothing per frame.
+            ticking.RemoveAll(static c => c.IsDestroyed || (c.Started && !c.HasUpdate));
+        }
         Input.EndFrame();
     }
 

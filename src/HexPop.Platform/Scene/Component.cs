@@ -130,6 +130,7 @@ public abstract class Component
         IsDestroyed = true;
         Engine.MarkChanged();
         Engine.MarkOrderChanged();
+        Engine.ComponentDestroyed();
         Engine.Routines.StopAll(this);
         if (Awakened)
             OnDestroy();
