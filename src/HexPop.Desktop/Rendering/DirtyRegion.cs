@@ -5,9 +5,10 @@ namespace HexPop.Desktop.Rendering;
 /// <summary>The parts of the window to draw again: a few rectangles, merged where that costs little, or the whole area.</summary>
 public sealed class DirtyRegion
 {
-    // Past these the bookkeeping costs more than repainting everything.
+    // Past this many rectangles the bookkeeping costs more than repainting everything; past this share of the
+    // window a whole repaint saves little, as the cost goes with the pixels shaded.
     private const int MaxRects = 24;
-    private const float WholeShare = 0.6f;
+    private const float WholeShare = 0.9f;
 
     private readonly List<Rectangle> rects = new();
     private Rectangle area;

@@ -16,7 +16,7 @@ public sealed class LabelDrawer(FontLibrary fonts)
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     ];
 
-    private readonly ConditionalWeakTable<Label, TextLayout> layouts = new();
+    private readonly ConditionalWeakTable<Label, Laid> layouts = new();
 
     /// <summary>The pixels a label's text may cover when drawn into its screen rectangle: the box, or more where the text runs over it.</summary>
     public RectangleF Bounds(Label label, RectangleF dest, float pixelsPerUnit)
@@ -69,10 +69,37 @@ public sealed class LabelDrawer(FontLibrary fonts)
         }
     }
 
-    private TextLayout Layout(Label label, float pixelsPerUnit)
+    /// <summary>Puts the glyphs a label will be drawn with on the glyph pages, unless they went there since its text or size last changed.</summary>
+    public void Prepare(GraphicsDevice device, Label label, float pixelsPerUnit)
     {
-        TextLayout layout = layouts.GetValue(label, static _ => new TextLayout());
-        layout.Update(label, fonts, pixelsPerUnit);
-        return layout;
+        if (label.Text.Length == 0)
+            return;
+        Laid laid = Entry(label, pixelsPerUnit);
+        if (ReferenceEquals(laid.PreparedText, label.Text) && laid.PreparedPixels == laid.Layout.Pixels && ReferenceEquals(laid.PreparedFont, label.Font))
+            return;
+        ITextFont face = fonts.Get(label.Font);
+        foreach (string line in laid.Layout.Lines)
+            face.Prepare(device, line, laid.Layout.Pixels);
+        laid.PreparedText = label.Text;
+        laid.PreparedPixels = laid.Layout.Pixels;
+        laid.PreparedFont = label.Font;
+    }
+
+    private TextLayout Layout(Label label, float pixelsPerUnit) => Entry(label, pixelsPerUnit).Layout;
+
+    private Laid Entry(Label label, float pixelsPerUnit)
+    {
+        Laid laid = layouts.GetValue(label, static _ => new Laid());
+        laid.Layout.Update(label, fonts, pixelsPerUnit);
+        return laid;
+    }
+
+    // A label's layout, and what its glyphs were last prepared for.
+    private sealed class Laid
+    {
+        public readonly TextLayout Layout = new();
+        public string? PreparedText;
+        public string? PreparedFont;
+        public int PreparedPixels;
     }
 }

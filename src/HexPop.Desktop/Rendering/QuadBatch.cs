@@ -23,12 +23,16 @@ public sealed class QuadBatch : IDisposable
     private readonly VertexPositionColorTexture[] scratch = new VertexPositionColorTexture[MaxCorners + 1];
     private int vertexCount, indexCount;
     private Texture2D? texture;
+    private bool opaqueBatch;
 
     public QuadBatch(GraphicsDevice device)
     {
         this.device = device;
         effect = new SpriteEffect(device);
     }
+
+    /// <summary>Quads added from now on replace what is under them instead of blending over it (fully opaque pictures only).</summary>
+    public bool Opaque { get; set; }
 
     /// <summary>
     /// Adds a picture as a sprite batch would place it (position, source, turn, origin, scale, flips), cut to
@@ -71,7 +75,7 @@ public sealed class QuadBatch : IDisposable
     {
         if (indexCount == 0 || texture == null)
             return;
-        device.BlendState = BlendState.AlphaBlend;
+        device.BlendState = opaqueBatch ? BlendState.Opaque : BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = RasterizerState.CullNone;
         device.SamplerStates[0] = SamplerState.LinearClamp;
@@ -92,10 +96,11 @@ public sealed class QuadBatch : IDisposable
         float minY = MathF.Min(MathF.Min(pTL.Y, pTR.Y), MathF.Min(pBL.Y, pBR.Y)), maxY = MathF.Max(MathF.Max(pTL.Y, pTR.Y), MathF.Max(pBL.Y, pBR.Y));
         if (maxX <= clip.Left || minX >= clip.Right || maxY <= clip.Top || minY >= clip.Bottom)
             return;
-        if (!ReferenceEquals(tex, texture) || vertexCount + MaxCorners > MaxVertices)
+        if (!ReferenceEquals(tex, texture) || Opaque != opaqueBatch || vertexCount + MaxCorners > MaxVertices)
         {
             Flush();
             texture = tex;
+            opaqueBatch = Opaque;
         }
         if (minX >= clip.Left && maxX <= clip.Right && minY >= clip.Top && maxY <= clip.Bottom)
         {

@@ -138,6 +138,7 @@ public sealed class Renderer : IDisposable
         }
         drawnOver.Clear();
         PixelsDrawn = dirty.Pixels;
+        PrepareText(view, toast, overlay);
         device.SetRenderTarget(frame);
         Compose(view, items, dirty.Rects, design);
         (previous, current) = (current, previous);
@@ -157,9 +158,9 @@ public sealed class Renderer : IDisposable
             quads.Flush();
         }
         if (toast != null)
-            DrawToast(view, design, toast);
+            DrawToast(view, design);
         if (overlay != null)
-            DrawOverlay(view, design, overlay);
+            DrawOverlay(view, design);
         changedWhole = frame != null || (dirty.Rects.Count == 1 && dirty.Rects[0] == window);
         changed = Rectangle.Empty;
         foreach (Rectangle r in dirty.Rects)
@@ -237,6 +238,26 @@ public sealed class Renderer : IDisposable
         return false;
     }
 
+    // Every glyph this drawing needs goes on the glyph pages before anything is drawn.
+    private void PrepareText(PViewport view, string? toast, string? overlay)
+    {
+        foreach (DrawnItem item in current)
+        {
+            if (item.Drawable is Label label)
+                labels.Prepare(device, label, view.Scale);
+        }
+        if (toast != null)
+        {
+            toastLabel.Text = toast;
+            labels.Prepare(device, toastLabel, view.Scale);
+        }
+        if (overlay != null)
+        {
+            overlayLabel.Text = overlay;
+            labels.Prepare(device, overlayLabel, view.Scale);
+        }
+    }
+
     private static Rectangle Clip(PViewport view, DrawItem item, Rectangle design) =>
         item.Clipped ? Rectangle.Intersect(design, Pixels(ScreenRect(view, item.ClipMin, item.ClipMax - item.ClipMin))) : design;
 
@@ -264,6 +285,9 @@ public sealed class Renderer : IDisposable
                 if (clip.Width <= 0 || clip.Height <= 0)
                     continue;
                 Color tint = Premultiply(item.Drawable.Color, item.GroupAlpha);
+                // Nothing under a cover shows: drawn without blending, the software GL shades it without reading
+                // the frame and drops whatever was queued beneath it.
+                quads.Opaque = v == covers[a];
                 switch (item.Drawable)
                 {
                     case SpriteRenderer sr:
@@ -280,6 +304,7 @@ public sealed class Renderer : IDisposable
                         batch.End();
                         break;
                 }
+                quads.Opaque = false;
             }
         }
         quads.Flush();
@@ -307,8 +332,7 @@ public sealed class Renderer : IDisposable
         return -1;
     }
 
-    // Opaque pictures are the ones packed without alpha; a picture reaching a quarter pixel short of an edge still
-    // covers every pixel centre inside.
+    // A picture reaching a quarter pixel short of an edge still covers every pixel centre inside.
     private bool Hides(PViewport view, DrawItem item, Rectangle area, Rectangle design)
     {
         Drawable d = item.Drawable;
@@ -338,7 +362,7 @@ public sealed class Renderer : IDisposable
                 return false;
         }
         const float Slack = 0.25f;
-        return textures.Get(sprite.TextureFile)?.Format == SurfaceFormat.Dxt1
+        return textures.IsOpaque(sprite.TextureFile)
             && dest.X <= area.X + Slack && dest.Y <= area.Y + Slack && dest.Right >= area.Right - Slack && dest.Bottom >= area.Bottom - Slack;
     }
 
@@ -579,9 +603,8 @@ public sealed class Renderer : IDisposable
         quads.Draw(tex, new Vector2(dest.X, dest.Y), srcRect, tint, 0f, Vector2.Zero, scale, SpriteEffects.None, clip);
     }
 
-    private void DrawToast(PViewport view, Rectangle design, string toast)
+    private void DrawToast(PViewport view, Rectangle design)
     {
-        toastLabel.Text = toast;
         float w = toastLabel.Size.X * view.Scale, h = toastLabel.Size.Y * view.Scale;
         var box = new RectangleF(design.X + (design.Width - w) / 2f, design.Bottom - h - 140f * view.Scale, w, h);
         drawnOver.Add(Outer(box, 2f));
@@ -600,9 +623,8 @@ public sealed class Renderer : IDisposable
     }
 
     // The performance figures in the top left corner, over the shown copy.
-    private void DrawOverlay(PViewport view, Rectangle design, string text)
+    private void DrawOverlay(PViewport view, Rectangle design)
     {
-        overlayLabel.Text = text;
         float w = overlayLabel.Size.X * view.Scale, h = overlayLabel.Size.Y * view.Scale;
         var box = new RectangleF(design.X + 8f, design.Y + 8f, w, h);
         drawnOver.Add(Outer(box, 8f));

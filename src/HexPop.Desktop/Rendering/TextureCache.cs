@@ -21,6 +21,7 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
     private (string File, Task<Picture> Task)? packing;
     private readonly HashSet<string> loose = new();
     private readonly HashSet<string> shown = new();
+    private readonly HashSet<string> opaque = new();
     private readonly List<string> done = new();
     private bool replaced;
 
@@ -91,6 +92,9 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
         return Upload(file);
     }
 
+    /// <summary>True for an uploaded picture with no pixel less than fully opaque.</summary>
+    public bool IsOpaque(string file) => opaque.Contains(file) && textures.ContainsKey(file);
+
     /// <summary>Notes a picture as on screen in the frame being measured.</summary>
     public void Shown(string file) => shown.Add(file);
 
@@ -130,6 +134,8 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
         decoding.Remove(file);
         Texture2D? t = picture == null ? null : Create(picture);
         textures[file] = t;
+        if (picture is { Opaque: true })
+            opaque.Add(file);
         if (picture != null && packed && !keepExact(file) && BlockCompression.Fits(picture.Width, picture.Height))
             toPack.Enqueue((file, picture));
         return t;
@@ -169,16 +175,18 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
             using FileStream stream = File.OpenRead(file);
             ImageResult image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
             byte[] p = image.Data;
+            bool solid = true;
             for (int i = 0; i < p.Length; i += 4)
             {
                 int a = p[i + 3];
                 if (a == 255)
                     continue;
+                solid = false;
                 p[i] = (byte)(p[i] * a / 255);
                 p[i + 1] = (byte)(p[i + 1] * a / 255);
                 p[i + 2] = (byte)(p[i + 2] * a / 255);
             }
-            return new Picture(image.Width, image.Height, SurfaceFormat.Color, p);
+            return new Picture(image.Width, image.Height, SurfaceFormat.Color, p, solid);
         }
         // The decoder reports a damaged file with a plain exception.
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -188,5 +196,5 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
         }
     }
 
-    private sealed record Picture(int Width, int Height, SurfaceFormat Format, byte[] Data);
+    private sealed record Picture(int Width, int Height, SurfaceFormat Format, byte[] Data, bool Opaque);
 }

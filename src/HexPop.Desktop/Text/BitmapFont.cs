@@ -62,6 +62,8 @@ public sealed class BitmapFont : ITextFont, IDisposable
     // The glyphs sit 0.1 px below the line's top and are seven of their eight rows tall.
     public (float Top, float Bottom)? Ink(string line, int px) => line.Trim().Length == 0 ? null : (px * 0.1f, px * 0.1f + 7 * Scale(px));
 
+    public void Prepare(GraphicsDevice device, string line, int px) => atlas ??= BuildAtlas(device);
+
     public void Draw(SpriteBatch batch, string line, Vector2 topLeft, int px, Vector2 scale, Color color)
     {
         atlas ??= BuildAtlas(batch.GraphicsDevice);

@@ -22,6 +22,7 @@ public sealed class StashFont : ITextFont, IDisposable
     // Characters of the basic plane already given their font (or found in none), so a known text costs one look each.
     private readonly BitArray settled = new(0x10000);
     private FontSystem system;
+    private GlyphPreparer? preparer;
 
     /// <summary>A chain whose files are evened out to the first one's em, all drawn bold when <paramref name="bold"/>.</summary>
     public StashFont(IReadOnlyList<FontFace> faces, bool bold, Func<FontFace, byte[]?> read)
@@ -69,6 +70,16 @@ public sealed class StashFont : ITextFont, IDisposable
             bottom = MathF.Max(bottom, g.Bounds.Bottom);
         }
         return top <= bottom ? (top, bottom) : null;
+    }
+
+    public void Prepare(GraphicsDevice device, string line, int px)
+    {
+        if (line.Length == 0)
+            return;
+        Require(line);
+        if (preparer?.GraphicsDevice != device)
+            preparer = new GlyphPreparer(device);
+        system.GetFont(px).DrawText(preparer, line, Vector2.Zero, Color.White);
     }
 
     public void Draw(SpriteBatch batch, string line, Vector2 topLeft, int px, Vector2 scale, Color color)
