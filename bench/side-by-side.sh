@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Runs HexPop and Frozen Bubble one after the other under the same virtual screen with software GL,
 # measures CPU (share of one core), resident memory and the first frame, and prints the ratios
-# against the targets. Needs xvfb, xdotool, imagemagick and frozen-bubble (apt-get install frozen-bubble).
+# against the targets; a busy stage of ours is also checked for slow frames (no peer figure).
+# Needs xvfb, xdotool, imagemagick and frozen-bubble (apt-get install frozen-bubble).
 #
 #   bench/side-by-side.sh [--seconds N] [--game PATH/HexPop.Desktop.dll]
 set -euo pipefail
@@ -116,6 +117,23 @@ hp_aim=$(measure_cpu)
 xdotool mouseup 1
 stop
 
+# HexPop: a busy stage 30, eight shots with pops and drops from its start on; every step of 33 ms or more after
+# the first frame counts (the game's own --stats figures).
+rm -rf "$work/data"
+start_and_wait_first_frame dotnet "$game" --data-dir "$work/data" --stage 30 --stats "$work/busy.jsonl"
+sleep 6
+at 270 480
+xdotool key Escape
+sleep 3
+for x in 150 390 230 320 100 440 270 200; do
+    at "$x" 420
+    xdotool mousedown 1 sleep 0.4 mouseup 1
+    sleep 2.6
+done
+sleep 1.5
+hp_slow=$(tail -1 "$work/busy.jsonl" | sed -n 's/.*"slowFrames":\([0-9]*\).*/\1/p')
+stop
+
 # Frozen Bubble: its menu, then level 30 (no shot timer, so it sits still like ours).
 start_and_wait_first_frame "$peer" --no-sound
 fb_first=$first
@@ -141,3 +159,4 @@ report "idle in the menu (CPU %)" "$hp_menu" "$fb_menu" 0.5 ""
 report "aiming vs peer's level (CPU %)" "$hp_aim" "$fb_stage" 1.0 ""
 awk -v a="$hp_rss" -v b="$fb_rss" 'BEGIN {printf "%-34s %7d MiB %5d MiB   target <= 150 MiB  %s\n", "resident memory in a stage", a, b, (a <= 150 ? "met" : "NOT MET")}'
 awk -v a="$hp_first" -v b="$fb_first" 'BEGIN {printf "%-34s %8.2f s %7.2f s   (screen polled every 50 ms or so)\n", "first frame", a, b}'
+awk -v a="${hp_slow:-?}" 'BEGIN {printf "%-34s %8s %9s   target 0  %s\n", "busy stage: frames >= 33 ms", a, "", (a == "0" ? "met" : "NOT MET")}'

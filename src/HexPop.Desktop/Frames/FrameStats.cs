@@ -12,6 +12,8 @@ public sealed class FrameStats
     private int steps;
     private int drawn;
     private long pixels;
+    private long slowFrames;
+    private bool firstDrawn;
     private double windowStart = double.NaN;
     private TimeSpan cpuStart;
 
@@ -35,6 +37,10 @@ public sealed class FrameStats
         while (bucket < StatsSnapshot.HistogramLimits.Length && workMs >= StatsSnapshot.HistogramLimits[bucket])
             bucket++;
         histogram[bucket]++;
+        // The first frame waits on everything a start does; it is told apart as the first-frame time.
+        if (firstDrawn && workMs >= StatsSnapshot.HistogramLimits[^1])
+            slowFrames++;
+        firstDrawn |= wasDrawn;
     }
 
     /// <summary>True when a second is over and <see cref="Close"/> should sum it up.</summary>
@@ -54,7 +60,7 @@ public sealed class FrameStats
         foreach (double ms in slowest)
             slowestMs = Math.Max(slowestMs, ms);
         Last = new StatsSnapshot(now, (int)Math.Round(steps / span), steps, drawn, slowestMs, (cpu - cpuStart).TotalSeconds / span * 100.0,
-            residentBytes / 1048576.0, managedBytes / 1048576.0, pixels, FirstFrameSeconds, (long[])histogram.Clone(), lateLoads);
+            residentBytes / 1048576.0, managedBytes / 1048576.0, pixels, FirstFrameSeconds, (long[])histogram.Clone(), lateLoads, slowFrames);
         windowStart = now;
         cpuStart = cpu;
         steps = drawn = 0;

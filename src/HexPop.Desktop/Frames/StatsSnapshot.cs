@@ -16,7 +16,8 @@ public sealed record StatsSnapshot(
     long Pixels,
     double? FirstFrameSeconds,
     long[] FrameMsHistogram,
-    int LateLoads)
+    int LateLoads,
+    long SlowFrames)
 {
     /// <summary>Upper bounds (ms) of the histogram's buckets of step-plus-drawing time; the last bucket is everything slower.</summary>
     public static readonly int[] HistogramLimits = [4, 8, 16, 33];
@@ -37,7 +38,7 @@ public sealed record StatsSnapshot(
             string bucket = i < HistogramLimits.Length ? "<" + HistogramLimits[i] : ">=" + HistogramLimits[^1];
             s.Append(CultureInfo.InvariantCulture, $"{(i > 0 ? "," : "")}\"{bucket}\":{FrameMsHistogram[i]}");
         }
-        s.Append(CultureInfo.InvariantCulture, $"}},\"lateLoads\":{LateLoads}}}");
+        s.Append(CultureInfo.InvariantCulture, $"}},\"slowFrames\":{SlowFrames},\"lateLoads\":{LateLoads}}}");
         return s.ToString();
     }
 
@@ -46,7 +47,7 @@ public sealed record StatsSnapshot(
     {
         var s = new StringBuilder(200);
         s.Append(CultureInfo.InvariantCulture, $"{Fps} fps   drawn {Drawn}   skipped {Skipped}\n");
-        s.Append(CultureInfo.InvariantCulture, $"slowest {SlowestMs:0.0} ms   CPU {CpuPercent:0.0} %\n");
+        s.Append(CultureInfo.InvariantCulture, $"slowest {SlowestMs:0.0} ms   slow {SlowFrames}   CPU {CpuPercent:0.0} %\n");
         s.Append(CultureInfo.InvariantCulture, $"RSS {ResidentMiB:0} MiB   managed {ManagedMiB:0.0} MiB\n");
         s.Append("ms");
         for (int i = 0; i < FrameMsHistogram.Length; i++)

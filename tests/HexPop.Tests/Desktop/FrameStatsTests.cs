@@ -20,6 +20,7 @@ public class FrameStatsTests
         StatsSnapshot s = stats.Last!;
         Assert.Equal((60, 60, 20, 40, 40.0, 25.0, 200.0, 10.0, 20_000L), (s.Fps, s.Steps, s.Drawn, s.Skipped, s.SlowestMs, s.CpuPercent, s.ResidentMiB, s.ManagedMiB, s.Pixels));
         Assert.Equal([40L, 19, 0, 0, 1], s.FrameMsHistogram);
+        Assert.Equal(1, s.SlowFrames);
 
         // The slowest frame is remembered for five seconds, the histogram for the whole run.
         for (int second = 2; second <= 6; second++)
@@ -32,9 +33,22 @@ public class FrameStatsTests
     }
 
     [Fact]
+    public void Slow_frames_leave_out_the_first_frame_and_the_steps_before_it()
+    {
+        var stats = new FrameStats();
+        stats.Close(0, TimeSpan.Zero, 0, 0, 0);
+        // A slow step that drew nothing, the slow first frame, then one slow step undrawn and one drawn.
+        foreach ((double ms, bool drawn) in new[] { (50.0, false), (120.0, true), (2.0, true), (40.0, false), (33.0, true), (32.9, true) })
+            stats.Step(ms, drawn, 0);
+        stats.Close(1, TimeSpan.Zero, 0, 0, 0);
+        Assert.Equal(2, stats.Last!.SlowFrames);
+        Assert.Equal(4, stats.Last.FrameMsHistogram[^1]);
+    }
+
+    [Fact]
     public void Stats_lines_are_one_JSON_object_each()
     {
-        var snapshot = new StatsSnapshot(12.5, 60, 61, 3, 4.25, 2.5, 140.0, 12.0, 5000, 0.61, [10, 2, 1, 0, 0], 0);
+        var snapshot = new StatsSnapshot(12.5, 60, 61, 3, 4.25, 2.5, 140.0, 12.0, 5000, 0.61, [10, 2, 1, 0, 0], 0, 2);
         string line = snapshot.ToJson();
         Assert.DoesNotContain('\n', line);
         JsonElement j = JsonDocument.Parse(line).RootElement;
@@ -44,6 +58,7 @@ public class FrameStatsTests
         Assert.Equal(0.61, j.GetProperty("firstFrameS").GetDouble());
         Assert.Equal(2, j.GetProperty("frameMs").GetProperty("<8").GetInt64());
         Assert.Equal(0, j.GetProperty("frameMs").GetProperty(">=33").GetInt64());
+        Assert.Equal(2, j.GetProperty("slowFrames").GetInt64());
         Assert.Contains("58", snapshot.ToText());
     }
 }
