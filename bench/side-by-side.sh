@@ -4,12 +4,14 @@
 # against the targets; a busy stage of ours is also checked for slow frames (no peer figure).
 # Needs xvfb, xdotool, imagemagick and frozen-bubble (apt-get install frozen-bubble).
 #
-#   bench/side-by-side.sh [--seconds N] [--game PATH/HexPop.Desktop.dll]
+#   bench/side-by-side.sh [--seconds N] [--game PATH]
+# PATH is a published executable or a HexPop.Desktop.dll (run through dotnet); by default the game is published ahead of
+# time first, as `dotnet run -c Release` plays it.
 set -euo pipefail
 
 here=$(cd "$(dirname "$0")/.." && pwd)
 seconds=10
-game="$here/src/HexPop.Desktop/bin/Release/net10.0/HexPop.Desktop.dll"
+game=
 while [ $# -gt 0 ]; do
     case "$1" in
         --seconds) seconds=$2; shift 2 ;;
@@ -21,9 +23,15 @@ peer=/usr/games/frozen-bubble
 for tool in Xvfb xdotool import "$peer"; do
     command -v "$tool" >/dev/null || { echo "missing $tool (apt-get install xvfb xdotool imagemagick frozen-bubble)" >&2; exit 2; }
 done
-if [ ! -f "$game" ]; then
-    dotnet build "$here/src/HexPop.Desktop" -c Release >/dev/null
+if [ -z "$game" ]; then
+    rid=$(dotnet msbuild "$here/src/HexPop.Desktop" -getProperty:NETCoreSdkRuntimeIdentifier)
+    dotnet publish "$here/src/HexPop.Desktop" -c Release -r "$rid" >/dev/null
+    game="$here/src/HexPop.Desktop/bin/Release/net10.0/$rid/publish/HexPop.Desktop"
 fi
+case $game in
+    *.dll) run=(dotnet "$game") ;;
+    *) run=("$game") ;;
+esac
 
 work=$(mktemp -d /tmp/hexpop-bench.XXXXXX)
 display=:$((100 + RANDOM % 800))
@@ -92,7 +100,7 @@ echo "measuring $seconds s per scene under $display (software GL)"
 
 # HexPop: the stage list, reached through the guest button of a first run.
 rm -rf "$work/data"
-start_and_wait_first_frame dotnet "$game" --data-dir "$work/data"
+start_and_wait_first_frame "${run[@]}" --data-dir "$work/data"
 hp_first=$first
 sleep 4
 click 270 785
@@ -102,7 +110,7 @@ stop
 
 # HexPop: stage 30 sitting idle once its tutorial card is closed.
 rm -rf "$work/data"
-start_and_wait_first_frame dotnet "$game" --data-dir "$work/data" --stage 30
+start_and_wait_first_frame "${run[@]}" --data-dir "$work/data" --stage 30
 sleep 6
 at 270 480
 xdotool key Escape
