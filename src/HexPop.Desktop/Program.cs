@@ -1,4 +1,5 @@
 using HexPop.Data;
+using HexPop.Desktop.Frames;
 using HexPop.Desktop.Rendering;
 using HexPop.Editor;
 using HexPop.Flow;
@@ -66,6 +67,14 @@ public static class Program
         Log.OpenFile(Path.Combine(folder, DataFolder.LogFileName));
         Log.Info($"HexPop.Desktop starting: {string.Join(' ', args)}");
         SoftwareGl.LimitThreads();
+        // Text and the popups a stage opens with are compiled on a worker while the first screens load.
+        _ = CodeWarmUp.Start([
+            (typeof(FontStashSharp.FontSystem).Assembly, []),
+            (typeof(StbTrueTypeSharp.StbTrueType).Assembly, []),
+            (typeof(Program).Assembly, ["HexPop.Desktop.Text", "HexPop.Desktop.Rendering"]),
+            (typeof(HexPop.Platform.Engine).Assembly, ["HexPop.Platform.UI"]),
+            (typeof(HexPop.Popups.Popup).Assembly, ["HexPop.Popups"]),
+        ]);
         using var game = new HexPopGame(options, folder, replay, stats);
         game.Run();
         Log.Info("HexPop.Desktop exits");
