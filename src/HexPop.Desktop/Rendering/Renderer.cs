@@ -23,6 +23,8 @@ public sealed class Renderer : IDisposable
     // Bubbles and tutorial pictures are also shown two or three times their size on the mission and tutorial cards,
     // where packed blocks would show; every other page is drawn about its own size.
     private static readonly HashSet<string> exactPages = ["board.png", "tutorial.png"];
+    // Tutorial pictures show on cards alone, a few times a game: off screen their page is let go.
+    private const string CardsOnlyPage = "tutorial.png";
 
     private readonly GraphicsDevice device;
     private readonly SpriteBatch batch;
@@ -60,7 +62,7 @@ public sealed class Renderer : IDisposable
         quads = new QuadBatch(device);
         white = new Texture2D(device, 1, 1);
         white.SetData([Color.White]);
-        textures = new TextureCache(device, file => exactPages.Contains(Path.GetFileName(file)));
+        textures = new TextureCache(device, file => exactPages.Contains(Path.GetFileName(file)), file => Path.GetFileName(file) == CardsOnlyPage);
         labels = new LabelDrawer(fonts);
         radial = new RadialFill(device);
     }

@@ -10,9 +10,11 @@ namespace HexPop.Desktop.Rendering;
 /// (backgrounds) are let go once another one has taken their place on screen. Where the GL samples 4x4 blocks, pictures
 /// are then packed (<see cref="BlockCompression"/>) and put in place of the exact upload, a quarter of its size or less,
 /// except those <paramref name="keepExact"/> names. Packing waits until nothing is left to decode and takes one
-/// picture at a time on one worker, so it never holds up a screen or the decoding of the next one.
+/// picture at a time on one worker, so it never holds up a screen or the decoding of the next one. Pages
+/// <paramref name="onCardsOnly"/> names (tutorial pictures) are let go once off screen a while, and decoded again as
+/// soon as a card that shows them is built, while it is still fading in.
 /// </summary>
-public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepExact) : IDisposable
+public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepExact, Func<string, bool> onCardsOnly) : IDisposable
 {
     private readonly bool packed = SamplesBlocks(device);
     private readonly Dictionary<string, Texture2D?> textures = new();
@@ -23,6 +25,8 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
     private readonly HashSet<string> shown = new();
     private readonly HashSet<string> opaque = new();
     private readonly List<string> done = new();
+    private readonly Dictionary<string, bool> cardPage = new();
+    private readonly RecentlyShown cardPagesShown = new();
     private bool replaced;
 
     /// <summary>Files decoded inside a drawing because nobody asked for them ahead (should stay 0).</summary>
@@ -72,6 +76,7 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
                 replaced = true;
             }
         }
+        LetGoCardPages();
         while (packing == null && decoding.Count == 0 && toPack.TryDequeue(out (string File, Picture Exact) next))
         {
             if (textures.ContainsKey(next.File))
@@ -95,8 +100,16 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
     /// <summary>True for an uploaded picture with no pixel less than fully opaque.</summary>
     public bool IsOpaque(string file) => opaque.Contains(file) && textures.ContainsKey(file);
 
-    /// <summary>Notes a picture as on screen in the frame being measured.</summary>
-    public void Shown(string file) => shown.Add(file);
+    /// <summary>Notes a picture as on screen (or about to be: faded out for now) in the frame being measured.</summary>
+    public void Shown(string file)
+    {
+        shown.Add(file);
+        if (!IsCardPage(file))
+            return;
+        cardPagesShown.Shown(file);
+        if (!textures.ContainsKey(file) && !decoding.ContainsKey(file))
+            decoding[file] = Task.Run(() => Decode(file));
+    }
 
     /// <summary>Ends a measured frame: loose pictures not on screen are let go when another loose picture is.</summary>
     public void EndFrame()
@@ -116,6 +129,7 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
             }
         }
         shown.Clear();
+        cardPagesShown.EndFrame(Environment.TickCount64);
     }
 
     public void Dispose()
@@ -136,9 +150,36 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
         textures[file] = t;
         if (picture is { Opaque: true })
             opaque.Add(file);
+        if (IsCardPage(file))
+            cardPagesShown.Touch(file, Environment.TickCount64);
         if (picture != null && packed && !keepExact(file) && BlockCompression.Fits(picture.Width, picture.Height))
             toPack.Enqueue((file, picture));
         return t;
+    }
+
+    private bool IsCardPage(string file)
+    {
+        if (!cardPage.TryGetValue(file, out bool isCard))
+            cardPage[file] = isCard = onCardsOnly(file);
+        return isCard;
+    }
+
+    // A card page off screen a while goes; a card shown again asks for it anew.
+    private void LetGoCardPages()
+    {
+        long now = Environment.TickCount64;
+        done.Clear();
+        foreach ((string file, Texture2D? t) in textures)
+        {
+            if (t != null && IsCardPage(file) && !cardPagesShown.IsRecent(file, now))
+                done.Add(file);
+        }
+        foreach (string file in done)
+        {
+            textures.Remove(file, out Texture2D? t);
+            t!.Dispose();
+            Freed++;
+        }
     }
 
     private Texture2D Create(Picture picture)
