@@ -67,6 +67,7 @@ public static class Program
         Log.OpenFile(Path.Combine(folder, DataFolder.LogFileName));
         Log.Info($"HexPop.Desktop starting: {string.Join(' ', args)}");
         SoftwareGl.LimitThreads();
+        NativeHeap.KeepBigBlocksApart();
         // Text and the popups a stage opens with are compiled on a worker while the first screens load.
         _ = CodeWarmUp.Start([
             (typeof(FontStashSharp.FontSystem).Assembly, []),
