@@ -128,7 +128,7 @@ stop
 # HexPop: a busy stage 30, eight shots with pops and drops from its start on; every step of 33 ms or more after
 # the first frame counts (the game's own --stats figures).
 rm -rf "$work/data"
-start_and_wait_first_frame dotnet "$game" --data-dir "$work/data" --stage 30 --stats "$work/busy.jsonl"
+start_and_wait_first_frame "${run[@]}" --data-dir "$work/data" --stage 30 --stats "$work/busy.jsonl"
 sleep 6
 at 270 480
 xdotool key Escape
