@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using HexPop.Desktop.Text;
 using HexPop.Platform;
 using HexPop.Platform.Content;
@@ -44,7 +45,6 @@ public sealed class Renderer : IDisposable
     private Rectangle drawnWindow;
     private readonly DirtyRegion dirty = new();
     private readonly List<int> visible = new();
-    private readonly List<int> covers = new();
     private readonly List<string> wanted = new();
     private List<DrawnItem> previous = new();
     private List<DrawnItem> current = new();
@@ -267,23 +267,29 @@ public sealed class Renderer : IDisposable
     // never overlap, so one pass over the drawables serves them all.
     private void Compose(PViewport view, List<DrawItem> items, IReadOnlyList<Rectangle> areas, Rectangle design)
     {
-        covers.Clear();
-        foreach (Rectangle area in areas)
+        // Runs over every visible drawable for every rectangle each drawing: spans, not list calls.
+        Span<Rectangle> rects = areas.Count <= 32 ? stackalloc Rectangle[areas.Count] : new Rectangle[areas.Count];
+        Span<int> covers = rects.Length <= 32 ? stackalloc int[rects.Length] : new int[rects.Length];
+        int lowest = int.MaxValue;
+        for (int a = 0; a < rects.Length; a++)
         {
-            int cover = CoverOf(view, items, area, design);
-            covers.Add(cover);
+            Rectangle area = rects[a] = areas[a];
+            int cover = covers[a] = CoverOf(view, items, area, design);
+            lowest = Math.Min(lowest, cover);
             if (cover < 0)
                 Quad(white, new RectangleF(0, 0, 1, 1), new RectangleF(area.X, area.Y, area.Width, area.Height), Color.Black, area);
         }
-        for (int v = 0; v < visible.Count; v++)
+        ReadOnlySpan<DrawnItem> drawn = CollectionsMarshal.AsSpan(current);
+        ReadOnlySpan<int> shown = CollectionsMarshal.AsSpan(visible);
+        for (int v = Math.Max(lowest, 0); v < shown.Length; v++)
         {
-            Rectangle bounds = current[v].Bounds;
-            DrawItem item = items[visible[v]];
-            for (int a = 0; a < areas.Count; a++)
+            Rectangle bounds = drawn[v].Bounds;
+            for (int a = 0; a < rects.Length; a++)
             {
-                if (v < covers[a] || !areas[a].Intersects(bounds))
+                if (v < covers[a] || !rects[a].Intersects(bounds))
                     continue;
-                Rectangle clip = Rectangle.Intersect(areas[a], Clip(view, item, design));
+                DrawItem item = items[shown[v]];
+                Rectangle clip = Rectangle.Intersect(rects[a], Clip(view, item, design));
                 if (clip.Width <= 0 || clip.Height <= 0)
                     continue;
                 Color tint = Premultiply(item.Drawable.Color, item.GroupAlpha);
@@ -326,9 +332,10 @@ public sealed class Renderer : IDisposable
     // mostly), or -1: nothing under it shows there, so drawing there starts from it.
     private int CoverOf(PViewport view, List<DrawItem> items, Rectangle area, Rectangle design)
     {
-        for (int v = visible.Count - 1; v >= 0; v--)
+        ReadOnlySpan<DrawnItem> drawn = CollectionsMarshal.AsSpan(current);
+        for (int v = drawn.Length - 1; v >= 0; v--)
         {
-            if (current[v].Bounds.Contains(area) && Hides(view, items[visible[v]], area, design))
+            if (drawn[v].Bounds.Contains(area) && Hides(view, items[visible[v]], area, design))
                 return v;
         }
         return -1;
