@@ -68,14 +68,6 @@ public static class Program
         Log.Info($"HexPop.Desktop starting: {string.Join(' ', args)}");
         SoftwareGl.LimitThreads();
         NativeHeap.KeepBigBlocksApart();
-        // Text and the popups a stage opens with are compiled on a worker while the first screens load.
-        _ = CodeWarmUp.Start([
-            (typeof(FontStashSharp.FontSystem).Assembly, []),
-            (typeof(StbTrueTypeSharp.StbTrueType).Assembly, []),
-            (typeof(Program).Assembly, ["HexPop.Desktop.Text", "HexPop.Desktop.Rendering"]),
-            (typeof(HexPop.Platform.Engine).Assembly, ["HexPop.Platform.UI"]),
-            (typeof(HexPop.Popups.Popup).Assembly, ["HexPop.Popups"]),
-        ]);
         using var game = new HexPopGame(options, folder, replay, stats);
         game.Run();
         Log.Info("HexPop.Desktop exits");

@@ -45,6 +45,8 @@ public sealed class Renderer : IDisposable
     private Rectangle drawnWindow;
     private readonly DirtyRegion dirty = new();
     private readonly List<int> visible = new();
+    private readonly List<Rectangle?> opaqueRects = new();
+    private readonly List<Rectangle> pieces = new();
     private readonly List<string> wanted = new();
     private List<DrawnItem> previous = new();
     private List<DrawnItem> current = new();
@@ -265,8 +267,11 @@ public sealed class Renderer : IDisposable
 
     // Redraws every drawable that reaches into the changed rectangles, on black, in draw order. The rectangles
     // never overlap, so one pass over the drawables serves them all.
-    private void Compose(PViewport view, List<DrawItem> items, IReadOnlyList<Rectangle> areas, Rectangle design)
+    private void Compose(PViewport view, List<DrawItem> items, IReadOnlyList<Rectangle> changedAreas, Rectangle design)
     {
+        opaqueRects.Clear();
+        CutAtCovers(view, items, changedAreas, design);
+        List<Rectangle> areas = pieces;
         // Runs over every visible drawable for every rectangle each drawing: spans, not list calls.
         Span<Rectangle> rects = areas.Count <= 32 ? stackalloc Rectangle[areas.Count] : new Rectangle[areas.Count];
         Span<int> covers = rects.Length <= 32 ? stackalloc int[rects.Length] : new int[rects.Length];
@@ -335,20 +340,68 @@ public sealed class Renderer : IDisposable
         ReadOnlySpan<DrawnItem> drawn = CollectionsMarshal.AsSpan(current);
         for (int v = drawn.Length - 1; v >= 0; v--)
         {
-            if (drawn[v].Bounds.Contains(area) && Hides(view, items[visible[v]], area, design))
+            if (drawn[v].Bounds.Contains(area) && OpaqueOf(view, items, v, design).Contains(area))
                 return v;
         }
         return -1;
     }
 
-    // A picture reaching a quarter pixel short of an edge still covers every pixel centre inside.
-    private bool Hides(PViewport view, DrawItem item, Rectangle area, Rectangle design)
+    // A changed rectangle partly under an opaque picture (the inside of a popup's panel) is cut into that part and
+    // the strips around it, so nothing under the picture is drawn there; the topmost such picture that hides at
+    // least a quarter of the rectangle does the cutting.
+    private void CutAtCovers(PViewport view, List<DrawItem> items, IReadOnlyList<Rectangle> areas, Rectangle design)
+    {
+        pieces.Clear();
+        foreach (Rectangle area in areas)
+        {
+            long quarter = (long)area.Width * area.Height / 4;
+            Rectangle inner = Rectangle.Empty;
+            for (int v = visible.Count - 1; v >= 0 && inner.IsEmpty; v--)
+            {
+                Rectangle reach = Rectangle.Intersect(current[v].Bounds, area);
+                if ((long)reach.Width * reach.Height < quarter)
+                    continue;
+                Rectangle hidden = Rectangle.Intersect(OpaqueOf(view, items, v, design), area);
+                if ((long)hidden.Width * hidden.Height >= quarter)
+                    inner = hidden;
+            }
+            if (inner.IsEmpty || inner == area)
+            {
+                pieces.Add(area);
+                continue;
+            }
+            pieces.Add(inner);
+            AddPiece(new Rectangle(area.X, area.Y, area.Width, inner.Y - area.Y));
+            AddPiece(new Rectangle(area.X, inner.Bottom, area.Width, area.Bottom - inner.Bottom));
+            AddPiece(new Rectangle(area.X, inner.Y, inner.X - area.X, inner.Height));
+            AddPiece(new Rectangle(inner.Right, inner.Y, area.Right - inner.Right, inner.Height));
+        }
+    }
+
+    private void AddPiece(Rectangle r)
+    {
+        if (r.Width > 0 && r.Height > 0)
+            pieces.Add(r);
+    }
+
+    // The window pixels the v-th visible drawable hides with opaque pixels (empty for none), worked out once a drawing.
+    private Rectangle OpaqueOf(PViewport view, List<DrawItem> items, int v, Rectangle design)
+    {
+        while (opaqueRects.Count <= v)
+            opaqueRects.Add(null);
+        return opaqueRects[v] ??= Opaque(view, items[visible[v]], design);
+    }
+
+    // Pixels whose centres an opaque part of the picture covers, a quarter pixel short of its edges at most; for a
+    // nine-sliced picture, its middle part.
+    private Rectangle Opaque(PViewport view, DrawItem item, Rectangle design)
     {
         Drawable d = item.Drawable;
-        if (item.GroupAlpha < 1f || d.Color.A < 1f || d.Node.Rotation != 0f || !Clip(view, item, design).Contains(area))
-            return false;
+        if (item.GroupAlpha < 1f || d.Color.A < 1f || d.Node.Rotation != 0f)
+            return Rectangle.Empty;
         Sprite? sprite;
         RectangleF dest;
+        Rectangle part;
         switch (d)
         {
             case SpriteRenderer sr when sr.Sprite is { Width: > 0, Height: > 0 }:
@@ -358,21 +411,33 @@ public sealed class Renderer : IDisposable
                     float w = sr.DrawSize.X * MathF.Abs(s.X) * view.Scale, h = sr.DrawSize.Y * MathF.Abs(s.Y) * view.Scale;
                     NVector2 on = view.WorldToScreen(new NVector2(p.X, p.Y));
                     dest = new RectangleF(on.X - sr.Pivot.X * w, on.Y - (1f - sr.Pivot.Y) * h, w, h);
+                    part = new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
                     break;
                 }
-            case Image image when image.FillMethod == FillMethod.None && !image.Sliced && image.Sprite != null:
+            case Image image when image.FillMethod == FillMethod.None && image.Sprite != null:
                 {
                     sprite = image.Sprite;
                     (NVector2 min, NVector2 size) = image.WorldRect;
                     dest = ScreenRect(view, min, size);
+                    part = new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
+                    if (image.Sliced && sprite.Border != default)
+                    {
+                        (int l, int t, int r, int b) = sprite.Border;
+                        (float dl, float dt, float dr, float db) = SliceInsets(sprite, dest, view.Scale * MathF.Abs(image.Node.LossyScale.X));
+                        dest = new RectangleF(dest.X + dl, dest.Y + dt, dest.Width - dl - dr, dest.Height - dt - db);
+                        part = new Rectangle(sprite.X + l, sprite.Y + t, sprite.Width - l - r, sprite.Height - t - b);
+                    }
                     break;
                 }
             default:
-                return false;
+                return Rectangle.Empty;
         }
+        if (dest.Width <= 0 || dest.Height <= 0 || !textures.IsOpaque(sprite.TextureFile, part))
+            return Rectangle.Empty;
         const float Slack = 0.25f;
-        return textures.IsOpaque(sprite.TextureFile)
-            && dest.X <= area.X + Slack && dest.Y <= area.Y + Slack && dest.Right >= area.Right - Slack && dest.Bottom >= area.Bottom - Slack;
+        int x0 = (int)MathF.Ceiling(dest.X - Slack), y0 = (int)MathF.Ceiling(dest.Y - Slack);
+        int x1 = (int)MathF.Floor(dest.Right + Slack), y1 = (int)MathF.Floor(dest.Bottom + Slack);
+        return x1 > x0 && y1 > y0 ? Rectangle.Intersect(new Rectangle(x0, y0, x1 - x0, y1 - y0), Clip(view, item, design)) : Rectangle.Empty;
     }
 
     // Window pixels a drawable may touch: the pixels whose centres its picture may cover, and a pixel more against
@@ -579,13 +644,7 @@ public sealed class Renderer : IDisposable
     private void NineSlice(Texture2D tex, Sprite sprite, Rectangle src, RectangleF dest, float pixelsPerSourcePixel, Color tint, Rectangle clip)
     {
         (int l, int t, int r, int b) = sprite.Border;
-        // Corners keep their natural size unless the box is too small for them, then all shrink alike.
-        float dl = l * pixelsPerSourcePixel, dr = r * pixelsPerSourcePixel, dt = t * pixelsPerSourcePixel, db = b * pixelsPerSourcePixel;
-        float fit = MathF.Min(1f, MathF.Min(dl + dr > 0 ? dest.Width / (dl + dr) : 1f, dt + db > 0 ? dest.Height / (dt + db) : 1f));
-        dl *= fit;
-        dr *= fit;
-        dt *= fit;
-        db *= fit;
+        (float dl, float dt, float dr, float db) = SliceInsets(sprite, dest, pixelsPerSourcePixel);
         ReadOnlySpan<float> sx = [src.X, src.X + l, src.Right - r, src.Right];
         ReadOnlySpan<float> sy = [src.Y, src.Y + t, src.Bottom - b, src.Bottom];
         ReadOnlySpan<float> dx = [dest.X, dest.X + dl, dest.Right - dr, dest.Right];
@@ -600,6 +659,16 @@ public sealed class Renderer : IDisposable
                     Quad(tex, s, d, tint, clip);
             }
         }
+    }
+
+    // How far in from each side of the box a nine-sliced picture's corners reach: their natural size unless the box
+    // is too small for them, then all shrink alike.
+    private static (float Left, float Top, float Right, float Bottom) SliceInsets(Sprite sprite, RectangleF dest, float pixelsPerSourcePixel)
+    {
+        (int l, int t, int r, int b) = sprite.Border;
+        float dl = l * pixelsPerSourcePixel, dr = r * pixelsPerSourcePixel, dt = t * pixelsPerSourcePixel, db = b * pixelsPerSourcePixel;
+        float fit = MathF.Min(1f, MathF.Min(dl + dr > 0 ? dest.Width / (dl + dr) : 1f, dt + db > 0 ? dest.Height / (dt + db) : 1f));
+        return (dl * fit, dt * fit, dr * fit, db * fit);
     }
 
     // Draws a source rectangle onto a screen rectangle, both in fractional pixels, cut to a clip.

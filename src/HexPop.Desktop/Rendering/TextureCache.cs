@@ -1,4 +1,5 @@
 using HexPop.Platform.Core;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using StbImageSharp;
 
@@ -23,7 +24,7 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
     private (string File, Task<Picture> Task)? packing;
     private readonly HashSet<string> loose = new();
     private readonly HashSet<string> shown = new();
-    private readonly HashSet<string> opaque = new();
+    private readonly Dictionary<string, OpaqueBlocks> opacity = new();
     private readonly List<string> done = new();
     private readonly Dictionary<string, bool> cardPage = new();
     private readonly RecentlyShown cardPagesShown = new();
@@ -97,8 +98,8 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
         return Upload(file);
     }
 
-    /// <summary>True for an uploaded picture with no pixel less than fully opaque.</summary>
-    public bool IsOpaque(string file) => opaque.Contains(file) && textures.ContainsKey(file);
+    /// <summary>True when a part of an uploaded picture (in its pixels) has no pixel less than fully opaque.</summary>
+    public bool IsOpaque(string file, Rectangle part) => textures.ContainsKey(file) && opacity.TryGetValue(file, out OpaqueBlocks? blocks) && blocks.Covers(part);
 
     /// <summary>Notes a picture as on screen (or about to be: faded out for now) in the frame being measured.</summary>
     public void Shown(string file)
@@ -148,8 +149,8 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
         decoding.Remove(file);
         Texture2D? t = picture == null ? null : Create(picture);
         textures[file] = t;
-        if (picture is { Opaque: true })
-            opaque.Add(file);
+        if (picture != null)
+            opacity[file] = picture.Opacity;
         if (IsCardPage(file))
             cardPagesShown.Touch(file, Environment.TickCount64);
         if (picture != null && packed && !keepExact(file) && BlockCompression.Fits(picture.Width, picture.Height))
@@ -216,18 +217,17 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
             using FileStream stream = File.OpenRead(file);
             ImageResult image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
             byte[] p = image.Data;
-            bool solid = true;
+            OpaqueBlocks opacity = OpaqueBlocks.From(p, image.Width, image.Height);
             for (int i = 0; i < p.Length; i += 4)
             {
                 int a = p[i + 3];
                 if (a == 255)
                     continue;
-                solid = false;
                 p[i] = (byte)(p[i] * a / 255);
                 p[i + 1] = (byte)(p[i + 1] * a / 255);
                 p[i + 2] = (byte)(p[i + 2] * a / 255);
             }
-            return new Picture(image.Width, image.Height, SurfaceFormat.Color, p, solid);
+            return new Picture(image.Width, image.Height, SurfaceFormat.Color, p, opacity);
         }
         // The decoder reports a damaged file with a plain exception.
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -237,5 +237,5 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
         }
     }
 
-    private sealed record Picture(int Width, int Height, SurfaceFormat Format, byte[] Data, bool Opaque);
+    private sealed record Picture(int Width, int Height, SurfaceFormat Format, byte[] Data, OpaqueBlocks Opacity);
 }
