@@ -29,14 +29,6 @@ public abstract class Component
     /// <summary>The engine's <see cref="Engine.SceneVersion"/> when a value of this component that shows on screen last changed.</summary>
     public long ChangedAt { get; private set; }
 
-    private void Shown()
-    {
-        if (node == null)
-            return;
-        node.Engine.MarkChanged();
-        ChangedAt = node.Engine.SceneVersion;
-    }
-
     internal bool Started { get; set; }
 
     /// <summary>Whether this kind of component has per-frame work; the frame loop passes the others by once they started.</summary>
@@ -88,6 +80,15 @@ public abstract class Component
             return;
         field = value;
         Shown();
+    }
+
+    // Tells the engine the picture changed, and notes when for this component.
+    private void Shown()
+    {
+        if (node == null)
+            return;
+        node.Engine.MarkChanged();
+        ChangedAt = node.Engine.SceneVersion;
     }
 
     /// <summary>
