@@ -157,7 +157,7 @@ public sealed class HexPopGame : Game
             gate.Invalidate();
         if (!ReferenceEquals(drawnToast, device.CurrentToast))
             gate.Touch();
-        if (!gate.ShouldDraw(engine.SceneVersion, now, IsActive, pacer.Behind(now)))
+        if (!gate.ShouldDraw(engine.SceneVersion, now, IsActive, pacer.Behind(now)) || gate.Waits(renderer.PicturesArriving, now))
         {
             SuppressDraw();
             EndStep(false);

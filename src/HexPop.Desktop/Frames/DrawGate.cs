@@ -16,7 +16,11 @@ public sealed class DrawGate
     // keeps the old height until a swap), so those are drawn whole, still scene or not.
     public const int SettleDrawings = 30;
 
+    // The last frame stays up this long at most while a new screen's pictures are still on their way.
+    public const double LongestWait = 0.2;
+
     private long drawnVersion = -1;
+    private double waitingSince = double.NaN;
     private int settling = SettleDrawings;
     private bool whole = true;
     private bool present = true;
@@ -41,6 +45,23 @@ public sealed class DrawGate
         if (!foreground && now - lastDraw < BackgroundInterval)
             return false;
         return !behind || now - lastDraw >= LongestHold;
+    }
+
+    /// <summary>
+    /// True when a drawing should wait because the pictures of a screen are still being decoded: the last frame stays
+    /// up meanwhile, for <see cref="LongestWait"/> at most, instead of a drawing that waits for them. The first
+    /// drawing never waits.
+    /// </summary>
+    public bool Waits(bool picturesArriving, double now)
+    {
+        if (!picturesArriving || double.IsNegativeInfinity(lastDraw))
+        {
+            waitingSince = double.NaN;
+            return false;
+        }
+        if (double.IsNaN(waitingSince))
+            waitingSince = now;
+        return now - waitingSince < LongestWait;
     }
 
     public void Drawn(long sceneVersion, double now)

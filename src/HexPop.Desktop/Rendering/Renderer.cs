@@ -80,6 +80,9 @@ public sealed class Renderer : IDisposable
         textures.UploadReady();
     }
 
+    /// <summary>True while a screen's background is still on its way: drawn now, the drawing would wait for it.</summary>
+    public bool PicturesArriving => textures.LooseArriving;
+
     /// <summary>Pictures read inside a drawing because they were not asked for ahead.</summary>
     public int LateLoads => textures.LateLoads;
 

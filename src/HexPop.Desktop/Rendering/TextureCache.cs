@@ -98,6 +98,20 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
         return Upload(file);
     }
 
+    /// <summary>True while a loose picture (a screen's background) a screen asked for is still being decoded.</summary>
+    public bool LooseArriving
+    {
+        get
+        {
+            foreach (string file in decoding.Keys)
+            {
+                if (loose.Contains(file))
+                    return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>True when a part of an uploaded picture (in its pixels) has no pixel less than fully opaque.</summary>
     public bool IsOpaque(string file, Rectangle part) => textures.ContainsKey(file) && opacity.TryGetValue(file, out OpaqueBlocks? blocks) && blocks.Covers(part);
 

@@ -51,6 +51,23 @@ public class FramePacingTests
     }
 
     [Fact]
+    public void A_screen_whose_pictures_are_on_their_way_keeps_the_last_frame_up_for_a_while_only()
+    {
+        var gate = new DrawGate();
+        // The first drawing never waits: there is no frame to keep up yet.
+        Assert.False(gate.Waits(true, 0.0));
+        gate.Drawn(0, 0.0);
+        Assert.True(gate.Waits(true, 1.0));
+        Assert.True(gate.Waits(true, 1.0 + DrawGate.LongestWait * 0.9));
+        // Past the longest wait the drawing goes ahead, waiting for the pictures if it must, until they are in.
+        Assert.False(gate.Waits(true, 1.01 + DrawGate.LongestWait));
+        Assert.False(gate.Waits(true, 1.5));
+        Assert.False(gate.Waits(false, 1.6));
+        // The next screen's pictures get a wait of their own.
+        Assert.True(gate.Waits(true, 2.0));
+    }
+
+    [Fact]
     public void New_or_resized_window_is_drawn_whole_for_its_first_drawings_even_when_still()
     {
         // The window's surface may still have its old size at the first presents: one whole drawing is not enough.
