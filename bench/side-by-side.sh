@@ -4,19 +4,21 @@
 # against the targets; a busy stage of ours is also checked for slow frames (no peer figure).
 # Needs xvfb, xdotool, imagemagick and frozen-bubble (apt-get install frozen-bubble).
 #
-#   bench/side-by-side.sh [--seconds N] [--game PATH]
+#   bench/side-by-side.sh [--seconds N] [--rounds N] [--game PATH]
 # PATH is a published executable or a HexPop.Desktop.dll (run through dotnet); by default the game is published ahead of
 # time first, as `dotnet run -c Release` plays it.
 set -euo pipefail
 
 here=$(cd "$(dirname "$0")/.." && pwd)
 seconds=10
+rounds=3
 game=
 while [ $# -gt 0 ]; do
     case "$1" in
         --seconds) seconds=$2; shift 2 ;;
+        --rounds) rounds=$2; shift 2 ;;
         --game) game=$2; shift 2 ;;
-        *) echo "usage: $0 [--seconds N] [--game PATH]" >&2; exit 2 ;;
+        *) echo "usage: $0 [--seconds N] [--rounds N] [--game PATH]" >&2; exit 2 ;;
     esac
 done
 peer=/usr/games/frozen-bubble
@@ -96,7 +98,7 @@ click() { at "$1" "$2"; xdotool mousedown 1 sleep 0.15 mouseup 1; }
 
 
 
-echo "measuring $seconds s per scene under $display (software GL)"
+echo "measuring $seconds s per scene, $rounds rounds of the stage scenes, under $display (software GL)"
 
 # HexPop: the stage list, reached through the guest button of a first run.
 rm -rf "$work/data"
@@ -108,51 +110,73 @@ sleep 6
 hp_menu=$(measure_cpu)
 stop
 
-# HexPop: stage 30 sitting idle once its tutorial card is closed.
-rm -rf "$work/data"
-start_and_wait_first_frame "${run[@]}" --data-dir "$work/data" --stage 30
-sleep 6
-at 270 480
-xdotool key Escape
-sleep 3
-hp_stage=$(measure_cpu)
-hp_rss=$(rss_mib "$pid")
-# Aiming: the finger held on the field, the guide crawling.
-at 200 450
-xdotool mousedown 1
-sleep 1
-hp_aim=$(measure_cpu)
-xdotool mouseup 1
-stop
+# HexPop: stage 30 sitting idle once its tutorial card is closed, then aiming in it.
+our_stage() {
+    rm -rf "$work/data"
+    start_and_wait_first_frame "${run[@]}" --data-dir "$work/data" --stage 30
+    sleep 6
+    at 270 480
+    xdotool key Escape
+    sleep 3
+    hp_stage+=("$(measure_cpu)")
+    hp_rss+=("$(rss_mib "$pid")")
+    # Aiming: the finger held on the field, the guide crawling.
+    at 200 450
+    xdotool mousedown 1
+    sleep 1
+    hp_aim+=("$(measure_cpu)")
+    xdotool mouseup 1
+    stop
+}
 
 # HexPop: a busy stage 30, eight shots with pops and drops from its start on; every step of 33 ms or more after
 # the first frame counts (the game's own --stats figures).
-rm -rf "$work/data"
-start_and_wait_first_frame "${run[@]}" --data-dir "$work/data" --stage 30 --stats "$work/busy.jsonl"
-sleep 6
-at 270 480
-xdotool key Escape
-sleep 3
-for x in 150 390 230 320 100 440 270 200; do
-    at "$x" 420
-    xdotool mousedown 1 sleep 0.4 mouseup 1
-    sleep 2.6
-done
-sleep 1.5
-hp_slow=$(tail -1 "$work/busy.jsonl" | sed -n 's/.*"slowFrames":\([0-9]*\).*/\1/p')
-stop
+our_busy_stage() {
+    rm -rf "$work/data"
+    start_and_wait_first_frame "${run[@]}" --data-dir "$work/data" --stage 30 --stats "$work/busy.jsonl"
+    sleep 6
+    at 270 480
+    xdotool key Escape
+    sleep 3
+    for x in 150 390 230 320 100 440 270 200; do
+        at "$x" 420
+        xdotool mousedown 1 sleep 0.4 mouseup 1
+        sleep 2.6
+    done
+    sleep 1.5
+    hp_slow+=("$(tail -1 "$work/busy.jsonl" | sed -n 's/.*"slowFrames":\([0-9]*\).*/\1/p')")
+    stop
+}
 
-# Frozen Bubble: its menu, then level 30 (no shot timer, so it sits still like ours).
+# Frozen Bubble: level 30 (no shot timer, so it sits still like ours).
+peer_level() {
+    start_and_wait_first_frame "$peer" --no-sound --level 30 --no-time-limit
+    sleep 6
+    fb_stage+=("$(measure_cpu)")
+    fb_rss+=("$(rss_mib "$pid")")
+    stop
+}
+
+# Frozen Bubble: its menu.
 start_and_wait_first_frame "$peer" --no-sound
 fb_first=$first
 sleep 8
 fb_menu=$(measure_cpu)
 stop
-start_and_wait_first_frame "$peer" --no-sound --level 30 --no-time-limit
-sleep 6
-fb_stage=$(measure_cpu)
-fb_rss=$(rss_mib "$pid")
-stop
+
+# The stage scenes of both take turns, so a change in the machine's load falls on both alike.
+hp_stage=(); hp_rss=(); hp_aim=(); hp_slow=(); fb_stage=(); fb_rss=()
+for ((round = 1; round <= rounds; round++)); do
+    our_stage
+    peer_level
+    our_busy_stage
+done
+
+# Middle value of the rounds' figures (the mean of the middle two for an even count).
+median() { printf '%s\n' "$@" | sort -g | awk '{v[NR] = $1} END {print (NR % 2 ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2)}'; }
+# Largest of the rounds' figures.
+largest() { printf '%s\n' "$@" | sort -g | tail -1; }
+all() { local IFS=' '; echo "$*"; }
 
 report() {
     # name, ours, peer, limit factor (ours <= factor * peer), unit
@@ -162,9 +186,10 @@ report() {
     }'
 }
 printf "%-34s %9s %9s\n" "" "HexPop" "peer"
-report "idle in a stage (CPU %)" "$hp_stage" "$fb_stage" 0.5 ""
+report "idle in a stage (CPU %)" "$(median "${hp_stage[@]}")" "$(median "${fb_stage[@]}")" 0.5 ""
 report "idle in the menu (CPU %)" "$hp_menu" "$fb_menu" 0.5 ""
-report "aiming vs peer's level (CPU %)" "$hp_aim" "$fb_stage" 1.0 ""
-awk -v a="$hp_rss" -v b="$fb_rss" 'BEGIN {printf "%-34s %7d MiB %5d MiB   target <= 150 MiB  %s\n", "resident memory in a stage", a, b, (a <= 150 ? "met" : "NOT MET")}'
+report "aiming vs peer's level (CPU %)" "$(median "${hp_aim[@]}")" "$(median "${fb_stage[@]}")" 1.0 ""
+awk -v a="$(largest "${hp_rss[@]}")" -v b="$(largest "${fb_rss[@]}")" 'BEGIN {printf "%-34s %7d MiB %5d MiB   target <= 150 MiB  %s\n", "resident memory in a stage", a, b, (a <= 150 ? "met" : "NOT MET")}'
 awk -v a="$hp_first" -v b="$fb_first" 'BEGIN {printf "%-34s %8.2f s %7.2f s   (screen polled every 50 ms or so)\n", "first frame", a, b}'
-awk -v a="${hp_slow:-?}" 'BEGIN {printf "%-34s %8s %9s   target 0  %s\n", "busy stage: frames >= 33 ms", a, "", (a == "0" ? "met" : "NOT MET")}'
+awk -v a="$(largest "${hp_slow[@]:-?}")" 'BEGIN {printf "%-34s %8s %9s   target 0  %s\n", "busy stage: frames >= 33 ms", a, "", (a == "0" ? "met" : "NOT MET")}'
+echo "rounds: stage idle $(all "${hp_stage[@]}") / peer $(all "${fb_stage[@]}"); aiming $(all "${hp_aim[@]}"); busy stage $(all "${hp_slow[@]}")"
