@@ -9,11 +9,12 @@ namespace HexPop.Desktop.Rendering;
 public static class SoftwareGl
 {
     /// <summary>
-    /// Rasteriser threads when the user has not chosen. Measured from 0 to 8 with only changed parts drawn: one
-    /// costs least when aiming (7 % of a core, 9 % with two, 11 % with four) and still keeps a whole-window redraw
-    /// (a big pop) inside a frame; more threads cost more in hand-over than they save on small redraws.
+    /// Rasteriser threads when the user has not chosen. Measured with only changed parts drawn: aiming costs about
+    /// the same with one or two (small redraws pay a little hand-over for the second), four and more cost more; a
+    /// whole-window repaint (a popup's dim over a full stage) takes a quarter to a third less time with two, which keeps
+    /// it inside 33 ms where one thread sometimes was not.
     /// </summary>
-    public const int Threads = 1;
+    public const int Threads = 2;
 
     private const string ThreadsVariable = "LP_NUM_THREADS";
 
