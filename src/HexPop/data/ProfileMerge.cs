@@ -7,16 +7,17 @@ namespace HexPop.Data;
 /// into it, from the copy saved last; a tie keeps the local copy. When neither copy carries a save stamp, which was
 /// saved last cannot be told, so each balance is the larger one rather than lose a coin. A copy that has cleared no
 /// stage (a guest's new install, which stamps itself as soon as it draws the day's quests) never takes the wallet of a
-/// copy with progress: that copy's wallet and daily rewards are kept, and what the guest earned is added to it.
+/// copy with progress: that copy's wallet and daily rewards are kept, and what the guest earned is added to it. That
+/// holds only between two installs: a cloud copy this device wrote or joined itself is already inside the local profile.
 /// </summary>
 public static class ProfileMerge
 {
     public readonly record struct Result(UserManager.Data Data, bool WalletFromCloud);
 
-    public static Result Merge(UserManager.Data _local, UserManager.Data _cloud)
+    public static Result Merge(UserManager.Data _local, UserManager.Data _cloud, bool _bCloudOwn = false)
     {
-        bool bLocalFresh = _local.Stage == 0 && _cloud.Stage > 0;
-        bool bCloudFresh = _cloud.Stage == 0 && _local.Stage > 0;
+        bool bLocalFresh = !_bCloudOwn && _local.Stage == 0 && _cloud.Stage > 0;
+        bool bCloudFresh = !_bCloudOwn && _cloud.Stage == 0 && _local.Stage > 0;
         bool bUnstamped = _local.LastSaveTime == 0 && _cloud.LastSaveTime == 0 && !bLocalFresh && !bCloudFresh;
         bool bCloudNewer = bLocalFresh || (!bCloudFresh && _cloud.LastSaveTime > _local.LastSaveTime);
         UserManager.Data newer = bCloudNewer ? _cloud : _local;

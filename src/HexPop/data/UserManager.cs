@@ -161,8 +161,10 @@ public static partial class UserManager
         }
         using (Change())
         {
-            ProfileMerge.Result merged = ProfileMerge.Merge(RawData, Complete(read));
+            ProfileMerge.Result merged = ProfileMerge.Merge(RawData, Complete(read), CloudBase.IsOwn(Prefs, read.LastSaveTime));
             Current.SaveData = merged.Data;
+            // Joined now, so the same copy loaded again (its upload of the join failed) is this profile's own past.
+            CloudBase.Remember(Prefs, read.LastSaveTime);
             // A prize held locally was won by the local spin or box; when the cloud's daily state is taken, that copy
             // brings its own spin and boxes and may still offer the one that won it.
             if (merged.WalletFromCloud && Engine.Current != null)

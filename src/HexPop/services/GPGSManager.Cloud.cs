@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text;
+using HexPop.Data;
 using HexPop.Platform.Core;
 using HexPop.Platform.Services;
 
@@ -19,7 +20,7 @@ public sealed partial class GPGSManager
         if (services.IsAuthenticated)
         {
             szloadedData = SaveDataManager.SaveDataToCloudData();
-            OpenAndCommit(services);
+            OpenAndCommit(services, UserManager.SAVE_DATA.LastSaveTime);
             return;
         }
         services.Authenticate(bSuccess =>
@@ -31,7 +32,7 @@ public sealed partial class GPGSManager
             }
             szloadedData = SaveDataManager.SaveDataToCloudData();
             SetGPGSAutoLogin(true);
-            OpenAndCommit(services);
+            OpenAndCommit(services, UserManager.SAVE_DATA.LastSaveTime);
         });
     }
 
@@ -98,7 +99,7 @@ public sealed partial class GPGSManager
         _afterLoadAction(szloadedData);
     }
 
-    private void OpenAndCommit(IGameServices _services)
+    private void OpenAndCommit(IGameServices _services, long _nStamp)
     {
         _services.OpenSavedGame(m_saveFileName, (status, game) =>
         {
@@ -113,6 +114,8 @@ public sealed partial class GPGSManager
                 // The local profile is never touched by a failed save: it was written before the cloud copy was made.
                 if (commitStatus != SavedGameStatus.Success)
                     Log.Warn("Error Saving " + commitStatus);
+                else
+                    CloudBase.Remember(Engine.Prefs, _nStamp);
                 bProgress = false;
             });
         });

@@ -87,6 +87,42 @@ public class GPGSManagerTests
     }
 
     [Fact]
+    public void A_cloud_copy_this_device_wrote_or_joined_is_not_added_to_the_wallet_again()
+    {
+        using var host = new HeadlessHost();
+        var now = new DateTime(2026, 12, 24, 12, 0, 0, DateTimeKind.Local);
+        host.Device.FixedNow = now;
+        LocalServices.RegisterMissing(host.Engine);
+        host.Engine.Services.Get<IGameServices>()!.Authenticate(_ => { });
+        GPGSManager gpgs = GPGSManager.Instance;
+
+        // Signed in on the first run: a purchase before any clear goes up with no stage cleared.
+        UserManager.AddCoin(4410);
+        UserManager.SAVE_DATA.Item1 = 20;
+        UserManager.Save();
+        gpgs.SaveToCloud();
+        Assert.True(host.RunUntil(() => !gpgs.bProgress, 60));
+        // Stage 1 cleared without an upload (offline, or straight into the stage), then the next start's load.
+        host.Device.FixedNow = now.AddHours(1);
+        UserManager.SAVE_DATA.Stage = 1;
+        UserManager.AddCoin(10);
+        UserManager.Save();
+        string? szLoaded = null;
+        gpgs.szloadedData = "";
+        gpgs.LoadFromCloud(s => szLoaded = s);
+        Assert.True(host.RunUntil(() => szLoaded != null, 60));
+        SaveDataManager.CloudDataToSaveData(szLoaded);
+        Assert.Equal((1, 4420, 20), (UserManager.SAVE_DATA.Stage, UserManager.GetCoin(), UserManager.SAVE_DATA.Item1));
+
+        // Another install's copy with no stage cleared adds its coins once, also when the same copy comes back
+        // because the upload of the join did not get through.
+        string szOther = "{\"userdata\":\"{\\\"Coin\\\":20,\\\"Stage\\\":0,\\\"LastSaveTime\\\":" + now.AddMinutes(30).ToUniversalTime().Ticks + "}\"}";
+        SaveDataManager.CloudDataToSaveData(szOther);
+        SaveDataManager.CloudDataToSaveData(szOther);
+        Assert.Equal(4440, UserManager.GetCoin());
+    }
+
+    [Fact]
     public void Sign_in_needs_the_services_and_the_network_and_sign_out_ends_the_automatic_sign_in()
     {
         using var host = new HeadlessHost();
