@@ -294,7 +294,7 @@ public sealed class Renderer : IDisposable
             Rectangle bounds = drawn[v].Bounds;
             for (int a = 0; a < rects.Length; a++)
             {
-                if (v < covers[a] || !rects[a].Intersects(bounds))
+                if (v < covers[a] || !Overlap.Any(rects[a], bounds))
                     continue;
                 DrawItem item = items[shown[v]];
                 Rectangle clip = Rectangle.Intersect(rects[a], Clip(view, item, design));
@@ -343,7 +343,7 @@ public sealed class Renderer : IDisposable
         ReadOnlySpan<DrawnItem> drawn = CollectionsMarshal.AsSpan(current);
         for (int v = drawn.Length - 1; v >= 0; v--)
         {
-            if (drawn[v].Bounds.Contains(area) && OpaqueOf(view, items, v, design).Contains(area))
+            if (Overlap.Holds(drawn[v].Bounds, area) && Overlap.Holds(OpaqueOf(view, items, v, design), area))
                 return v;
         }
         return -1;
@@ -355,18 +355,19 @@ public sealed class Renderer : IDisposable
     private void CutAtCovers(PViewport view, List<DrawItem> items, IReadOnlyList<Rectangle> areas, Rectangle design)
     {
         pieces.Clear();
+        ReadOnlySpan<DrawnItem> drawn = CollectionsMarshal.AsSpan(current);
         foreach (Rectangle area in areas)
         {
             long quarter = (long)area.Width * area.Height / 4;
             Rectangle inner = Rectangle.Empty;
-            for (int v = visible.Count - 1; v >= 0 && inner.IsEmpty; v--)
+            for (int v = drawn.Length - 1; v >= 0 && inner.IsEmpty; v--)
             {
-                Rectangle reach = Rectangle.Intersect(current[v].Bounds, area);
-                if ((long)reach.Width * reach.Height < quarter)
+                if (Overlap.Area(drawn[v].Bounds, area) < quarter)
                     continue;
-                Rectangle hidden = Rectangle.Intersect(OpaqueOf(view, items, v, design), area);
-                if ((long)hidden.Width * hidden.Height >= quarter)
-                    inner = hidden;
+                Rectangle opaque = OpaqueOf(view, items, v, design);
+                long hidden = Overlap.Area(opaque, area);
+                if (hidden > 0 && hidden >= quarter)
+                    inner = Rectangle.Intersect(opaque, area);
             }
             if (inner.IsEmpty || inner == area)
             {
