@@ -154,7 +154,10 @@ public sealed class PopupLuckySpin : Popup
         objBackgroundPanel.SetActive(false);
         objBackgroundReward.SetActive(true);
         objReward.SetActive(true);
-        LocalNotificationManager.Instance.NotificationSpin(GlobalStaticData.LUCKYSPIN_TIME / 3600, GlobalStaticData.LUCKYSPIN_TIME % 3600 / 60, GlobalStaticData.LUCKYSPIN_TIME % 60);
+        // Reminders switched off in the settings stay off, the spin's too.
+        LocalNotificationManager notifications = LocalNotificationManager.Instance;
+        if (notifications.GetNotification())
+            notifications.NotificationSpin(GlobalStaticData.LUCKYSPIN_TIME / 3600, GlobalStaticData.LUCKYSPIN_TIME % 3600 / 60, GlobalStaticData.LUCKYSPIN_TIME % 60);
     }
 
     private void Grant(int _nCoin, string _szType)

@@ -1,7 +1,9 @@
 using HexPop.Menu;
 using HexPop.Platform.Input;
+using HexPop.Platform.Services;
 using HexPop.Platform.UI;
 using HexPop.Popups;
+using HexPop.Services;
 
 namespace HexPop.Tests.Menu;
 
@@ -88,6 +90,27 @@ public sealed class LuckySpinTests
         Assert.Contains($"LuckySpin Type={_szType} LastStage=L00003 Coin={_nCoins}", menu.Analytics.Events);
         // The spin was used when it started: the countdown runs.
         Assert.True(map.textLuckySpinTime.Node.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_spin_reminds_an_hour_later_only_while_reminders_are_on(bool _bOn)
+    {
+        using var menu = new MenuFixture();
+        LocalServices.RegisterMissing(menu.Host.Engine);
+        var service = (LocalNotifications)menu.Host.Engine.Services.Get<INotificationService>()!;
+        menu.SetProgress(3);
+        MenuManager map = menu.Open();
+        menu.FinishStart(map);
+        LocalNotificationManager.Instance.SetNotification(_bOn);
+        map.ButtonLuckySpin();
+        PopupLuckySpin spin = menu.WaitFor<PopupLuckySpin>(map)!;
+        spin.ButtonSpin();
+        Assert.True(menu.Host.RunUntil(() => spin.objReward.ActiveSelf, 60 * 30));
+        DateTime[] expected = _bOn ? [MenuFixture.NOW.AddHours(1)] : [];
+        Assert.Equal(expected, service.Scheduled.Where(r => r.ChannelId == LocalNotificationManager.CHANNEL_LUCKY_SPIN).Select(r => r.FireTime));
+        Assert.Equal(_bOn, service.Scheduled.Count > 0);
     }
 
     [Fact]

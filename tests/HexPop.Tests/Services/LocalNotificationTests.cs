@@ -88,7 +88,7 @@ public sealed class LocalNotificationTests : IDisposable
             Assert.False(manager.GetNotification());
             Assert.Empty(FileSchedule());
             Assert.Equal(1, host.Engine.Prefs.GetInt(GlobalStaticData.PREF_NOTIFICATION_ON));
-            // A spin while reminders are off still schedules its reminder.
+            // Scheduling itself does not ask the switch: the spin popup asks before it calls.
             manager.NotificationSpin(1, 0, 0);
             Assert.Equal([("LuckySpin", Launch.AddHours(1))], FileSchedule());
         }
