@@ -42,8 +42,8 @@ public sealed class ContinueOffer(IngameManager _ingame, StageObjects _objects)
             banner.Destroy(1.9f);
         }
         yield return new WaitForSeconds(2f);
-        ContinuePopup = PopupOpener.Open<PopupContinue>(POPUP_TYPE.CONTINUE, _ingame.parentPopup);
-        ContinuePopup?.Set(_ingame.eGameType, ContinueCoin, ContinueAds, ContinueRefuse);
+        ContinuePopup = PopupOpener.OpenOver<PopupContinue>(POPUP_TYPE.CONTINUE, _ingame);
+        ContinuePopup?.Set(_ingame.eGameType, Player, ContinueCoin, ContinueAds, ContinueRefuse);
         ContinuePopup?.SetCharacter(_ingame.CharacterIndex);
     }
 

@@ -15,7 +15,7 @@ public sealed class ItemUse(Platform.Engine _engine, IngameManager _ingame, Play
     /// <summary>Offers an item the profile does not own, for coins or an advert.</summary>
     public void OfferToBuy(ITEM_TYPE _eType, int _nPrice)
     {
-        PopupBuyItem? popup = PopupOpener.Open<PopupBuyItem>(POPUP_TYPE.BUY_ITEM, _ingame.GetParentPopup());
+        PopupBuyItem? popup = PopupOpener.OpenOver<PopupBuyItem>(POPUP_TYPE.BUY_ITEM, _ingame);
         popup?.Set(_eType, _nPrice, () => BuyWithCoin(popup, _eType, _nPrice), () => GetByAdvert(_eType, _nPrice));
     }
 

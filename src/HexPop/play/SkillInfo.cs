@@ -75,7 +75,7 @@ public sealed class SkillInfo : Component
         {
             sound.PlaySE(sound.GetSE_Common(SE_COMMON.BUTTON), 0f, GlobalStaticData.SE_VOLUME_COMMON);
             int nPrice = GlobalStaticData.SKILL_CHARGE_TURN - nSkillTurn;
-            PopupBuySkill? popup = PopupOpener.Open<PopupBuySkill>(POPUP_TYPE.BUY_SKILL, Stage.GetParentPopup());
+            PopupBuySkill? popup = PopupOpener.OpenOver<PopupBuySkill>(POPUP_TYPE.BUY_SKILL, Stage);
             popup?.Set(nCharacter, nPrice, () => BuySkill(popup, nCharacter, nPrice));
             return;
         }

@@ -93,8 +93,9 @@ public sealed class StageClear(IngameManager _ingame, StageObjects _objects)
         ScoreInfo score = _objects.Score;
         StageResult.SaveClear(Engine.Prefs, nLevel, score);
 
-        if (PopupOpener.Open<PopupStageClear>(POPUP_TYPE.STAGE_CLEAR, _ingame.parentPopup) is { } popup)
+        if (PopupOpener.OpenOver<PopupStageClear>(POPUP_TYPE.STAGE_CLEAR, _ingame) is { } popup)
         {
+            popup.Score = score;
             popup.Set(ButtonClearMenu, ButtonClearNext);
             popup.SetCoin(score.GetCoin());
             popup.SetScore(score.GetScore());
@@ -108,7 +109,7 @@ public sealed class StageClear(IngameManager _ingame, StageObjects _objects)
         ProfileCloud.SaveIfSignedIn();
         GPGSManager gpgs = GPGSManager.Instance;
         gpgs.UploadReaderboard();
-        gpgs.UploadAchievement();
+        gpgs.UploadAchievement(score.GetComboCount());
     }
 
     // A stage started from the level editor goes back to it from either button.

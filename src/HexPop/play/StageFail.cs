@@ -28,8 +28,9 @@ public sealed class StageFail(IngameManager _ingame, StageObjects _objects)
         int nLevel = _ingame.nLevel;
         SoundManager.Instance.PlayBGM(BGM.FAIL, GlobalStaticData.BGM_VOLUME, false);
         Engine.Prefs.SetInt(GlobalStaticData.PREF_FOCUS_STAGE, nLevel - 1);
-        if (PopupOpener.Open<PopupStageFail>(POPUP_TYPE.STAGE_FAIL, _ingame.parentPopup) is { } popup)
+        if (PopupOpener.OpenOver<PopupStageFail>(POPUP_TYPE.STAGE_FAIL, _ingame) is { } popup)
         {
+            popup.Score = _objects.Score;
             popup.Set(() => GameManager.ChangeState(GameState.Title), ButtonFailRetry);
             popup.SetScore(_objects.Score.GetScore());
             popup.SetCharacter(_ingame.CharacterIndex);

@@ -94,7 +94,7 @@ public sealed class StageOpening(IngameManager _ingame, StageObjects _objects)
                 group.Alpha = f;
             yield return null;
         } while (f < 1f);
-        PopupMission? mission = PopupOpener.Open<PopupMission>(POPUP_TYPE.MISSION, _ingame.parentPopup);
+        PopupMission? mission = PopupOpener.OpenOver<PopupMission>(POPUP_TYPE.MISSION, _ingame);
         mission?.SetMission(_ingame.eGameType, 1.5f);
         while (mission is { IsDestroyed: false })
             yield return null;

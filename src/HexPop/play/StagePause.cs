@@ -21,7 +21,7 @@ public sealed class StagePause(IngameManager _ingame)
         if (_ingame.eCurrIngame != INGAME_STATE.READY)
             return;
         IngameManager.PlaySE(SoundManager.Instance.GetSE_Common(SE_COMMON.BUTTON));
-        PopupOpener.Open<PopupPause>(POPUP_TYPE.PAUSE, _ingame.parentPopup);
+        PopupOpener.OpenOver<PopupPause>(POPUP_TYPE.PAUSE, _ingame);
     }
 
     /// <summary>Answers a pause kept from the turn just resolved; false when none was asked for.</summary>

@@ -32,6 +32,20 @@ public class Popup : Component
     // What the back key does while this popup lives, when it takes the key.
     private Action? actionBackKey;
 
+    /// <summary>The stage this popup was opened over (handed in by its opener); none over other screens.</summary>
+    public IngameManager? Stage { get; private set; }
+
+    /// <summary>Whether play waits (the stage's pause flag, which holds a time stage's clock) while this popup is open.</summary>
+    protected virtual bool PausesStage => false;
+
+    /// <summary>Hands over the stage the popup opens over, in the frame it is copied.</summary>
+    public void SetStage(IngameManager _stage)
+    {
+        Stage = _stage;
+        if (PausesStage)
+            _stage.SetPause(true);
+    }
+
     protected override void Awake() => StartRoutine(routineShowPanel());
 
     protected override void OnDestroy()
@@ -109,10 +123,10 @@ public class Popup : Component
         Node.Destroy();
     }
 
-    /// <summary>"Stage N" of the stage on screen; the label is left alone when no stage is on screen.</summary>
-    protected static void ShowStageNumber(Platform.UI.Label? _text)
+    /// <summary>"Stage N" of the stage the popup was opened over; the label is left alone over other screens.</summary>
+    protected void ShowStageNumber(Platform.UI.Label? _text)
     {
-        if (_text != null && IngameManager.Instance is { } ingame)
+        if (_text != null && Stage is { } ingame)
             _text.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, TextManager.GetText(TEXT_STAGE), ingame.nLevel);
     }
 

@@ -28,11 +28,12 @@ public sealed class PopupBuyItem : Popup
     protected override void Awake()
     {
         TakeBackKey(ButtonClose);
-        IngameManager.Instance?.SetPause(true);
         StartRoutine(routineShowPanel());
     }
 
     protected override void Start() => PlayCommonSound(SE_COMMON.POPUP_SHOW);
+
+    protected override bool PausesStage => true;
 
     public void Set(ITEM_TYPE _eType, int _nPrice, Action? _actionCoin, Action? _actionAds)
     {
@@ -65,7 +66,7 @@ public sealed class PopupBuyItem : Popup
 
     public override void ButtonClose()
     {
-        IngameManager.Instance?.SetPause(false);
+        Stage?.SetPause(false);
         base.ButtonClose();
     }
 }

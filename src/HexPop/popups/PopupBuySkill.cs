@@ -25,11 +25,12 @@ public sealed class PopupBuySkill : Popup
     {
         TakeBackKey(ButtonClose);
         SetSkillPicture(-1);
-        IngameManager.Instance?.SetPause(true);
         StartRoutine(routineShowPanel());
     }
 
     protected override void Start() => PlayCommonSound(SE_COMMON.POPUP_SHOW);
+
+    protected override bool PausesStage => true;
 
     public void Set(int _nSkill, int _nPrice, Action? _actionCoin)
     {
@@ -45,7 +46,7 @@ public sealed class PopupBuySkill : Popup
 
     public override void ButtonClose()
     {
-        IngameManager.Instance?.SetPause(false);
+        Stage?.SetPause(false);
         base.ButtonClose();
     }
 

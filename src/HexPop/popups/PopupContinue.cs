@@ -48,7 +48,7 @@ public sealed class PopupContinue : Popup
 
     protected override void Start() => PlayCommonSound(SE_COMMON.POPUP_SHOW);
 
-    public void Set(GAME_TYPE _eType, Action? _actionCoin, Action? _actionAds, Action? _actionNo)
+    public void Set(GAME_TYPE _eType, PlayerInfo? _player, Action? _actionCoin, Action? _actionAds, Action? _actionNo)
     {
         actionCoin = _actionCoin;
         actionAds = _actionAds;
@@ -65,7 +65,7 @@ public sealed class PopupContinue : Popup
         if (textOffer != null)
             textOffer.Text = TextManager.GetText(bTime ? TEXT_OFFER_TIME : TEXT_OFFER_MOVES);
         if (textReason != null)
-            textReason.Text = TextManager.GetText(GetReasonText(_eType, PlayerInfo.Instance));
+            textReason.Text = TextManager.GetText(GetReasonText(_eType, _player));
     }
 
     public void SetCharacter(int _nIdx) => PopupCharacter.Show(templateCharacter, _nIdx, transCharacter, "bWarning");

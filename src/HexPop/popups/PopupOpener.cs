@@ -2,6 +2,7 @@ using HexPop.Content;
 using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
+using HexPop.Play;
 using static HexPop.Content.TextIds;
 
 namespace HexPop.Popups;
@@ -27,6 +28,14 @@ public static class PopupOpener
             Log.Error($"Popup {_eType}: its template holds no {typeof(T).Name}");
             obj.Destroy();
         }
+        return popup;
+    }
+
+    /// <summary>A popup of the type copied into the stage's popup container and handed the stage, or null as Open.</summary>
+    public static T? OpenOver<T>(POPUP_TYPE _eType, IngameManager _stage) where T : Popup
+    {
+        T? popup = Open<T>(_eType, _stage.parentPopup);
+        popup?.SetStage(_stage);
         return popup;
     }
 

@@ -16,8 +16,6 @@ public sealed class PopupPause : Popup
     /// <summary>True exactly while a pause popup exists.</summary>
     public static bool bPause;
 
-    /// <summary>"Aim: drag and release" and "Aim: point and click".</summary>
-
     /// <summary>Caption of the aiming switch.</summary>
     public Platform.UI.Label? textAim;
 
@@ -25,7 +23,6 @@ public sealed class PopupPause : Popup
     {
         bPause = true;
         TakeBackKey(ButtonClose);
-        IngameManager.Instance?.SetPause(true);
         StartRoutine(routineShowPanel());
     }
 
@@ -35,13 +32,15 @@ public sealed class PopupPause : Popup
         ShowAim();
     }
 
+    protected override bool PausesStage => true;
+
     /// <summary>Switches how the pointer aims: held and released, or point and click.</summary>
     public void ButtonAim()
     {
         Log.Info("PopupPause - ButtonAim");
         PlayCommonSound(SE_COMMON.BUTTON);
         AimSettings.SetPointAndClick(Engine.Prefs, !AimSettings.IsPointAndClick(Engine.Prefs));
-        IngameManager.Instance?.ReadAimSetting();
+        Stage?.ReadAimSetting();
         ShowAim();
     }
 
@@ -77,7 +76,7 @@ public sealed class PopupPause : Popup
         Log.Info("PopupPause - ButtonRetry");
         Resume();
         PlayCommonSound(SE_COMMON.BUTTON);
-        if (IngameManager.Instance is { } ingame)
+        if (Stage is { } ingame)
             Engine.Prefs.SetInt(GlobalStaticData.PREF_LOAD_LEVEL, ingame.nLevel);
         GameManager.ChangeState(GameState.InitGame);
     }
@@ -85,6 +84,6 @@ public sealed class PopupPause : Popup
     private void Resume()
     {
         Time.TimeScale = 1f;
-        IngameManager.Instance?.SetPause(false);
+        Stage?.SetPause(false);
     }
 }

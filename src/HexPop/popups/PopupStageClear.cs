@@ -29,6 +29,9 @@ public sealed class PopupStageClear : Popup
     public Node? objStarParticle;
     public float fSoundTime;
 
+    /// <summary>The stage's score keeper, whose thresholds the stars are measured against (handed in by the opener).</summary>
+    public ScoreInfo? Score;
+
     protected override void Awake()
     {
         TakeBackKey(ButtonMenu);
@@ -90,7 +93,7 @@ public sealed class PopupStageClear : Popup
         yield return new WaitForSeconds(0.4f);
         for (int n = 0; n < 3; n++)
         {
-            if (StarThreshold(n) >= _nScore)
+            if (StarThreshold(Score, n) >= _nScore)
                 yield break;
             if (n == 2)
             {
@@ -104,6 +107,6 @@ public sealed class PopupStageClear : Popup
         }
     }
 
-    /// <summary>The stage's threshold of star n (0..2) from the score keeper; 0 when no stage is on screen.</summary>
-    public static int StarThreshold(int _n) => ScoreInfo.Instance?.GetStarScore((SCORE_STAR)_n) ?? 0;
+    /// <summary>The threshold of star n (0..2) from the stage's score keeper; 0 without one.</summary>
+    public static int StarThreshold(ScoreInfo? _score, int _n) => _score?.GetStarScore((SCORE_STAR)_n) ?? 0;
 }

@@ -1,6 +1,7 @@
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
+using HexPop.Play;
 
 namespace HexPop.Popups;
 
@@ -14,6 +15,9 @@ public sealed class PopupStageFail : Popup
     public readonly Template?[] templateCharacter = new Template?[PopupCharacter.CHARACTER_COUNT];
     public Node? transCharacter;
     public Label? textStage;
+
+    /// <summary>The stage's score keeper, whose thresholds the stars are measured against (handed in by the opener).</summary>
+    public ScoreInfo? Score;
 
     /// <summary>The star copies made by SetScore, in star order.</summary>
     public readonly List<Node> listObject = new();
@@ -47,7 +51,7 @@ public sealed class PopupStageFail : Popup
     {
         for (int n = 0; n < 3; n++)
         {
-            if (PopupStageClear.StarThreshold(n) >= _nScore)
+            if (PopupStageClear.StarThreshold(Score, n) >= _nScore)
                 return;
             if (templateStar == null || objShowingPanel == null || objStarPos[n] is not { } pos)
                 continue;

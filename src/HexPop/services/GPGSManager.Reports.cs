@@ -31,8 +31,8 @@ public sealed partial class GPGSManager
         ReportScore(GPGSIds.leaderboard_star, UserManager.GetAllStar());
     }
 
-    /// <summary>Every achievement whose condition holds, reported again at every stage clear.</summary>
-    public void UploadAchievement() => ReportAchievement(GetEarnedAchievements(ScoreInfo.Instance?.GetComboCount() ?? 0));
+    /// <summary>Every achievement whose condition holds, with the combo count of the stage just cleared, reported again at every stage clear.</summary>
+    public void UploadAchievement(int _nComboCount) => ReportAchievement(GetEarnedAchievements(_nComboCount));
 
     /// <summary>The achievements the profile and the combo count of the stage just cleared have earned, in reporting order.</summary>
     public static List<string> GetEarnedAchievements(int _nComboCount)

@@ -154,7 +154,7 @@ public static class LabelTour
                 break;
             case PopupContinue offer:
                 foreach (GAME_TYPE t in new[] { GAME_TYPE.MOVE, GAME_TYPE.TIME })
-                    yield return () => offer.Set(t, null, null, null);
+                    yield return () => offer.Set(t, null, null, null, null);
                 break;
             case PopupMission mission:
                 foreach (GAME_TYPE t in new[] { GAME_TYPE.MOVE, GAME_TYPE.TIME })

@@ -62,6 +62,10 @@ public class StageEndTests
         PopupStageClear popup = stage.Find<PopupStageClear>()!;
         Assert.Equal(score.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.textScore!.Text);
         Assert.Equal("x" + coins, popup.textCoin!.Text);
+        // The number and the stars come from the stage the popup was opened over; a third star would have come by 4 s.
+        stage.Host.Step(60 * 4);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, TextManager.GetText(TextIds.TEXT_STAGE), 7), popup.textStage!.Text);
+        Assert.Equal(2, popup.objShowingPanel!.Children.Count(c => c.Name == "StarBig"));
 
         Dictionary<string, object> clear = stage.Analytics.Single("StageClear");
         Assert.Equal("L00007", clear["Stage"]);
@@ -273,6 +277,7 @@ public class StageEndTests
         Assert.InRange(stage.Host.Engine.Clock.FrameCount - start, 180, 183);
         Assert.Equal(TextIds.TEXT_SKULL, PopupContinue.GetReasonText(GAME_TYPE.MOVE, stage.Player));
         stage.RunUntil(() => stage.Ingame.IsContinueOffered, "the continue offer");
+        Assert.Equal(TextManager.GetText(TextIds.TEXT_SKULL), stage.Ingame.ContinuePopup!.textReason!.Text);
         stage.Ingame.ContinuePopup!.ButtonCoin();
         stage.RunUntil(stage.Ingame.IsWaitingForShot, "the turn after the continue");
         Assert.False(stage.Player.GetCollisionSkull());

@@ -7,15 +7,14 @@ namespace HexPop.Tests.Popups;
 
 public class StagePopupTests
 {
-    // A stage with stars at 100, 200 and 300.
-    private static PopupFixture WithThresholds()
+    // A stage's score keeper with stars at 100, 200 and 300.
+    private static ScoreInfo Thresholds(PopupFixture f)
     {
-        var f = new PopupFixture();
         ScoreInfo score = f.Screen.AddComponent<ScoreInfo>();
         score.SetStarScore(SCORE_STAR.STAR1, 100);
         score.SetStarScore(SCORE_STAR.STAR2, 200);
         score.SetStarScore(SCORE_STAR.STAR3, 300);
-        return f;
+        return score;
     }
 
     private static int Stars(Popup popup) => popup.objShowingPanel!.Children.Count(c => c.Name == "StarBig" && !c.IsDestroyed);
@@ -29,10 +28,13 @@ public class StagePopupTests
     [InlineData(301, 3)]
     public void Both_result_popups_show_a_star_for_each_threshold_the_score_is_above(int score, int stars)
     {
-        using PopupFixture f = WithThresholds();
+        using var f = new PopupFixture();
+        ScoreInfo thresholds = Thresholds(f);
         PopupStageClear clear = PopupOpener.Open<PopupStageClear>(POPUP_TYPE.STAGE_CLEAR, f.ParentPopup)!;
+        clear.Score = thresholds;
         clear.SetScore(score);
         PopupStageFail fail = PopupOpener.Open<PopupStageFail>(POPUP_TYPE.STAGE_FAIL, f.ParentPopup)!;
+        fail.Score = thresholds;
         fail.SetScore(score);
 
         Assert.Equal(stars, Stars(fail));
@@ -44,8 +46,9 @@ public class StagePopupTests
     [Fact]
     public void The_clear_stars_come_at_0_4_and_0_7_s_and_the_third_2_s_after_its_effect()
     {
-        using PopupFixture f = WithThresholds();
+        using var f = new PopupFixture();
         PopupStageClear clear = PopupOpener.Open<PopupStageClear>(POPUP_TYPE.STAGE_CLEAR, f.ParentPopup)!;
+        clear.Score = Thresholds(f);
         clear.SetScore(1000);
         var seen = new List<(int Stars, bool Effect)>();
         foreach (float t in new[] { 0.35f, 0.45f, 0.65f, 0.75f, 0.95f, 1.05f, 2.95f, 3.05f })
@@ -59,9 +62,11 @@ public class StagePopupTests
     [Fact]
     public void The_clear_fanfare_plays_in_the_first_frame_and_again_every_1_to_1_5_s()
     {
-        using PopupFixture f = WithThresholds();
+        using var f = new PopupFixture();
         HexPop.Content.SoundManager.Instance.ExcuteInit();
-        PopupOpener.Open<PopupStageClear>(POPUP_TYPE.STAGE_CLEAR, f.ParentPopup)!.SetScore(0);
+        PopupStageClear clear = PopupOpener.Open<PopupStageClear>(POPUP_TYPE.STAGE_CLEAR, f.ParentPopup)!;
+        clear.Score = Thresholds(f);
+        clear.SetScore(0);
         f.Host.Step();
         int Fanfares() => f.Host.Audio.Played.Count(p => p.Clip.Path.Contains("common_clearfx", StringComparison.Ordinal));
         Assert.Equal(1, Fanfares());
@@ -76,7 +81,7 @@ public class StagePopupTests
     {
         using var f = new PopupFixture();
         PopupContinue popup = PopupOpener.Open<PopupContinue>(POPUP_TYPE.CONTINUE, f.ParentPopup)!;
-        popup.Set(type, null, null, null);
+        popup.Set(type, null, null, null, null);
         Assert.Equal("20", popup.textPrice!.Text);
         Node shown = type == GAME_TYPE.TIME ? popup.objTime! : popup.objMove!;
         Node hidden = type == GAME_TYPE.TIME ? popup.objMove! : popup.objTime!;
@@ -99,7 +104,7 @@ public class StagePopupTests
         Assert.Equal(11, menu);
 
         PopupContinue offer = PopupOpener.Open<PopupContinue>(POPUP_TYPE.CONTINUE, f.ParentPopup)!;
-        offer.Set(GAME_TYPE.MOVE, null, null, () => refused++);
+        offer.Set(GAME_TYPE.MOVE, null, null, null, () => refused++);
         // A message box over the offer takes no back key: the refusal still answers.
         PopupOpener.OpenTextBox(offer.Node, "", "text");
         PopupMission mission = PopupOpener.Open<PopupMission>(POPUP_TYPE.MISSION, f.ParentPopup)!;

@@ -42,7 +42,7 @@ public class GPGSManagerTests
         UserManager.SAVE_DATA.PopCountArchivement = [1000, 0, 0, 0, 0];
         GPGSManager gpgs = GPGSManager.Instance;
         gpgs.UploadReaderboard();
-        gpgs.UploadAchievement();
+        gpgs.UploadAchievement(0);
         Assert.Equal(new Dictionary<string, long> { [GPGSIds.leaderboard_stage] = 49, [GPGSIds.leaderboard_pop_bubble] = 1000, [GPGSIds.leaderboard_star] = 120 },
             services.Leaderboards);
         Assert.Equal(GPGSManager.GetEarnedAchievements(0).Order(), services.Achievements.Keys.Order());

@@ -28,7 +28,7 @@ public sealed class GameServicesScreensTests
         UserManager.SAVE_DATA.Stage = 12;
         UserManager.SAVE_DATA.PopCountArchivement = [400, 700, 0, 0, 0];
         GPGSManager gpgs = GPGSManager.Instance;
-        gpgs.UploadAchievement();
+        gpgs.UploadAchievement(0);
         gpgs.ShowAchievementUI(f.ParentPopup);
         AchievementsScreen screen = f.Host.Engine.FindObjectOfType<AchievementsScreen>()!;
         Assert.Equal(GPGSIds.ACHIEVEMENTS.Length, screen.listState.Count);
