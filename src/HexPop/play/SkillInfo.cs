@@ -74,6 +74,9 @@ public sealed class SkillInfo : Component
         if (!IsCheckSkillTurn())
         {
             sound.PlaySE(sound.GetSE_Common(SE_COMMON.BUTTON), 0f, GlobalStaticData.SE_VOLUME_COMMON);
+            // Once the stage is won or lost a charge has nothing left to do: it would only take the coins.
+            if (!IsStagePlaying())
+                return;
             int nPrice = GlobalStaticData.SKILL_CHARGE_TURN - nSkillTurn;
             PopupBuySkill? popup = PopupOpener.OpenOver<PopupBuySkill>(POPUP_TYPE.BUY_SKILL, Stage);
             popup?.Set(nCharacter, nPrice, () => BuySkill(popup, nCharacter, nPrice));
@@ -92,6 +95,9 @@ public sealed class SkillInfo : Component
         }
         objAnimationSkillReady = null;
     }
+
+    // The opening and the stage's end (clear-out, bonus shots, the lost stage's offer) are no time to charge a skill.
+    private bool IsStagePlaying() => Stage.GetState() is INGAME_STATE.READY or INGAME_STATE.SHOOT or INGAME_STATE.BUBBLEPOP or INGAME_STATE.BUBBLEDROP;
 
     /// <summary>The purchase popup's coin action: pays one coin per missing turn and fills the charge; short of coins, the shop.</summary>
     public void BuySkill(Popup? _popup, int _nCharacter, int _nPrice)

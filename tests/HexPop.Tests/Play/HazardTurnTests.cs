@@ -120,6 +120,22 @@ public class HazardTurnTests
         Assert.DoesNotContain(f.Analytics.Events, e => e.StartsWith("BuyItem", StringComparison.Ordinal) || e.StartsWith("BuySkill", StringComparison.Ordinal) || e.StartsWith("spend", StringComparison.Ordinal));
     }
 
+    // Lost (no shots from the start: the two seconds before the offer) or won (no rescue: the bonus shots): a press
+    // on the skill button then comes too late to sell a charge.
+    [Theory]
+    [InlineData(0, "02 02 00 00 01 95 00 00 00 00", INGAME_STATE.CONTINUE)]
+    [InlineData(10, "02 02 00 00 01 00 00 00 00 00", INGAME_STATE.CLEAR_SHOOT)]
+    public void The_skill_charge_is_not_sold_once_the_stage_is_won_or_lost(int nCount, string szLine0, INGAME_STATE eState)
+    {
+        using var f = new StageFixture(StageFixture.Level(nCount, szLine0, EMPTY_ODD));
+        UserManager.SAVE_DATA.Coin = 50;
+        f.RunUntil(() => f.Ingame.GetState() == eState);
+        f.Skill.ButtonSkill();
+        f.Step();
+        Assert.Null(f.Ingame.GetParentPopup().GetComponentInChildren<PopupBuySkill>());
+        Assert.False(f.Ingame.GetPause());
+    }
+
     [Fact]
     public void A_bought_rocket_replaces_the_loaded_bubble_and_a_full_skill_loads_its_bubble()
     {
