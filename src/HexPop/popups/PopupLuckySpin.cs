@@ -11,7 +11,9 @@ namespace HexPop.Popups;
 
 /// <summary>
 /// The free spin of the hour: a six-segment wheel that slows to a stop, the prize it stops on, and collect or
-/// double it with an advert. The spin counts as used from its start; the popup cannot be closed until the prize is taken.
+/// double it with an advert. The spin counts as used from its start; the popup cannot be closed until the prize is taken,
+/// also after a double whose advert failed or was closed early: the back key that dismissed the advert or its message
+/// must not throw the prize away.
 /// </summary>
 public sealed class PopupLuckySpin : Popup
 {
@@ -29,9 +31,6 @@ public sealed class PopupLuckySpin : Popup
     public readonly int[] nReward = [2, 5, 1, 10, 1, 5];
     public int nGetReward;
     public bool bSpinStart;
-
-    // The won prize is held on disk until it is collected, doubled or closed away.
-    private bool bPrizeHeld;
 
     /// <summary>Frame time of the wheel's run: each step it slows by max(f / 3, 1) per second and turns by f degrees.</summary>
     public const float WHEEL_STEP = 1f / 60f;
@@ -97,22 +96,16 @@ public sealed class PopupLuckySpin : Popup
     }
 
     /// <summary>Doubles the prize with a rewarded advert.</summary>
-    public void ButtonAds()
+    public void ButtonAds() => RewardedDouble.Start(this, parentCover, () =>
     {
         bSpinStart = false;
-        RewardedDouble.Start(this, parentCover, () => Grant(nGetReward * 2, "Ads"));
-    }
+        Grant(nGetReward * 2, "Ads");
+    });
 
     public override void ButtonClose()
     {
         if (bSpinStart)
             return;
-        // Closed after a failed double without collecting: the prize is given up, as the player chose.
-        if (bPrizeHeld)
-        {
-            bPrizeHeld = false;
-            HeldPrize.Release();
-        }
         objBackgroundPanel.SetActive(true);
         objBackgroundReward.SetActive(false);
         base.ButtonClose();
@@ -131,7 +124,6 @@ public sealed class PopupLuckySpin : Popup
             UserManager.SAVE_DATA.LastLuckySpin = UserManager.NowTicks();
             HeldPrize.HoldSpin(nGetReward);
         }
-        bPrizeHeld = true;
         int nPin = 0;
         float fSteps = 0f;
         for (int i = -1; i < path.Count - 1;)
@@ -160,14 +152,13 @@ public sealed class PopupLuckySpin : Popup
             notifications.NotificationSpin(GlobalStaticData.LUCKYSPIN_TIME / 3600, GlobalStaticData.LUCKYSPIN_TIME % 3600 / 60, GlobalStaticData.LUCKYSPIN_TIME % 60);
     }
 
-    private void Grant(int _nCoin, string _szType)
+    private static void Grant(int _nCoin, string _szType)
     {
         using (UserManager.Change())
         {
             UserManager.AddCoin(_nCoin);
             HeldPrize.Release();
         }
-        bPrizeHeld = false;
         PrizeEvents.LuckySpin(_szType, _nCoin);
         ProfileCloud.SaveIfSignedIn();
     }

@@ -135,10 +135,46 @@ public sealed class LuckySpinTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_back_key_after_a_double_that_paid_nothing_keeps_the_prize_to_collect(bool _bOffline)
+    {
+        using var menu = new MenuFixture();
+        menu.SetProgress(3);
+        MenuManager map = menu.Open();
+        menu.FinishStart(map);
+        map.ButtonLuckySpin();
+        PopupLuckySpin spin = menu.WaitFor<PopupLuckySpin>(map)!;
+        spin.ButtonSpin();
+        Assert.True(menu.Host.RunUntil(() => spin.objReward.ActiveSelf, 60 * 30));
+        menu.Host.Device.IsOnline = !_bOffline;
+        spin.ButtonAds();
+        if (_bOffline)
+        {
+            Assert.NotNull(spin.Node.GetComponentInChildren<PopupTextBox>());
+        }
+        else
+        {
+            // The back key closes the advert early; a second press comes a moment later.
+            Assert.True(menu.Host.RunUntil(() => menu.Ads.Showing != null, 120));
+            menu.Host.PressKey(Key.Escape);
+            Assert.True(menu.Host.RunUntil(() => menu.Ads.Showing == null, 30));
+        }
+        menu.Host.Step(30);
+        menu.Host.PressKey(Key.Escape);
+        menu.Host.Step(60);
+        Assert.False(spin.IsClosing || spin.IsDestroyed);
+        Assert.Equal(0, menu.Profile.Coin);
+        spin.ButtonGet();
+        Assert.Equal(spin.nGetReward, menu.Profile.Coin);
+        Assert.True(menu.Host.RunUntil(() => spin.IsDestroyed, 120));
+    }
+
+    [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]
     [InlineData(true, true)]
-    public void A_game_ended_before_the_collect_pays_the_prize_on_the_next_map_unless_the_player_closed_it_away(bool _bStopped, bool _bClosedAway)
+    public void A_game_ended_before_the_collect_pays_the_prize_on_the_next_map(bool _bStopped, bool _bDoubleTried)
     {
         string szDir = Directory.CreateTempSubdirectory("hexpop-spin").FullName;
         try
@@ -159,15 +195,13 @@ public sealed class LuckySpinTests
                     Assert.True(menu.Host.RunUntil(() => spin.objReward.ActiveSelf, 60 * 30));
                 else
                     menu.Host.Step(60);
-                if (_bClosedAway)
+                if (_bDoubleTried)
                 {
-                    // A double whose advert was closed early, then the back key: the prize is given up.
+                    // A double whose advert was closed early: the prize is still owed.
                     spin.ButtonAds();
                     Assert.True(menu.Host.RunUntil(() => menu.Ads.Showing != null, 120));
                     menu.Ads.Showing!.Close();
                     menu.Host.Step(30);
-                    menu.Host.PressKey(Key.Escape);
-                    Assert.True(menu.Host.RunUntil(() => spin.IsDestroyed, 120));
                 }
                 Assert.Equal(0, menu.Profile.Coin);
             }
@@ -175,12 +209,12 @@ public sealed class LuckySpinTests
             {
                 MenuManager map = menu.Open();
                 menu.FinishStart(map);
-                Assert.Equal(_bClosedAway ? 0 : nPrize, menu.Profile.Coin);
+                Assert.Equal(nPrize, menu.Profile.Coin);
                 // The spin stays used, and the prize is paid once.
                 Assert.True(map.textLuckySpinTime.Node.ActiveSelf);
                 map.Node.Destroy();
                 menu.Open();
-                Assert.Equal(_bClosedAway ? 0 : nPrize, menu.Profile.Coin);
+                Assert.Equal(nPrize, menu.Profile.Coin);
             }
         }
         finally
