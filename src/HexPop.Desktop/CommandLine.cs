@@ -3,7 +3,9 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using HexPop.Board;
 using HexPop.Content;
+using HexPop.Data;
 using HexPop.Flow;
+using HexPop.Platform.Storage;
 
 namespace HexPop.Desktop;
 
@@ -160,12 +162,12 @@ public static class CommandLine
             return "--export-profile and --import-profile cannot be combined";
         if ((given(ExportProfile) || given(ImportProfile)) && (given(Stage) || given(LevelFile) || given(ReplayFile) || r.GetValue(Headless) || r.GetValue(Editor) || given(Frames)))
             return "--export-profile and --import-profile take only --data-dir";
-        if (given(ImportProfile) && !File.Exists(r.GetValue(ImportProfile)))
-            return $"--import-profile: no such file: {r.GetValue(ImportProfile)}";
+        if (given(ImportProfile) && OutsideFile.Problem(r.GetValue(ImportProfile)!, ProfileTransfer.MAX_BYTES, ProfileTransfer.KIND) is { } importProblem)
+            return $"--import-profile {r.GetValue(ImportProfile)}: {importProblem}";
         if (given(ReplayFile) && (given(Stage) || given(Shots) || given(Bot) || r.GetValue(Continue) || r.GetValue(Editor)))
             return "--replay cannot be combined with --stage, --shots, --bot, --continue or --editor";
-        if (given(ReplayFile) && !File.Exists(r.GetValue(ReplayFile)))
-            return $"--replay: no such file: {r.GetValue(ReplayFile)}";
+        if (given(ReplayFile) && OutsideFile.Problem(r.GetValue(ReplayFile)!, HexPop.Play.ReplayFile.MAX_BYTES, HexPop.Play.ReplayFile.KIND) is { } replayProblem)
+            return $"--replay {r.GetValue(ReplayFile)}: {replayProblem}";
         if (given(LevelFile) && LevelFileSource.Problem(r.GetValue(LevelFile)!) is { } levelProblem)
             return $"--level-file {r.GetValue(LevelFile)}: {levelProblem}";
         return null;

@@ -16,6 +16,10 @@ public static class ProfileTransfer
 {
     public const string FORMAT = "hexpop-profile";
     public const int VERSION = 1;
+    /// <summary>Far beyond an export (a full profile with its settings is about 6 KB).</summary>
+    public const int MAX_BYTES = 16 << 20;
+    /// <summary>What an export is called in messages about the file.</summary>
+    public const string KIND = "profile file";
     /// <summary>The file the settings popup's Save and Load buttons use, in the player's home folder.</summary>
     public const string HOME_FILE_NAME = "hexpop-profile.json";
 
@@ -58,9 +62,17 @@ public static class ProfileTransfer
     /// <summary>Writes the export to a file; null, or why it could not be written.</summary>
     public static string? ExportTo(Preferences _prefs, string _szPath)
     {
+        string? szFolder = Path.GetDirectoryName(Path.GetFullPath(_szPath));
+        if (szFolder == null || !Directory.Exists(szFolder))
+            return $"{_szPath}: its folder does not exist";
         try
         {
-            AtomicFile.WriteAllText(_szPath, Export(_prefs));
+            // A device or a pipe reports no size: it takes the text as written instead of being replaced by a new
+            // file. An empty file has nothing to lose to a write in place either.
+            if (File.Exists(_szPath) && new FileInfo(_szPath).Length == 0)
+                File.WriteAllText(_szPath, Export(_prefs));
+            else
+                AtomicFile.WriteAllText(_szPath, Export(_prefs));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -105,15 +117,8 @@ public static class ProfileTransfer
     public static string? ImportFrom(Preferences _prefs, string _szPath, string _szDataDirectory, out string? _szKeptAside)
     {
         _szKeptAside = null;
-        string szText;
-        try
-        {
-            szText = File.ReadAllText(_szPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return $"{_szPath}: cannot read the file ({e.Message})";
-        }
+        if (OutsideFile.ReadText(_szPath, MAX_BYTES, KIND, out string? szProblem) is not { } szText)
+            return $"{_szPath}: {szProblem}";
         string? szError = Import(_prefs, szText, _szDataDirectory, out _szKeptAside);
         return szError == null ? null : $"{_szPath}: {szError}";
     }

@@ -1,4 +1,5 @@
 using HexPop.Platform.Hosting;
+using HexPop.Platform.Storage;
 using HexPop.Play;
 
 namespace HexPop.Flow;
@@ -59,14 +60,9 @@ public static class ReplayRunner
     public static Replay? Load(string _szPath, out string? _szError)
     {
         _szError = null;
-        string szText;
-        try
+        if (OutsideFile.ReadText(_szPath, ReplayFile.MAX_BYTES, ReplayFile.KIND, out string? szProblem) is not { } szText)
         {
-            szText = File.ReadAllText(_szPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            _szError = $"{_szPath}: cannot read the replay ({e.Message})";
+            _szError = $"{_szPath}: {szProblem}";
             return null;
         }
         if (!ReplayFile.TryRead(szText, out Replay replay, out string szWhy))

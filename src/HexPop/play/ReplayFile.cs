@@ -8,6 +8,12 @@ namespace HexPop.Play;
 /// <summary>A replay as one JSON file; reading checks every field and names the first one that is wrong.</summary>
 public static class ReplayFile
 {
+    /// <summary>Far beyond a long stage recorded frame by frame (ten minutes of moving input are about 2 MB).</summary>
+    public const int MAX_BYTES = 64 << 20;
+
+    /// <summary>What a replay is called in messages about the file.</summary>
+    public const string KIND = "replay file";
+
     // Plain characters stay readable in the file (the default escapes '+', quotes inside lines and more).
     private static readonly JsonSerializerOptions indented = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 

@@ -83,4 +83,42 @@ public sealed class ProfileTransferTests : IDisposable
         Assert.Equal(77, UserManager.GetCoin());
         Assert.Single(Directory.GetFiles(folder, "prefs.json*"));
     }
+
+    [Fact]
+    public void An_export_to_a_device_is_written_into_it_and_never_replaces_it()
+    {
+        // A device of our own that refuses every byte, as /dev/full does; only root can make one.
+        string full = Path.Combine(dir, "full");
+        if (!MakeNode(full, "7"))
+            return;
+        string folder = Folder("d");
+        using var host = new HeadlessHost(folder);
+        string? error = ProfileTransfer.ExportTo(host.Engine.Prefs, full);
+        Assert.NotNull(error);
+        Assert.StartsWith(full + ": cannot write the profile", error);
+        // Replaced by a file in one rename, the device would now be a file holding the export.
+        Assert.Equal(0, new FileInfo(full).Length);
+
+        string sink = Path.Combine(dir, "null");
+        Assert.True(MakeNode(sink, "3"));
+        Assert.Null(ProfileTransfer.ExportTo(host.Engine.Prefs, sink));
+        Assert.Equal(0, new FileInfo(sink).Length);
+    }
+
+    private static bool MakeNode(string path, string minor)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("mknod") { RedirectStandardError = true };
+        foreach (string a in new[] { path, "c", "1", minor })
+            start.ArgumentList.Add(a);
+        try
+        {
+            using var p = System.Diagnostics.Process.Start(start)!;
+            p.WaitForExit();
+            return p.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
 }

@@ -41,11 +41,14 @@ public sealed class CommandLineTests
     [InlineData("--stats measures the window", "--headless", "--stage", "1", "--stats", "/tmp/stats.jsonl")]
     [InlineData("--stats /proc/self/stats.jsonl: cannot write", "--stats", "/proc/self/stats.jsonl", "--data-dir", "/tmp/hexpop-stats-check")]
     [InlineData("--replay cannot be combined", "--replay", "/tmp", "--stage", "2")]
-    [InlineData("--replay: no such file", "--headless", "--replay", "/nonexistent/replay.json")]
+    [InlineData("--replay /nonexistent/replay.json: no such file", "--headless", "--replay", "/nonexistent/replay.json")]
     [InlineData("not a replay file", "--headless", "--replay", "/etc/hostname")]
     [InlineData("--export-profile and --import-profile cannot be combined", "--export-profile", "/tmp/a.json", "--import-profile", "/etc/hostname")]
     [InlineData("take only --data-dir", "--export-profile", "/tmp/a.json", "--stage", "3")]
     [InlineData("not a profile file", "--import-profile", "/etc/hostname", "--data-dir", "/tmp/hexpop-import-check")]
+    [InlineData("--import-profile /tmp: is a folder, not a profile file", "--import-profile", "/tmp", "--data-dir", "/tmp/hexpop-import-check")]
+    [InlineData("--replay /tmp: is a folder, not a replay file", "--headless", "--replay", "/tmp")]
+    [InlineData("/nonexistent/profile.json: its folder does not exist", "--export-profile", "/nonexistent/profile.json", "--data-dir", "/tmp/hexpop-export-check")]
     public void Bad_arguments_exit_with_two_and_one_line(string message, params string[] args)
     {
         (int code, string stdout, string stderr) = DesktopProcess.Run(args);
@@ -56,7 +59,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void A_pipe_a_huge_file_and_a_file_given_as_data_folder_are_refused_in_one_line()
+    public void Pipes_devices_huge_files_and_a_file_given_as_data_folder_are_refused_in_one_line()
     {
         string dir = Directory.CreateTempSubdirectory("hexpop-args").FullName;
         try
@@ -66,13 +69,25 @@ public sealed class CommandLineTests
                 mk.WaitForExit();
             string huge = Path.Combine(dir, "huge.txt");
             File.WriteAllText(huge, "LINE 0\r\n" + new string(' ', 2 << 20));
+            // Sparse: its size is all that is looked at.
+            string sparse = Path.Combine(dir, "sparse.json");
+            using (var fs = File.Create(sparse))
+                fs.SetLength((64 << 20) + 1);
             string file = Path.Combine(dir, "file");
             File.WriteAllText(file, "");
+            string data = Path.Combine(dir, "data");
             foreach ((string[] args, string message) in new[]
             {
                 (new[] { "--headless", "--level-file", fifo }, "not a regular file"),
                 (new[] { "--headless", "--level-file", huge }, "more than a level file can be"),
                 (new[] { "--headless", "--stage", "1", "--data-dir", file }, "is a file, not a folder"),
+                // Read whole, these once blocked on a pipe and ran out of memory on /dev/zero.
+                (new[] { "--headless", "--replay", fifo }, "not a regular file"),
+                (new[] { "--headless", "--replay", "/dev/zero" }, "not a regular file"),
+                (new[] { "--headless", "--replay", sparse }, "more than a replay file can be"),
+                (new[] { "--import-profile", fifo, "--data-dir", data }, "not a regular file"),
+                (new[] { "--import-profile", "/dev/zero", "--data-dir", data }, "not a regular file"),
+                (new[] { "--import-profile", sparse, "--data-dir", data }, "more than a profile file can be"),
             })
             {
                 (int code, string stdout, string stderr) = DesktopProcess.Run(args);
