@@ -4,74 +4,56 @@ using Microsoft.Win32.SafeHandles;
 
 namespace HexPop.Desktop.Device;
 
-/// <summary>
-/// Runs a short helper program (fontconfig's) and reads what it prints, straight through the C library: the runtime's
-/// process library brings pipes, sockets and their threads along, more memory than the game's start needs.
-/// </summary>
+/// <summary>Runs a short helper program (fontconfig's, systemd's) and reads what it writes on one of its streams.</summary>
 public static class ChildOutput
 {
     private const int CloseOnExec = 0x80000;
-    private const int WriteOnly = 1;
-    private const int Interrupted = 4;
-    // posix_spawn_file_actions_t is 80 bytes in glibc; room to spare for other C libraries.
-    private const int FileActionsSize = 256;
 
     /// <summary>What <paramref name="program"/> (found on PATH) printed, or null when it cannot start or exits with a failure.</summary>
-    public static string? Read(string program, IReadOnlyList<string> arguments)
+    public static string? Read(string program, IReadOnlyList<string> arguments) =>
+        Run(program, arguments, ChildProgram.Output, Timeout.Infinite) is { Failure: null, ExitCode: 0 } run ? run.Text : null;
+
+    /// <summary>
+    /// Runs <paramref name="program"/> to its end and reads its stream <paramref name="captured"/> (the other is dropped);
+    /// one that gives no answer within <paramref name="timeoutMs"/> is ended.
+    /// </summary>
+    public static ChildRun Run(string program, IReadOnlyList<string> arguments, int captured, int timeoutMs)
     {
         if (!OperatingSystem.IsLinux())
-            return null;
+            return new ChildRun(-1, "", "not on this system");
         var fds = new int[2];
         if (pipe2(fds, CloseOnExec) != 0)
-            return null;
-        var argv = new IntPtr[arguments.Count + 2];
-        IntPtr actions = Marshal.AllocHGlobal(FileActionsSize);
+            return new ChildRun(-1, "", ChildProgram.Reason(Marshal.GetLastPInvokeError()));
         int pid;
+        int error;
         try
         {
-            argv[0] = Marshal.StringToCoTaskMemUTF8(program);
-            for (int i = 0; i < arguments.Count; i++)
-                argv[i + 1] = Marshal.StringToCoTaskMemUTF8(arguments[i]);
-            _ = posix_spawn_file_actions_init(actions);
-            // Its output into the pipe, nothing to read from, its complaints nowhere (nobody reads them).
-            _ = posix_spawn_file_actions_adddup2(actions, fds[1], 1);
-            _ = posix_spawn_file_actions_addopen(actions, 0, "/dev/null", 0, 0);
-            _ = posix_spawn_file_actions_addopen(actions, 2, "/dev/null", WriteOnly, 0);
-            int failed = posix_spawnp(out pid, program, actions, IntPtr.Zero, argv, Environ());
-            _ = posix_spawn_file_actions_destroy(actions);
-            if (failed != 0)
-                pid = -1;
+            pid = ChildProgram.Start(program, arguments, fds[1], out error, captured);
         }
         finally
         {
-            Marshal.FreeHGlobal(actions);
-            foreach (IntPtr a in argv)
-                Marshal.FreeCoTaskMem(a);
             _ = close(fds[1]);
         }
         using var readEnd = new SafeFileHandle(fds[0], ownsHandle: true);
         if (pid <= 0)
-            return null;
-        string text;
-        using (var reader = new StreamReader(new FileStream(readEnd, FileAccess.Read, 1), Encoding.UTF8))
-            text = reader.ReadToEnd();
-        return ExitCode(pid) == 0 ? text : null;
-    }
-
-    private static int ExitCode(int pid)
-    {
-        int status;
-        while (waitpid(pid, out status, 0) < 0)
+            return new ChildRun(-1, "", ChildProgram.Reason(error));
+        using var reader = new StreamReader(new FileStream(readEnd, FileAccess.Read, 1), Encoding.UTF8);
+        // Read while it runs, so that more than a pipe holds cannot stall it. With no time limit on this thread: no
+        // worker is needed for the helpers of the game's start.
+        if (timeoutMs == Timeout.Infinite)
         {
-            if (Marshal.GetLastPInvokeError() != Interrupted)
-                return -1;
+            string all = reader.ReadToEnd();
+            return new ChildRun(ChildProgram.Wait(pid), all, null);
         }
-        // Exited normally: the low seven bits are zero and the code sits above them.
-        return (status & 0x7F) == 0 ? (status >> 8) & 0xFF : -1;
+        Task<string> text = reader.ReadToEndAsync();
+        if (text.Wait(timeoutMs))
+            return new ChildRun(ChildProgram.Wait(pid), text.Result, null);
+        ChildProgram.Kill(pid);
+        _ = ChildProgram.Wait(pid);
+        // Its end closed the pipe: the read finishes before the reader goes.
+        _ = text.Wait(timeoutMs);
+        return new ChildRun(-1, "", $"no answer within {timeoutMs} ms");
     }
-
-    // The C library's own environment: it holds what was set for the native libraries (SoftwareGl) too.
-    private static IntPtr Environ() => Marshal.ReadIntPtr(NativeLibrary.GetExport(NativeLibrary.Load("libc.so.6"), "environ"));
 
     [DllImport("libc", SetLastError = true)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.System32)]
@@ -80,30 +62,4 @@ public static class ChildOutput
     [DllImport("libc")]
     [DefaultDllImportSearchPaths(DllImportSearchPath.System32)]
     private static extern int close(int fd);
-
-    [DllImport("libc", SetLastError = true)]
-    [DefaultDllImportSearchPaths(DllImportSearchPath.System32)]
-    private static extern int waitpid(int pid, out int status, int options);
-
-    [DllImport("libc")]
-    [DefaultDllImportSearchPaths(DllImportSearchPath.System32)]
-    private static extern int posix_spawn_file_actions_init(IntPtr actions);
-
-    [DllImport("libc")]
-    [DefaultDllImportSearchPaths(DllImportSearchPath.System32)]
-    private static extern int posix_spawn_file_actions_destroy(IntPtr actions);
-
-    [DllImport("libc")]
-    [DefaultDllImportSearchPaths(DllImportSearchPath.System32)]
-    private static extern int posix_spawn_file_actions_adddup2(IntPtr actions, int fd, int newFd);
-
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Globalization", "CA2101", Justification = "libc takes UTF-8 strings")]
-    [DllImport("libc")]
-    [DefaultDllImportSearchPaths(DllImportSearchPath.System32)]
-    private static extern int posix_spawn_file_actions_addopen(IntPtr actions, int fd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);
-
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Globalization", "CA2101", Justification = "libc takes UTF-8 strings")]
-    [DllImport("libc")]
-    [DefaultDllImportSearchPaths(DllImportSearchPath.System32)]
-    private static extern int posix_spawnp(out int pid, [MarshalAs(UnmanagedType.LPUTF8Str)] string file, IntPtr actions, IntPtr attributes, IntPtr[] argv, IntPtr envp);
 }

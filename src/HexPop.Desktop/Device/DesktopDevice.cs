@@ -14,7 +14,7 @@ public sealed class DesktopDevice(bool offline, TimeSpan clockOffset = default, 
     public const double ToastSeconds = 3.0;
 
     private readonly Queue<string> toasts = new();
-    private HandlerRuns? handlers;
+    private readonly HandlerRuns handlers = new(urlHandler);
     private double toastShownAt;
 
     public string SystemLanguage { get; } = SystemLocale.Name();
@@ -47,7 +47,6 @@ public sealed class DesktopDevice(bool offline, TimeSpan clockOffset = default, 
             onFailed?.Invoke();
             return;
         }
-        handlers ??= new HandlerRuns(urlHandler);
         if (!handlers.Start(address, onFailed))
             onFailed?.Invoke();
     }
@@ -62,7 +61,7 @@ public sealed class DesktopDevice(bool offline, TimeSpan clockOffset = default, 
     }
 
     /// <summary>Reports the addresses whose handler ended in failure (no browser or mail program set up); called once a frame.</summary>
-    public void UpdateOpenings() => handlers?.Update();
+    public void UpdateOpenings() => handlers.Update();
 
     public void ShowToast(string message) => toasts.Enqueue(message);
 

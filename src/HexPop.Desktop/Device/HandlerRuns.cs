@@ -1,56 +1,37 @@
-using System.ComponentModel;
-using System.Diagnostics;
-using System.Runtime.CompilerServices;
 using HexPop.Platform.Core;
 
 namespace HexPop.Desktop.Device;
 
-/// <summary>
-/// The address handler's runs, watched until they end so that a failure can be told. Made at the first address
-/// opened, so the process library stays unloaded in a game that opens none.
-/// </summary>
+/// <summary>The address handler's runs, watched across frames until they end so that a failure can be told.</summary>
 public sealed class HandlerRuns(string urlHandler)
 {
-    // Runs still going whose failure someone waits to hear of.
-    private readonly List<(Process Handler, Action OnFailed)> running = new();
+    // Runs still going, each with whoever waits to hear of its failure.
+    private readonly List<(int Pid, Action? OnFailed)> running = new();
 
     /// <summary>Starts the handler on an address; false (after a line in the log) when it cannot be started.</summary>
     public bool Start(string address, Action? onFailed)
     {
-        var psi = new ProcessStartInfo(urlHandler) { UseShellExecute = false };
-        psi.ArgumentList.Add(address);
-        try
+        int pid = ChildProgram.Start(urlHandler, [address], null, out int error);
+        if (pid <= 0)
         {
-            Process? p = Process.Start(psi);
-            if (p == null)
-                return false;
-            if (onFailed == null)
-                p.Dispose();
-            else
-                running.Add((p, onFailed));
-            return true;
-        }
-        catch (Win32Exception e)
-        {
-            Log.Warn($"OpenUrl: cannot run {urlHandler} ({e.Message}); install xdg-utils");
+            Log.Warn($"OpenUrl: cannot run {urlHandler} ({ChildProgram.Reason(error)}); install xdg-utils");
             return false;
         }
+        // Watched even when nobody waits for its failure: an ended child is only let go once it was waited for.
+        running.Add((pid, onFailed));
+        return true;
     }
 
     /// <summary>Tells the failures of runs that ended.</summary>
-    // Kept out of its caller's body, which runs every frame: inlined, it would load the process library with it.
-    [MethodImpl(MethodImplOptions.NoInlining)]
     public void Update()
     {
         for (int i = running.Count - 1; i >= 0; i--)
         {
-            (Process handler, Action onFailed) = running[i];
-            if (!handler.HasExited)
+            (int pid, Action? onFailed) = running[i];
+            if (ChildProgram.Ended(pid) is not int code)
                 continue;
             running.RemoveAt(i);
-            int code = handler.ExitCode;
-            handler.Dispose();
-            if (code == 0)
+            if (code == 0 || onFailed == null)
                 continue;
             Log.Warn($"OpenUrl: {urlHandler} could not open the address (exit code {code})");
             onFailed();

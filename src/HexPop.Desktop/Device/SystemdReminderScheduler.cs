@@ -1,5 +1,3 @@
-using System.ComponentModel;
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using HexPop.Platform.Core;
@@ -99,30 +97,11 @@ public sealed class SystemdReminderScheduler : IReminderScheduler
 
     private static bool Run(string program, IReadOnlyList<string> arguments, out string error)
     {
-        var psi = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (string a in arguments)
-            psi.ArgumentList.Add(a);
-        try
-        {
-            using Process p = Process.Start(psi) ?? throw new Win32Exception("not started");
-            Task<string> stderr = p.StandardError.ReadToEndAsync();
-            _ = p.StandardOutput.ReadToEndAsync();
-            if (!p.WaitForExit(CALL_TIMEOUT_MS))
-            {
-                p.Kill(true);
-                error = "no answer within " + CALL_TIMEOUT_MS + " ms";
-                return false;
-            }
-            error = stderr.Wait(CALL_TIMEOUT_MS) ? stderr.Result.Trim() : "";
-            if (p.ExitCode != 0 && error.Length == 0)
-                error = "exit code " + p.ExitCode;
-            return p.ExitCode == 0;
-        }
-        catch (Win32Exception e)
-        {
-            error = e.Message;
-            return false;
-        }
+        ChildRun run = ChildOutput.Run(program, arguments, ChildProgram.Errors, CALL_TIMEOUT_MS);
+        error = run.Failure ?? run.Text.Trim();
+        if (run.Failure == null && run.ExitCode != 0 && error.Length == 0)
+            error = "exit code " + run.ExitCode;
+        return run.Failure == null && run.ExitCode == 0;
     }
 
     private static string? FindProgram(string searchPath, string name)

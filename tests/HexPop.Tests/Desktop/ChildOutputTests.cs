@@ -2,7 +2,7 @@ using HexPop.Desktop.Device;
 
 namespace HexPop.Tests.Desktop;
 
-/// <summary>A helper program's output comes back whole; one that cannot start or fails gives nothing.</summary>
+/// <summary>A helper program's output comes back whole; one that cannot start, fails or hangs is told apart.</summary>
 public class ChildOutputTests
 {
     [Theory]
@@ -15,6 +15,24 @@ public class ChildOutputTests
     public void Output_or_nothing(string _szProgram, string[] _arArgs, string? _szExpected)
     {
         Assert.Equal(_szExpected, ChildOutput.Read(_szProgram, _arArgs));
+    }
+
+    // The scheduler's calls read the error stream and give up on a program that does not answer in time.
+    [Theory]
+    [InlineData(new[] { "-c", "echo out; echo err >&2; exit 4" }, ChildProgram.Errors, 3000, 4, "err\n", null)]
+    [InlineData(new[] { "-c", "echo out; echo err >&2" }, ChildProgram.Output, 3000, 0, "out\n", null)]
+    [InlineData(new[] { "-c", "exec sleep 5" }, ChildProgram.Errors, 200, -1, "", "no answer within 200 ms")]
+    public void A_run_gives_its_code_and_the_stream_asked_for_or_why_it_did_not_end(string[] _arArgs, int _nStream, int _nTimeoutMs, int _nCode, string _szText, string? _szFailure)
+    {
+        Assert.Equal(new ChildRun(_nCode, _szText, _szFailure), ChildOutput.Run("sh", _arArgs, _nStream, _nTimeoutMs));
+    }
+
+    [Fact]
+    public void A_program_that_cannot_start_says_why()
+    {
+        ChildRun run = ChildOutput.Run("/nonexistent/systemd-run", [], ChildProgram.Errors, 3000);
+        Assert.Equal(-1, run.ExitCode);
+        Assert.False(string.IsNullOrEmpty(run.Failure));
     }
 
     // More than a pipe holds: the output is read while the program runs, not after it ends.
