@@ -87,13 +87,13 @@ public sealed class PopupStageClear : Popup
         actionNext?.Invoke();
     }
 
-    /// <summary>A star needs a score strictly above its threshold; the third comes after its effect has run for 2 s.</summary>
+    /// <summary>The earned stars one by one; the third comes after its effect has run for 2 s.</summary>
     public IEnumerator routineStar(int _nScore)
     {
         yield return new WaitForSeconds(0.4f);
         for (int n = 0; n < 3; n++)
         {
-            if (StarThreshold(Score, n) >= _nScore)
+            if (!IsStarEarned(Score, n, _nScore))
                 yield break;
             if (n == 2)
             {
@@ -107,6 +107,12 @@ public sealed class PopupStageClear : Popup
         }
     }
 
+    /// <summary>
+    /// Whether the score earns star n (0..2): at or above its threshold, the rule the saved result, the map and the
+    /// stage's gauge follow, so the popup never shows a star fewer than the map will.
+    /// </summary>
+    public static bool IsStarEarned(ScoreInfo? _score, int _n, int _nScore) => _nScore >= StarThreshold(_score, _n);
+
     /// <summary>The threshold of star n (0..2) from the stage's score keeper; 0 without one.</summary>
-    public static int StarThreshold(ScoreInfo? _score, int _n) => _score?.GetStarScore((SCORE_STAR)_n) ?? 0;
+    private static int StarThreshold(ScoreInfo? _score, int _n) => _score?.GetStarScore((SCORE_STAR)_n) ?? 0;
 }

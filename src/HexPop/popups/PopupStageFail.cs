@@ -46,12 +46,12 @@ public sealed class PopupStageFail : Popup
         actionRetry = _actionRetry;
     }
 
-    /// <summary>Places the stars the score earned at once (a star needs a score strictly above its threshold).</summary>
+    /// <summary>Places the stars the score earned at once (as many as the clear popup would show).</summary>
     public void SetScore(int _nScore)
     {
         for (int n = 0; n < 3; n++)
         {
-            if (PopupStageClear.StarThreshold(Score, n) >= _nScore)
+            if (!PopupStageClear.IsStarEarned(Score, n, _nScore))
                 return;
             if (templateStar == null || objShowingPanel == null || objStarPos[n] is not { } pos)
                 continue;

@@ -19,16 +19,20 @@ public class StagePopupTests
 
     private static int Stars(Popup popup) => popup.objShowingPanel!.Children.Count(c => c.Name == "StarBig" && !c.IsDestroyed);
 
+    // A score on a threshold earns its star, as the saved result (and so the map) counts it.
     [Theory]
     [InlineData(0, 0)]
-    [InlineData(100, 0)]
-    [InlineData(101, 1)]
-    [InlineData(200, 1)]
-    [InlineData(201, 2)]
-    [InlineData(301, 3)]
-    public void Both_result_popups_show_a_star_for_each_threshold_the_score_is_above(int score, int stars)
+    [InlineData(99, 0)]
+    [InlineData(100, 1)]
+    [InlineData(199, 1)]
+    [InlineData(200, 2)]
+    [InlineData(300, 3)]
+    public void Both_result_popups_show_the_stars_the_result_is_saved_with(int score, int stars)
     {
         using var f = new PopupFixture();
+        HexPop.Data.UserManager.Reset();
+        HexPop.Data.UserManager.SetScore(1, score, 100, 200, 300);
+        Assert.Equal(stars, HexPop.Data.UserManager.GetStar(1));
         ScoreInfo thresholds = Thresholds(f);
         PopupStageClear clear = PopupOpener.Open<PopupStageClear>(POPUP_TYPE.STAGE_CLEAR, f.ParentPopup)!;
         clear.Score = thresholds;
