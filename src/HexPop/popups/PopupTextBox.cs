@@ -3,7 +3,10 @@ using HexPop.Platform.UI;
 
 namespace HexPop.Popups;
 
-/// <summary>The message box: a title, a message and OK. It takes no back-key entry, so the back key still serves what lies below.</summary>
+/// <summary>
+/// The message box: a title, a message and OK. The back key answers it as OK: left to what lies below, it closed the
+/// popup under the message (the lucky spin with its prize, the shop) or asked to quit over it.
+/// </summary>
 public sealed class PopupTextBox : Popup
 {
     public Label? textTitle;
@@ -11,6 +14,12 @@ public sealed class PopupTextBox : Popup
 
     /// <summary>Runs once when OK is pressed.</summary>
     public Action? actionButton;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        TakeBackKey(ButtonOK);
+    }
 
     protected override void Start() => PlayCommonSound(SE_COMMON.POPUP_SHOW);
 

@@ -2,8 +2,10 @@ using System.Numerics;
 using HexPop.Menu;
 using HexPop.Platform.Input;
 using HexPop.Platform.Scene;
+using HexPop.Platform.Services;
 using HexPop.Platform.UI;
 using HexPop.Popups;
+using HexPop.Tests.Services;
 
 namespace HexPop.Tests.Menu;
 
@@ -54,9 +56,9 @@ public class MenuKeysTests
             if (popup == null)
                 continue;
             popups++;
-            // Focus went into the popup; the back key closes it, or, for a message box (which ignores the back key), its OK.
+            // Focus went into the popup; the back key closes it (a message box's answers OK).
             Assert.True(Inside(focus.Focused?.Node, popup.Node), $"{name}: focus stayed on {focus.Focused?.Node.Name}");
-            f.Host.PressAction(popup is PopupTextBox ? InputAction.Activate : InputAction.Back);
+            f.Host.PressAction(InputAction.Back);
             Assert.True(f.Host.RunUntil(() => popup.IsDestroyed, 120), $"{name}: {popup.GetType().Name} stayed open");
         }
         Assert.True(popups >= 3, $"only {popups} popups opened from {string.Join(", ", seen)}");
@@ -69,6 +71,59 @@ public class MenuKeysTests
         f.Host.PressAction(InputAction.Activate);
         Assert.True(f.Host.RunUntil(() => quit.IsDestroyed, 120));
         Assert.False(f.Host.Device.QuitRequested);
+    }
+
+    public enum Message
+    {
+        OfflineAchievements,
+        NoAdsFailed,
+        SpinDoubleOffline,
+    }
+
+    [Theory]
+    [InlineData(Message.OfflineAchievements)]
+    [InlineData(Message.NoAdsFailed)]
+    [InlineData(Message.SpinDoubleOffline)]
+    public void The_back_key_answers_a_message_box_as_ok_and_leaves_what_lies_below(Message _eMessage)
+    {
+        using var f = new MenuFixture();
+        var store = new ScriptedStore();
+        f.Host.Engine.Services.Register<IStoreService>(store);
+        f.SetProgress(3);
+        MenuManager menu = f.Open();
+        f.FinishStart(menu);
+        Popup? below = null;
+        switch (_eMessage)
+        {
+            case Message.OfflineAchievements:
+                f.Host.Device.IsOnline = false;
+                menu.ButtonAchievement();
+                break;
+            case Message.NoAdsFailed:
+                menu.ButtonNoAds();
+                store.Requests.Single().Report(new PurchaseResult(store.Requests[0].Id, false,
+                    PurchaseFailureReason.NetworkUnavailable, ""));
+                break;
+            case Message.SpinDoubleOffline:
+                menu.ButtonLuckySpin();
+                var spin = f.WaitFor<PopupLuckySpin>(menu)!;
+                spin.ButtonSpin();
+                Assert.True(f.Host.RunUntil(() => spin.objReward.ActiveSelf, 60 * 30));
+                f.Host.Device.IsOnline = false;
+                spin.ButtonAds();
+                below = spin;
+                break;
+        }
+        f.Host.Step(30);
+        PopupTextBox box = menu.parentPopup.GetComponentInChildren<PopupTextBox>()!;
+        Assert.NotNull(box);
+        f.Host.PressKey(Key.Escape);
+        Assert.True(f.Host.RunUntil(() => box.IsDestroyed, 120));
+        f.Host.Step(30);
+        Assert.Null(menu.parentPopup.GetComponentInChildren<PopupQuit>());
+        Assert.Equal(below, menu.parentPopup.GetComponentInChildren<Popup>());
+        // OK's own action ran: the no-ads purchase's loading overlay went with the message.
+        Assert.True(menu.objLoading is null or { IsDestroyed: true });
     }
 
     [Fact]

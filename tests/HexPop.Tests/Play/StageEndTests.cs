@@ -260,7 +260,11 @@ public class StageEndTests
         Assert.Equal(HexPop.Content.TextManager.GetText(TextIds.TEXT_NO_NETWORK_TITLE), box.textTitle!.Text);
         Assert.False(PopupContinue.bAdsContinue);
         Assert.True(stage.Ingame.IsContinueOffered);
-        // The back key still refuses: the message box takes no part in it.
+        // The back key that dismisses the message does not give the stage up; the next one refuses the offer.
+        stage.Host.PressKey(Key.Escape);
+        stage.Host.Step(60);
+        Assert.True(box.IsDestroyed);
+        Assert.True(stage.Ingame.IsContinueOffered);
         stage.Host.PressKey(Key.Escape);
         stage.RunUntilState(INGAME_STATE.STAGE_FAIL);
     }

@@ -82,20 +82,25 @@ public class AndroidKeyManagerTests
     }
 
     [Fact]
-    public void Message_box_over_a_popup_leaves_the_back_key_to_the_popup_and_goes_with_it()
+    public void Message_box_over_a_popup_answers_the_back_key_as_ok_before_the_popup()
     {
         using var f = new PopupFixture();
         var log = new List<string>();
         f.Keys.AddBackKeyEvent(new Owner("screen", log).Back);
         BackKeyPopup popup = BackKeyPopup.Open(f.ParentPopup);
         PopupTextBox box = f.TextBox(popup.Node);
+        bool bOk = false;
+        box.SetAction(() => bOk = true);
         f.Host.Step(20);
         f.Host.PressKey(Key.Escape);
+        f.Host.Step(40);
+        Assert.True(bOk);
+        Assert.True(box.Node.IsDestroyed);
+        Assert.Equal(0, popup.Closed);
+        f.Host.PressKey(Key.Escape);
         Assert.Equal(1, popup.Closed);
-        Assert.False(box.Node.IsDestroyed);
         f.Host.Step(40);
         Assert.True(popup.Node.IsDestroyed);
-        Assert.True(box.Node.IsDestroyed);
         f.Host.PressKey(Key.Escape);
         Assert.Equal(["screen"], log);
     }

@@ -109,12 +109,15 @@ public class StagePopupTests
 
         PopupContinue offer = PopupOpener.Open<PopupContinue>(POPUP_TYPE.CONTINUE, f.ParentPopup)!;
         offer.Set(GAME_TYPE.MOVE, null, null, null, () => refused++);
-        // A message box over the offer takes no back key: the refusal still answers.
-        PopupOpener.OpenTextBox(offer.Node, "", "text");
+        // A message box over the offer answers the back key first, as OK; then the refusal.
+        PopupTextBox box = PopupOpener.OpenTextBox(offer.Node, "", "text")!;
         PopupMission mission = PopupOpener.Open<PopupMission>(POPUP_TYPE.MISSION, f.ParentPopup)!;
         f.Host.PressKey(Key.Escape);
         f.Host.Step(30);
         Assert.True(mission.IsDestroyed);
+        f.Host.PressKey(Key.Escape);
+        f.Host.Step(30);
+        Assert.True(box.IsDestroyed);
         Assert.Equal(0, refused);
         f.Host.PressKey(Key.Escape);
         Assert.Equal(1, refused);
