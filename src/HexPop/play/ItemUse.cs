@@ -16,7 +16,7 @@ public sealed class ItemUse(Platform.Engine _engine, IngameManager _ingame, Play
     public void OfferToBuy(ITEM_TYPE _eType, int _nPrice)
     {
         PopupBuyItem? popup = PopupOpener.OpenOver<PopupBuyItem>(POPUP_TYPE.BUY_ITEM, _ingame);
-        popup?.Set(_eType, _nPrice, () => BuyWithCoin(popup, _eType, _nPrice), () => GetByAdvert(_eType, _nPrice));
+        popup?.Set(_eType, _nPrice, () => BuyWithCoin(popup, _eType, _nPrice), () => GetByAdvert(popup, _eType, _nPrice));
     }
 
     /// <summary>The purchase popup's coin action: pays and uses the item at once; short of coins, the shop opens over it.</summary>
@@ -35,11 +35,16 @@ public sealed class ItemUse(Platform.Engine _engine, IngameManager _ingame, Play
         _popup?.ButtonClose();
     }
 
-    /// <summary>The purchase popup's advert action: the item, free, and the popup stays.</summary>
-    public void GetByAdvert(ITEM_TYPE _eType, int _nPrice)
+    /// <summary>
+    /// The purchase popup's advert action: the item, free, and the popup closes as after a purchase. Left open, it went
+    /// on offering the item the player had just been given, and a press on its coin button paid for it again.
+    /// </summary>
+    public void GetByAdvert(Popup? _popup, ITEM_TYPE _eType, int _nPrice)
     {
         LogBuyItem("Ads", _nPrice, _eType, _engine.Prefs.GetInt(GlobalStaticData.PREF_LOAD_LEVEL, 1));
         UseItem(_eType);
+        if (_popup is { IsDestroyed: false })
+            _popup.ButtonClose();
     }
 
     /// <summary>The item's effect: a whole guide, a second ready bubble, or a rocket in place of the loaded bubble.</summary>
