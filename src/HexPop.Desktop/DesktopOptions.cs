@@ -3,7 +3,7 @@ using HexPop.Flow;
 namespace HexPop.Desktop;
 
 /// <summary>What the window host was asked to do, as read from the command line.</summary>
-public sealed class DesktopOptions
+public sealed record DesktopOptions
 {
     public required LaunchOptions Launch { get; init; }
 

@@ -28,6 +28,8 @@ public static class Program
             Console.Error.WriteLine($"HexPop.Desktop: {problem}");
             return 2;
         }
+        if (options.ReplayPath != null)
+            options = options with { Launch = ReplayRunner.WithPlayerLevels(options.Launch, dataDir) };
         if (options.ExportProfilePath != null || options.ImportProfilePath != null)
         {
             Log.OpenFile(Path.Combine(dataDir!, DataFolder.LogFileName));

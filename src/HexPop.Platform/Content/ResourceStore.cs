@@ -45,12 +45,17 @@ public sealed class ResourceStore
     }
 
     /// <summary>The text a mounted folder holds for a path (an edited level), or null when the shipped one would be read.</summary>
-    public string? LoadMountedText(string path)
+    public string? LoadMountedText(string path) => MountedFileOf(path) is { } file ? LoadFolderText(file) : null;
+
+    /// <summary>The mounted folder's file a text is read from (an edited level), or null when an override or the shipped text is read.</summary>
+    public string? SourceFileOf(string path) => TextOverrides.ContainsKey(path) ? null : MountedFileOf(path);
+
+    private string? MountedFileOf(string path)
     {
         foreach ((string prefix, string folder) in textFolders)
         {
-            if (path.StartsWith(prefix, StringComparison.Ordinal) && LoadFolderText(folder, path[prefix.Length..]) is { } text)
-                return text;
+            if (path.StartsWith(prefix, StringComparison.Ordinal) && FolderFile(folder, path[prefix.Length..]) is { } file && File.Exists(file))
+                return file;
         }
         return null;
     }
@@ -65,15 +70,15 @@ public sealed class ResourceStore
         textFolders.Add((prefix.TrimEnd('/') + "/", Path.GetFullPath(folder)));
     }
 
-    private static string? LoadFolderText(string folder, string name)
+    // Only plain names: a path that climbs or nests never leaves the folder.
+    private static string? FolderFile(string folder, string name) =>
+        name.Length == 0 || name.Contains('/') || name.Contains('\\') || name.StartsWith('.') ? null : Path.Combine(folder, name + ".txt");
+
+    private static string? LoadFolderText(string file)
     {
-        // Only plain names: a path that climbs or nests never leaves the folder.
-        if (name.Length == 0 || name.Contains('/') || name.Contains('\\') || name.StartsWith('.'))
-            return null;
-        string file = Path.Combine(folder, name + ".txt");
         try
         {
-            return File.Exists(file) ? File.ReadAllText(file) : null;
+            return File.ReadAllText(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -17,11 +17,12 @@ public sealed class BoardLoader(ResourceStore _resources, BoardGrid _grid, Board
     /// Loads stage nLevel, its backgrounds under parentBackground. The whole file is read first; a missing or
     /// malformed file builds nothing and leaves its error in <see cref="errLevelLoad"/>.
     /// </summary>
-    /// <param name="_szSource">Name used in error messages; the resource name by default.</param>
+    /// <param name="_szSource">Name used in error messages; by default the edited level's file, else the resource name.</param>
     public bool LevelLoad(int _nLevel, string? _szSource, Node _parentBackground)
     {
         string szResource = LevelFile.GetResourceName(_nLevel);
-        string szSource = _szSource ?? szResource;
+        // An edited level is named by its file, so an error points at what to open.
+        string szSource = _szSource ?? _resources.SourceFileOf(szResource) ?? szResource;
         string? szText = _resources.LoadText(szResource);
         if (szText == null)
         {

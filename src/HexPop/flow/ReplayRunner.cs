@@ -1,3 +1,4 @@
+using HexPop.Data;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Storage;
 using HexPop.Play;
@@ -55,6 +56,14 @@ public static class ReplayRunner
         }
         return HeadlessRunner.EXIT_OK;
     }
+
+    /// <summary>
+    /// A replay plays in a fresh folder of its own, so a stage played from an edited level would find only the shipped
+    /// one: unless another levels folder is given, it reads the levels of the data folder it was played in.
+    /// </summary>
+    public static LaunchOptions WithPlayerLevels(LaunchOptions _options, string? _szDataDirectory) =>
+        _options.LevelsDirectory != null || _szDataDirectory == null ? _options
+            : _options with { LevelsDirectory = LevelFolder.DefaultPath(_szDataDirectory) };
 
     /// <summary>Reads a replay file and checks that this build can play it; null with a one-line reason when not.</summary>
     public static Replay? Load(string _szPath, out string? _szError)

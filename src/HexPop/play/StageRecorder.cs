@@ -85,7 +85,8 @@ public sealed class StageRecorder : Component
         replay.nStage = _ingame.nLevel;
         string szResource = LevelFile.GetResourceName(_ingame.nLevel);
         replay.szLevelHash = ReplaySession.Hash(Engine.Resources.LoadText(szResource) ?? "");
-        replay.szLevelSource = _ingame.szLevelSource ?? szResource;
+        // An edited level is named by its file, so a refused replay says which levels folder it needs.
+        replay.szLevelSource = _ingame.szLevelSource ?? Engine.Resources.SourceFileOf(szResource) ?? szResource;
         replay.bSetupLate = _ingame.nSetupFrame > nBuildFrame;
     }
 

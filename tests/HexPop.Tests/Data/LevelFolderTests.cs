@@ -87,4 +87,20 @@ public sealed class LevelFolderTests : IDisposable
         Assert.Equal(BUBBLE_TYPE.BUBBLE3, MapManager.Instance!.GetBubble(0, 0)?.GetBubbleType());
         Assert.Equal(Path.Combine(host.Engine.DataDirectory, "levels"), GameBootstrap.Levels.Root);
     }
+
+    [Theory]
+    [InlineData("MODE 0\r\nBG 99\r\nLINE 1\r\n", ":2:")]
+    [InlineData("\u00ff\u00fe garbage", ":1:")]
+    [InlineData("", ":1:")]
+    public void A_broken_edited_level_is_refused_naming_its_file_and_line(string _szText, string _szLine)
+    {
+        var folder = new LevelFolder(Path.Combine(szDir, "levels"));
+        Directory.CreateDirectory(folder.Root);
+        File.WriteAllText(folder.PathOf(4), _szText);
+        using var host = new HeadlessHost();
+        GameBootstrap.Start(host.Engine, new LaunchOptions { Stage = 4, LevelsDirectory = folder.Root });
+        Assert.NotNull(GameBootstrap.LoadError);
+        Assert.StartsWith(folder.PathOf(4) + _szLine, GameBootstrap.LoadError);
+    }
 }
+

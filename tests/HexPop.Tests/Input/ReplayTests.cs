@@ -184,6 +184,27 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_stage_played_from_an_edited_level_replays_with_the_levels_of_its_data_folder()
+    {
+        // Record() plays stage 1 in the folder "data1".
+        string data = Path.Combine(dir, "data1");
+        var levels = new LevelFolder(LevelFolder.DefaultPath(data));
+        Assert.Null(levels.Save(1, Regex.Replace(File.ReadAllText(ShippedLevel(1)), @"COUNT (\d+)", "COUNT 30")));
+        string file = Record(1, (host, ingame) => new DevicePlayer(host, false).Play(ingame));
+        Replay replay = ReplayRunner.Load(file, out string? loadError) ?? throw new Xunit.Sdk.XunitException(loadError);
+
+        (int code, _, string error) = Replay(file);
+        Assert.Equal(2, code);
+        Assert.Contains("another level file for stage 1 (from " + levels.PathOf(1) + ")", error);
+
+        (code, string[] lines, error) = Replay(file, ReplayRunner.WithPlayerLevels(new LaunchOptions(), data));
+        Assert.True(code == 0, error);
+        Assert.Equal(replay.listLine, lines);
+        // A folder given on the command line wins.
+        Assert.Equal("/elsewhere", ReplayRunner.WithPlayerLevels(new LaunchOptions { LevelsDirectory = "/elsewhere" }, data).LevelsDirectory);
+    }
+
+    [Fact]
     public void Only_the_newest_fifty_recordings_are_kept()
     {
         string folder = Path.Combine(dir, "data1", ReplaySession.FOLDER);
