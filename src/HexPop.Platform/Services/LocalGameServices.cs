@@ -297,14 +297,36 @@ public sealed partial class LocalGameServices : IGameServices
         string path = System.IO.Path.Combine(AccountFolder(account), file);
         try
         {
-            if (File.Exists(path))
-                return JsonSerializer.Deserialize(File.ReadAllText(path), type) ?? new();
+            if (!File.Exists(path))
+                return new();
+            Dictionary<string, T> table = JsonSerializer.Deserialize(File.ReadAllText(path), type) ?? throw new JsonException("the file holds null");
+            if (table.Values.Any(v => v is null))
+                throw new JsonException("an entry holds null");
+            return table;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (JsonException e)
+        {
+            // The next unlock or score rewrites the table: what was earned before stays in the copy.
+            string aside = SetAside(path);
+            Log.Warn($"Game services: {path} could not be read ({e.Message}); kept as {aside}, starting it empty.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warn($"Game services: {path} could not be read ({e.Message}); starting it empty.");
         }
         return new();
+    }
+
+    private static string SetAside(string path)
+    {
+        try
+        {
+            return AsideName.Claim(path, "unreadable", ".json", aside => File.Move(path, aside));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"nothing (it could not be moved: {e.Message})";
+        }
     }
 
     private void WriteTable<T>(string file, Dictionary<string, T> table, JsonTypeInfo<Dictionary<string, T>> type) =>

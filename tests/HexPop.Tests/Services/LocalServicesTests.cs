@@ -185,6 +185,32 @@ public sealed class LocalServicesTests : IDisposable
             File.ReadAllText(Path.Combine(reopened.AccountFolder(LocalGameServices.DEFAULT_ACCOUNT), "leaderboards.json")));
     }
 
+    [Theory]
+    [InlineData("achievements.json", "")]
+    [InlineData("achievements.json", "{\"achievement_total_star_50\":{\"Percent\":100,\"Unlo")]
+    [InlineData("achievements.json", "{\"achievement_total_star_50\":null}")]
+    [InlineData("achievements.json", "[1,2]")]
+    [InlineData("leaderboards.json", "{\"leaderboard_stage\":\"many\"}")]
+    [InlineData("leaderboards.json", "null")]
+    [InlineData("leaderboards.json", "\u00ff\u00fe")]
+    public void A_damaged_table_starts_empty_and_what_it_held_is_kept_aside_before_the_next_write(string file, string text)
+    {
+        LocalGameServices services = Services();
+        Answer<bool>(services.Authenticate);
+        string path = Path.Combine(services.AccountFolder(LocalGameServices.DEFAULT_ACCOUNT), file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+
+        LocalGameServices reopened = Services();
+        Assert.Empty(file == "achievements.json" ? reopened.Achievements.Keys : reopened.Leaderboards.Keys);
+        Answer<bool>(reopened.Authenticate);
+        reopened.ReportProgress("achievement_first_clear", 100);
+        reopened.ReportScore("leaderboard_stage", 7);
+        string aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, file + ".unreadable-*"));
+        Assert.Equal(text, File.ReadAllText(aside));
+        Assert.NotEqual(text, File.ReadAllText(path));
+    }
+
     private static void Commit(LocalGameServices s, string text) =>
         Assert.Equal(SavedGameStatus.Success, Answer<SavedGameStatus>(done => s.CommitSavedGame(Open(s, "game_save_data").Game!, Encoding.UTF8.GetBytes(text), done)));
 
