@@ -136,7 +136,7 @@ public sealed class HexPopGame : Game
         if (Replaying)
         {
             replays!.BeforeTick(engine);
-            while (pointerEvents.TryTake(out _, out _))
+            while (pointerEvents.TryTake(out _, out _, out _))
             {
             }
         }
@@ -182,12 +182,19 @@ public sealed class HexPopGame : Game
             // Presses and releases as they came, so one between two frames is not lost; the position follows the
             // window's moves, which also come while the button is held.
             engine.Input.MovePointer(pointerEvents.TryGetPosition(out System.Numerics.Vector2 moved) ? moved : at);
-            while (pointerEvents.TryTake(out System.Numerics.Vector2 where, out bool down))
-                engine.Input.QueuePointer(where, down);
+            while (pointerEvents.TryTake(out System.Numerics.Vector2 where, out bool down, out bool right))
+            {
+                if (right)
+                    engine.Input.QueueSecondary(down);
+                else
+                    engine.Input.QueuePointer(where, down);
+            }
         }
         else
+        {
             engine.Input.SetPointer(at, m.LeftButton == ButtonState.Pressed);
-        engine.Input.SetSecondary(m.RightButton == ButtonState.Pressed);
+            engine.Input.SetSecondary(m.RightButton == ButtonState.Pressed);
+        }
         engine.Input.AddWheel((m.ScrollWheelValue - lastWheel) / 120f);
         lastWheel = m.ScrollWheelValue;
         GamepadFeed.Update(engine.Input);

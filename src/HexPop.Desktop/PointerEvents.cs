@@ -6,7 +6,7 @@ using HexPop.Platform.Core;
 namespace HexPop.Desktop;
 
 /// <summary>
-/// The left button's presses and releases, and the pointer's moves, as the window's event queue delivers them. Sampling
+/// The left and right buttons' presses and releases, and the pointer's moves, as the window's event queue delivers them. Sampling
 /// the button once per frame misses a click that goes down and up between two frames (touchpad taps do), and the
 /// sampled mouse state keeps the press position while the button is held (SDL under X), so a drag would not move. The
 /// window's own event queue (SDL, underneath the desktop build) is watched instead. Where it cannot be watched,
@@ -18,6 +18,7 @@ public sealed class PointerEvents : IDisposable
     private const uint SDL_MOUSEBUTTONDOWN = 0x401;
     private const uint SDL_MOUSEBUTTONUP = 0x402;
     private const byte SDL_BUTTON_LEFT = 1;
+    private const byte SDL_BUTTON_RIGHT = 3;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int EventFilter(IntPtr userdata, IntPtr sdlEvent);
@@ -25,7 +26,7 @@ public sealed class PointerEvents : IDisposable
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void WatchCall(EventFilter filter, IntPtr userdata);
 
-    private readonly ConcurrentQueue<(Vector2 Position, bool Down)> queue = new();
+    private readonly ConcurrentQueue<(Vector2 Position, bool Down, bool Right)> queue = new();
     // The last reported position, x in the high half and y in the low half; NoPosition until the first.
     private const long NoPosition = long.MinValue;
     private long lastPosition = NoPosition;
@@ -50,11 +51,11 @@ public sealed class PointerEvents : IDisposable
     /// <summary>Whether presses and releases arrive as events.</summary>
     public bool Available => delWatch != null;
 
-    /// <summary>Takes the next press or release, in order, with its position in window pixels.</summary>
-    public bool TryTake(out Vector2 position, out bool down)
+    /// <summary>Takes the next press or release, in order, with its position in window pixels and whether it was the right button.</summary>
+    public bool TryTake(out Vector2 position, out bool down, out bool right)
     {
-        bool got = queue.TryDequeue(out (Vector2 Position, bool Down) e);
-        (position, down) = e;
+        bool got = queue.TryDequeue(out (Vector2 Position, bool Down, bool Right) e);
+        (position, down, right) = e;
         return got;
     }
 
@@ -77,8 +78,9 @@ public sealed class PointerEvents : IDisposable
             return 1;
         int x = Marshal.ReadInt32(e, 20), y = Marshal.ReadInt32(e, 24);
         Interlocked.Exchange(ref lastPosition, ((long)x << 32) | (uint)y);
-        if (type != SDL_MOUSEMOTION && Marshal.ReadByte(e, 16) == SDL_BUTTON_LEFT)
-            queue.Enqueue((new Vector2(x, y), type == SDL_MOUSEBUTTONDOWN));
+        byte button = type == SDL_MOUSEMOTION ? (byte)0 : Marshal.ReadByte(e, 16);
+        if (button is SDL_BUTTON_LEFT or SDL_BUTTON_RIGHT)
+            queue.Enqueue((new Vector2(x, y), type == SDL_MOUSEBUTTONDOWN, button == SDL_BUTTON_RIGHT));
         return 1;
     }
 

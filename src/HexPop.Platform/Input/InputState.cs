@@ -23,6 +23,7 @@ public sealed class InputState(Viewport viewport)
     private bool rawPointerDown;
     private bool pointerDownLastFrame;
     private readonly Queue<(Vector2 Design, bool Down)> pointerEvents = new();
+    private readonly Queue<bool> secondaryEvents = new();
     private bool rawRightDown;
     private bool rightLastFrame;
 
@@ -136,6 +137,9 @@ public sealed class InputState(Viewport viewport)
     /// <summary>Host: the right button state.</summary>
     public void SetSecondary(bool down) => rawRightDown = down;
 
+    /// <summary>Host: a right-button press or release as the window reported it, taken one change a frame as the pointer's are.</summary>
+    public void QueueSecondary(bool down) => secondaryEvents.Enqueue(down);
+
     /// <summary>Host: wheel notches since the last frame.</summary>
     public void AddWheel(float notches) => rawWheel += notches;
 
@@ -160,6 +164,7 @@ public sealed class InputState(Viewport viewport)
     internal void BeginFrame()
     {
         TakePointerEvents();
+        TakeSecondaryEvents();
         PointerBegan = rawPointerDown && !pointerDownLastFrame;
         PointerEnded = !rawPointerDown && pointerDownLastFrame;
         PointerHeld = rawPointerDown;
@@ -202,6 +207,19 @@ public sealed class InputState(Viewport viewport)
             }
             pointerEvents.Dequeue();
             SetPointerDesign(e.Design, e.Down);
+        }
+    }
+
+    private void TakeSecondaryEvents()
+    {
+        while (secondaryEvents.TryPeek(out bool down))
+        {
+            secondaryEvents.Dequeue();
+            if (down != rawRightDown)
+            {
+                rawRightDown = down;
+                return;
+            }
         }
     }
 

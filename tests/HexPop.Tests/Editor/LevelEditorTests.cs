@@ -107,6 +107,27 @@ public class LevelEditorTests
     }
 
     [Fact]
+    public void A_right_click_that_goes_down_and_up_between_two_frames_still_erases()
+    {
+        using var f = new EditorFixture();
+        f.Editor.uiPalette.ButtonBubble(BUBBLE_TYPE.BUBBLE3);
+        ObjectEditorBubble first = f.Cell(2, 1), second = f.Cell(3, 1);
+        f.Click(first);
+        f.Click(second);
+        // A touchpad tap: the window reports both halves before the next frame, twice over.
+        f.Host.PointerMove(f.At(first), false);
+        f.Host.Engine.Input.QueueSecondary(true);
+        f.Host.Engine.Input.QueueSecondary(false);
+        f.Host.Step();
+        Assert.Equal(BUBBLE_TYPE.NONE, first.eBubbleType);
+        f.Host.PointerMove(f.At(second), false);
+        f.Host.Engine.Input.QueueSecondary(true);
+        f.Host.Engine.Input.QueueSecondary(false);
+        f.Host.Step(3);
+        Assert.Equal(BUBBLE_TYPE.NONE, second.eBubbleType);
+    }
+
+    [Fact]
     public void A_drag_with_the_button_held_paints_every_cell_it_crosses()
     {
         using var f = new EditorFixture();
