@@ -4,7 +4,6 @@ using HexPop.Content;
 using HexPop.Platform.Physics;
 using HexPop.Platform.Routines;
 using HexPop.Platform.Scene;
-using HexPop.Play;
 
 namespace HexPop.Board;
 
@@ -24,7 +23,14 @@ public class Bubble : Component
     public float fPopDelayTimer;
     public int nPopScore;
     public bool bPopping;
-    private Routine? routineImpact;
+    private readonly BubbleMotion motion;
+    private readonly BubbleRewards rewards;
+
+    public Bubble()
+    {
+        motion = new BubbleMotion(this);
+        rewards = new BubbleRewards(this);
+    }
 
     /// <summary>The screen the bubble is played on, handed in by whoever made it; null for a bubble on its own.</summary>
     public IBoardStage? Stage { get; set; }
@@ -89,27 +95,14 @@ public class Bubble : Component
     }
 
     /// <summary>The burst particle of the kind, behind the bubbles, for 1.6 seconds.</summary>
-    public virtual void PopEffect()
-    {
-        Template? template = ResourceManager.GetTemplatePopParticle(eBubbleType);
-        if (Stage == null || template == null)
-            return;
-        Node effect = template.Instantiate(Stage.GetParentEffectBack());
-        effect.Position = Node.Position;
-        effect.Destroy(1.6f);
-    }
+    public virtual void PopEffect() => ShowEffect(ResourceManager.GetTemplatePopParticle(eBubbleType), 1.6f);
 
     public virtual void SoundPop() => PlayBubbleSound(SE_BUBBLE.POP);
 
     public virtual void SoundDrop() => PlayBubbleSound(SE_BUBBLE.DROP);
 
     /// <summary>Pushes the bubble out and back; a push that arrives while one runs is ignored.</summary>
-    public virtual void ImpactMoveBubble(Vector3 _vDirection, float _fForce)
-    {
-        if (routineImpact != null)
-            return;
-        routineImpact = StartRoutine(routineImpactMove(_vDirection, _fForce));
-    }
+    public virtual void ImpactMoveBubble(Vector3 _vDirection, float _fForce) => motion.Push(_vDirection, _fForce);
 
     /// <summary>Skill bubbles show their effect once the pop delay has passed; others end at once.</summary>
     public virtual IEnumerator PopSkillEffect(float _fTime)
@@ -171,14 +164,7 @@ public class Bubble : Component
 
     public IEnumerator routineDropBubble(POP_TYPE _eDropType)
     {
-        float fGravity = Engine.Random.Range(GlobalStaticData.BUBBLE_DROP_GRAVITY_MIN, GlobalStaticData.BUBBLE_DROP_GRAVITY_MAX);
-        float fForce = Engine.Random.Range(-GlobalStaticData.BUBBLE_DROP_FORCE, GlobalStaticData.BUBBLE_DROP_FORCE);
-        float fSpeedX = 0f, fSpeedY = 0f;
-        while (Node.LocalPosition.Y > 20f)
-        {
-            Fly(ref fSpeedX, ref fSpeedY, ref fForce, fGravity);
-            yield return null;
-        }
+        yield return motion.Fall();
         DropAdditionFunc(_eDropType);
         AddScore(GlobalStaticData.SCORE_DROP);
         PopEffect();
@@ -190,17 +176,7 @@ public class Bubble : Component
     public IEnumerator routineClearShoot()
     {
         RemoveCollider();
-        float fSpeedY = Engine.Random.Range(GlobalStaticData.BUBBLE_CLEAR_FORCEY_MIN, GlobalStaticData.BUBBLE_CLEAR_FORCEY_MAX);
-        float fGravity = Engine.Random.Range(GlobalStaticData.BUBBLE_DROP_GRAVITY_MIN, GlobalStaticData.BUBBLE_DROP_GRAVITY_MAX);
-        float fForce = Engine.Random.Range(-GlobalStaticData.BUBBLE_CLEAR_FORCEX, GlobalStaticData.BUBBLE_CLEAR_FORCEX);
-        float fSpeedX = 0f;
-        float fTimer = Engine.Random.Range(GlobalStaticData.BUBBLE_CLEAR_POPTIMER_MIN, GlobalStaticData.BUBBLE_CLEAR_POPTIMER_MAX);
-        while (fTimer > 0f)
-        {
-            fTimer -= Time.DeltaTime;
-            Fly(ref fSpeedX, ref fSpeedY, ref fForce, fGravity);
-            yield return null;
-        }
+        yield return motion.ClearFlight();
         AddScore(GlobalStaticData.SCORE_CLEAR + (Stage?.GetClearShootCount() ?? 0) * GlobalStaticData.SCORE_CLEAR_ADD);
         Stage?.AddClearShootCount();
         PopEffect();
@@ -208,21 +184,10 @@ public class Bubble : Component
         Node.Destroy();
     }
 
-    public IEnumerator routineImpactMove(Vector3 _vDirection, float _fForce)
-    {
-        Vector3 vStart = Node.LocalPosition;
-        Vector3 vEnd = vStart + _vDirection * _fForce;
-        yield return MoveLeg(vEnd);
-        yield return MoveLeg(vStart);
-        routineImpact = null;
-    }
+    public IEnumerator routineImpactMove(Vector3 _vDirection, float _fForce) => motion.PushOutAndBack(_vDirection, _fForce);
 
     /// <summary>The random coin of a burst or a fall: one coin one time in ten.</summary>
-    public void AddCoin()
-    {
-        if (Engine.Random.Range(0, 100) < GlobalStaticData.BUBBLE_POP_COIN_PERCENT)
-            Stage?.CoinIncreasePop(GlobalStaticData.BUBBLE_POP_COIN_INCREASE);
-    }
+    public void AddCoin() => rewards.AddCoin();
 
     /// <summary>A routine that has nothing to wait for.</summary>
     protected static IEnumerator Ended()
@@ -254,51 +219,7 @@ public class Bubble : Component
         sound.PlaySE(sound.GetSE_Bubble(_eSE), 0f, GlobalStaticData.SE_VOLUME_BUBBLE);
     }
 
-    private IEnumerator MoveLeg(Vector3 _vTarget)
-    {
-        float t = 0f;
-        while (t < 1f)
-        {
-            t += Time.DeltaTime * 10f;
-            Node.LocalPosition = Vector3.Lerp(Node.LocalPosition, _vTarget, Math.Min(t, 1f));
-            yield return null;
-        }
-        Node.LocalPosition = _vTarget;
-        yield return null;
-    }
+    private void AddScore(int _nScore) => rewards.AddScore(_nScore);
 
-    // One frame of the fall or the bonus flight: sideways force decaying per frame, bounces at the side walls.
-    private void Fly(ref float _fSpeedX, ref float _fSpeedY, ref float _fForce, float _fGravity)
-    {
-        float dt = Time.DeltaTime;
-        Vector3 p = Node.LocalPosition;
-        p.X += _fSpeedX * dt;
-        p.Y -= _fSpeedY * dt;
-        Node.LocalPosition = p;
-        _fForce *= 0.99f;
-        _fSpeedX += _fForce * dt * 3f;
-        _fSpeedY += _fGravity * dt * 3f;
-        if (p.X < -GlobalStaticData.BUBBLE_DROP_SIDEWALL || p.X > GlobalStaticData.BUBBLE_DROP_SIDEWALL)
-        {
-            _fSpeedX = -_fSpeedX;
-            _fForce = -_fForce;
-        }
-    }
-
-    private void AddScore(int _nScore)
-    {
-        Stage?.ScoreIncrease(_nScore);
-        Template? template = ResourceManager.templateObjectScore;
-        if (Stage == null || template == null)
-            return;
-        Node label = template.Instantiate(Stage.GetParentScore());
-        label.Position = Node.Position;
-        label.GetComponent<ObjectScore>()?.SetScore(_nScore);
-    }
-
-    private void StopImpact()
-    {
-        routineImpact?.Stop();
-        routineImpact = null;
-    }
+    private void StopImpact() => motion.StopPush();
 }
