@@ -47,9 +47,12 @@ public sealed partial class MenuManager
             yield return WaitForPopup(weekly);
         }
 
-        int nBox = Array.IndexOf(d.QuestStage, d.Stage);
-        if (nBox >= 0)
+        // Every quest stage reached and not yet opened, not only the one just cleared: Next on the clear popup goes on to
+        // the next stage without the map, so a player can be past a quest stage when the map next opens.
+        for (int nBox = 0; nBox < d.QuestStage.Length; nBox++)
         {
+            if (d.QuestStage[nBox] <= 0 || d.QuestStage[nBox] > d.Stage)
+                continue;
             PopupRewardBox? box = PopupOpener.Open<PopupRewardBox>(POPUP_TYPE.REWARDBOX, parentPopup);
             box?.Set(nBox);
             yield return WaitForPopup(box);

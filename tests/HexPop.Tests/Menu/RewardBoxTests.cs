@@ -18,7 +18,7 @@ public sealed class RewardBoxTests
     {
         using var menu = new MenuFixture();
         menu.SetProgress(5);
-        menu.Profile.QuestStage = [3, 5, 7];
+        menu.Profile.QuestStage = [-1, 5, 7];
         MenuManager map = menu.Open();
         PopupRewardBox box = menu.WaitFor<PopupRewardBox>(map)!;
         Assert.True(menu.Host.RunUntil(() => box.objButton.ActiveSelf, 200));
@@ -36,5 +36,37 @@ public sealed class RewardBoxTests
         Assert.True(map.objCoverDelay.ActiveSelf);
         menu.FinishStart(map);
         Assert.False(map.objCoverDelay.ActiveSelf);
+    }
+
+    // Next on the clear popup goes straight on, so the map may open past a quest stage: its box still comes, once.
+    [Theory]
+    [InlineData(3, new[] { 3, 5, 7 }, new[] { 0 })]
+    [InlineData(4, new[] { 3, 5, 7 }, new[] { 0 })]
+    [InlineData(6, new[] { -1, 5, 7 }, new[] { 1 })]
+    [InlineData(9, new[] { 3, 5, 7 }, new[] { 0, 1, 2 })]
+    [InlineData(2, new[] { 3, 5, 7 }, new int[0])]
+    public void Every_quest_stage_reached_gives_its_box_when_the_map_next_opens(int _nStage, int[] _arQuest, int[] _arBoxes)
+    {
+        using var menu = new MenuFixture();
+        menu.SetProgress(_nStage);
+        menu.Profile.QuestStage = (int[])_arQuest.Clone();
+        MenuManager map = menu.Open();
+        var opened = new List<int>();
+        while (menu.Host.RunUntil(() => map.parentPopup.GetComponentInChildren<PopupRewardBox>() is { IsClosing: false } || !map.bStartMenuRunning, 600)
+            && map.parentPopup.GetComponentInChildren<PopupRewardBox>() is { IsClosing: false } box)
+        {
+            opened.Add(box.nBox);
+            Assert.True(menu.Host.RunUntil(() => box.objButton.ActiveSelf, 200));
+            box.ButtonGet();
+            Assert.True(menu.Host.RunUntil(() => box.IsDestroyed, 120));
+        }
+        Assert.False(map.bStartMenuRunning);
+        Assert.Equal(_arBoxes, opened);
+        Assert.All(_arBoxes, k => Assert.Equal(-1, menu.Profile.QuestStage[k]));
+        // Paid once: the next visit offers nothing more.
+        map.Node.Destroy();
+        MenuManager again = menu.Open();
+        menu.FinishStart(again);
+        Assert.Null(again.parentPopup.GetComponentInChildren<PopupRewardBox>());
     }
 }

@@ -79,7 +79,7 @@ public sealed class StartMenuTests
             using (var menu = new MenuFixture(szDir))
             {
                 menu.SetProgress(5);
-                menu.Profile.QuestStage = [3, 5, 7];
+                menu.Profile.QuestStage = [-1, 5, 7];
                 UserManager.Save();
                 MenuManager map = menu.Open();
                 PopupRewardBox box = menu.WaitFor<PopupRewardBox>(map)!;
@@ -87,7 +87,7 @@ public sealed class StartMenuTests
                 Assert.Equal(1, box.nBox);
                 // Slot 1 is 10 coins; the slot is spent as the box opens.
                 Assert.Equal((PopupRewardBox.TYPE_COIN, 10), (box.nRewardType, box.nRewardCount));
-                Assert.Equal([3, -1, 7], menu.Profile.QuestStage);
+                Assert.Equal([-1, -1, 7], menu.Profile.QuestStage);
                 Assert.Null(map.GetIcon(5).objRewardBox);
                 Assert.Equal(0, menu.Profile.Coin);
             }
@@ -96,7 +96,7 @@ public sealed class StartMenuTests
                 MenuManager map = menu.Open();
                 menu.FinishStart(map);
                 Assert.Null(map.parentPopup.GetComponentInChildren<PopupRewardBox>());
-                Assert.Equal([3, -1, 7], menu.Profile.QuestStage);
+                Assert.Equal([-1, -1, 7], menu.Profile.QuestStage);
                 // The prize it held is paid instead, with the events its collect would have sent.
                 Assert.Equal(10, menu.Profile.Coin);
                 Assert.Equal(["RewardBox Number=1 Type=Late LastStage=L00005", "earn_virtual_currency virtual_currency_name=RewardBox value=10"],
