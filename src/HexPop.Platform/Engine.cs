@@ -37,7 +37,7 @@ public sealed class Engine
         Routines = new RoutineScheduler(Clock);
         Viewport = new Viewport();
         Input = new InputState(Viewport);
-        Physics = new PhysicsWorld();
+        Physics = new PhysicsWorld(this);
         Prefs = new Preferences(options.PreferencesPath);
         Resources = new ResourceStore(options.ResourceRoot, Templates);
         Scenes = new SceneManager(this);

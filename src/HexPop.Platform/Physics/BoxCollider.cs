@@ -5,7 +5,13 @@ namespace HexPop.Platform.Physics;
 /// <summary>An axis-aligned rectangular body (walls); rotation is ignored.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector2 Size { get; set; } = Vector2.One;
+    private Vector2 size = Vector2.One;
+
+    public Vector2 Size
+    {
+        get => size;
+        set => Reshape(ref size, value);
+    }
 
     public Vector2 WorldHalfSize
     {

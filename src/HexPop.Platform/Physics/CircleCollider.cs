@@ -5,7 +5,13 @@ namespace HexPop.Platform.Physics;
 /// <summary>A circular body; its radius follows the node's world scale.</summary>
 public sealed class CircleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float radius = 0.5f;
+
+    public float Radius
+    {
+        get => radius;
+        set => Reshape(ref radius, value);
+    }
 
     public float WorldRadius
     {

@@ -1,18 +1,58 @@
 using System.Numerics;
+using HexPop.Platform.Scene;
 
 namespace HexPop.Platform.Physics;
 
 /// <summary>Exact geometric queries over circle and box bodies, filtered by layer masks.</summary>
-public sealed class PhysicsWorld
+public sealed class PhysicsWorld(Engine engine)
 {
     private readonly List<Collider> bodies = new();
+    // Grows when a body comes or goes, changes shape, or its node changes tag or layer.
+    private long shapes;
 
     /// <summary>Number of registered bodies.</summary>
     public int Count => bodies.Count;
 
-    internal void Add(Collider c) => bodies.Add(c);
+    internal void Add(Collider c)
+    {
+        bodies.Add(c);
+        shapes++;
+    }
 
-    internal void Remove(Collider c) => bodies.Remove(c);
+    internal void Remove(Collider c)
+    {
+        bodies.Remove(c);
+        shapes++;
+    }
+
+    internal void Reshaped() => shapes++;
+
+    /// <summary>The bodies as they stand now, for <see cref="Unchanged"/>.</summary>
+    public BodiesMark Mark() => new(engine.SceneVersion, engine.OrderVersion, shapes);
+
+    /// <summary>
+    /// Whether every query over the layers answers as it did at the mark: no body came, went, changed shape, tag or
+    /// layer, was switched on or off, or moved, turned or scaled with its node or a node above it.
+    /// </summary>
+    public bool Unchanged(BodiesMark mark, int layerMask)
+    {
+        // Active flags, enabling and destroying all move the order version on.
+        if (mark.Order != engine.OrderVersion || mark.Shapes != shapes)
+            return false;
+        if (mark.Scene == engine.SceneVersion)
+            return true;
+        foreach (Collider c in bodies)
+        {
+            if ((layerMask & (1 << c.Layer)) == 0)
+                continue;
+            for (Node? n = c.Node; n != null; n = n.Parent)
+            {
+                if (n.ChangedAt > mark.Scene)
+                    return false;
+            }
+        }
+        return true;
+    }
 
     /// <summary>Sweeps a circle from origin along a direction and fills results with every body it meets, nearest first.</summary>
     /// <returns>The number of hits.</returns>

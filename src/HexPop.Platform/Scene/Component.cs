@@ -26,6 +26,8 @@ public abstract class Component
 
     public bool IsDestroyed { get; private set; }
 
+    internal bool Attached => node != null;
+
     /// <summary>The engine's <see cref="Engine.SceneVersion"/> when a value of this component that shows on screen last changed.</summary>
     public long ChangedAt { get; private set; }
 

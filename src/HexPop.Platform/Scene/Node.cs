@@ -11,6 +11,8 @@ public sealed class Node
     private float localRotation;
     private Vector3 localScale = Vector3.One;
     private bool activeSelf = true;
+    private string tag = "Untagged";
+    private int layer;
 
     /// <summary>Creates a root node in the current engine's scene, or a child when a parent is given.</summary>
     public Node(string name = "Node", Node? parent = null)
@@ -28,10 +30,30 @@ public sealed class Node
     public string Name { get; set; }
 
     /// <summary>A tag text carried by physics bodies (e.g. "BUBBLE").</summary>
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value)
+                return;
+            tag = value;
+            Engine.Physics.Reshaped();
+        }
+    }
 
     /// <summary>Physics layer index 0..31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value)
+                return;
+            layer = value;
+            Engine.Physics.Reshaped();
+        }
+    }
 
     public Node? Parent { get; private set; }
 

@@ -7,7 +7,7 @@ namespace HexPop.Play;
 /// <summary>
 /// Traces the path of an aimed shot: a swept circle that bounces off the side walls and ends at the first bubble or
 /// the ceiling, and the free cell nearest to where it ends that the shot can hang from. Reuses its buffers, so aiming
-/// allocates nothing.
+/// allocates nothing, and its last path while an aim is held still over a board that stays as it was.
 /// </summary>
 public sealed class ShotPath
 {
@@ -18,6 +18,22 @@ public sealed class ShotPath
     private readonly List<Collider> listOverlap = new();
     private readonly Queue<(int nCol, int nRow)> queueSearch = new();
     private bool[,] mapSeen = new bool[0, GlobalStaticData.MAP_MAX_ROW];
+
+    // Every layer a trace looks at.
+    private static readonly int TRACED_LAYERS = GlobalStaticData.LAYER_BUBBLE | GlobalStaticData.LAYER_WALL | GlobalStaticData.LAYER_WALL_TOP | GlobalStaticData.LAYER_BOX;
+
+    // The last trace, good again for the same start, direction and board while no body it could meet changed and the
+    // cells it weighed for the resting place hold the same bubbles.
+    private readonly List<Vector3> listLastPath = new();
+    private readonly List<(Collider Cell, Bubble? Bubble)> listLastCells = new();
+    private BodiesMark lastMark;
+    private Vector3 vLastStart;
+    private Vector3 vLastDirection;
+    private MapManager? lastMap;
+    private bool bLastEnded;
+    private bool bLastKept;
+    // The trace searched the board's links for a resting place.
+    private bool bSearched;
 
     /// <summary>The body that ended the last trace (a bubble or the ceiling), or null when nothing ended it.</summary>
     public Collider? EndHit { get; private set; }
@@ -33,6 +49,49 @@ public sealed class ShotPath
     /// <returns>Whether the path has an end point.</returns>
     public bool Trace(PhysicsWorld _physics, Vector3 _vStart, Vector3 _vDirection, List<Vector3> _listVector, MapManager? _map = null)
     {
+        if (bLastKept && _vStart == vLastStart && _vDirection == vLastDirection && _map == lastMap && SameBoard(_physics))
+        {
+            _listVector.AddRange(listLastPath);
+            return bLastEnded;
+        }
+        BodiesMark mark = _physics.Mark();
+        int nFirst = _listVector.Count;
+        bLastEnded = TraceAgain(_physics, _vStart, _vDirection, _listVector, _map);
+        // A resting place found by the search over the board's links is worked out again every time.
+        bLastKept = !bSearched;
+        lastMark = mark;
+        vLastStart = _vStart;
+        vLastDirection = _vDirection;
+        lastMap = _map;
+        listLastPath.Clear();
+        for (int i = nFirst; i < _listVector.Count; i++)
+            listLastPath.Add(_listVector[i]);
+        listLastCells.Clear();
+        if (bLastEnded)
+        {
+            foreach (Collider c in listOverlap)
+                listLastCells.Add((c, LinkOf(c)));
+        }
+        return bLastEnded;
+    }
+
+    private bool SameBoard(PhysicsWorld _physics)
+    {
+        if (!_physics.Unchanged(lastMark, TRACED_LAYERS))
+            return false;
+        foreach ((Collider c, Bubble? bubble) in listLastCells)
+        {
+            if (LinkOf(c) != bubble)
+                return false;
+        }
+        return true;
+    }
+
+    private static Bubble? LinkOf(Collider _cell) => _cell.Node.GetComponent<Box>()?.GetLinkBubble();
+
+    private bool TraceAgain(PhysicsWorld _physics, Vector3 _vStart, Vector3 _vDirection, List<Vector3> _listVector, MapManager? _map)
+    {
+        bSearched = false;
         EndHit = null;
         NearestBox = null;
         int nMask = GlobalStaticData.LAYER_BUBBLE | GlobalStaticData.LAYER_WALL | GlobalStaticData.LAYER_WALL_TOP;
@@ -69,7 +128,10 @@ public sealed class ShotPath
             EndHit = end.Value.Collider;
             NearestBox = FindNearestBox(_physics, vEnd);
             if (NearestBox == null && _map != null)
+            {
+                bSearched = true;
                 NearestBox = FindReachableBox(_map, EndHit, vEnd)?.Node.GetComponent<Collider>();
+            }
             return true;
         }
     }
@@ -83,7 +145,7 @@ public sealed class ShotPath
         {
             // Cell bodies reach a whole cell around the point, so an occupied cell can be the nearest: a shot
             // resting there would take the cell from its bubble, which then hangs on unlinked (a rescue never counted).
-            if (c.Node.GetComponent<Box>()?.GetLinkBubble() != null)
+            if (LinkOf(c) != null)
                 continue;
             float d = Vector2.Distance(c.WorldCenter, _vPoint);
             // A later cell wins only when strictly nearer, or when the current choice sits exactly on the point.

@@ -89,4 +89,46 @@ public class PhysicsTests
         host.Engine.Physics.OverlapCircle(new Vector2(15, 0), 15, Layers.GetMask("BOX"), found);
         Assert.Equal([a], found);
     }
+
+    // A body under a parent, a body on another layer and a node with no body; each change says whether a query
+    // over the first body's layer could answer differently after it.
+    public static TheoryData<string, Action<Collider, Collider, Node>, bool> Changes => new()
+    {
+        { "nothing", (_, _, _) => { }, false },
+        { "the body's node moves", (c, _, _) => c.Node.LocalPosition += Vector3.UnitX, true },
+        { "its parent moves", (c, _, _) => c.Node.Parent!.LocalPosition += Vector3.UnitY, true },
+        { "its parent turns", (c, _, _) => c.Node.Parent!.LocalRotation = 30f, true },
+        { "its node scales", (c, _, _) => c.Node.LocalScale = new Vector3(2, 2, 1), true },
+        { "its radius", (c, _, _) => ((CircleCollider)c).Radius = 12f, true },
+        { "the same radius again", (c, _, _) => ((CircleCollider)c).Radius = 10f, false },
+        { "its offset", (c, _, _) => c.Offset = new Vector2(3, 0), true },
+        { "its tag", (c, _, _) => c.Node.Tag = "WALL", true },
+        { "its layer", (c, _, _) => c.Node.Layer = Layers.NameToLayer("BUBBLE"), true },
+        { "its node switched off", (c, _, _) => c.Node.SetActive(false), true },
+        { "its parent switched off", (c, _, _) => c.Node.Parent!.SetActive(false), true },
+        { "the body disabled", (c, _, _) => c.Enabled = false, true },
+        { "the body destroyed", (c, _, _) => c.Node.Destroy(), true },
+        { "another parent", (c, _, plain) => c.Node.SetParent(plain), true },
+        { "a new body", (_, _, _) => Circle(0, 0, 5, "BOX"), true },
+        { "a box's size", (_, _, _) => Box(0, 0, 1, 1, "BOX").Size = new Vector2(4, 4), true },
+        { "a node with no body moves", (_, _, plain) => plain.LocalPosition += Vector3.UnitX, false },
+        { "a body on another layer moves", (_, other, _) => other.Node.LocalPosition += Vector3.UnitX, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_mark_holds_until_a_body_on_its_layers_could_answer_differently(string change, Action<Collider, Collider, Node> act, bool differs)
+    {
+        using var host = new HeadlessHost();
+        var parent = new Node("parent") { LocalPosition = new Vector3(5, 5, 0) };
+        Collider body = Circle(0, 0, 10, "BOX");
+        body.Node.SetParent(parent);
+        Collider other = Circle(0, 0, 10, "BUBBLE");
+        var plain = new Node("plain");
+        PhysicsWorld world = host.Engine.Physics;
+        BodiesMark mark = world.Mark();
+        act(body, other, plain);
+        Assert.True(world.Unchanged(mark, Layers.GetMask("BOX")) != differs, change);
+        Assert.True(world.Unchanged(world.Mark(), Layers.GetMask("BOX")), change);
+    }
 }

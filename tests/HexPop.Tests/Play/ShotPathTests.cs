@@ -1,4 +1,5 @@
 using System.Numerics;
+using HexPop.Board;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Physics;
 using HexPop.Platform.Scene;
@@ -105,5 +106,60 @@ public class ShotPathTests
         Assert.False(shot.Trace(host.Engine.Physics, path[0], Dir(90), path));
         Assert.Single(path);
         Assert.Null(shot.EndHit);
+    }
+
+    // A bubble high on the field with three cells under it, the left one nearest to a shot straight up at x = -10.
+    private static (Collider Bubble, Collider Left, Collider Right) Pocket()
+    {
+        Field();
+        Collider bubble = Body(0, 200, "BUBBLE", GlobalStaticData.TAG_BUBBLE, radius: 34);
+        bubble.Node.AddComponent<Bubble>();
+        Body(0, 200, "BOX", GlobalStaticData.TAG_BOX, radius: 34).Node.AddComponent<Box>().SetLinkBubble(bubble.Node.GetComponent<Bubble>());
+        Collider left = Body(-34, 141, "BOX", GlobalStaticData.TAG_BOX, radius: 34);
+        left.Node.AddComponent<Box>();
+        Collider right = Body(34, 141, "BOX", GlobalStaticData.TAG_BOX, radius: 34);
+        right.Node.AddComponent<Box>();
+        return (bubble, left, right);
+    }
+
+    // Changes between two traces of the same aim; each must give what a new tracer sees.
+    public static TheoryData<string, Action<Collider, Collider, Collider>> BoardChanges => new()
+    {
+        { "nothing", (_, _, _) => { } },
+        { "the nearest cell is taken", (b, left, _) => left.Node.GetComponent<Box>()!.SetLinkBubble(b.Node.GetComponent<Bubble>()) },
+        { "the nearest cell is taken by a bubble since destroyed", (_, left, _) => Taken(left).Node.Destroy() },
+        { "the bubble moves aside", (b, _, _) => b.Node.LocalPosition += new Vector3(200, 0, 0) },
+        { "the bubble is destroyed", (b, _, _) => b.Node.Destroy() },
+        { "the bubble grows", (b, _, _) => ((CircleCollider)b).Radius = 50f },
+        { "a cell moves off", (_, left, _) => left.Node.LocalPosition += new Vector3(0, -300, 0) },
+        { "a new bubble in the way", (_, _, _) => Body(-10, 0, "BUBBLE", GlobalStaticData.TAG_BUBBLE, radius: 34) },
+    };
+
+    private static Bubble Taken(Collider cell)
+    {
+        var bubble = new Node("taken").AddComponent<Bubble>();
+        cell.Node.GetComponent<Box>()!.SetLinkBubble(bubble);
+        return bubble;
+    }
+
+    [Theory]
+    [MemberData(nameof(BoardChanges))]
+    public void A_held_aim_traced_again_matches_a_fresh_trace_after_any_change(string change, Action<Collider, Collider, Collider> act)
+    {
+        using var host = new HeadlessHost();
+        (Collider bubble, Collider left, Collider right) = Pocket();
+        var held = new ShotPath();
+        var start = new Vector3(-10, -500, 0);
+        Assert.True(held.Trace(host.Engine.Physics, start, Dir(90), [start]));
+        Assert.Same(left, held.NearestBox);
+        act(bubble, left, right);
+        var path = new List<Vector3> { start };
+        bool ended = held.Trace(host.Engine.Physics, start, Dir(90), path);
+        var fresh = new ShotPath();
+        var freshPath = new List<Vector3> { start };
+        Assert.True(fresh.Trace(host.Engine.Physics, start, Dir(90), freshPath) == ended, change);
+        Assert.Equal(freshPath, path);
+        Assert.Same(fresh.EndHit, held.EndHit);
+        Assert.Same(fresh.NearestBox, held.NearestBox);
     }
 }
