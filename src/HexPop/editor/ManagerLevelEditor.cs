@@ -80,11 +80,12 @@ public sealed class ManagerLevelEditor : Component
             _action();
             return;
         }
-        if (Confirm != null || !uiLevel.GetCurrentStage(out int nStage))
+        if (Confirm != null)
             return;
+        int nStage = uiLevel.nGridStage;
         objConfirm = EditorConfirm.Open(Node, nStage, () =>
         {
-            if (uiLevel.Save())
+            if (uiLevel.Save(nStage))
                 _action();
         }, () =>
         {

@@ -51,6 +51,12 @@ public sealed class UIEditorLevel : Component
         Load();
     }
 
+    /// <summary>
+    /// The stage whose level the grid holds: the one last loaded or saved. A number typed since then names the stage to
+    /// go to next, so unsaved changes are asked about, and saved, as this stage's.
+    /// </summary>
+    public int nGridStage { get; private set; } = Data.LevelFolder.MIN_STAGE;
+
     public void SetCurrentStage(int _nStage) => EditorLayout.Write(inputStage, Math.Clamp(_nStage, Data.LevelFolder.MIN_STAGE, Data.LevelFolder.MAX_STAGE));
 
     /// <summary>The typed stage number; false (and a message) unless it is plain digits from 1 to 9999.</summary>
@@ -121,6 +127,7 @@ public sealed class UIEditorLevel : Component
     {
         if (!GetCurrentStage(out int nStage))
             return false;
+        nGridStage = nStage;
         ClearAll();
         editor.bDirty = false;
         SetStatus("", false);
@@ -148,18 +155,19 @@ public sealed class UIEditorLevel : Component
         return true;
     }
 
-    /// <summary>Writes the stage's level into the levels folder in one rename; false (and a message) when it cannot.</summary>
-    public bool Save()
+    /// <summary>Writes the grid as the typed stage's level into the levels folder in one rename; false (and a message) when it cannot.</summary>
+    public bool Save() => GetCurrentStage(out int nStage) && Save(nStage);
+
+    /// <summary>Writes the grid as a stage's level; from then on the grid is that stage's.</summary>
+    public bool Save(int _nStage)
     {
-        if (!GetCurrentStage(out int nStage))
-            return false;
         string? szText = EditorLevelText.Build(editor, out string? szBad);
         if (szText == null)
         {
             SetStatus(EditorTexts.Format(TEXT_NOT_NUMBER, szBad ?? ""), true);
             return false;
         }
-        string szPath = editor.folder.PathOf(nStage);
+        string szPath = editor.folder.PathOf(_nStage);
         LevelFileResult result = LevelFile.Parse(szText, szPath);
         if (!result.IsValid)
         {
@@ -168,12 +176,13 @@ public sealed class UIEditorLevel : Component
             return false;
         }
         Log.Info("str : " + szText);
-        if (editor.folder.Save(nStage, szText) is { } szError)
+        if (editor.folder.Save(_nStage, szText) is { } szError)
         {
             SetStatus(EditorTexts.Format(TEXT_LEVEL_SAVE_FAILED, szError), true);
             return false;
         }
         editor.bDirty = false;
+        nGridStage = _nStage;
         textSource.Text = TextManager.GetText(TEXT_EDITED);
         SetStatus(EditorTexts.Format(TEXT_SAVED, szPath), false);
         return true;

@@ -231,6 +231,37 @@ public class LevelEditorTests
     }
 
     [Fact]
+    public void Unsaved_changes_are_saved_as_the_stage_they_were_made_on_when_another_number_was_typed()
+    {
+        using var f = new EditorFixture();
+        f.Editor.uiPalette.ButtonBubble(BUBBLE_TYPE.SKULL);
+        f.Click(f.Cell(0, 0));
+        // The designer types the next stage to open; the grid is still stage 1's.
+        f.Type(f.Editor.uiLevel.inputStage, "5");
+        f.Editor.uiLevel.ButtonLoad();
+        f.Editor.Confirm!.ButtonSave();
+        Assert.Contains("0 16 ", File.ReadAllText(f.Folder.PathOf(1)));
+        Assert.False(f.Folder.Has(5));
+        Assert.Equal("5", f.Editor.uiLevel.inputStage.Text);
+        Assert.Equal(5, f.Editor.uiLevel.nGridStage);
+        Assert.NotEqual(BUBBLE_TYPE.SKULL, f.Cell(0, 0).eBubbleType);
+
+        // Closing the window asks about the grid's stage too.
+        f.Click(f.Cell(0, 0));
+        f.Type(f.Editor.uiLevel.inputStage, "7");
+        Assert.False(f.Host.Engine.CloseRequested!());
+        f.Editor.Confirm!.ButtonSave();
+        Assert.True(f.Host.Device.QuitRequested);
+        Assert.Contains("0 16 ", File.ReadAllText(f.Folder.PathOf(5)));
+        Assert.False(f.Folder.Has(7));
+
+        // Save itself still writes the grid as the typed stage: that is how a level is copied to another stage.
+        f.Editor.uiLevel.ButtonSave();
+        Assert.Contains("0 16 ", File.ReadAllText(f.Folder.PathOf(7)));
+        Assert.Equal(7, f.Editor.uiLevel.nGridStage);
+    }
+
+    [Fact]
     public void Revert_puts_the_shipped_level_back_and_never_removes_a_level_the_game_does_not_ship()
     {
         using var f = new EditorFixture();
