@@ -35,7 +35,12 @@ public sealed class PopupWeeklyBonus : Popup
         (PopupRewardBox.TYPE_COIN, 15), (PopupRewardBox.TYPE_ROCKET, 1), (PopupRewardBox.TYPE_COIN, 30),
     ];
 
-    protected override void Awake() => StartRoutine(routineShowPanel());
+    // Its one button closes it, so the back key does too, rather than ask to quit over it.
+    protected override void Awake()
+    {
+        base.Awake();
+        TakeBackKey(ButtonClose);
+    }
 
     public void Set(int _nDaily, bool _bRewardGet)
     {

@@ -127,6 +127,24 @@ public class MenuKeysTests
     }
 
     [Fact]
+    public void The_back_key_closes_the_daily_bonus_instead_of_asking_to_quit_over_it()
+    {
+        using var f = new MenuFixture();
+        f.SetProgress(3);
+        f.Profile.LastLoginTime = MenuFixture.NOW.AddDays(-1).Ticks;
+        MenuManager menu = f.Open();
+        PopupWeeklyBonus weekly = f.WaitFor<PopupWeeklyBonus>(menu)!;
+        f.Host.Step(30);
+        f.Host.PressKey(Key.Escape);
+        Assert.True(f.Host.RunUntil(() => weekly.IsDestroyed, 120));
+        f.FinishStart(menu);
+        Assert.Null(menu.parentPopup.GetComponentInChildren<PopupQuit>());
+        // The back key is the map's again.
+        f.Host.PressKey(Key.Escape);
+        Assert.NotNull(f.WaitFor<PopupQuit>(menu));
+    }
+
+    [Fact]
     public void Arrows_walk_the_focus_one_stage_at_a_time_and_the_map_follows_it_page_keys_carry_it_along()
     {
         using var f = new MenuFixture();
