@@ -204,7 +204,11 @@ public sealed class HexPopGame : Game
     {
         if (!PresentChanged())
             base.EndDraw();
-        stats.FirstFrameSeconds ??= ProcessFigures.SecondsSinceStart();
+        if (stats.FirstFrameSeconds == null)
+        {
+            stats.FirstFrameSeconds = ProcessFigures.SecondsSinceStart();
+            renderer!.WarmUp();
+        }
         if (!capture)
             EndStep(true);
     }

@@ -18,7 +18,7 @@ namespace HexPop.Desktop.Rendering;
 /// pictures cut to them on the CPU so all the parts go out together: straight into the window's back buffer when it
 /// keeps its pixels, else into a render target copied whole to the window.
 /// </summary>
-public sealed class Renderer : IDisposable
+public sealed partial class Renderer : IDisposable
 {
     private static readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     // Bubbles and tutorial pictures are also shown two or three times their size on the mission and tutorial cards,
@@ -128,6 +128,7 @@ public sealed class Renderer : IDisposable
         List<DrawItem> items = order.Collect(engine);
         Measure(view, items, design, order.Kept && !whole ? measuredAt : -1);
         measuredAt = engine.SceneVersion;
+        opaqueRects.Clear();
         dirty.Reset(window);
         if (whole)
         {
@@ -143,11 +144,11 @@ public sealed class Renderer : IDisposable
                     dirty.Add(r);
             }
         }
+        BackdropStep step = PlanBackdrop(whole, view, items, window, design);
         drawnOver.Clear();
         PixelsDrawn = dirty.Pixels;
         PrepareText(view, toast, overlay);
-        device.SetRenderTarget(frame);
-        Compose(view, items, dirty.Rects, design);
+        DrawStep(step, view, items, window, design);
         (previous, current) = (current, previous);
         if (frame != null)
         {
@@ -268,12 +269,12 @@ public sealed class Renderer : IDisposable
     private static Rectangle Clip(PViewport view, DrawItem item, Rectangle design) =>
         item.Clipped ? Rectangle.Intersect(design, Pixels(ScreenRect(view, item.ClipMin, item.ClipMax - item.ClipMin))) : design;
 
-    // Redraws every drawable that reaches into the changed rectangles, on black, in draw order. The rectangles
-    // never overlap, so one pass over the drawables serves them all.
-    private void Compose(PViewport view, List<DrawItem> items, IReadOnlyList<Rectangle> changedAreas, Rectangle design)
+    // Redraws the visible drawables from..to-1 that reach into the changed rectangles, in draw order, over a kept
+    // picture's copy of the rectangle (`under`), or black when they start from the first drawable, or else over
+    // what the target holds. The rectangles never overlap, so one pass over the drawables serves them all.
+    private void Compose(PViewport view, List<DrawItem> items, IReadOnlyList<Rectangle> changedAreas, Rectangle design, int from, int to, Texture2D? under)
     {
-        opaqueRects.Clear();
-        CutAtCovers(view, items, changedAreas, design);
+        CutAtCovers(view, items, changedAreas, design, from, to);
         List<Rectangle> areas = pieces;
         // Runs over every visible drawable for every rectangle each drawing: spans, not list calls.
         Span<Rectangle> rects = areas.Count <= 32 ? stackalloc Rectangle[areas.Count] : new Rectangle[areas.Count];
@@ -282,14 +283,16 @@ public sealed class Renderer : IDisposable
         for (int a = 0; a < rects.Length; a++)
         {
             Rectangle area = rects[a] = areas[a];
-            int cover = covers[a] = CoverOf(view, items, area, design);
+            int cover = covers[a] = CoverOf(view, items, area, design, from, to);
             lowest = Math.Min(lowest, cover);
-            if (cover < 0)
+            if (cover < 0 && under == null && from == 0)
                 Quad(white, new RectangleF(0, 0, 1, 1), new RectangleF(area.X, area.Y, area.Width, area.Height), Color.Black, area);
         }
+        if (under != null)
+            CopyUncovered(under, rects, covers);
         ReadOnlySpan<DrawnItem> drawn = CollectionsMarshal.AsSpan(current);
         ReadOnlySpan<int> shown = CollectionsMarshal.AsSpan(visible);
-        for (int v = Math.Max(lowest, 0); v < shown.Length; v++)
+        for (int v = Math.Max(lowest, from); v < to; v++)
         {
             Rectangle bounds = drawn[v].Bounds;
             for (int a = 0; a < rects.Length; a++)
@@ -338,10 +341,10 @@ public sealed class Renderer : IDisposable
 
     // The topmost drawable that hides a whole rectangle (an opaque picture over all of it, the stage background
     // mostly), or -1: nothing under it shows there, so drawing there starts from it.
-    private int CoverOf(PViewport view, List<DrawItem> items, Rectangle area, Rectangle design)
+    private int CoverOf(PViewport view, List<DrawItem> items, Rectangle area, Rectangle design, int from, int to)
     {
         ReadOnlySpan<DrawnItem> drawn = CollectionsMarshal.AsSpan(current);
-        for (int v = drawn.Length - 1; v >= 0; v--)
+        for (int v = to - 1; v >= from; v--)
         {
             if (Overlap.Holds(drawn[v].Bounds, area) && Overlap.Holds(OpaqueOf(view, items, v, design), area))
                 return v;
@@ -352,7 +355,7 @@ public sealed class Renderer : IDisposable
     // A changed rectangle partly under an opaque picture (the inside of a popup's panel) is cut into that part and
     // the strips around it, so nothing under the picture is drawn there; the topmost such picture that hides at
     // least a quarter of the rectangle does the cutting.
-    private void CutAtCovers(PViewport view, List<DrawItem> items, IReadOnlyList<Rectangle> areas, Rectangle design)
+    private void CutAtCovers(PViewport view, List<DrawItem> items, IReadOnlyList<Rectangle> areas, Rectangle design, int from, int to)
     {
         pieces.Clear();
         ReadOnlySpan<DrawnItem> drawn = CollectionsMarshal.AsSpan(current);
@@ -360,7 +363,7 @@ public sealed class Renderer : IDisposable
         {
             long quarter = (long)area.Width * area.Height / 4;
             Rectangle inner = Rectangle.Empty;
-            for (int v = drawn.Length - 1; v >= 0 && inner.IsEmpty; v--)
+            for (int v = to - 1; v >= from && inner.IsEmpty; v--)
             {
                 if (Overlap.Area(drawn[v].Bounds, area) < quarter)
                     continue;
@@ -537,6 +540,8 @@ public sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        DropBackdrop(true);
+        backBufferCopy?.Dispose();
         frame?.Dispose();
         quads.Dispose();
         radial.Dispose();
