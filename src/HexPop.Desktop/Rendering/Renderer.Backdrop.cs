@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using HexPop.Platform.UI;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -137,10 +138,10 @@ public sealed partial class Renderer
     // The topmost drawable that veils the whole design area without hiding it (a popup's dim), or -1.
     private int VeilOf(PViewport view, List<DrawItem> items, Rectangle design)
     {
-        for (int v = current.Count - 1; v >= 0; v--)
+        ReadOnlySpan<DrawnItem> drawn = CollectionsMarshal.AsSpan(current);
+        for (int v = drawn.Length - 1; v >= 0; v--)
         {
-            DrawnItem d = current[v];
-            if (d.Drawable is Image { FillMethod: FillMethod.None } && d.Bounds.Contains(design) && OpaqueOf(view, items, v, design).IsEmpty)
+            if (Overlap.Holds(drawn[v].Bounds, design) && drawn[v].Drawable is Image { FillMethod: FillMethod.None } && OpaqueOf(view, items, v, design).IsEmpty)
                 return v;
         }
         return -1;
