@@ -99,9 +99,17 @@ public sealed class SkillInfo : Component
     // The opening and the stage's end (clear-out, bonus shots, the lost stage's offer) are no time to charge a skill.
     private bool IsStagePlaying() => Stage.GetState() is INGAME_STATE.READY or INGAME_STATE.SHOOT or INGAME_STATE.BUBBLEPOP or INGAME_STATE.BUBBLEDROP;
 
-    /// <summary>The purchase popup's coin action: pays one coin per missing turn and fills the charge; short of coins, the shop.</summary>
+    /// <summary>
+    /// The purchase popup's coin action: pays one coin per missing turn and fills the charge; short of coins, the shop.
+    /// An offer still open when the stage was won or lost (opened during the last shot's flight) closes unpaid.
+    /// </summary>
     public void BuySkill(Popup? _popup, int _nCharacter, int _nPrice)
     {
+        if (!IsStagePlaying())
+        {
+            _popup?.ButtonClose();
+            return;
+        }
         if (UserManager.GetCoin() < _nPrice)
         {
             PopupShop.Open(Stage.GetParentPopup(), false, false);

@@ -137,6 +137,23 @@ public class HazardTurnTests
     }
 
     [Fact]
+    public void A_charge_offer_opened_during_the_winning_shot_takes_no_coins_once_the_stage_is_won()
+    {
+        using var f = new StageFixture(StageFixture.Level(10, "02 02 00 00 01 91 00 00 00 00", EMPTY_ODD));
+        UserManager.SAVE_DATA.Coin = 50;
+        f.Fire(AT_CELL4);
+        f.RunUntil(() => f.Ingame.GetState() == INGAME_STATE.SHOOT, 2);
+        f.Skill.ButtonSkill();
+        PopupBuySkill offer = f.Ingame.GetParentPopup().GetComponentInChildren<PopupBuySkill>()!;
+        f.RunUntil(() => f.Ingame.GetState() == INGAME_STATE.CLEAR_SHOOT);
+
+        offer.ButtonCoin();
+        Assert.Equal(50, UserManager.GetCoin());
+        Assert.True(offer.IsClosing);
+        Assert.DoesNotContain(f.Analytics.Events, e => e.StartsWith("BuySkill", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_bought_rocket_replaces_the_loaded_bubble_and_a_full_skill_loads_its_bubble()
     {
         using var f = new StageFixture(StageFixture.Level(10, "02 02 00 00 01 95 00 00 00 00", EMPTY_ODD), nCharacter: 1);
