@@ -33,6 +33,9 @@ public sealed class LocalNotificationManager : Component
 
     private readonly List<ScheduledNotification> listMissed = new();
 
+    // The language whose texts the scheduled reminders were last checked against.
+    private int nCheckedLanguage = TextManager.LANGUAGE_UNKNOWN;
+
     /// <summary>The run's manager, found in the scene or copied from its template; it survives scene loads.</summary>
     public static LocalNotificationManager Instance => ManagerInstance.Get(ref s_Instance);
 
@@ -104,6 +107,28 @@ public sealed class LocalNotificationManager : Component
             return;
         NotificationDaily();
         NotificationSpinAgain();
+    }
+
+    /// <summary>
+    /// A language picked in the settings rewrites the scheduled reminders in it, each at its own time: they come
+    /// while the game is closed, and would otherwise speak the language the player just left.
+    /// </summary>
+    protected override void Update()
+    {
+        int nLanguage = LanguageChoice.Current;
+        // The texts follow a new language a frame later.
+        if (nLanguage == nCheckedLanguage || !TextManager.IsInstance() || TextManager.Instance.prevLanguage != nLanguage)
+            return;
+        nCheckedLanguage = nLanguage;
+        if (Service is not { } service)
+            return;
+        foreach (ScheduledNotification n in service.Scheduled)
+        {
+            (int nTitle, int nText) = n.ChannelId == CHANNEL_DAILY ? (TEXT_DAILY_TITLE, TEXT_DAILY_TEXT) : (TEXT_SPIN_TITLE, TEXT_SPIN_TEXT);
+            ScheduledNotification told = n with { Title = TextManager.GetText(nTitle), Text = TextManager.GetText(nText) };
+            if (told != n)
+                service.SendNotification(told);
+        }
     }
 
     protected override void OnDestroy()

@@ -78,6 +78,25 @@ public sealed class LocalNotificationTests : IDisposable
     }
 
     [Fact]
+    public void A_language_picked_in_the_settings_rewrites_the_scheduled_reminders_at_their_times()
+    {
+        using HeadlessHost host = Start(Launch, UserManager.ToTicks(Launch.AddMinutes(-5)));
+        HexPop.Content.TextManager.Instance.ExcuteInit();
+        host.Step(2);
+        var service = host.Engine.Services.Get<INotificationService>()!;
+        List<ScheduledNotification> before = service.Scheduled.ToList();
+        Assert.Equal(2, before.Count);
+
+        HexPop.Content.LanguageChoice.Choose(HexPop.Content.TextManager.GetSystemLanguage(HexPop.Content.TextManager.Language.Korean));
+        host.Step(3);
+        string[] expected = [HexPop.Content.TextManager.GetText(HexPop.Content.TextIds.TEXT_SPIN_TITLE), HexPop.Content.TextManager.GetText(HexPop.Content.TextIds.TEXT_DAILY_TITLE)];
+        Assert.DoesNotContain(before[0].Title, expected);
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(FilePath));
+        Assert.Equal(expected, doc.RootElement.GetProperty("reminders").EnumerateArray().Select(r => r.GetProperty("title").GetString()));
+        Assert.Equal(before.Select(n => (n.ChannelId, n.FireTime)), service.Scheduled.Select(n => (n.ChannelId, n.FireTime)));
+    }
+
+    [Fact]
     public void The_switch_cancels_everything_and_off_survives_the_next_launch()
     {
         using (HeadlessHost host = Start(Launch, UserManager.ToTicks(Launch.AddMinutes(-5))))
