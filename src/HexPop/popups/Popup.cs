@@ -35,7 +35,10 @@ public class Popup : Component
     /// <summary>The stage this popup was opened over (handed in by its opener); none over other screens.</summary>
     public IngameManager? Stage { get; private set; }
 
-    /// <summary>Whether play waits (the stage's pause flag, which holds a time stage's clock) while this popup is open.</summary>
+    /// <summary>
+    /// Whether play waits (the stage's pause flag, which holds a time stage's clock) while this popup is open: taken when
+    /// the stage is handed over, given back by the close button.
+    /// </summary>
     protected virtual bool PausesStage => false;
 
     /// <summary>Hands over the stage the popup opens over, in the frame it is copied.</summary>
@@ -63,6 +66,8 @@ public class Popup : Component
 
     public virtual void ButtonClose()
     {
+        if (PausesStage)
+            Stage?.SetPause(false);
         Log.Info("Popup - ButtonClose");
         PlayCommonSound(SE_COMMON.BUTTON);
         ButtonCloseNoSound();

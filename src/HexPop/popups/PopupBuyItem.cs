@@ -63,10 +63,4 @@ public sealed class PopupBuyItem : Popup
         PlayCommonSound(SE_COMMON.BUTTON);
         RewardedVideo.Start(this, Node, () => actionAds?.Invoke());
     }
-
-    public override void ButtonClose()
-    {
-        Stage?.SetPause(false);
-        base.ButtonClose();
-    }
 }

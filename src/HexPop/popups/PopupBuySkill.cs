@@ -44,12 +44,6 @@ public sealed class PopupBuySkill : Popup
 
     public void ButtonCoin() => actionCoin?.Invoke();
 
-    public override void ButtonClose()
-    {
-        Stage?.SetPause(false);
-        base.ButtonClose();
-    }
-
     private void SetSkillPicture(int _nSkill)
     {
         objSkill00?.SetActive(_nSkill == 0);
