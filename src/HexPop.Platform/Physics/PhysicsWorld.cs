@@ -41,15 +41,18 @@ public sealed class PhysicsWorld(Engine engine)
             return false;
         if (mark.Scene == engine.SceneVersion)
             return true;
+        // Bodies made together sit side by side under one parent: a chain found still stops the next walk.
+        Node? stillUpFrom = null;
         foreach (Collider c in bodies)
         {
             if ((layerMask & (1 << c.Layer)) == 0)
                 continue;
-            for (Node? n = c.Node; n != null; n = n.Parent)
+            for (Node? n = c.Node; n != null && n != stillUpFrom; n = n.Parent)
             {
                 if (n.ChangedAt > mark.Scene)
                     return false;
             }
+            stillUpFrom = c.Node.Parent;
         }
         return true;
     }

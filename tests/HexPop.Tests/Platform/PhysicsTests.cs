@@ -90,13 +90,14 @@ public class PhysicsTests
         Assert.Equal([a], found);
     }
 
-    // A body under a parent, a body on another layer and a node with no body; each change says whether a query
+    // Two bodies under a parent, a body on another layer and a node with no body; each change says whether a query
     // over the first body's layer could answer differently after it.
     public static TheoryData<string, Action<Collider, Collider, Node>, bool> Changes => new()
     {
         { "nothing", (_, _, _) => { }, false },
         { "the body's node moves", (c, _, _) => c.Node.LocalPosition += Vector3.UnitX, true },
         { "its parent moves", (c, _, _) => c.Node.Parent!.LocalPosition += Vector3.UnitY, true },
+        { "a body beside it moves", (c, _, _) => c.Node.Parent!.Children[^1].LocalPosition += Vector3.UnitY, true },
         { "its parent turns", (c, _, _) => c.Node.Parent!.LocalRotation = 30f, true },
         { "its node scales", (c, _, _) => c.Node.LocalScale = new Vector3(2, 2, 1), true },
         { "its radius", (c, _, _) => ((CircleCollider)c).Radius = 12f, true },
@@ -123,6 +124,7 @@ public class PhysicsTests
         var parent = new Node("parent") { LocalPosition = new Vector3(5, 5, 0) };
         Collider body = Circle(0, 0, 10, "BOX");
         body.Node.SetParent(parent);
+        Circle(0, 0, 10, "BOX").Node.SetParent(parent);
         Collider other = Circle(0, 0, 10, "BUBBLE");
         var plain = new Node("plain");
         PhysicsWorld world = host.Engine.Physics;
