@@ -1,8 +1,10 @@
+using HexPop.Content;
 using HexPop.Data;
 using HexPop.Desktop.Frames;
 using HexPop.Desktop.Rendering;
 using HexPop.Editor;
 using HexPop.Flow;
+using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Hosting;
 using HexPop.Play;
@@ -19,6 +21,12 @@ public static class Program
             if (error == null)
                 return 0; // --help
             Console.Error.WriteLine($"HexPop.Desktop: {error}");
+            return 2;
+        }
+        // A damaged install stops here, in one line, rather than playing with empty texts.
+        if (ShippedTables.Problem(EngineOptions.ShippedResourceRoot) is { } damaged)
+        {
+            Console.Error.WriteLine($"HexPop.Desktop: {damaged}");
             return 2;
         }
         // A headless run without --data-dir works in a fresh temporary folder; a window run uses the usual one.

@@ -8,8 +8,11 @@ public sealed class EngineOptions
 {
     public int Seed { get; init; } = 1;
 
+    /// <summary>The resources folder shipped beside the game.</summary>
+    public static string ShippedResourceRoot => Path.Combine(AppContext.BaseDirectory, "Resources");
+
     /// <summary>The shipped resources folder.</summary>
-    public string ResourceRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "Resources");
+    public string ResourceRoot { get; init; } = ShippedResourceRoot;
 
     /// <summary>Folder of the player's data.</summary>
     public required string DataDirectory { get; init; }
