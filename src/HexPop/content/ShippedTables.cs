@@ -10,12 +10,15 @@ namespace HexPop.Content;
 /// </summary>
 public static class ShippedTables
 {
+    /// <summary>The highest text number the code names: the text table must reach it.</summary>
+    public const int LAST_TEXT = TextIds.TEXT_DELIVERED_LATE;
+
     private const int HEADER_LINES = 2;
 
     /// <summary>What is wrong with the first damaged table under the resources folder, naming its file; null when all read.</summary>
     public static string? Problem(string _szResourceRoot)
     {
-        return Check(_szResourceRoot, "Data/" + TextManager.FILE_NAME, 1 + (int)TextManager.Language.MAX, TextIds.LAST, true)
+        return Check(_szResourceRoot, "Data/" + TextManager.FILE_NAME, 1 + (int)TextManager.Language.MAX, LAST_TEXT, true)
             ?? Check(_szResourceRoot, IconData.FILE_NAME, 7, GlobalStaticData.MAX_STAGE, true)
             ?? Check(_szResourceRoot, TutorialManager.TUTORIAL_FILE_NAME, 5, 1, false)
             ?? Check(_szResourceRoot, TutorialManager.CHARACTER_FILE_NAME, 4, 1, false);

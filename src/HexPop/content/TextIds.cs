@@ -212,7 +212,4 @@ public static class TextIds
     public const int TEXT_NO_SHIPPED = 336;
     public const int TEXT_LINK_FAILED = 337;
     public const int TEXT_DELIVERED_LATE = 338;
-
-    /// <summary>The highest number above: the text table must reach it.</summary>
-    public const int LAST = TEXT_DELIVERED_LATE;
 }

@@ -22,8 +22,8 @@ public sealed class ShippedTablesTests : IDisposable
     {
         Assert.Null(ShippedTables.Problem(shipped));
         int highest = typeof(TextIds).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => f.IsLiteral && f.Name != nameof(TextIds.LAST)).Max(f => (int)f.GetRawConstantValue()!);
-        Assert.Equal(TextIds.LAST, highest);
+            .Where(f => f.IsLiteral).Max(f => (int)f.GetRawConstantValue()!);
+        Assert.Equal(ShippedTables.LAST_TEXT, highest);
     }
 
     [Theory]
