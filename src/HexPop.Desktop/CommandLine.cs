@@ -292,6 +292,8 @@ public static class CommandLine
     {
         if (e.SymbolResult is OptionResult { Tokens.Count: 0 } missing && missing.Option.Arity.MinimumNumberOfValues > 0)
             return $"{missing.Option.Name} needs a value";
+        if (e.SymbolResult is OptionResult repeated && repeated.Tokens.Count > repeated.Option.Arity.MaximumNumberOfValues)
+            return $"{repeated.Option.Name} is given more than once";
         string message = e.Message.ReplaceLineEndings(" ").Trim();
         return e.SymbolResult is OptionResult o && !message.Contains(o.Option.Name, StringComparison.Ordinal) ? $"{o.Option.Name}: {message}" : message;
     }

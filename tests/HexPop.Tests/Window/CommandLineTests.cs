@@ -31,6 +31,8 @@ public sealed class CommandLineTests
     [InlineData("--stage needs a value", "--stage")]
     [InlineData("--stage needs a value", "--stage", "--offline")]
     [InlineData("unknown argument: 4", "--stage", "3", "4")]
+    [InlineData("HexPop.Desktop: --stage is given more than once", "--stage", "3", "--stage", "4")]
+    [InlineData("HexPop.Desktop: --language is given more than once", "--language", "ko", "--language", "en")]
     [InlineData("cannot be combined", "--headless", "--stage", "1", "--shots", "90", "--bot")]
     [InlineData("angle 2 is not a number", "--headless", "--stage", "1", "--shots", "90,x")]
     [InlineData("--bot: expected perfect or person", "--headless", "--stage", "1", "--bot", "lucky")]
