@@ -129,6 +129,10 @@ public sealed partial class MenuManager : Component
         int nUse = Engine.Prefs.GetInt(GlobalStaticData.PREF_USE_CHARACTER, 0);
         if (nUse < 0 || nUse >= GlobalStaticData.MAX_CHARACTER)
             Engine.Prefs.SetInt(GlobalStaticData.PREF_USE_CHARACTER, Math.Clamp(nUse, 0, GlobalStaticData.MAX_CHARACTER - 1));
+        // A card dragged into the centre is chosen as the arrows choose, so Info, the arrows and the next stage all mean
+        // the character the player sees.
+        if (scrollRectSnap.TakeDragEnd() && scrollRectSnap.GetItemNearest() != nUseCharacter)
+            ChooseCharacter(scrollRectSnap.GetItemNearest());
         UpdateLuckySpin();
         x = parentStageIcon.LocalPosition.X;
         objButtonLastStage.SetActive(UserManager.SAVE_DATA.Stage * -fIconGapX < x - 420f);

@@ -87,6 +87,7 @@ public sealed class ScrollRectSnap : Component
     public void EndDrag()
     {
         bDragging = false;
+        bDragEnded = true;
         // The snap moves the list from here; coasting would fight it.
         myScrollRect.StopMovement();
     }
@@ -101,6 +102,17 @@ public sealed class ScrollRectSnap : Component
     public List<Node> GetListItem() => listItem;
 
     public int GetItemNearest() => nItemNearest;
+
+    // A drag let go since the screen last asked.
+    private bool bDragEnded;
+
+    /// <summary>Whether a drag was let go since the last call; the list then snaps to <see cref="GetItemNearest"/>.</summary>
+    public bool TakeDragEnd()
+    {
+        bool bEnded = bDragEnded;
+        bDragEnded = false;
+        return bEnded;
+    }
 
     /// <summary>Whether the list stands on its item (nothing left to move).</summary>
     public bool IsSettled => !bDragging && nItemNearest < listItem.Count && parentScroll.LocalPosition.X == -listItem[nItemNearest].LocalPosition.X;

@@ -225,11 +225,11 @@ public sealed class MenuManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-130f, 0)]
-    [InlineData(-170f, 1)]
-    [InlineData(170f, 3)]
-    [InlineData(-470f, 2)]
-    public void Dragging_the_carousel_snaps_to_the_nearest_card_around_the_ring_without_choosing_it(float _fDx, int _nCentre)
+    [InlineData(-130f, 0, 0)]
+    [InlineData(-170f, 1, 1)]
+    [InlineData(170f, 3, 0)]
+    [InlineData(-470f, 2, 0)]
+    public void Dragging_the_carousel_snaps_to_the_nearest_card_around_the_ring_and_chooses_it_as_the_arrows_do(float _fDx, int _nCentre, int _nPlaying)
     {
         menu.SetProgress(31);
         MenuManager map = menu.Open();
@@ -238,9 +238,16 @@ public sealed class MenuManagerTests : IDisposable
         Assert.True(menu.Host.RunUntil(() => map.scrollRectSnap.IsSettled, 300));
         Assert.Equal(_nCentre, map.scrollRectSnap.GetItemNearest());
         Assert.Equal(0f, map.scrollRectSnap.listItem[_nCentre].Position.X, 0.5f);
-        // Browsing by dragging chooses nobody; the buttons do.
-        Assert.Equal(0, map.nUseCharacter);
-        Assert.Equal(0, menu.Host.Engine.Prefs.GetInt(GlobalStaticData.PREF_USE_CHARACTER));
+        // The card in the centre is the one chosen: it plays when unlocked (31 stages unlock the second), Info
+        // describes it and an arrow steps on from it.
+        Assert.Equal(_nCentre, map.nUseCharacter);
+        Assert.Equal(_nPlaying, menu.Host.Engine.Prefs.GetInt(GlobalStaticData.PREF_USE_CHARACTER));
+        map.ButtonCharacterInfo();
+        PopupCharacterInfo info = menu.WaitFor<PopupCharacterInfo>(map)!;
+        Assert.Equal(HexPop.Content.TextManager.GetText(TutorialManager.Instance.GetCharacterInfo(_nCentre).nTextName), info.textName!.Text);
+        info.ButtonClose();
+        map.ButtonCharacterRight();
+        Assert.Equal((_nCentre + 1) % GlobalStaticData.MAX_CHARACTER, map.nUseCharacter);
     }
 
     [Fact]
