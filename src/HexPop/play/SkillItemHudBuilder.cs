@@ -26,6 +26,8 @@ public static class SkillItemHudBuilder
     private static readonly string[] SKILL_SPRITES = ["Images/Game/skill_bomb", "Images/Game/skill_horizon", "Images/Game/skill_vertical", "Images/Game/skill_star"];
     private static readonly Rgba[] SKILL_TINTS = [new(1f, 0.45f, 0.3f), new(0.4f, 0.7f, 1f), new(1f, 0.9f, 0.35f), new(1f, 0.6f, 1f)];
     private static readonly Rgba COVER = new(0f, 0f, 0f, 0.55f);
+    /// <summary>The frozen badge reaches over the launcher's pedestal: it draws above it and the loaded bubbles.</summary>
+    private const int FROZEN_ORDER = 31;
 
     /// <summary>Builds the character, the skill, item, coin and frozen-turn displays; returns the skill and the item bar.</summary>
     public static (SkillInfo Skill, ButtonItem Items) Build(Node _root, IngameManager _ingame, Catapult _catapult, PlayerInfo _player)
@@ -137,6 +139,8 @@ public static class SkillItemHudBuilder
         var node = new Node("FrozenTurn", _hud) { LocalPosition = _vPos };
         Image icon = AddImage(node, "Icon", "Images/Game/icon_frozen", Vector3.Zero, new Vector2(44f, 44f));
         Label label = AddLabel(node, "TextFrozenTurn", new Vector3(30f, -14f, 0f), 24f, new Vector2(60f, 32f));
+        icon.SortingOrder = FROZEN_ORDER;
+        label.SortingOrder = FROZEN_ORDER;
         DisplayFronzenTurn frozen = label.Node.AddComponent<DisplayFronzenTurn>();
         frozen.objIcon = icon.Node;
         frozen.Stage = _ingame;

@@ -61,6 +61,23 @@ public class PlayScreenLayoutTests
         Assert.Equal(["0", "999", "1,000", "1,234,567"], new long[] { 0, 999, 1000, 1234567 }.Select(HexPop.UI.NumberText.Format));
     }
 
+    [Fact]
+    public void The_frozen_turns_count_draws_over_the_launcher_it_sits_against()
+    {
+        using BoardFixture f = Stage();
+        f.Step();
+        PlayerInfo.Instance!.SetFrozenTurn(2);
+        f.Step();
+        Label count = f.Ingame.Node.Find("SkillItemHud/FrozenTurn/TextFrozenTurn")!.GetComponent<Label>()!;
+        Assert.Equal("x2", count.Text);
+        List<DrawItem> order = new DrawOrder().Collect(f.Host.Engine);
+        int At(Drawable d) => order.FindIndex(item => ReferenceEquals(item.Drawable, d));
+        Catapult launcher = Catapult.Instance!;
+        SpriteRenderer pedestal = launcher.Node.Find("CatapultBase")!.GetComponent<SpriteRenderer>()!;
+        Assert.True(At(count) > At(pedestal), "the pedestal covers the count");
+        Assert.True(At(count) > At(launcher.imgCatapultBack!), "the barrel covers the count");
+    }
+
     [Theory]
     [InlineData("Hud/ButtonPause")]
     [InlineData("Hud/ButtonSwap")]
