@@ -31,6 +31,9 @@ public sealed class UIEditorMap : Component
     /// <summary>Runs after a click or stroke changed a cell.</summary>
     public Action? onChanged;
 
+    /// <summary>Runs when a stroke of timer bombs cannot start because the Timer field holds no number.</summary>
+    public Action? onTimerRefused;
+
     private EditorImageData dataImage = null!;
     private UIEditorPalette uiPalette = null!;
     private Stroke eStroke;
@@ -157,7 +160,12 @@ public sealed class UIEditorMap : Component
         imgMapBack.Color = MAP_TINT;
         var input = Engine.Input;
         if (input.PointerBegan || input.SecondaryBegan)
+        {
             eStroke = CellUnderPointer() == null ? Stroke.None : input.SecondaryBegan ? Stroke.Erase : Stroke.Paint;
+            // Painting nothing at all would leave the designer guessing why.
+            if (eStroke == Stroke.Paint && BubbleKinds.IsTimerBomb(uiPalette.GetSelectBubble()) && !uiPalette.GetBubbleTimer(out _))
+                onTimerRefused?.Invoke();
+        }
         if ((eStroke == Stroke.Paint && !input.PointerHeld) || (eStroke == Stroke.Erase && !input.SecondaryHeld))
             eStroke = Stroke.None;
         if (eStroke == Stroke.None || CellUnderPointer() is not { } cell)

@@ -106,6 +106,25 @@ public class LevelEditorTests
         Assert.False(cell.textExtra.Node.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("x")]
+    public void A_timer_bomb_with_no_number_in_the_timer_field_paints_nothing_and_says_why(string _szTimer)
+    {
+        using var f = new EditorFixture();
+        f.Editor.uiPalette.ButtonBubble(BUBBLE_TYPE.TIMERBOMB_BUBBLE1);
+        f.Editor.uiPalette.inputTimer.Text = _szTimer;
+        ObjectEditorBubble cell = f.Cell(5, 3);
+        BUBBLE_TYPE eBefore = cell.eBubbleType;
+        f.Click(cell);
+        Assert.Equal(eBefore, cell.eBubbleType);
+        Assert.Equal(EditorTexts.Format(TextIds.TEXT_NOT_NUMBER, $"{TextManager.GetText(TextIds.TEXT_TIMER)} \"{_szTimer}\""), f.Editor.uiLevel.textStatus.Text);
+        // A plain kind paints as before.
+        f.Editor.uiPalette.ButtonBubble(BUBBLE_TYPE.BUBBLE2);
+        f.Click(cell);
+        Assert.Equal(BUBBLE_TYPE.BUBBLE2, cell.eBubbleType);
+    }
+
     [Fact]
     public void A_right_click_that_goes_down_and_up_between_two_frames_still_erases()
     {
