@@ -53,8 +53,12 @@ public sealed class StageOpening(IngameManager _ingame, StageObjects _objects)
 
     public void EnterInit()
     {
-        if (!bStageSetup)
-            StageSetup(null);
+        if (bStageSetup)
+            return;
+        // Opened from the stage list: a level that cannot be loaded is told on screen (an edited one names its file
+        // and line), and OK leads back, instead of an empty board that never starts.
+        if (!StageSetup(null) && Map.errLevelLoad is { } error)
+            PopupOpener.OpenTextBox(_ingame.GetParentPopup(), "", error.Message, () => Flow.GameManager.ChangeState(Flow.GameState.Title));
     }
 
     // A stage whose level could not be loaded stays in INIT: there is no board to play on.

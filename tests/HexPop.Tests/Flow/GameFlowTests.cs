@@ -17,6 +17,31 @@ namespace HexPop.Tests.Flow;
 public sealed class GameFlowTests
 {
     [Fact]
+    public void A_stage_whose_edited_level_cannot_be_loaded_says_so_and_goes_back_to_the_list()
+    {
+        string data = Directory.CreateTempSubdirectory("hexpop-broken-level").FullName;
+        try
+        {
+            var levels = new LevelFolder(LevelFolder.DefaultPath(data));
+            Assert.Null(levels.Save(1, "MODE 0\r\nCOUNT 10\r\nBG 42\r\nLINE 1\r\n"));
+            using var flow = new FlowFixture(data);
+            MenuManager list = flow.PlayAsGuest();
+            flow.Tap(list.GetIcon(1).imgIcon.Node);
+            flow.WaitForStage();
+            Assert.True(flow.Host.RunUntil(() => flow.Host.Engine.FindObjectOfType<PopupTextBox>() != null, FlowFixture.STEP_FRAMES));
+            PopupTextBox box = flow.Host.Engine.FindObjectOfType<PopupTextBox>()!;
+            Assert.StartsWith(levels.PathOf(1) + ", line 3: ", box.textInfo!.Text);
+            box.ButtonOK();
+            flow.WaitForList();
+            Assert.Equal(GameState.Select, GameManager.GetGameState());
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    [Fact]
     public void A_guest_goes_from_the_login_screen_to_the_list_into_a_stage_and_back_to_the_list()
     {
         using var flow = new FlowFixture();
