@@ -185,6 +185,9 @@ public sealed partial class MenuManager : Component
             if (n <= nCleared)
             {
                 icon.SetStageIcon(n, STAGE_ICON.PREV, eMode, UserManager.GetStar(n));
+                // With every stage cleared there is none to play next: the first key press goes to the last one, where the map opens.
+                if (n == GlobalStaticData.MAX_STAGE && IconButton(icon) is { } last)
+                    last.FocusDefault = true;
                 continue;
             }
             if (n == nCleared + 1)

@@ -126,6 +126,20 @@ public class MenuKeysTests
         Assert.True(menu.objLoading is null or { IsDestroyed: true });
     }
 
+    [Theory]
+    [InlineData(0, "Stage1")]
+    [InlineData(40, "Stage41")]
+    [InlineData(220, "Stage220")]
+    public void The_first_key_press_on_the_map_rings_the_stage_to_play_or_the_last_one(int _nCleared, string _szFocused)
+    {
+        using var f = new MenuFixture();
+        f.SetProgress(_nCleared);
+        MenuManager menu = f.Open();
+        f.FinishStart(menu);
+        f.Host.PressAction(InputAction.Activate);
+        Assert.Equal(_szFocused, f.Host.Engine.Ui.Navigator.Focused?.Node.Parent?.Name);
+    }
+
     [Fact]
     public void The_back_key_closes_the_daily_bonus_instead_of_asking_to_quit_over_it()
     {
