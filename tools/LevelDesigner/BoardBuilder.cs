@@ -180,7 +180,7 @@ public static class BoardBuilder
             nFirst = Math.Max(nFirst, nLast - GlobalStaticData.INFECTION_BUBBLE_LINE);
         var listCandidate = PlainCells(_grid, nFirst, Math.Max(nFirst, nEnd));
         _random.Shuffle(listCandidate);
-        foreach (var (c, r) in listCandidate.Take(_nCount))
+        foreach (var (c, r) in listCandidate.Where(p => CanAct(_grid, _eKind, p.Line, p.Cell)).Take(_nCount))
         {
             int nColor = _grid[c, r];
             switch (_eKind)
@@ -203,6 +203,10 @@ public static class BoardBuilder
             }
         }
     }
+
+    // A frozen bubble freezes the swap only when it falls, and one touching an anchor is held for as long as it stays.
+    private static bool CanAct(DesignGrid _grid, KIND_FAMILY _eKind, int _nLine, int _nCell) =>
+        _eKind != KIND_FAMILY.Frozen || !_grid.Neighbours(_nLine, _nCell).Any(p => _grid[p.Line, p.Cell] == (int)BUBBLE_TYPE.ANCHOR);
 
     private static int Code(KIND_FAMILY _eKind, int _nColor) => _eKind switch
     {
