@@ -114,6 +114,8 @@ public sealed class BitmapFont : ITextFont, IDisposable
             map[c] = (char)c;
         foreach ((char first, string bases) in accented)
             bases.CopyTo(0, map, first, bases.Length);
+        // Amounts group their digits with a no-break space in some languages.
+        map['\u00A0'] = ' ';
         map['\u0110'] = 'D';
         map['\u0111'] = 'd';
         return map;

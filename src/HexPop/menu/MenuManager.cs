@@ -58,6 +58,7 @@ public sealed partial class MenuManager : Component
 
     private float fLastMapX = float.NaN;
     private int nShownCoin = int.MinValue;
+    private int nShownCoinLanguage = -1;
     private int nShownSpinSeconds = int.MinValue;
     private float fScoreTagTime;
     private float fIdleTime = 3f;
@@ -277,9 +278,12 @@ public sealed partial class MenuManager : Component
     private void UpdateCoin()
     {
         int nCoin = UserManager.GetCoin();
-        if (nCoin == nShownCoin)
+        // The digit groups follow the language, which the settings popup over the map can change.
+        int nLanguage = LanguageChoice.Current;
+        if (nCoin == nShownCoin && nLanguage == nShownCoinLanguage)
             return;
         nShownCoin = nCoin;
+        nShownCoinLanguage = nLanguage;
         textCoin.Text = NumberText.Format(nCoin);
     }
 

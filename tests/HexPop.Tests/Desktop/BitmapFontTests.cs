@@ -16,6 +16,8 @@ public class BitmapFontTests
             char expected = b is >= ' ' and <= '~' ? b : '?';
             if (c is 0x110 or 0x111)
                 expected = c == 0x110 ? 'D' : 'd';
+            if (c == 0xA0)
+                expected = ' ';
             Assert.True(expected == BitmapFont.Fold((char)c), $"U+{c:X4} folds to '{BitmapFont.Fold((char)c)}', not '{expected}'");
         }
         Assert.Equal('?', BitmapFont.Fold('\u4E2D'));
