@@ -34,6 +34,8 @@ public static class ReportWriter
             sb.Append(inv, $"- Stages after {HandMadeStages.LAST_STAGE} that the person-like bot clears in three shots or fewer in more than one run in ten: {Stages(listLater.Where(w => w.fQuickRate > 0.1))}.\n");
             sb.Append(inv, $"- Stages a rocket fired on the first turn clears at once in more than one run in ten: {Stages(listLater.Where(w => w.fRocketRate > 0.1))}.\n");
             sb.Append(inv, $"- Stages the perfect bot does not clear at the shipped limit: {Stages(_listWork.Where(w => w.fPerfectRate == 0))}.\n");
+            // Only a stage it never clears gets more room; one it clears in some runs is tight, and a seed can lose it.
+            sb.Append(inv, $"- Stages the perfect bot clears in only some of its runs at the shipped limit: {Stages(_listWork.Where(w => w.fPerfectRate is > 0 and < 1))}.\n");
         }
         sb.Append(inv, $"- A board the person-like bot clears in under {0.65:P0} of its target shots, or in three shots or fewer (or with a first-turn rocket) in more than one run in ten, is redesigned taller, one it clears in under {0.6:P0} of the probe runs or in over 1.6 times its target shorter, keeping of the boards tried the one nearest its target.\n");
         sb.Append(inv, $"- Harder variants: {Stages(_listWork.Where(w => w.nVariant < 0))}. Easier variants: {Stages(_listWork.Where(w => w.nVariant > 0))}.\n");
