@@ -170,6 +170,10 @@ public static class CommandLine
             return $"--replay {r.GetValue(ReplayFile)}: {replayProblem}";
         if (given(LevelFile) && LevelFileSource.Problem(r.GetValue(LevelFile)!) is { } levelProblem)
             return $"--level-file {r.GetValue(LevelFile)}: {levelProblem}";
+        // A headless run tells it itself; a window would open on the error alone and end with 0.
+        if (given(LevelFile) && !r.GetValue(Headless) && LevelFileSource.Read(r.GetValue(LevelFile)!, out _) is { } levelText
+            && Board.LevelFile.Parse(levelText, r.GetValue(LevelFile)!) is { IsValid: false } parsed)
+            return GameBootstrap.FormatError(parsed.Error!);
         return null;
     }
 

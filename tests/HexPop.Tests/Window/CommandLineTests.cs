@@ -190,16 +190,21 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void Headless_run_of_malformed_level_exits_with_two_and_names_the_line()
+    public void A_malformed_level_exits_with_two_and_names_the_line_headless_and_before_a_window_opens()
     {
         string file = Path.Combine(Path.GetTempPath(), $"hexpop-bad-{Guid.NewGuid():N}.txt");
         File.WriteAllText(file, "MODE 0\r\nCOUNT 25\r\nSCORE 1000/2000\r\nLINE 1\r\n0 01 01\r\n");
         try
         {
-            (int code, string stdout, string stderr) = DesktopProcess.Run("--headless", "--level-file", file, "--shots", "90");
-            Assert.Equal(2, code);
-            Assert.Contains($"{file}:3:", stderr);
-            Assert.Equal("", stdout);
+            // Without --headless the window would have opened on the error and closed with 0.
+            foreach (string[] args in new[] { new[] { "--headless", "--level-file", file, "--shots", "90" }, ["--level-file", file, "--data-dir", Path.Combine(Path.GetTempPath(), "hexpop-bad-level-data")] })
+            {
+                (int code, string stdout, string stderr) = DesktopProcess.Run(args);
+                Assert.Equal(2, code);
+                Assert.Contains($"{file}:3:", stderr);
+                Assert.Single(stderr.TrimEnd('\n').Split('\n'));
+                Assert.Equal("", stdout);
+            }
         }
         finally
         {
