@@ -23,6 +23,22 @@ public static class LineBreaks
         return IsSpace(prev) || IsCjk(c) || IsCjk(prev) || prev == '-' && char.IsLetter(c);
     }
 
+    /// <summary>
+    /// True when <c>s[i..]</c> is a single CJK character and nothing after it but marks that never start a line: left
+    /// alone on a last line it reads as a word cut in two ("解 / 放").
+    /// </summary>
+    public static bool IsWidow(string s, int i)
+    {
+        if (i >= s.Length || !IsCjk(s[i]))
+            return false;
+        for (int j = i + 1; j < s.Length; j++)
+        {
+            if (IsGraphemeStart(s, j) && !NO_START.Contains(s[j]))
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>True when <c>s[i]</c> starts a new character as the reader sees it (not a mark or the second half of a pair).</summary>
     public static bool IsGraphemeStart(string s, int i)
     {

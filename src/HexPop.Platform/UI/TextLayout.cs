@@ -200,11 +200,32 @@ public sealed class TextLayout
             }
             if (end < 0)
                 end = LongestRun(measure, paragraph, start, px, room);
+            end = AvoidWidow(measure, paragraph, start, end, px, room);
             Add(measure, paragraph[start..end].TrimEnd(), px);
             start = end;
             while (start < paragraph.Length && LineBreaks.IsSpace(paragraph[start]))
                 start++;
         }
+    }
+
+    // A line whose rest is one CJK character ends a break earlier, so the last line holds two.
+    private int AvoidWidow(ITextMeasure measure, string paragraph, int start, int end, int px, float room)
+    {
+        int rest = end;
+        while (rest < paragraph.Length && LineBreaks.IsSpace(paragraph[rest]))
+            rest++;
+        if (!LineBreaks.IsWidow(paragraph, rest))
+            return end;
+        for (int i = end - 1; i > start; i--)
+        {
+            // A break at the spaces just before the character would leave it alone again.
+            int next = i;
+            while (next < rest && LineBreaks.IsSpace(paragraph[next]))
+                next++;
+            if (next < rest && LineBreaks.IsBreak(paragraph, i))
+                return measure.Width(font, paragraph[next..], px) <= room + SLACK ? i : end;
+        }
+        return end;
     }
 
     // The end of the longest run from start that fits, cut between whole characters; at least one character.

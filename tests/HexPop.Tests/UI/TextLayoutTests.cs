@@ -23,10 +23,16 @@ public class TextLayoutTests
     // A word longer than the line is cut between characters.
     [InlineData("abcdefghijklmnop", 100f, 100f, true, 20, new[] { "abcdefghij", "klmnop" })]
     // CJK breaks between any two characters, but never before closing punctuation...
-    [InlineData("一二三四五！", 100f, 100f, true, 20, new[] { "一二三四", "五！" })]
+    [InlineData("一二三四五！六七", 100f, 100f, true, 20, new[] { "一二三四", "五！六七" })]
     [InlineData("一二三四五、六", 100f, 100f, true, 20, new[] { "一二三四", "五、六" })]
     // ...nor after opening punctuation.
     [InlineData("一二三「四五", 80f, 100f, true, 20, new[] { "一二三", "「四五" })]
+    // A last line of one CJK character (with its closing marks) takes one more from the line above.
+    [InlineData("一二三四五六", 100f, 100f, true, 20, new[] { "一二三四", "五六" })]
+    [InlineData("一二三四五六！", 100f, 100f, true, 20, new[] { "一二三四", "五六！" })]
+    [InlineData("一二三四五六七八九十百", 100f, 100f, true, 20, new[] { "一二三四五", "六七八九", "十百" })]
+    [InlineData("aaaa bbbb 一", 100f, 100f, true, 20, new[] { "aaaa", "bbbb 一" })]
+    [InlineData("aaaa bbbb c", 100f, 100f, true, 20, new[] { "aaaa bbbb", "c" })]
     // A space before a closing mark or after an opening one (French "!", "?", ":", guillemets) is no break.
     [InlineData("aaaa bbbb !", 100f, 100f, true, 20, new[] { "aaaa", "bbbb !" })]
     [InlineData("aaaa bbbb ?", 100f, 100f, true, 20, new[] { "aaaa", "bbbb ?" })]
