@@ -111,8 +111,11 @@ public sealed class BackBufferCopy : IDisposable
             if (scissor)
                 disable(ScissorTest);
             int h = into.Height;
-            foreach (Microsoft.Xna.Framework.Rectangle r in rects)
+            for (int i = 0; i < rects.Count; i++)
+            {
+                Microsoft.Xna.Framework.Rectangle r = rects[i];
                 blitFramebuffer(r.X, h - r.Bottom, r.Right, h - r.Y, r.X, r.Bottom, r.Right, r.Y, ColorBufferBit, Nearest);
+            }
             if (scissor)
                 enable(ScissorTest);
         }

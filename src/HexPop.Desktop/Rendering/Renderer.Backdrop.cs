@@ -24,6 +24,9 @@ public sealed partial class Renderer
     private bool backBufferCopyTried;
     private RenderTarget2D? under, veiled;
     private int veilAt = -1;
+    // Made once: a lambda per drawing would allocate while aiming.
+    private Func<BackdropStep, double>? staleShare;
+    private Rectangle staleWindow;
 
     // Which kept picture this drawing starts from; what has to be drawn into it first is left in `stale` and added
     // to the changed parts.
@@ -37,18 +40,21 @@ public sealed partial class Renderer
         if (under != null && (under.Width != window.Width || under.Height != window.Height))
             DropBackdrop(true);
         stale.Reset(window);
-        BackdropStep step = backdrop.Plan(whole, veil, veil != null ? current[veilAt].Look : 0, s => Stale(s, window));
+        staleWindow = window;
+        staleShare ??= Stale;
+        BackdropStep step = backdrop.Plan(whole, veil, veil != null ? current[veilAt].Look : 0, staleShare);
         if (step != BackdropStep.Plain)
         {
-            foreach (Rectangle r in stale.Rects)
-                dirty.Add(r);
+            for (int i = 0; i < stale.Rects.Count; i++)
+                dirty.Add(stale.Rects[i]);
         }
         return step;
     }
 
     // The share of the window where the picture the step starts from differs from the scene it stands for.
-    private double Stale(BackdropStep step, Rectangle window)
+    private double Stale(BackdropStep step)
     {
+        Rectangle window = staleWindow;
         stale.Reset(window);
         underNow.Clear();
         for (int v = 0; v < (step == BackdropStep.Restore ? current.Count : veilAt); v++)
@@ -197,8 +203,8 @@ public sealed partial class Renderer
             return backBufferCopy?.Copy(into, rects) == true;
         device.SetRenderTarget(into);
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        foreach (Rectangle r in rects)
-            batch.Draw(frame, r, r, Color.White);
+        for (int i = 0; i < rects.Count; i++)
+            batch.Draw(frame, rects[i], rects[i], Color.White);
         batch.End();
         device.SetRenderTarget(frame);
         return true;
