@@ -32,7 +32,7 @@ public sealed class GameServicesScreensTests
         gpgs.ShowAchievementUI(f.ParentPopup);
         AchievementsScreen screen = f.Host.Engine.FindObjectOfType<AchievementsScreen>()!;
         Assert.Equal(GPGSIds.ACHIEVEMENTS.Length, screen.listState.Count);
-        string szUnlocked = string.Format(System.Globalization.CultureInfo.InvariantCulture, TextManager.GetText(TextIds.TEXT_UNLOCKED_ON), "2026-12-20");
+        string szUnlocked = string.Format(System.Globalization.CultureInfo.InvariantCulture, TextManager.GetText(TextIds.TEXT_UNLOCKED_ON), "20 Dec 2026");
         string[] expected = GPGSIds.ACHIEVEMENTS.Select(id => id == GPGSIds.achievement_hungry_traveler_10 || id == GPGSIds.achievement_bubble_1000
             ? szUnlocked : TextManager.GetText(TextIds.TEXT_LOCKED)).ToArray();
         Assert.Equal(expected, screen.listState.Select(l => l.Text));

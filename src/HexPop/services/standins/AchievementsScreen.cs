@@ -4,6 +4,7 @@ using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
 using HexPop.Platform.UI;
+using HexPop.UI;
 using static HexPop.Content.TextIds;
 
 namespace HexPop.Services.StandIns;
@@ -38,7 +39,7 @@ public sealed class AchievementsScreen : StandInScreen
             Label info = StandInUi.Text(row, "TextInfo", _text(TEXT_ACHIEVEMENT_FIRST + 2 * k + 1), new Vector2(30, -8), new Vector2(520, 34), 24, Muted);
             info.Align = TextAlign.Left;
             string szState = bUnlocked && record!.UnlockedAt is { } at
-                ? string.Format(CultureInfo.InvariantCulture, _text(TEXT_UNLOCKED_ON), at.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture))
+                ? string.Format(CultureInfo.InvariantCulture, _text(TEXT_UNLOCKED_ON), DateText.Format(at))
                 : _text(TEXT_LOCKED);
             Label state = StandInUi.Text(row, "TextState", szState, new Vector2(30, -40), new Vector2(520, 30), 22, bUnlocked ? Gold : Muted);
             state.Align = TextAlign.Left;

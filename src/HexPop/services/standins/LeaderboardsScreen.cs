@@ -1,9 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
 using HexPop.Platform.UI;
+using HexPop.UI;
 using static HexPop.Content.TextIds;
 
 namespace HexPop.Services.StandIns;
@@ -36,7 +36,7 @@ public sealed class LeaderboardsScreen : StandInScreen
                 StandInUi.Text(card, "TextRank", "1", new Vector2(-250, -45), new Vector2(140, 70), 56, Gold);
                 Label player = StandInUi.Text(card, "TextPlayer", szPlayer, new Vector2(0, -45), new Vector2(340, 50), 32, Ink);
                 player.Align = TextAlign.Left;
-                score = StandInUi.Text(card, "TextScore", best.ToString("N0", CultureInfo.InvariantCulture), new Vector2(220, -45), new Vector2(180, 60), 44, BarColor);
+                score = StandInUi.Text(card, "TextScore", NumberText.Format(best), new Vector2(220, -45), new Vector2(180, 60), 44, BarColor);
                 score.Align = TextAlign.Right;
             }
             else
