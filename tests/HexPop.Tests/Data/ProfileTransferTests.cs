@@ -1,5 +1,6 @@
 using HexPop.Data;
 using HexPop.Platform.Hosting;
+using HexPop.Tests.Tools;
 
 namespace HexPop.Tests.Data;
 
@@ -105,20 +106,5 @@ public sealed class ProfileTransferTests : IDisposable
         Assert.Equal(0, new FileInfo(sink).Length);
     }
 
-    private static bool MakeNode(string path, string minor)
-    {
-        var start = new System.Diagnostics.ProcessStartInfo("mknod") { RedirectStandardError = true };
-        foreach (string a in new[] { path, "c", "1", minor })
-            start.ArgumentList.Add(a);
-        try
-        {
-            using var p = System.Diagnostics.Process.Start(start)!;
-            p.WaitForExit();
-            return p.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
-    }
+    private static bool MakeNode(string path, string minor) => SystemCommand.Succeeds("mknod", path, "c", "1", minor);
 }

@@ -1,4 +1,5 @@
 using HexPop.Desktop;
+using HexPop.Tests.Tools;
 
 namespace HexPop.Tests.Window;
 
@@ -110,7 +111,7 @@ public sealed class CommandLineTests
     {
         string dir = Directory.CreateTempSubdirectory("hexpop-ro").FullName;
         // Only a read-only file system stops the root user; where nothing can be mounted there is nothing to try.
-        if (!Mount("-t", "tmpfs", "-o", "ro,size=64k", "tmpfs", dir))
+        if (!SystemCommand.Succeeds("mount", "-t", "tmpfs", "-o", "ro,size=64k", "tmpfs", dir))
         {
             Directory.Delete(dir);
             return;
@@ -125,26 +126,8 @@ public sealed class CommandLineTests
         }
         finally
         {
-            Mount("-u", dir);
+            SystemCommand.Succeeds("umount", dir);
             Directory.Delete(dir);
-        }
-    }
-
-    private static bool Mount(params string[] args)
-    {
-        bool unmount = args[0] == "-u";
-        var start = new System.Diagnostics.ProcessStartInfo(unmount ? "umount" : "mount") { RedirectStandardError = true };
-        foreach (string a in unmount ? args[1..] : args)
-            start.ArgumentList.Add(a);
-        try
-        {
-            using var p = System.Diagnostics.Process.Start(start)!;
-            p.WaitForExit();
-            return p.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
         }
     }
 
