@@ -62,11 +62,7 @@ public sealed class LuckySpinTests
     public void A_prize_of_10_coins_is_collected_as_it_is_or_doubled_by_watching_the_advert(bool _bDouble, int _nCoins, string _szType)
     {
         using var menu = new MenuFixture();
-        menu.SetProgress(3);
-        MenuManager map = menu.Open();
-        menu.FinishStart(map);
-        map.ButtonLuckySpin();
-        PopupLuckySpin spin = menu.WaitFor<PopupLuckySpin>(map)!;
+        (MenuManager map, PopupLuckySpin spin) = OpenSpin(menu);
         menu.Tap(spin.Node, "Panel/ButtonSpin");
         Assert.True(spin.bSpinStart);
         Assert.Equal(MenuFixture.NOW.Ticks, menu.Profile.LastLuckySpin);
@@ -117,11 +113,7 @@ public sealed class LuckySpinTests
     public void An_advert_closed_early_leaves_the_prize_to_collect()
     {
         using var menu = new MenuFixture();
-        menu.SetProgress(3);
-        MenuManager map = menu.Open();
-        menu.FinishStart(map);
-        map.ButtonLuckySpin();
-        PopupLuckySpin spin = menu.WaitFor<PopupLuckySpin>(map)!;
+        (_, PopupLuckySpin spin) = OpenSpin(menu);
         spin.ButtonSpin();
         Assert.True(menu.Host.RunUntil(() => spin.objReward.ActiveSelf, 60 * 30));
         spin.ButtonAds();
@@ -140,11 +132,7 @@ public sealed class LuckySpinTests
     public void The_back_key_after_a_double_that_paid_nothing_keeps_the_prize_to_collect(bool _bOffline)
     {
         using var menu = new MenuFixture();
-        menu.SetProgress(3);
-        MenuManager map = menu.Open();
-        menu.FinishStart(map);
-        map.ButtonLuckySpin();
-        PopupLuckySpin spin = menu.WaitFor<PopupLuckySpin>(map)!;
+        (_, PopupLuckySpin spin) = OpenSpin(menu);
         spin.ButtonSpin();
         Assert.True(menu.Host.RunUntil(() => spin.objReward.ActiveSelf, 60 * 30));
         menu.Host.Device.IsOnline = !_bOffline;
@@ -182,11 +170,7 @@ public sealed class LuckySpinTests
             int nPrize;
             using (var menu = new MenuFixture(szDir))
             {
-                menu.SetProgress(3);
-                MenuManager map = menu.Open();
-                menu.FinishStart(map);
-                map.ButtonLuckySpin();
-                PopupLuckySpin spin = menu.WaitFor<PopupLuckySpin>(map)!;
+                (_, PopupLuckySpin spin) = OpenSpin(menu);
                 spin.ButtonSpin();
                 // The prize is known, and kept, as the wheel starts.
                 nPrize = spin.nGetReward;
@@ -221,5 +205,15 @@ public sealed class LuckySpinTests
         {
             Directory.Delete(szDir, true);
         }
+    }
+
+    /// <summary>The map of a player at stage 3, its start popups done, with the free spin opened.</summary>
+    private static (MenuManager Map, PopupLuckySpin Spin) OpenSpin(MenuFixture menu)
+    {
+        menu.SetProgress(3);
+        MenuManager map = menu.Open();
+        menu.FinishStart(map);
+        map.ButtonLuckySpin();
+        return (map, menu.WaitFor<PopupLuckySpin>(map)!);
     }
 }
