@@ -137,7 +137,7 @@ public sealed partial class MenuManager
             new("LastStage", StageLabel(_d.Stage)),
             new("ReviewChoice1", bFirst ? "True" : "False"),
         };
-        // Closed without an answer (it has no back-key entry, so only a torn-down menu does that): no second answer to report.
+        // Closed without an answer (only a torn-down menu does that; the back key answers no): no second answer to report.
         if (szEvent.Length > 0)
             parameters.Add(new(szEvent, bSecond ? "True" : "False"));
         Engine.Services.Get<IAnalytics>()?.LogEvent("ReviewPopup", parameters);

@@ -3,7 +3,7 @@ using HexPop.Platform.UI;
 
 namespace HexPop.Popups;
 
-/// <summary>One question of the review prompt with a yes and a no; each runs its action once and closes. No back-key entry.</summary>
+/// <summary>One question of the review prompt with a yes and a no; each runs its action once and closes. The back key answers no.</summary>
 public sealed class PopupReview : Popup
 {
     public Label? textTitle;
@@ -12,6 +12,12 @@ public sealed class PopupReview : Popup
     public Label? textButtonNo;
     public Action? actionButtonYes;
     public Action? actionButtonNo;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        TakeBackKey(ButtonNo);
+    }
 
     protected override void Start() => PlayCommonSound(SE_COMMON.POPUP_SHOW);
 

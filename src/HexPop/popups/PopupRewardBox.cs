@@ -13,7 +13,7 @@ namespace HexPop.Popups;
 /// <summary>
 /// The prize for reaching one of the day's target stages: the box of its quest slot opens on a prize, to collect or
 /// to double with an advert. The quest slot is cleared as the box opens, so a box is offered once; the prize is held in
-/// that same write, so a game ended before the collect still pays it on the next map.
+/// that same write, so a game ended before the collect still pays it on the next map. The back key collects.
 /// </summary>
 public sealed class PopupRewardBox : Popup
 {
@@ -34,8 +34,11 @@ public sealed class PopupRewardBox : Popup
     public int nRewardType;
     public int nRewardCount;
 
+    // No zoom: the box has its own reveal. The back key takes the prize as it is, once it is shown; before that it only
+    // keeps the quit question from opening over the box.
     protected override void Awake()
     {
+        TakeBackKey(BackKeyCollect);
         objReward.SetActive(false);
         objButton.SetActive(false);
         objBox.SetActive(true);
@@ -57,6 +60,12 @@ public sealed class PopupRewardBox : Popup
     {
         Grant(nRewardCount, "NoAds");
         ButtonClose();
+    }
+
+    private void BackKeyCollect()
+    {
+        if (objButton.ActiveSelf && !IsClosing)
+            ButtonGet();
     }
 
     public void ButtonAds() => RewardedDouble.Start(this, parentCover, () => Grant(nRewardCount * 2, "Ads"));

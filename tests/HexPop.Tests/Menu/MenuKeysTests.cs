@@ -159,6 +159,52 @@ public class MenuKeysTests
     }
 
     [Fact]
+    public void The_back_key_collects_the_reward_box_once_its_prize_shows_and_never_asks_to_quit_over_it()
+    {
+        using var f = new MenuFixture();
+        f.SetProgress(5);
+        f.Profile.QuestStage = [-1, 5, 7];
+        MenuManager menu = f.Open();
+        PopupRewardBox box = f.WaitFor<PopupRewardBox>(menu)!;
+        // While the box opens there is nothing to answer yet: the key is swallowed.
+        f.Host.PressKey(Key.Escape);
+        f.Host.Step(5);
+        Assert.False(box.IsDestroyed);
+        Assert.Null(menu.parentPopup.GetComponentInChildren<PopupQuit>());
+        Assert.True(f.Host.RunUntil(() => box.objButton.ActiveSelf, 200));
+        f.Host.PressKey(Key.Escape);
+        Assert.True(f.Host.RunUntil(() => box.IsDestroyed, 120));
+        Assert.Equal(10, f.Profile.Coin);
+        Assert.Contains("RewardBox Number=1 Type=NoAds LastStage=L00005", f.Analytics.Events);
+        f.FinishStart(menu);
+        Assert.Null(menu.parentPopup.GetComponentInChildren<PopupQuit>());
+        f.Host.PressKey(Key.Escape);
+        Assert.NotNull(f.WaitFor<PopupQuit>(menu));
+    }
+
+    [Fact]
+    public void The_back_key_answers_each_review_question_no_and_never_asks_to_quit_over_it()
+    {
+        using var f = new MenuFixture();
+        f.SetProgress(30);
+        MenuManager menu = f.Open();
+        PopupReview first = f.WaitFor<PopupReview>(menu)!;
+        f.Host.Step(30);
+        f.Host.PressKey(Key.Escape);
+        Assert.True(f.Host.RunUntil(() => first.IsDestroyed, 120));
+        PopupReview second = f.WaitFor<PopupReview>(menu)!;
+        Assert.Equal(HexPop.Content.TextManager.GetText(HexPop.Content.TextIds.TEXT_REVIEW_FEEDBACK), second.textInfo!.Text);
+        Assert.Null(menu.parentPopup.GetComponentInChildren<PopupQuit>());
+        f.Host.Step(30);
+        f.Host.PressKey(Key.Escape);
+        f.FinishStart(menu);
+        Assert.Contains("ReviewPopup LastStage=L00030 ReviewChoice1=False ReviewChoice2-2=False", f.Analytics.Events);
+        Assert.Equal((30, false), (f.Profile.nReview, f.Profile.bReview));
+        Assert.Empty(f.Host.Device.OpenedUrls);
+        Assert.Null(menu.parentPopup.GetComponentInChildren<PopupQuit>());
+    }
+
+    [Fact]
     public void Arrows_walk_the_focus_one_stage_at_a_time_and_the_map_follows_it_page_keys_carry_it_along()
     {
         using var f = new MenuFixture();
