@@ -1,22 +1,65 @@
 using System.Globalization;
+using HexPop.Platform;
+using HexPop.Platform.Services;
 using HexPop.Platform.Storage;
 
 namespace HexPop.Data;
 
 /// <summary>
-/// The save stamp of the last cloud copy this device wrote or joined, kept in the preferences beside the profile. A
-/// cloud copy carrying that stamp is this profile's own past and already inside it, so a join must not count its
-/// wallet a second time, as it would for another install's copy.
+/// The cloud copy this device last wrote or joined, kept in the preferences beside the profile: its save stamp, its
+/// wallet and the account it belongs to. A cloud copy carrying that stamp is this profile's own past and already inside
+/// it. Any other copy of the same account descends from it, because every upload joins the copy it replaces; so what
+/// that copy's wallet gained or spent since is another device's doing, to be added to the local wallet rather than
+/// replace it.
 /// </summary>
-public static class CloudBase
+public readonly record struct CloudBase(long Stamp, CloudBase.Balances? Wallet)
 {
-    public static bool IsOwn(Preferences _prefs, long _nStamp) =>
-        _nStamp != 0 && long.TryParse(_prefs.GetString(GlobalStaticData.PREF_CLOUD_BASE), NumberStyles.None, CultureInfo.InvariantCulture, out long n)
-        && n == _nStamp;
-
-    public static void Remember(Preferences _prefs, long _nStamp)
+    /// <summary>The coins and the three item counts of a copy.</summary>
+    public readonly record struct Balances(int Coin, int Item1, int Item2, int Item3)
     {
-        if (_nStamp != 0)
-            _prefs.SetString(GlobalStaticData.PREF_CLOUD_BASE, _nStamp.ToString(CultureInfo.InvariantCulture));
+        public static Balances Of(UserManager.Data _d) => new(_d.Coin, _d.Item1, _d.Item2, _d.Item3);
     }
+
+    /// <summary>The account the cloud copies of this run belong to: the signed-in player's, empty when signed out.</summary>
+    public static string CurrentAccount() => Engine.Current?.Services.Get<IGameServices>()?.PlayerName ?? "";
+
+    /// <summary>Whether a cloud copy with this stamp is the one this device last wrote or joined.</summary>
+    public bool IsOwn(long _nStamp) => Stamp != 0 && Stamp == _nStamp;
+
+    /// <summary>
+    /// The copy last written or joined for this account, or null when none is known. A record kept by an earlier build
+    /// holds only the stamp, with no wallet and no account.
+    /// </summary>
+    public static CloudBase? Read(Preferences _prefs, string _szAccount)
+    {
+        string[] parts = _prefs.GetString(GlobalStaticData.PREF_CLOUD_BASE).Split('\n');
+        if (!TryLong(parts[0], out long nStamp) || nStamp == 0)
+            return null;
+        if (parts.Length == 1)
+            return new CloudBase(nStamp, null);
+        // The account is the last part, whole, so a name may hold any character but a line break.
+        if (parts.Length != 6 || parts[5] != OneLine(_szAccount))
+            return null;
+        int[] counts = new int[4];
+        for (int i = 0; i < counts.Length; i++)
+        {
+            if (!TryLong(parts[i + 1], out long n) || n > int.MaxValue)
+                return new CloudBase(nStamp, null);
+            counts[i] = (int)n;
+        }
+        return new CloudBase(nStamp, new Balances(counts[0], counts[1], counts[2], counts[3]));
+    }
+
+    /// <summary>Remembers a copy written or joined for the account (a copy without a stamp is not remembered).</summary>
+    public static void Remember(Preferences _prefs, string _szAccount, long _nStamp, Balances _wallet)
+    {
+        if (_nStamp == 0)
+            return;
+        _prefs.SetString(GlobalStaticData.PREF_CLOUD_BASE, string.Create(CultureInfo.InvariantCulture,
+            $"{_nStamp}\n{_wallet.Coin}\n{_wallet.Item1}\n{_wallet.Item2}\n{_wallet.Item3}\n{OneLine(_szAccount)}"));
+    }
+
+    private static string OneLine(string _s) => _s.Replace('\n', ' ');
+
+    private static bool TryLong(string _s, out long _n) => long.TryParse(_s, NumberStyles.None, CultureInfo.InvariantCulture, out _n);
 }

@@ -159,12 +159,18 @@ public static partial class UserManager
             KeepUnreadable("cloud_save", _json, error, TEXT_CLOUD_SAVE_UNREADABLE);
             return;
         }
+        string szAccount = CloudBase.CurrentAccount();
+        CloudBase? since = CloudBase.Read(Prefs, szAccount);
+        // This device's own copy, nothing saved since it: there is nothing to join, and no reason to write.
+        if (since is { } own && own.IsOwn(read.LastSaveTime) && RawData.LastSaveTime >= read.LastSaveTime)
+            return;
         using (Change())
         {
-            ProfileMerge.Result merged = ProfileMerge.Merge(RawData, Complete(read), CloudBase.IsOwn(Prefs, read.LastSaveTime));
+            ProfileMerge.Result merged = ProfileMerge.Merge(RawData, Complete(read), since);
             Current.SaveData = merged.Data;
-            // Joined now, so the same copy loaded again (its upload of the join failed) is this profile's own past.
-            CloudBase.Remember(Prefs, read.LastSaveTime);
+            // Joined now, so the same copy loaded again (its upload of the join failed) is this profile's own past, and
+            // the copy any later one of this account descends from.
+            CloudBase.Remember(Prefs, szAccount, read.LastSaveTime, CloudBase.Balances.Of(read));
             // A prize held locally was won by the local spin or box; when the cloud's daily state is taken, that copy
             // brings its own spin and boxes and may still offer the one that won it.
             if (merged.WalletFromCloud && Engine.Current != null)

@@ -8,8 +8,16 @@ namespace HexPop.Services;
 
 public sealed partial class GPGSManager
 {
-    /// <summary>Writes the profile to the saved game, signing in first when needed.</summary>
-    public void SaveToCloud()
+    /// <summary>
+    /// Writes the profile to the saved game, signing in first when needed. What another device wrote there since this
+    /// one last read or wrote it is joined into the profile first, so the upload never takes away that device's progress.
+    /// </summary>
+    public void SaveToCloud() => SaveToCloud(true);
+
+    /// <summary>Writes the profile just joined with the cloud copy, without reading that copy again.</summary>
+    public void SaveJoinedToCloud() => SaveToCloud(false);
+
+    private void SaveToCloud(bool _bJoinFirst)
     {
         bProgress = true;
         if (Services is not { } services)
@@ -19,8 +27,7 @@ public sealed partial class GPGSManager
         }
         if (services.IsAuthenticated)
         {
-            szloadedData = SaveDataManager.SaveDataToCloudData();
-            OpenAndCommit(services, UserManager.SAVE_DATA.LastSaveTime);
+            OpenJoinAndCommit(services, _bJoinFirst);
             return;
         }
         services.Authenticate(bSuccess =>
@@ -30,9 +37,8 @@ public sealed partial class GPGSManager
                 bProgress = false;
                 return;
             }
-            szloadedData = SaveDataManager.SaveDataToCloudData();
             SetGPGSAutoLogin(true);
-            OpenAndCommit(services, UserManager.SAVE_DATA.LastSaveTime);
+            OpenJoinAndCommit(services, _bJoinFirst);
         });
     }
 
@@ -99,7 +105,7 @@ public sealed partial class GPGSManager
         _afterLoadAction(szloadedData);
     }
 
-    private void OpenAndCommit(IGameServices _services, long _nStamp)
+    private void OpenJoinAndCommit(IGameServices _services, bool _bJoinFirst)
     {
         _services.OpenSavedGame(m_saveFileName, (status, game) =>
         {
@@ -109,15 +115,40 @@ public sealed partial class GPGSManager
                 bProgress = false;
                 return;
             }
-            _services.CommitSavedGame(game, Encoding.UTF8.GetBytes(szloadedData), commitStatus =>
+            if (!_bJoinFirst)
             {
-                // The local profile is never touched by a failed save: it was written before the cloud copy was made.
-                if (commitStatus != SavedGameStatus.Success)
-                    Log.Warn("Error Saving " + commitStatus);
-                else
-                    CloudBase.Remember(Engine.Prefs, _nStamp);
-                bProgress = false;
+                Commit(_services, game);
+                return;
+            }
+            _services.ReadSavedGame(game, (readStatus, bytes) =>
+            {
+                // What could not be read cannot be joined, so it is not replaced either; the next save tries again.
+                if (readStatus != SavedGameStatus.Success)
+                {
+                    Log.Warn("Error reading Saved Game " + readStatus);
+                    bProgress = false;
+                    return;
+                }
+                if (bytes is { Length: > 0 })
+                    SaveDataManager.CloudDataToSaveData(Encoding.UTF8.GetString(bytes));
+                Commit(_services, game);
             });
+        });
+    }
+
+    private void Commit(IGameServices _services, SavedGame _game)
+    {
+        szloadedData = SaveDataManager.SaveDataToCloudData();
+        UserManager.Data d = UserManager.SAVE_DATA;
+        (long nStamp, CloudBase.Balances wallet, string szAccount) = (d.LastSaveTime, CloudBase.Balances.Of(d), CloudBase.CurrentAccount());
+        _services.CommitSavedGame(_game, Encoding.UTF8.GetBytes(szloadedData), commitStatus =>
+        {
+            // The local profile is never touched by a failed save: it was written before the cloud copy was made.
+            if (commitStatus != SavedGameStatus.Success)
+                Log.Warn("Error Saving " + commitStatus);
+            else
+                CloudBase.Remember(Engine.Prefs, szAccount, nStamp, wallet);
+            bProgress = false;
         });
     }
 }

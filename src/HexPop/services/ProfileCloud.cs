@@ -23,6 +23,10 @@ public static class ProfileCloud
     public static void Join(string? _szData)
     {
         SaveDataManager.CloudDataToSaveData(_szData);
-        GPGSManager.Instance.SaveToCloud();
+        // Nothing handed over may be a read that failed: the upload then reads for itself before it replaces anything.
+        if (string.IsNullOrEmpty(_szData))
+            GPGSManager.Instance.SaveToCloud();
+        else
+            GPGSManager.Instance.SaveJoinedToCloud();
     }
 }

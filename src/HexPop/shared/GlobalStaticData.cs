@@ -174,7 +174,7 @@ public static class GlobalStaticData
     public const string PREF_HELD_PRIZE_BOX = "PREF_HELD_PRIZE_BOX";
     /// <summary>Text: the store transactions already credited, one per line (see GrantedTransactions).</summary>
     public const string PREF_STORE_GRANTED = "PREF_STORE_GRANTED";
-    /// <summary>Text: the save stamp of the cloud copy last written or joined here (see CloudBase).</summary>
+    /// <summary>Text: the save stamp, wallet and account of the cloud copy last written or joined here (see CloudBase).</summary>
     public const string PREF_CLOUD_BASE = "PREF_CLOUD_BASE";
 
     // A missing layer would otherwise shift by −1 and silently yield the sign bit.

@@ -133,6 +133,61 @@ public sealed class ProfileMergeTests : IDisposable
     }
 
     [Fact]
+    public void With_the_shared_copy_known_both_sides_changes_are_kept_and_no_reward_is_offered_again()
+    {
+        long day = new DateTime(2026, 12, 24, 8, 0, 0).Ticks;
+        // Both drew the same day's quests from the shared copy; here box 1 was opened, there box 3, the spin and the bonus.
+        var local = new UserManager.Data
+        {
+            Stage = 6,
+            Coin = 130,
+            Item1 = 4,
+            Item3 = 1,
+            QuestStage = [-1, 5, 7],
+            LastDailyQuest = day,
+            LastLoginTime = day,
+            WeeklyDay = 2,
+            LastLuckySpin = day - HOUR,
+            LastSaveTime = T + HOUR
+        };
+        var cloud = new UserManager.Data
+        {
+            Stage = 4,
+            Coin = 3100,
+            Item1 = 1,
+            Item3 = 2,
+            QuestStage = [3, 5, -1],
+            LastDailyQuest = day,
+            LastLoginTime = day + HOUR,
+            WeeklyDay = 3,
+            LastLuckySpin = day + HOUR,
+            LastSaveTime = T
+        };
+        var since = new CloudBase(T - HOUR, new CloudBase.Balances(100, 2, 0, 1));
+
+        ProfileMerge.Result r = ProfileMerge.Merge(local, cloud, since);
+        UserManager.Data d = r.Data;
+        Assert.Equal((6, 3130, 3, 0, 2), (d.Stage, d.Coin, d.Item1, d.Item2, d.Item3));
+        Assert.Equal([-1, 5, -1], d.QuestStage);
+        Assert.Equal((day + HOUR, 3, day + HOUR), (d.LastLoginTime, d.WeeklyDay, d.LastLuckySpin));
+        // A prize held here was won into neither wallet, and its spin or box stays used: it is still owed.
+        Assert.False(r.WalletFromCloud);
+
+        // A later draw on one side brings its quests; coins spent on both sides end at nothing, never below.
+        cloud.LastDailyQuest = day + TimeSpan.TicksPerDay;
+        cloud.QuestStage = [8, 9, 10];
+        cloud.Coin = 20;
+        local.Coin = 30;
+        d = ProfileMerge.Merge(local, cloud, since).Data;
+        Assert.Equal([8, 9, 10], d.QuestStage);
+        Assert.Equal(0, d.Coin);
+
+        // The shared copy itself changes nothing, and a record of an earlier build (stamp only) keeps the rule of the copy saved last.
+        Assert.Equal(30, ProfileMerge.Merge(local, cloud, new CloudBase(T, null)).Data.Coin);
+        Assert.Equal(30, ProfileMerge.Merge(local, cloud, since with { Stamp = T }).Data.Coin);
+    }
+
+    [Fact]
     public void An_empty_or_unreadable_cloud_copy_keeps_the_local_profile()
     {
         using HeadlessHost host = LocalProfile();

@@ -114,9 +114,9 @@ public class GPGSManagerTests
         SaveDataManager.CloudDataToSaveData(szLoaded);
         Assert.Equal((1, 4420, 20), (UserManager.SAVE_DATA.Stage, UserManager.GetCoin(), UserManager.SAVE_DATA.Item1));
 
-        // Another install's copy with no stage cleared adds its coins once, also when the same copy comes back
-        // because the upload of the join did not get through.
-        string szOther = "{\"userdata\":\"{\\\"Coin\\\":20,\\\"Stage\\\":0,\\\"LastSaveTime\\\":" + now.AddMinutes(30).ToUniversalTime().Ticks + "}\"}";
+        // Another install that joined the account's copy and earned 20 coins on top: they are added once, also when the
+        // same copy comes back because the upload of the join did not get through.
+        string szOther = "{\"userdata\":\"{\\\"Coin\\\":4430,\\\"Item1\\\":20,\\\"Stage\\\":0,\\\"LastSaveTime\\\":" + now.AddMinutes(30).ToUniversalTime().Ticks + "}\"}";
         SaveDataManager.CloudDataToSaveData(szOther);
         SaveDataManager.CloudDataToSaveData(szOther);
         Assert.Equal(4440, UserManager.GetCoin());

@@ -1,0 +1,137 @@
+using System.Text.Json;
+using HexPop.Data;
+using HexPop.Platform.Hosting;
+using HexPop.Platform.Services;
+using HexPop.Services;
+
+namespace HexPop.Tests.Services;
+
+/// <summary>Two installs signed in to one account take turns with the cloud copy: neither loses what the other earned or bought.</summary>
+public sealed class CloudDevicesTests : IDisposable
+{
+    private static readonly DateTime NOW = new(2026, 12, 24, 12, 0, 0, DateTimeKind.Local);
+
+    private readonly string root = Directory.CreateTempSubdirectory("hexpop-devices").FullName;
+    private readonly string deviceA;
+    private readonly string deviceB;
+
+    public CloudDevicesTests()
+    {
+        deviceA = Path.Combine(root, "a");
+        deviceB = Path.Combine(root, "b");
+        Directory.CreateDirectory(Path.Combine(deviceA, LocalServices.CLOUD_FOLDER));
+        Directory.CreateDirectory(deviceB);
+        // One cloud for both, as the stand-in is shared between two data folders.
+        Directory.CreateSymbolicLink(Path.Combine(deviceB, LocalServices.CLOUD_FOLDER), Path.Combine(deviceA, LocalServices.CLOUD_FOLDER));
+    }
+
+    public void Dispose() => Directory.Delete(root, true);
+
+    [Fact]
+    public void Coins_and_items_changed_offline_on_each_device_all_survive_the_next_starts()
+    {
+        Run(deviceA, 0, true, h =>
+        {
+            Earn(stage: 3, coins: 100, item1: 2);
+            StartUp(h);
+        });
+        Run(deviceB, 1, true, StartUp);
+        // Offline on both: a coin pack bought and an item used on B, then a stage cleared on A.
+        Run(deviceB, 2, false, _ => Earn(stage: 3, coins: 3000, item1: -1));
+        Run(deviceA, 3, false, _ => Earn(stage: 4, coins: 10, item1: 5));
+
+        Run(deviceA, 4, true, StartUp);
+        Run(deviceB, 5, true, h =>
+        {
+            StartUp(h);
+            Assert.Equal((4, 3110, 6), Wallet());
+        });
+        Run(deviceA, 6, true, h =>
+        {
+            StartUp(h);
+            Assert.Equal((4, 3110, 6), Wallet());
+        });
+        Assert.Equal((4, 3110, 6), CloudWallet());
+    }
+
+    [Fact]
+    public void An_upload_from_a_device_that_did_not_start_again_joins_what_another_device_uploaded_meanwhile()
+    {
+        Run(deviceA, 0, true, h =>
+        {
+            Earn(stage: 3, coins: 100, item1: 0);
+            StartUp(h);
+        });
+        // B buys while A is still on its map: the purchase goes up at once.
+        Run(deviceB, 1, true, h =>
+        {
+            StartUp(h);
+            Earn(stage: 3, coins: 3000, item1: 0);
+            Upload(h);
+        });
+        // A clears a stage in the same run, with no start-up load since: its upload must not put back its older wallet.
+        Run(deviceA, 2, true, h =>
+        {
+            Earn(stage: 4, coins: 10, item1: 0);
+            Upload(h);
+            Assert.Equal((4, 3110, 0), Wallet());
+        });
+        Assert.Equal((4, 3110, 0), CloudWallet());
+        Run(deviceB, 3, true, h =>
+        {
+            StartUp(h);
+            Assert.Equal((4, 3110, 0), Wallet());
+        });
+    }
+
+    // One run of a device at hour h, signed in, online or not.
+    private static void Run(string _szDir, int _nHour, bool _bOnline, Action<HeadlessHost> _act)
+    {
+        using var host = new HeadlessHost(_szDir);
+        host.Device.FixedNow = NOW.AddHours(_nHour);
+        host.Device.IsOnline = _bOnline;
+        LocalServices.RegisterMissing(host.Engine);
+        IGameServices services = host.Engine.Services.Get<IGameServices>()!;
+        if (_bOnline)
+            services.Authenticate(h => { });
+        _act(host);
+    }
+
+    private static void Earn(int stage, int coins, int item1)
+    {
+        UserManager.Data d = UserManager.SAVE_DATA;
+        d.Stage = Math.Max(d.Stage, stage);
+        UserManager.AddCoin(coins);
+        d.Item1 += item1;
+        UserManager.Save();
+    }
+
+    // The start-up cloud step: load, join, send the join back up.
+    private static void StartUp(HeadlessHost _host)
+    {
+        GPGSManager gpgs = GPGSManager.Instance;
+        string? loaded = null;
+        gpgs.LoadFromCloud(s => loaded = s);
+        Assert.True(_host.RunUntil(() => loaded != null, 60));
+        ProfileCloud.Join(loaded);
+        Assert.True(_host.RunUntil(() => !gpgs.bProgress, 60));
+    }
+
+    private static void Upload(HeadlessHost _host)
+    {
+        GPGSManager gpgs = GPGSManager.Instance;
+        gpgs.SaveToCloud();
+        Assert.True(_host.RunUntil(() => !gpgs.bProgress, 60));
+    }
+
+    private static (int Stage, int Coin, int SuperGuides) Wallet() => (UserManager.SAVE_DATA.Stage, UserManager.GetCoin(), UserManager.SAVE_DATA.Item1);
+
+    private (int Stage, int Coin, int SuperGuides) CloudWallet()
+    {
+        string account = Directory.GetDirectories(Path.Combine(deviceA, LocalServices.CLOUD_FOLDER)).Single();
+        using JsonDocument payload = JsonDocument.Parse(File.ReadAllText(Path.Combine(account, GPGSManager.m_saveFileName)));
+        using JsonDocument profile = JsonDocument.Parse(payload.RootElement.GetProperty("userdata").GetString()!);
+        JsonElement p = profile.RootElement;
+        return (p.GetProperty("Stage").GetInt32(), p.GetProperty("Coin").GetInt32(), p.GetProperty("Item1").GetInt32());
+    }
+}
