@@ -1,5 +1,6 @@
 using System.Numerics;
 using HexPop.Content;
+using HexPop.Flow;
 using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
@@ -11,11 +12,11 @@ namespace HexPop.Popups;
 /// <summary>Templates of the menu's own popups: the review question and the two character cards.</summary>
 public static class MenuPopupTemplates
 {
-    public static void Register(Engine _engine)
+    public static void Register(Engine _engine, AppManagers _managers)
     {
-        PopupTemplates.Register<PopupReview>(_engine, BuildReview);
-        PopupTemplates.Register<PopupCharacterInfo>(_engine, parent => BuildCard<PopupCharacterInfo>(parent, TEXT_SKILL));
-        PopupTemplates.Register<PopupUnlockCharacter>(_engine, parent => BuildCard<PopupUnlockCharacter>(parent, TEXT_UNLOCKED));
+        PopupTemplates.Register<PopupReview>(_engine, _managers, BuildReview);
+        PopupTemplates.Register<PopupCharacterInfo>(_engine, _managers, parent => BuildCard<PopupCharacterInfo>(parent, TEXT_SKILL));
+        PopupTemplates.Register<PopupUnlockCharacter>(_engine, _managers, parent => BuildCard<PopupUnlockCharacter>(parent, TEXT_UNLOCKED));
     }
 
     private static Node BuildReview(Node _parent)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HexPop.Content;
+using HexPop.Flow;
 using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
@@ -12,12 +13,12 @@ namespace HexPop.Popups;
 /// <summary>Templates of the popups that frame play: continue offer, pause, mission and tutorial card.</summary>
 public static class PlayPopupTemplates
 {
-    public static void Register(Engine _engine)
+    public static void Register(Engine _engine, AppManagers _managers)
     {
-        PopupTemplates.Register<PopupContinue>(_engine, BuildContinue);
-        PopupTemplates.Register<PopupPause>(_engine, BuildPause);
-        PopupTemplates.Register<PopupMission>(_engine, BuildMission);
-        PopupTemplates.Register<PopupTutorial>(_engine, BuildTutorial);
+        PopupTemplates.Register<PopupContinue>(_engine, _managers, BuildContinue);
+        PopupTemplates.Register<PopupPause>(_engine, _managers, BuildPause);
+        PopupTemplates.Register<PopupMission>(_engine, _managers, BuildMission);
+        PopupTemplates.Register<PopupTutorial>(_engine, _managers, BuildTutorial);
     }
 
     private static Node BuildContinue(Node _parent)

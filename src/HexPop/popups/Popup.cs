@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using HexPop.Content;
+using HexPop.Flow;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
@@ -29,8 +30,16 @@ public class Popup : Component
     /// <summary>Runs once when the popup closes through the base close path.</summary>
     public Action? actionClose;
 
-    // What the back key does while this popup lives, when it takes the key.
+    // What the back key does while this popup lives, when it takes the key, and the stack it was pushed on.
     private Action? actionBackKey;
+    private AndroidKeyManager? keysTaken;
+
+    private AppManagers? managers;
+
+    /// <summary>The run's managers, handed in by the popup's template before the popup wakes.</summary>
+    public AppManagers Managers => managers ?? throw new InvalidOperationException($"{GetType().Name} was not handed the run's managers.");
+
+    public void SetManagers(AppManagers _managers) => managers = _managers;
 
     /// <summary>The stage this popup was opened over (handed in by its opener); none over other screens.</summary>
     public IngameManager? Stage { get; private set; }
@@ -53,15 +62,16 @@ public class Popup : Component
 
     protected override void OnDestroy()
     {
-        if (actionBackKey != null && AndroidKeyManager.IsInstance())
-            AndroidKeyManager.Instance.RemoveBackKeyEvent(actionBackKey);
+        if (actionBackKey != null && keysTaken is { IsDestroyed: false })
+            keysTaken.RemoveBackKeyEvent(actionBackKey);
     }
 
     /// <summary>The back key runs the action while this popup lives (the newest popup's first); destroying the popup lets go.</summary>
     protected void TakeBackKey(Action _action)
     {
         actionBackKey = _action;
-        AndroidKeyManager.Instance.AddBackKeyEvent(_action);
+        keysTaken = Managers.Keys;
+        keysTaken.AddBackKeyEvent(_action);
     }
 
     public virtual void ButtonClose()
@@ -136,9 +146,9 @@ public class Popup : Component
     }
 
     /// <summary>Plays an interface sound at the interface volume.</summary>
-    protected static void PlayCommonSound(SE_COMMON _eSE)
+    protected void PlayCommonSound(SE_COMMON _eSE)
     {
-        SoundManager sound = SoundManager.Instance;
+        SoundManager sound = Managers.Sound;
         sound.PlaySE(sound.GetSE_Common(_eSE), 0f, GlobalStaticData.SE_VOLUME_COMMON);
     }
 

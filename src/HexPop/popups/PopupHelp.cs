@@ -32,7 +32,7 @@ public sealed class PopupHelp : Popup
     protected override void Awake()
     {
         TakeBackKey(ButtonClose);
-        TutorialManager tutorials = TutorialManager.Instance;
+        TutorialManager tutorials = Managers.Tutorials;
         nMaxIndex = tutorials.listTutorial.Length + tutorials.listCharacterInfo.Length;
         nCurrentIndex = 0;
         StartRoutine(routineShowPanel());
@@ -50,7 +50,7 @@ public sealed class PopupHelp : Popup
         nShownLanguage = nLanguage;
         if (textIndex != null)
             textIndex.Text = (nCurrentIndex + 1).ToString(CultureInfo.InvariantCulture) + " / " + nMaxIndex.ToString(CultureInfo.InvariantCulture);
-        TutorialManager tutorials = TutorialManager.Instance;
+        TutorialManager tutorials = Managers.Tutorials;
         int nTutorials = tutorials.listTutorial.Length;
         if (nCurrentIndex < nTutorials)
         {

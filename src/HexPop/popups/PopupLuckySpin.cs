@@ -147,7 +147,7 @@ public sealed class PopupLuckySpin : Popup
         objBackgroundReward.SetActive(true);
         objReward.SetActive(true);
         // Reminders switched off in the settings stay off, the spin's too.
-        LocalNotificationManager notifications = LocalNotificationManager.Instance;
+        LocalNotificationManager notifications = Managers.Reminders;
         if (notifications.GetNotification())
             notifications.NotificationSpin(GlobalStaticData.LUCKYSPIN_TIME / 3600, GlobalStaticData.LUCKYSPIN_TIME % 3600 / 60, GlobalStaticData.LUCKYSPIN_TIME % 60);
     }

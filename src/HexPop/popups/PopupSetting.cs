@@ -55,10 +55,10 @@ public sealed class PopupSetting : Popup
         bool bSound = Engine.Prefs.GetInt(GlobalStaticData.PREF_SOUND_ON, 1) == 1;
         objButtonSoundOn?.SetActive(bSound);
         objButtonSoundOff?.SetActive(!bSound);
-        bool bNotification = LocalNotificationManager.Instance.GetNotification();
+        bool bNotification = Managers.Reminders.GetNotification();
         objButtonNotificationOn?.SetActive(bNotification);
         objButtonNotificationOff?.SetActive(!bNotification);
-        GPGSManager gpgs = GPGSManager.Instance;
+        GPGSManager gpgs = Managers.GameServices;
         bool bSignedIn = gpgs.isAuthenticated;
         objButtonLogin?.SetActive(!bSignedIn);
         objButtonLogout?.SetActive(bSignedIn);
@@ -84,28 +84,28 @@ public sealed class PopupSetting : Popup
     public void ButtonSoundOn()
     {
         Log.Info("ButtonSoundOn");
-        SoundManager.Instance.SoundOff();
+        Managers.Sound.SoundOff();
     }
 
     public void ButtonSoundOff()
     {
         Log.Info("ButtonSoundOff");
         PlayCommonSound(SE_COMMON.BUTTON);
-        SoundManager.Instance.SoundOn();
+        Managers.Sound.SoundOn();
     }
 
     public void ButtonNotificationOn()
     {
         Log.Info("ButtonNotificationOn");
         PlayCommonSound(SE_COMMON.BUTTON);
-        LocalNotificationManager.Instance.SetNotification(false);
+        Managers.Reminders.SetNotification(false);
     }
 
     public void ButtonNotificationOff()
     {
         Log.Info("ButtonNotificationOff");
         PlayCommonSound(SE_COMMON.BUTTON);
-        LocalNotificationManager.Instance.SetNotification(true);
+        Managers.Reminders.SetNotification(true);
     }
 
     public void ButtonLanguageLeft()
@@ -171,7 +171,7 @@ public sealed class PopupSetting : Popup
     {
         Log.Info("ButtonLogin");
         PlayCommonSound(SE_COMMON.BUTTON);
-        GPGSManager gpgs = GPGSManager.Instance;
+        GPGSManager gpgs = Managers.GameServices;
         // The account may hold progress of another install: join it before the upload, which would otherwise replace it.
         // A failed sign-in leaves the sign-in button; only a missing network is worth a word.
         gpgs.SetActionLogin(() => gpgs.LoadFromCloud(ProfileCloud.Join), () =>
@@ -186,7 +186,7 @@ public sealed class PopupSetting : Popup
     {
         Log.Info("ButtonLogout");
         PlayCommonSound(SE_COMMON.BUTTON);
-        GPGSManager.Instance.GPGSLogoutButton();
+        Managers.GameServices.GPGSLogoutButton();
     }
 
     public void ButtonHelp()

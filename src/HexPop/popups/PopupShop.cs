@@ -89,7 +89,7 @@ public sealed class PopupShop : Popup
 
     public void UpdateDiamond()
     {
-        ShopManager shop = ShopManager.Instance;
+        ShopManager shop = Managers.Shop;
         for (int k = 0; k < listDiamond.Count; k++)
             SetCount(listDiamond[k], "TextCount", shop.GetDiamondData(k).nDiamond);
         if (textCoin != null)
@@ -98,7 +98,7 @@ public sealed class PopupShop : Popup
 
     public void UpdatePackage()
     {
-        ShopManager shop = ShopManager.Instance;
+        ShopManager shop = Managers.Shop;
         for (int k = 0; k < listPackage.Count && k < listFirstPackage.Count; k++)
         {
             bool bBought = ShopManager.IsFirstPackageBought(k);
@@ -142,7 +142,7 @@ public sealed class PopupShop : Popup
         if (objLoading != null && !objLoading.IsDestroyed)
             return;
         objLoading = PopupOpener.OpenLoading(Node);
-        ShopManager.Instance.Purchase(_szProduct, eOutcome =>
+        Managers.Shop.Purchase(_szProduct, eOutcome =>
         {
             // The grant is already made; a shop closed meanwhile has nothing left to show.
             if (IsDestroyed)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HexPop.Content;
+using HexPop.Flow;
 using HexPop.Platform;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
@@ -14,12 +15,21 @@ public static class PopupTemplates
     public const string PATH_PREFIX = "Prefabs/Popup/";
     public const string LOADING_PATH = PATH_PREFIX + "ObjectLoading";
 
-    /// <summary>Registers a popup's template under the prefix and its class name, where the opener looks for it.</summary>
-    public static void Register<T>(Engine _engine, Func<Node, Node> _build) where T : Popup => _engine.Templates.Register(PATH_PREFIX + typeof(T).Name, _build);
+    /// <summary>
+    /// Registers a popup's template under the prefix and its class name, where the opener looks for it; every copy is
+    /// handed the run's managers before it wakes.
+    /// </summary>
+    public static void Register<T>(Engine _engine, AppManagers _managers, Func<Node, Node> _build) where T : Popup =>
+        _engine.Templates.Register(PATH_PREFIX + typeof(T).Name, parent =>
+        {
+            Node root = _build(parent);
+            root.GetComponent<T>()?.SetManagers(_managers);
+            return root;
+        });
 
-    public static void Register(Engine _engine)
+    public static void Register(Engine _engine, AppManagers _managers)
     {
-        Register<PopupTextBox>(_engine, BuildTextBox);
+        Register<PopupTextBox>(_engine, _managers, BuildTextBox);
         _engine.Templates.Register(LOADING_PATH, BuildLoading);
     }
 

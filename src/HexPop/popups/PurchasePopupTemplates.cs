@@ -1,5 +1,6 @@
 using System.Numerics;
 using HexPop.Content;
+using HexPop.Flow;
 using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
@@ -11,10 +12,10 @@ namespace HexPop.Popups;
 /// <summary>Templates of the two in-play purchase popups: an item and a skill charge, each for coins.</summary>
 public static class PurchasePopupTemplates
 {
-    public static void Register(Engine _engine)
+    public static void Register(Engine _engine, AppManagers _managers)
     {
-        PopupTemplates.Register<PopupBuyItem>(_engine, BuildBuyItem);
-        PopupTemplates.Register<PopupBuySkill>(_engine, BuildBuySkill);
+        PopupTemplates.Register<PopupBuyItem>(_engine, _managers, BuildBuyItem);
+        PopupTemplates.Register<PopupBuySkill>(_engine, _managers, BuildBuySkill);
     }
 
     private static Node BuildBuyItem(Node _parent)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HexPop.Content;
+using HexPop.Flow;
 using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
@@ -11,7 +12,7 @@ namespace HexPop.Popups;
 /// <summary>Template of the quit question: title, message, yes and no.</summary>
 public static class QuitPopupTemplate
 {
-    public static void Register(Engine _engine) => PopupTemplates.Register<PopupQuit>(_engine, Build);
+    public static void Register(Engine _engine, AppManagers _managers) => PopupTemplates.Register<PopupQuit>(_engine, _managers, Build);
 
     private static Node Build(Node _parent)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using HexPop.Content;
+using HexPop.Flow;
 using HexPop.Menu;
 using HexPop.Platform;
 using HexPop.Platform.Core;
@@ -19,11 +20,11 @@ public static class RewardPopupTemplates
     private static readonly Rgba YellowColor = Rgba.FromHex("F2B632");
     private static readonly string[] arPrizePicture = ["Images/Game/item_super_guide", "Images/Game/item_extra_bubble", "Images/Game/item_rocket", "Images/Game/coin"];
 
-    public static void Register(Engine _engine)
+    public static void Register(Engine _engine, AppManagers _managers)
     {
-        PopupTemplates.Register<PopupLuckySpin>(_engine, BuildLuckySpin);
-        PopupTemplates.Register<PopupRewardBox>(_engine, BuildRewardBox);
-        PopupTemplates.Register<PopupWeeklyBonus>(_engine, BuildWeeklyBonus);
+        PopupTemplates.Register<PopupLuckySpin>(_engine, _managers, BuildLuckySpin);
+        PopupTemplates.Register<PopupRewardBox>(_engine, _managers, BuildRewardBox);
+        PopupTemplates.Register<PopupWeeklyBonus>(_engine, _managers, BuildWeeklyBonus);
     }
 
     private static Node BuildLuckySpin(Node _parent)

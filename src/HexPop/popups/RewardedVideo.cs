@@ -18,7 +18,7 @@ public static class RewardedVideo
             objLoading?.Destroy();
             objLoading = null;
         }
-        AdsManager.Instance.StartReward(
+        _popup.Managers.Ads.StartReward(
             () => PopupOpener.OpenNoNetwork(_popup.Node),
             () => objLoading = PopupOpener.OpenLoading(_parentLoading),
             null,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HexPop.Content;
+using HexPop.Flow;
 using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
@@ -18,10 +19,10 @@ public static class SettingPopupTemplates
     private static readonly Rgba YellowColor = Rgba.FromHex("F2B632");
     private static readonly Rgba GreyColor = Rgba.FromHex("9AA0A8");
 
-    public static void Register(Engine _engine)
+    public static void Register(Engine _engine, AppManagers _managers)
     {
-        PopupTemplates.Register<PopupSetting>(_engine, BuildSetting);
-        PopupTemplates.Register<PopupHelp>(_engine, BuildHelp);
+        PopupTemplates.Register<PopupSetting>(_engine, _managers, BuildSetting);
+        PopupTemplates.Register<PopupHelp>(_engine, _managers, BuildHelp);
     }
 
     private static Node BuildSetting(Node _parent)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HexPop.Content;
 using HexPop.Data;
+using HexPop.Flow;
 using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
@@ -20,7 +21,7 @@ public static class ShopPopupTemplates
     private static readonly Rgba InsetColor = Rgba.FromHex("EBD3A4");
     private static readonly Rgba TabOffColor = Rgba.FromHex("C9A46B");
 
-    public static void Register(Engine _engine)
+    public static void Register(Engine _engine, AppManagers _managers)
     {
         _engine.Templates.Register(ShopManager.TEMPLATE_PATH, parent =>
         {
@@ -28,7 +29,7 @@ public static class ShopPopupTemplates
             node.AddComponent<ShopManager>();
             return node;
         });
-        PopupTemplates.Register<PopupShop>(_engine, BuildShop);
+        PopupTemplates.Register<PopupShop>(_engine, _managers, BuildShop);
     }
 
     private static Node BuildShop(Node _parent)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HexPop.Content;
+using HexPop.Flow;
 using HexPop.Platform;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
@@ -19,11 +20,11 @@ public static class StagePopupTemplates
     // The middle star sits higher, as on a podium.
     private static readonly Vector3[] StarPositions = [new(-165f, 225f, 0f), new(0f, 260f, 0f), new(165f, 225f, 0f)];
 
-    public static void Register(Engine _engine)
+    public static void Register(Engine _engine, AppManagers _managers)
     {
         _engine.Templates.Register(STAR_PATH, BuildStar);
-        PopupTemplates.Register<PopupStageClear>(_engine, BuildStageClear);
-        PopupTemplates.Register<PopupStageFail>(_engine, BuildStageFail);
+        PopupTemplates.Register<PopupStageClear>(_engine, _managers, BuildStageClear);
+        PopupTemplates.Register<PopupStageFail>(_engine, _managers, BuildStageFail);
     }
 
     private static Node BuildStar(Node _parent)

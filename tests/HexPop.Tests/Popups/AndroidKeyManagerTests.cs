@@ -87,7 +87,7 @@ public class AndroidKeyManagerTests
         using var f = new PopupFixture();
         var log = new List<string>();
         f.Keys.AddBackKeyEvent(new Owner("screen", log).Back);
-        BackKeyPopup popup = BackKeyPopup.Open(f.ParentPopup);
+        BackKeyPopup popup = BackKeyPopup.Open(f.ParentPopup, f.Managers);
         PopupTextBox box = f.TextBox(popup.Node);
         bool bOk = false;
         box.SetAction(() => bOk = true);

@@ -1,5 +1,6 @@
 using HexPop.Content;
 using HexPop.Content.Templates;
+using HexPop.Flow;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Scene;
 using HexPop.Popups;
@@ -13,7 +14,7 @@ public sealed class PopupFixture : IDisposable
     public PopupFixture(string? _szDataDirectory = null)
     {
         Host = new HeadlessHost(_szDataDirectory);
-        GameTemplateRegistry.RegisterAll(Host.Engine);
+        Managers = GameTemplateRegistry.RegisterAll(Host.Engine);
         ResourceManager.Init();
         Keys = AndroidKeyManager.Instance;
         Keys.ExcuteInit();
@@ -22,6 +23,8 @@ public sealed class PopupFixture : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    public AppManagers Managers { get; }
 
     public AndroidKeyManager Keys { get; }
 
@@ -55,12 +58,13 @@ public sealed class BackKeyPopup : Popup
     }
 
     /// <summary>Copies a back-key popup with a panel under a container.</summary>
-    public static BackKeyPopup Open(Node parent)
+    public static BackKeyPopup Open(Node parent, AppManagers managers)
     {
         Template template = parent.Engine.Templates.Get("Tests/BackKeyPopup") ?? parent.Engine.Templates.Register("Tests/BackKeyPopup", p =>
         {
             Node root = PopupLayout.Root(p, nameof(BackKeyPopup), PopupLayout.DIM_COLOR);
             BackKeyPopup popup = root.AddComponent<BackKeyPopup>();
+            popup.SetManagers(managers);
             popup.objShowingPanel = PopupLayout.Panel(root, new System.Numerics.Vector2(500, 400));
             return root;
         });

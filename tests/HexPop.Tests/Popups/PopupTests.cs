@@ -101,7 +101,7 @@ public class PopupTests
     public void Closing_twice_runs_the_close_action_once_and_destroys_once()
     {
         using var f = new PopupFixture();
-        BackKeyPopup popup = BackKeyPopup.Open(f.ParentPopup);
+        BackKeyPopup popup = BackKeyPopup.Open(f.ParentPopup, f.Managers);
         int closed = 0;
         popup.SetActionClose(() => closed++);
         f.Host.Step(5);

@@ -9,8 +9,10 @@ namespace HexPop.Content.Templates;
 /// <summary>The one place the game registers its code-built templates; called once at start, before <see cref="ResourceManager.Init"/>.</summary>
 public static class GameTemplateRegistry
 {
-    public static void RegisterAll(Engine _engine)
+    /// <summary>Registers every template; the managers handed to what the templates build are returned for the caller's own use.</summary>
+    public static AppManagers RegisterAll(Engine _engine)
     {
+        var managers = new AppManagers();
         BubbleTemplates.Register(_engine);
         ParticleTemplates.Register(_engine);
         EffectTemplates.Register(_engine);
@@ -20,19 +22,20 @@ public static class GameTemplateRegistry
         BackgroundTemplates.Register(_engine);
         ManagerTemplates.Register(_engine);
         ServiceTemplates.Register(_engine);
-        PopupTemplates.Register(_engine);
-        ShopPopupTemplates.Register(_engine);
-        PurchasePopupTemplates.Register(_engine);
-        QuitPopupTemplate.Register(_engine);
+        PopupTemplates.Register(_engine, managers);
+        ShopPopupTemplates.Register(_engine, managers);
+        PurchasePopupTemplates.Register(_engine, managers);
+        QuitPopupTemplate.Register(_engine, managers);
         ScreenTemplates.Register(_engine);
         MapTemplates.Register(_engine);
         MenuTemplate.Register(_engine);
-        RewardPopupTemplates.Register(_engine);
-        MenuPopupTemplates.Register(_engine);
+        RewardPopupTemplates.Register(_engine, managers);
+        MenuPopupTemplates.Register(_engine, managers);
         Editor.EditorScreen.Register(_engine);
         BannerTemplates.Register(_engine);
-        StagePopupTemplates.Register(_engine);
-        PlayPopupTemplates.Register(_engine);
-        SettingPopupTemplates.Register(_engine);
+        StagePopupTemplates.Register(_engine, managers);
+        PlayPopupTemplates.Register(_engine, managers);
+        SettingPopupTemplates.Register(_engine, managers);
+        return managers;
     }
 }
