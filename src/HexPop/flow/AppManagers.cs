@@ -22,6 +22,9 @@ public sealed class AppManagers
     /// <summary>The shop's products and purchases.</summary>
     public ShopManager Shop => ShopManager.Instance;
 
+    /// <summary>The shop manager when it exists already, else null: for readers that must not create it.</summary>
+    public ShopManager? ShopIfCreated => ShopManager.IsInstance() ? ShopManager.Instance : null;
+
     /// <summary>The reminders scheduled on the device.</summary>
     public LocalNotificationManager Reminders => LocalNotificationManager.Instance;
 

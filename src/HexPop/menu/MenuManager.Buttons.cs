@@ -46,7 +46,7 @@ public sealed partial class MenuManager
     /// <summary>The card of the character in the carousel's centre.</summary>
     public void ButtonCharacterInfo()
     {
-        TutorialManager.CharacterInfoData info = TutorialManager.Instance.GetCharacterInfo(nUseCharacter);
+        TutorialManager.CharacterInfoData info = Managers.Tutorials.GetCharacterInfo(nUseCharacter);
         PopupCharacterInfo? popup = PopupOpener.Open<PopupCharacterInfo>(POPUP_TYPE.CHARACTER_INFO, parentPopup);
         popup?.SetCharacterInfo(info.sprInfo, TextManager.GetText(info.nTextName), TextManager.GetText(info.nTextInfo));
         popup?.ShowFigure(nUseCharacter);
@@ -76,13 +76,13 @@ public sealed partial class MenuManager
     public void ButtonAchievement()
     {
         PlayButtonSound();
-        GPGSManager.Instance.ShowAchievementUI(parentPopup);
+        Managers.GameServices.ShowAchievementUI(parentPopup);
     }
 
     public void ButtonRanking()
     {
         PlayButtonSound();
-        GPGSManager.Instance.ShowReaderBoard(parentPopup);
+        Managers.GameServices.ShowReaderBoard(parentPopup);
     }
 
     public void ButtonMoregame()
@@ -98,7 +98,7 @@ public sealed partial class MenuManager
         if (objLoading is { IsDestroyed: false })
             return;
         objLoading = PopupOpener.OpenLoading(parentPopup);
-        ShopManager.Instance.Purchase(ShopProducts.NO_ADS, eOutcome =>
+        Managers.Shop.Purchase(ShopProducts.NO_ADS, eOutcome =>
         {
             // The grant (profile, cloud copy, analytics) is the shop's; a menu left meanwhile has nothing to show.
             if (IsDestroyed)
@@ -147,9 +147,9 @@ public sealed partial class MenuManager
     public void UpdateBannerAds()
     {
         if (UserManager.SAVE_DATA.NoADS)
-            AdsManager.Instance.HideBanner(AdsManager.BANNERTYPE.TOP);
+            Managers.Ads.HideBanner(AdsManager.BANNERTYPE.TOP);
         else
-            AdsManager.Instance.ShowBanner(AdsManager.BANNERTYPE.TOP);
+            Managers.Ads.ShowBanner(AdsManager.BANNERTYPE.TOP);
     }
 
     /// <summary>Whether the free spin is ready; otherwise the countdown shows the time left.</summary>

@@ -26,7 +26,7 @@ public sealed partial class MenuManager
         bStartMenuRunning = true;
         UserManager.Data d = UserManager.SAVE_DATA;
         if (!d.NoADS && Engine.Device.IsOnline)
-            AdsManager.Instance.InterstitialProcess(null);
+            Managers.Ads.InterstitialProcess(null);
         yield return new WaitForSeconds(0.5f);
         objCoverDelay.SetActive(false);
 
@@ -71,7 +71,7 @@ public sealed partial class MenuManager
                 Engine.Prefs.SetInt(szUnlockKey, 1);
                 Engine.Prefs.SetInt(GlobalStaticData.PREF_USE_CHARACTER, nUnlock);
             }
-            TutorialManager.CharacterInfoData info = TutorialManager.Instance.GetCharacterInfo(nUnlock);
+            TutorialManager.CharacterInfoData info = Managers.Tutorials.GetCharacterInfo(nUnlock);
             PopupUnlockCharacter? unlock = PopupOpener.Open<PopupUnlockCharacter>(POPUP_TYPE.UNLOCK_CHARACTER, parentPopup);
             unlock?.SetUnlock(info.sprInfo, TextManager.GetText(info.nTextName), TextManager.GetText(info.nTextInfo));
             unlock?.ShowFigure(nUnlock);
@@ -84,7 +84,7 @@ public sealed partial class MenuManager
 
         if (IsReviewDue(d))
             yield return routineReview(d);
-        LocalNotificationManager.Instance.ShowMissed();
+        Managers.Reminders.ShowMissed();
         bStartMenuRunning = false;
     }
 

@@ -22,7 +22,6 @@ namespace HexPop.Menu;
 /// </summary>
 public sealed partial class MenuManager : Component
 {
-    private static MenuManager? s_Instance;
 
     public Node parentPopup = null!;
     public Node objCoverDelay = null!;
@@ -66,19 +65,24 @@ public sealed partial class MenuManager : Component
     // Decoration draws from its own source, so the game's seeded sequence does not depend on time spent here.
     private readonly GameRandom randomIdle = new(29);
 
-    /// <summary>The live menu while it is on screen; never created on demand.</summary>
-    public static MenuManager? Instance => ManagerInstance.Live(s_Instance);
+    private AppManagers? managers;
 
-    public static bool IsInstance() => ManagerInstance.IsLive(s_Instance);
+    /// <summary>The run's managers, handed in by the menu's template before the menu wakes.</summary>
+    public AppManagers Managers => managers ?? throw new InvalidOperationException("The menu was not handed the run's managers.");
+
+    // The back-key stack the quit question was pushed on.
+    private AndroidKeyManager? keys;
+
+    public void SetManagers(AppManagers _managers) => managers = _managers;
 
     /// <summary>Leftmost position of the map: the last stage's icon where the first one starts.</summary>
     public float MapMinX => (GlobalStaticData.MAX_STAGE - 1) * -fIconGapX;
 
     protected override void Awake()
     {
-        s_Instance = this;
-        AndroidKeyManager.Instance.Clear();
-        AndroidKeyManager.Instance.AddBackKeyEvent(OpenQuit);
+        keys = Managers.Keys;
+        keys.Clear();
+        keys.AddBackKeyEvent(OpenQuit);
         // A spin or box prize won by a game that ended before its collect is paid now.
         if (HeldPrize.PayHeld())
             ProfileCloud.SaveIfSignedIn();
@@ -100,7 +104,7 @@ public sealed partial class MenuManager : Component
 
     protected override void Start()
     {
-        SoundManager.Instance.PlayBGM(BGM.TITLE, GlobalStaticData.BGM_VOLUME, true);
+        Managers.Sound.PlayBGM(BGM.TITLE, GlobalStaticData.BGM_VOLUME, true);
         UpdateBannerAds();
         UpdateCharacterUnlock();
         // A cloud copy read at start-up that could not be used is told here, the first screen after the loading.
@@ -110,11 +114,9 @@ public sealed partial class MenuManager : Component
 
     protected override void OnDestroy()
     {
-        if (s_Instance == this)
-            s_Instance = null;
         // The quit question must not outlive the menu, whatever the next screen does with the back key.
-        if (AndroidKeyManager.IsInstance())
-            AndroidKeyManager.Instance.RemoveBackKeyEvent(OpenQuit);
+        if (keys is { IsDestroyed: false })
+            keys.RemoveBackKeyEvent(OpenQuit);
     }
 
     protected override void Update()
@@ -143,8 +145,8 @@ public sealed partial class MenuManager : Component
         UpdateCoin();
         UpdateCharacterIdle();
         // A purchase of an earlier run may be credited at any time (the store waits for the network); told once settled.
-        if (!bStartMenuRunning && ShopManager.IsInstance())
-            ShopManager.Instance.TellDeliveredLate();
+        if (!bStartMenuRunning && Managers.ShopIfCreated is { } shop)
+            shop.TellDeliveredLate();
     }
 
     // The character in the middle of the carousel, if unlocked, does its idle action every few seconds while the map is awake.
@@ -178,6 +180,7 @@ public sealed partial class MenuManager : Component
                 continue;
             obj.Name = "Stage" + n.ToString(CultureInfo.InvariantCulture);
             obj.LocalPosition = new Vector3(fScrollTemp + fIconGapX * n, n % 2 == 1 ? 30f : -30f, 0f);
+            icon.menu = this;
             listIcon.Add(icon);
             LayPath(icon, n);
             // Left and Right walk the path: the first stage's Left goes nowhere rather than to a button above it.
@@ -287,11 +290,11 @@ public sealed partial class MenuManager : Component
         textCoin.Text = NumberText.Format(nCoin);
     }
 
-    private static void PlayButtonSound() => PlaySound(SE_COMMON.BUTTON);
+    private void PlayButtonSound() => PlaySound(SE_COMMON.BUTTON);
 
-    private static void PlaySound(SE_COMMON _eSE)
+    private void PlaySound(SE_COMMON _eSE)
     {
-        SoundManager sound = SoundManager.Instance;
+        SoundManager sound = Managers.Sound;
         sound.PlaySE(sound.GetSE_Common(_eSE), 0f, GlobalStaticData.SE_VOLUME_COMMON);
     }
 }

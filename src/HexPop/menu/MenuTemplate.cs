@@ -34,12 +34,13 @@ public static class MenuTemplate
     private static readonly Rgba YellowColor = Rgba.FromHex("F2B632");
     private static readonly Rgba ShadeColor = new(0.05f, 0.05f, 0.15f, 0.6f);
 
-    public static void Register(Engine _engine) => _engine.Templates.Register(PATH, Build);
+    public static void Register(Engine _engine, AppManagers _managers) => _engine.Templates.Register(PATH, parent => Build(parent, _managers));
 
-    private static Node Build(Node _parent)
+    private static Node Build(Node _parent, AppManagers _managers)
     {
         var root = new Node("MenuScreen", _parent);
         MenuManager menu = root.AddComponent<MenuManager>();
+        menu.SetManagers(_managers);
         PopupLayout.Picture(root, "Background", "Images/Background/map_00", ScreenTemplates.SKY_COLOR, Vector3.Zero, new Vector2(720f, 1280f));
         DriftingBubbles.Create(root);
 

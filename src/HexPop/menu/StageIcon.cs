@@ -35,6 +35,9 @@ public sealed class StageIcon : Component
     public Image imgStar3 = null!;
     public Label textNum = null!;
 
+    /// <summary>The map that laid this icon out; it answers the icon's taps.</summary>
+    public MenuManager? menu;
+
     /// <summary>The reward-box marker copied onto a quest stage.</summary>
     public Template? templateRewardBox;
 
@@ -90,9 +93,9 @@ public sealed class StageIcon : Component
     {
         if (eIcon == STAGE_ICON.NEXT)
         {
-            MenuManager.Instance?.ShakeLockedIcon(this);
+            menu?.ShakeLockedIcon(this);
             return;
         }
-        MenuManager.Instance?.ButtonStageIcon(nStageNum);
+        menu?.ButtonStageIcon(nStageNum);
     }
 }

@@ -28,7 +28,7 @@ public static class GameTemplateRegistry
         QuitPopupTemplate.Register(_engine, managers);
         ScreenTemplates.Register(_engine);
         MapTemplates.Register(_engine);
-        MenuTemplate.Register(_engine);
+        MenuTemplate.Register(_engine, managers);
         RewardPopupTemplates.Register(_engine, managers);
         MenuPopupTemplates.Register(_engine, managers);
         Editor.EditorScreen.Register(_engine);
