@@ -18,6 +18,9 @@ public sealed class FocusNavigator(Engine engine, UiSystem ui)
 
     private readonly DrawOrder order = new();
     private readonly List<Button> candidates = new();
+    // Buttons that had focus when something came over them, newest last: when a popup closes, focus goes back to
+    // the button that opened it instead of starting again from the screen's first one.
+    private readonly List<Button> covered = new();
     private Component? captor;
     private bool captured;
     private InputAction heldMove;
@@ -99,9 +102,12 @@ public sealed class FocusNavigator(Engine engine, UiSystem ui)
         bool wasValid = Focused != null && IsReachable(Focused, items);
         if (!wasValid)
         {
+            covered.RemoveAll(static b => b.IsDestroyed);
+            if (Focused is { IsDestroyed: false } hidden && !covered.Contains(hidden))
+                covered.Add(hidden);
             Focused = null;
             CollectCandidates(items);
-            Focused = DefaultOf(candidates);
+            Focused = Uncovered() ?? DefaultOf(candidates);
             // A first press only shows where focus is; the next one acts.
             return;
         }
@@ -172,6 +178,21 @@ public sealed class FocusNavigator(Engine engine, UiSystem ui)
                 return it.Interactable && FindButton(e.Node) == b;
         }
         return false;
+    }
+
+    // The newest covered button that can be reached again; it and what was covered after it are forgotten.
+    private Button? Uncovered()
+    {
+        for (int i = covered.Count - 1; i >= 0; i--)
+        {
+            Button b = covered[i];
+            if (candidates.Contains(b))
+            {
+                covered.RemoveRange(i, covered.Count - i);
+                return b;
+            }
+        }
+        return null;
     }
 
     private static Button? DefaultOf(List<Button> list)

@@ -55,6 +55,52 @@ public class FocusNavigatorTests
         Assert.False(focus.ShowRing);
     }
 
+    private static Node Popup(string name, int order, List<string> log)
+    {
+        var popup = new Node(name);
+        popup.AddComponent<Canvas>().SortingOrder = order;
+        new Node("dim", popup).AddComponent<Image>().Size = new Vector2(720, 1280);
+        MakeButton(name + "-close", new Vector2(0, -200 - order), log, popup);
+        return popup;
+    }
+
+    [Fact]
+    public void Closing_a_popup_gives_focus_back_to_the_button_that_opened_it()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        Button first = MakeButton("first", new Vector2(0, 300), log);
+        Button second = MakeButton("second", new Vector2(0, -300), log);
+        FocusNavigator focus = host.Engine.Ui.Navigator;
+        host.PressAction(InputAction.FocusDown);
+        host.PressAction(InputAction.FocusDown);
+        Assert.Same(second, focus.Focused);
+
+        // Settings over the screen, help over the settings: each close lands where the player was, with no key.
+        Node settings = Popup("settings", 10, log);
+        host.Step();
+        Assert.Equal("settings-close", focus.Focused!.Node.Name);
+        Node help = Popup("help", 20, log);
+        host.Step();
+        Assert.Equal("help-close", focus.Focused!.Node.Name);
+        help.Destroy();
+        host.Step();
+        Assert.Equal("settings-close", focus.Focused!.Node.Name);
+        settings.Destroy();
+        host.Step();
+        Assert.Same(second, focus.Focused);
+        Assert.True(focus.ShowRing);
+
+        // An opener gone meanwhile leaves the screen's own first button.
+        Node shop = Popup("shop", 10, log);
+        host.Step();
+        second.Node.Destroy();
+        shop.Destroy();
+        host.Step();
+        Assert.Same(first, focus.Focused);
+        Assert.Empty(log);
+    }
+
     [Fact]
     public void Arrows_pick_the_nearest_button_that_way_and_a_held_arrow_repeats()
     {
