@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using HexPop.Platform.Core;
@@ -133,12 +132,9 @@ public sealed partial class LocalNotifications : INotificationService
 
     private void SetAside(string reason)
     {
-        string stamp = WallClock.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-        string aside = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(path) ?? ".", $"reminders.unreadable-{stamp}.json");
         try
         {
-            File.Move(path, aside);
-            SetAsidePath = aside;
+            SetAsidePath = AsideName.Claim(path, "unreadable", ".json", aside => File.Move(path, aside));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -151,9 +151,23 @@ public sealed class LocalNotificationTests : IDisposable
     {
         File.WriteAllText(FilePath, _szText);
         using HeadlessHost host = Start(Launch);
-        string aside = Assert.Single(Directory.GetFiles(dir, "reminders.unreadable-*.json"));
+        string aside = Assert.Single(Directory.GetFiles(dir, "reminders.json.unreadable-*.json"));
         Assert.Equal(_szText, File.ReadAllText(aside));
         Assert.Equal([("Daily", Launch.AddHours(23).AddMinutes(40))], FileSchedule());
+    }
+
+    [Fact]
+    public void Unreadable_schedules_set_aside_in_the_same_millisecond_are_all_kept()
+    {
+        // Straight after one another, as fast as the reads go: several fall within one stamp.
+        var asides = new List<string?>();
+        for (int i = 0; i < 8; i++)
+        {
+            File.WriteAllText(FilePath, "broken " + i);
+            asides.Add(new LocalNotifications(FilePath, () => Launch, null).SetAsidePath);
+        }
+        Assert.Equal(8, asides.Distinct().Count(p => p != null));
+        Assert.Equal(Enumerable.Range(0, 8).Select(i => "broken " + i), asides.Select(p => File.ReadAllText(p!)));
     }
 
     [Fact]
