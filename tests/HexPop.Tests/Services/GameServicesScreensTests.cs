@@ -1,7 +1,9 @@
 using HexPop.Content;
 using HexPop.Data;
+using HexPop.Platform.Input;
 using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
+using HexPop.Platform.UI;
 using HexPop.Popups;
 using HexPop.Services;
 using HexPop.Services.StandIns;
@@ -39,6 +41,43 @@ public sealed class GameServicesScreensTests
         Assert.Equal(TextManager.GetText(TextIds.TEXT_ACHIEVEMENT_FIRST + 2 * 5), screen.Node.Find("Scroll/Content/Achievement5/TextName")!.GetComponent<HexPop.Platform.UI.Label>()!.Text);
         f.Host.PressKey(HexPop.Platform.Input.Key.Escape);
         Assert.True(screen.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_achievements_list_scrolls_by_keys_to_its_last_row_and_back()
+    {
+        using var f = new PopupFixture();
+        LocalGameServices services = Prepare(f);
+        services.Authenticate(_ => { });
+        GPGSManager.Instance.ShowAchievementUI(f.ParentPopup);
+        AchievementsScreen screen = f.Host.Engine.FindObjectOfType<AchievementsScreen>()!;
+        ScrollView scroll = screen.Node.Find("Scroll")!.GetComponent<ScrollView>()!;
+        float Offset() => scroll.Content!.LocalPosition.Y;
+        float fPage = scroll.Viewport!.Size.Y;
+        float fEnd = scroll.Range.Max.Y;
+        Assert.True(fEnd > fPage, "the list is longer than two screens");
+
+        f.Host.PressAction(InputAction.FocusDown);
+        Assert.Equal(scroll.WheelStep, Offset());
+        f.Host.HoldAction(InputAction.FocusDown);
+        f.Host.Step(60);
+        f.Host.ReleaseAction(InputAction.FocusDown);
+        float fHeld = Offset();
+        Assert.InRange(fHeld, 2 * scroll.WheelStep, fEnd);
+        f.Host.PressAction(InputAction.FocusUp);
+        Assert.Equal(fHeld - scroll.WheelStep, Offset());
+        f.Host.PressKey(Key.Home);
+        f.Host.PressKey(Key.PageDown);
+        Assert.Equal(fPage, Offset());
+        f.Host.PressKey(Key.End);
+        Assert.Equal(fEnd, Offset());
+        f.Host.PressKey(Key.PageDown);
+        Assert.Equal(fEnd, Offset());
+        f.Host.PressKey(Key.PageUp);
+        Assert.Equal(fEnd - fPage, Offset());
+        f.Host.PressKey(Key.Home);
+        Assert.Equal(0f, Offset());
+        Assert.False(screen.IsDestroyed);
     }
 
     [Fact]

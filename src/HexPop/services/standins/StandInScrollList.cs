@@ -22,6 +22,7 @@ internal static class StandInScrollList
         scroll.Viewport = viewport;
         scroll.Content = content;
         scroll.ContentSize = new Vector2(720f, Math.Max(fHeight, _fContentHeight));
+        view.AddComponent(new StandInListKeys { Scroll = scroll });
         return content;
     }
 }
