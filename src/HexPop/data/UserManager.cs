@@ -161,8 +161,18 @@ public static partial class UserManager
         }
         string szAccount = CloudBase.CurrentAccount();
         CloudBase? since = CloudBase.Read(Prefs, szAccount);
-        // This device's own copy, nothing saved since it: there is nothing to join, and no reason to write.
-        if (since is { } own && own.IsOwn(read.LastSaveTime) && RawData.LastSaveTime >= read.LastSaveTime)
+        bool bOwn = since is { } known && known.IsOwn(read.LastSaveTime);
+        // The record itself as uploaded, nothing saved since: there is nothing to join. If the game ended before it
+        // noted that upload, it is noted now, or the next join would take the upload for another device's and count
+        // what it holds a second time.
+        if (read.LastSaveTime != 0 && _json == SaveDataToString())
+        {
+            if (!bOwn)
+                CloudBase.Remember(Prefs, szAccount, read.LastSaveTime, CloudBase.Balances.Of(read));
+            return;
+        }
+        // This device's own copy, saved over since: already inside the record.
+        if (bOwn && RawData.LastSaveTime >= read.LastSaveTime)
             return;
         using (Change())
         {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using HexPop;
 using HexPop.Data;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Services;
@@ -82,6 +83,41 @@ public sealed class CloudDevicesTests : IDisposable
             StartUp(h);
             Assert.Equal((4, 3110, 0), Wallet());
         });
+    }
+
+    [Fact]
+    public void A_game_that_ended_right_after_its_upload_does_not_count_its_own_earnings_twice()
+    {
+        Run(deviceA, 0, true, h =>
+        {
+            Earn(stage: 3, coins: 100, item1: 0);
+            StartUp(h);
+        });
+        Run(deviceB, 1, true, h =>
+        {
+            StartUp(h);
+            Earn(stage: 3, coins: 1000, item1: 0);
+            Upload(h);
+        });
+        // A earns 5 and uploads (joining B's 1000), but the game ends before it notes the copy it wrote.
+        Run(deviceA, 2, true, h =>
+        {
+            Earn(stage: 3, coins: 5, item1: 0);
+            string before = h.Engine.Prefs.GetString(GlobalStaticData.PREF_CLOUD_BASE);
+            GPGSManager gpgs = GPGSManager.Instance;
+            gpgs.SaveToCloud();
+            Assert.True(h.RunUntil(() => !gpgs.bProgress, 60));
+            Assert.Equal(1105, UserManager.GetCoin());
+            h.Engine.Prefs.SetString(GlobalStaticData.PREF_CLOUD_BASE, before);
+        });
+        Run(deviceA, 3, true, h =>
+        {
+            StartUp(h);
+            Earn(stage: 4, coins: 10, item1: 0);
+            Upload(h);
+            Assert.Equal((4, 1115, 0), Wallet());
+        });
+        Assert.Equal((4, 1115, 0), CloudWallet());
     }
 
     // One run of a device at hour h, signed in, online or not.
