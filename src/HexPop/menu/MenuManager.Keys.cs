@@ -16,8 +16,9 @@ public sealed partial class MenuManager
     /// </summary>
     private void ScrollByKeys()
     {
-        // Keys move the map only while no popup is over it.
-        if (parentPopup.Children.Count > 0)
+        // Keys move the map only while no popup is over it, nor an outside screen (achievements, an advert, the
+        // store), which holds the back key while it is up and has its own use for the page keys.
+        if (parentPopup.Children.Count > 0 || keys is { bIgnore: true })
             return;
         InputState input = Engine.Input;
         float x = parentStageIcon.LocalPosition.X;

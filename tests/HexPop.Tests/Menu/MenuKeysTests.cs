@@ -1,10 +1,12 @@
 using System.Numerics;
+using HexPop.Content;
 using HexPop.Menu;
 using HexPop.Platform.Input;
 using HexPop.Platform.Scene;
 using HexPop.Platform.Services;
 using HexPop.Platform.UI;
 using HexPop.Popups;
+using HexPop.Services.StandIns;
 using HexPop.Tests.Services;
 
 namespace HexPop.Tests.Menu;
@@ -202,6 +204,32 @@ public class MenuKeysTests
         Assert.Equal((30, false), (f.Profile.nReview, f.Profile.bReview));
         Assert.Empty(f.Host.Device.OpenedUrls);
         Assert.Null(menu.parentPopup.GetComponentInChildren<PopupQuit>());
+    }
+
+    [Fact]
+    public void Page_keys_pressed_on_the_achievements_screen_leave_the_map_under_it_where_it_was()
+    {
+        using var f = new MenuFixture();
+        LocalServices.RegisterMissing(f.Host.Engine);
+        GameServicesScreens.Attach(f.Host.Engine, TextManager.GetText);
+        f.Host.Engine.Services.Get<IGameServices>()!.Authenticate(_ => { });
+        f.SetProgress(40);
+        MenuManager menu = f.Open();
+        f.FinishStart(menu);
+        float before = menu.parentStageIcon.LocalPosition.X;
+        menu.ButtonAchievement();
+        f.Host.Step();
+        AchievementsScreen screen = f.Host.Engine.FindObjectOfType<AchievementsScreen>()!;
+        foreach (Key key in new[] { Key.End, Key.PageUp, Key.Home, Key.PageDown })
+            f.Host.PressKey(key);
+        Assert.False(screen.IsDestroyed);
+        Assert.Equal(before, menu.parentStageIcon.LocalPosition.X);
+
+        // Once it is closed the map takes them again.
+        f.Host.PressKey(Key.Escape);
+        f.Host.Step();
+        f.Host.PressKey(Key.Home);
+        Assert.Equal(0f, menu.parentStageIcon.LocalPosition.X);
     }
 
     [Fact]
