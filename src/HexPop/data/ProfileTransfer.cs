@@ -105,7 +105,9 @@ public static class ProfileTransfer
                 _prefs.DeleteKey(key);
             foreach ((string k, int v) in ints)
                 _prefs.SetInt(k, v);
-            foreach ((string k, string v) in strings)
+            // The cloud copy that the exported profile last met has moved on since; a join measured from it would
+            // count again what the cloud already holds. With none known, the next join goes by the copy saved last.
+            foreach ((string k, string v) in strings.Where(s => s.Key != GlobalStaticData.PREF_CLOUD_BASE))
                 _prefs.SetString(k, v);
             _prefs.SetString(UserManager.SAVE_KEY, szProfile);
         }

@@ -120,6 +120,36 @@ public sealed class CloudDevicesTests : IDisposable
         Assert.Equal((4, 1115, 0), CloudWallet());
     }
 
+    [Fact]
+    public void A_profile_restored_from_an_older_export_is_joined_without_counting_twice_what_the_cloud_already_holds()
+    {
+        string export = "";
+        Run(deviceA, 0, true, h =>
+        {
+            Earn(stage: 3, coins: 100, item1: 0);
+            StartUp(h);
+        });
+        // 50 earned offline, then the export: it holds them and the cloud copy written before them.
+        Run(deviceA, 1, false, h =>
+        {
+            Earn(stage: 3, coins: 50, item1: 0);
+            export = ProfileTransfer.Export(h.Engine.Prefs);
+        });
+        Run(deviceA, 2, true, h =>
+        {
+            StartUp(h);
+            Earn(stage: 4, coins: 30, item1: 0);
+            Upload(h);
+        });
+        Run(deviceA, 3, true, h =>
+        {
+            Assert.Null(ProfileTransfer.Import(h.Engine.Prefs, export, deviceA, out _));
+            Upload(h);
+            Assert.Equal((4, 180, 0), Wallet());
+        });
+        Assert.Equal((4, 180, 0), CloudWallet());
+    }
+
     // One run of a device at hour h, signed in, online or not.
     private static void Run(string _szDir, int _nHour, bool _bOnline, Action<HeadlessHost> _act)
     {
