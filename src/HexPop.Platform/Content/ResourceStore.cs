@@ -1,6 +1,7 @@
 using System.Text.Json;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
+using HexPop.Platform.Storage;
 
 namespace HexPop.Platform.Content;
 
@@ -12,7 +13,7 @@ public sealed class ResourceStore
     private readonly Dictionary<string, Sprite> atlasSprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite?> spriteCache = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip?> clipCache = new(StringComparer.Ordinal);
-    private readonly List<(string Prefix, string Folder)> textFolders = [];
+    private readonly List<(string Prefix, string Folder, int MaxBytes, string Kind)> textFolders = [];
     private readonly HashSet<string> wantedPictures = new(StringComparer.Ordinal);
 
     public ResourceStore(string root, TemplateRegistry templates)
@@ -28,13 +29,19 @@ public sealed class ResourceStore
     /// <summary>Where an outside file replaces a shipped text (the level editor's test play, the command line's level file).</summary>
     public Dictionary<string, string> TextOverrides { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>A text resource ("Parameters/Levels/10001"), or null.</summary>
+    /// <summary>A text resource ("Parameters/Levels/10001"), or null (also for an edited file that is refused, see <see cref="MountedProblem"/>).</summary>
     public string? LoadText(string path)
     {
         if (TextOverrides.TryGetValue(path, out string? over))
             return over;
-        if (LoadMountedText(path) is { } mounted)
-            return mounted;
+        if (MountedOf(path) is { } mounted)
+        {
+            // Refused, not replaced by the shipped text: the stage says why instead of playing another level.
+            if (mounted.Problem() != null)
+                return null;
+            if (mounted.Read() is { } text)
+                return text;
+        }
         foreach (string ext in textExtensions)
         {
             string file = Path.Combine(Root, path + ext);
@@ -44,18 +51,25 @@ public sealed class ResourceStore
         return null;
     }
 
-    /// <summary>The text a mounted folder holds for a path (an edited level), or null when the shipped one would be read.</summary>
-    public string? LoadMountedText(string path) => MountedFileOf(path) is { } file ? LoadFolderText(file) : null;
+    /// <summary>The text a mounted folder holds for a path (an edited level), or null when it has none or it is refused.</summary>
+    public string? LoadMountedText(string path) => MountedOf(path) is { } mounted && mounted.Problem() == null ? mounted.Read() : null;
 
     /// <summary>The mounted folder's file a text is read from (an edited level), or null when an override or the shipped text is read.</summary>
-    public string? SourceFileOf(string path) => TextOverrides.ContainsKey(path) ? null : MountedFileOf(path);
+    public string? SourceFileOf(string path) => TextOverrides.ContainsKey(path) ? null : MountedOf(path)?.File;
 
-    private string? MountedFileOf(string path)
+    /// <summary>
+    /// Why the mounted folder's file for a path is refused unread ("is empty or not a regular file"), or null when
+    /// there is none or it can be read: a pipe or a device could block or stream for ever, and a huge file is not
+    /// what it claims to be.
+    /// </summary>
+    public string? MountedProblem(string path) => TextOverrides.ContainsKey(path) ? null : MountedOf(path)?.Problem();
+
+    private MountedFile? MountedOf(string path)
     {
-        foreach ((string prefix, string folder) in textFolders)
+        foreach ((string prefix, string folder, int maxBytes, string kind) in textFolders)
         {
             if (path.StartsWith(prefix, StringComparison.Ordinal) && FolderFile(folder, path[prefix.Length..]) is { } file && File.Exists(file))
-                return file;
+                return new MountedFile(file, maxBytes, kind);
         }
         return null;
     }
@@ -63,27 +77,30 @@ public sealed class ResourceStore
     /// <summary>
     /// Lets the files of an outside folder replace shipped texts under a path prefix: with "Parameters/Levels" and a
     /// levels folder, its "10001.txt" is read in place of the shipped "Parameters/Levels/10001". Overrides still win.
+    /// Only regular files of at most <paramref name="maxBytes"/> are read; <paramref name="kind"/> ("level file") names
+    /// them when one is refused.
     /// </summary>
-    public void MountTextFolder(string prefix, string folder)
+    public void MountTextFolder(string prefix, string folder, int maxBytes, string kind)
     {
         textFolders.RemoveAll(m => m.Prefix == prefix.TrimEnd('/') + "/");
-        textFolders.Add((prefix.TrimEnd('/') + "/", Path.GetFullPath(folder)));
+        textFolders.Add((prefix.TrimEnd('/') + "/", Path.GetFullPath(folder), maxBytes, kind));
     }
 
     // Only plain names: a path that climbs or nests never leaves the folder.
     private static string? FolderFile(string folder, string name) =>
         name.Length == 0 || name.Contains('/') || name.Contains('\\') || name.StartsWith('.') ? null : Path.Combine(folder, name + ".txt");
 
-    private static string? LoadFolderText(string file)
+    private readonly record struct MountedFile(string File, int MaxBytes, string Kind)
     {
-        try
+        public string? Problem() => OutsideFile.Problem(File, MaxBytes, Kind);
+
+        // Bounded even if the file grew since it was looked at; one that cannot be read leaves the shipped text.
+        public string? Read()
         {
-            return File.ReadAllText(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"{file} cannot be read ({e.Message}); the shipped text is used");
-            return null;
+            string? text = OutsideFile.ReadText(File, MaxBytes, Kind, out string? error);
+            if (text == null)
+                Log.Warn($"{File} {error}; the shipped text is used");
+            return text;
         }
     }
 

@@ -14,7 +14,17 @@ public static class OutsideFile
     {
         if (Directory.Exists(path))
             return $"is a folder, not a {kind}";
+        // A link is judged by what it points at: its own size says nothing about a device behind it.
         var info = new FileInfo(path);
+        try
+        {
+            if (info.LinkTarget != null && info.ResolveLinkTarget(returnFinalTarget: true) is FileInfo target)
+                info = target;
+        }
+        catch (IOException e)
+        {
+            return $"cannot be read ({e.Message})";
+        }
         if (!info.Exists)
             return "no such file";
         if (info.Length == 0)

@@ -26,7 +26,7 @@ public sealed class BoardLoader(ResourceStore _resources, BoardGrid _grid, Board
         string? szText = _resources.LoadText(szResource);
         if (szText == null)
         {
-            errLevelLoad = new LevelFileError(szSource, 0, "no such level file");
+            errLevelLoad = new LevelFileError(szSource, 0, _resources.MountedProblem(szResource) ?? "no such level file");
             Log.Error("Level load: " + errLevelLoad.Message);
             return false;
         }

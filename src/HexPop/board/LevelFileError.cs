@@ -4,7 +4,7 @@ namespace HexPop.Board;
 public sealed record LevelFileError(string Source, int Line, string Reason)
 {
     /// <summary>One text naming source, line and reason, for the log or a message box.</summary>
-    public string Message => $"{Source}, line {Line}: {Reason}";
+    public string Message => Line > 0 ? $"{Source}, line {Line}: {Reason}" : $"{Source}: {Reason}";
 
     public override string ToString() => Message;
 }

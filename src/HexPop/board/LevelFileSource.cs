@@ -16,5 +16,5 @@ public static class LevelFileSource
     /// <summary>The file's text, or null with the reason; never reads more than <see cref="MAX_BYTES"/>.</summary>
     public static string? Read(string _szPath, out string? _szError) => OutsideFile.ReadText(_szPath, MAX_BYTES, KIND, out _szError);
 
-    private const string KIND = "level file";
+    public const string KIND = "level file";
 }

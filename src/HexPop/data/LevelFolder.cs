@@ -81,5 +81,6 @@ public sealed class LevelFolder
     }
 
     /// <summary>Makes the resources read this folder's levels before the shipped ones.</summary>
-    public void Mount(ResourceStore _resources) => _resources.MountTextFolder(LevelFile.RESOURCE_FOLDER, Root);
+    public void Mount(ResourceStore _resources) =>
+        _resources.MountTextFolder(LevelFile.RESOURCE_FOLDER, Root, LevelFileSource.MAX_BYTES, LevelFileSource.KIND);
 }

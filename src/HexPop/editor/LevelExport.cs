@@ -37,7 +37,8 @@ public static class LevelExport
             LevelFileResult? result = szText == null ? null : LevelFile.Parse(szText, szResource);
             if (result is not { IsValid: true })
             {
-                _stderr.WriteLine(result?.Error is { } error ? GameBootstrap.FormatError(error) : $"{szResource}: no such level file");
+                _stderr.WriteLine(result?.Error is { } error ? GameBootstrap.FormatError(error)
+                    : $"{_resources.SourceFileOf(szResource) ?? szResource}: {_resources.MountedProblem(szResource) ?? "no such level file"}");
                 nFailed++;
                 continue;
             }

@@ -134,6 +134,12 @@ public sealed class UIEditorLevel : Component
         string? szText = Engine.Resources.LoadText(LevelFile.GetResourceName(nStage));
         bool bEdited = szText != null && IsEdited(nStage, Data.LevelFolder.ReadShipped(Engine.Resources, nStage));
         textSource.Text = TextManager.GetText(szText == null ? TEXT_NEW_LEVEL : bEdited ? TEXT_EDITED : TEXT_SHIPPED);
+        if (szText == null && Engine.Resources.MountedProblem(LevelFile.GetResourceName(nStage)) is { } szProblem)
+        {
+            // The folder's file is refused unread; painting the shipped level instead would hide it.
+            SetStatus($"{editor.folder.PathOf(nStage)}: {szProblem}", true);
+            return false;
+        }
         if (szText == null)
         {
             Log.Info("현재 레벨이 없습니다. " + nStage + " Level");

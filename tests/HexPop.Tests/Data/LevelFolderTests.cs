@@ -91,7 +91,6 @@ public sealed class LevelFolderTests : IDisposable
     [Theory]
     [InlineData("MODE 0\r\nBG 99\r\nLINE 1\r\n", ":2:")]
     [InlineData("\u00ff\u00fe garbage", ":1:")]
-    [InlineData("", ":1:")]
     public void A_broken_edited_level_is_refused_naming_its_file_and_line(string _szText, string _szLine)
     {
         var folder = new LevelFolder(Path.Combine(szDir, "levels"));
@@ -102,5 +101,39 @@ public sealed class LevelFolderTests : IDisposable
         Assert.NotNull(GameBootstrap.LoadError);
         Assert.StartsWith(folder.PathOf(4) + _szLine, GameBootstrap.LoadError);
     }
-}
 
+    [Fact]
+    public void An_edited_level_that_is_empty_huge_a_pipe_or_a_device_is_refused_unread_and_named()
+    {
+        var folder = new LevelFolder(Path.Combine(szDir, "levels"));
+        Directory.CreateDirectory(folder.Root);
+        string szFile = folder.PathOf(4);
+        var cases = new (string Name, Action Make, string Reason)[]
+        {
+            ("empty", () => File.WriteAllText(szFile, ""), "is empty or not a regular file"),
+            // Sparse: only its size is looked at.
+            ("huge", () =>
+            {
+                using FileStream fs = File.Create(szFile);
+                fs.SetLength(LevelFileSource.MAX_BYTES + 1);
+            }, $"is {LevelFileSource.MAX_BYTES + 1} bytes, more than a level file can be ({LevelFileSource.MAX_BYTES})"),
+            // Read whole, these blocked for ever or ran out of memory (so they come after the rows that fail quickly).
+            ("pipe", () =>
+            {
+                using var mk = System.Diagnostics.Process.Start("mkfifo", szFile);
+                mk.WaitForExit();
+            }, "is empty or not a regular file"),
+            ("device", () => File.CreateSymbolicLink(szFile, "/dev/zero"), "is empty or not a regular file"),
+        };
+        foreach ((string szName, Action make, string szReason) in cases)
+        {
+            File.Delete(szFile);
+            make();
+            using var host = new HeadlessHost();
+            GameBootstrap.Start(host.Engine, new LaunchOptions { Stage = 4, LevelsDirectory = folder.Root });
+            Assert.True($"{szFile}: {szReason}" == GameBootstrap.LoadError, $"{szName}: {GameBootstrap.LoadError}");
+            // The map shows the table's mode for it, without reading it either.
+            Assert.Equal((GAME_TYPE)IconData.GetStage(4).MODE, HexPop.Menu.StageMode.Of(host.Engine.Resources, 4));
+        }
+    }
+}
