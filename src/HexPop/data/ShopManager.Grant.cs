@@ -29,7 +29,7 @@ public sealed partial class ShopManager
             if (_szTransaction.Length > 0)
                 GrantedTransactions.Add(Engine.Prefs, _szTransaction);
         }
-        ProfileCloud.SaveIfSignedIn();
+        GPGSManager.Instance.SaveIfSignedIn();
         LogEvent(purchase.Name, purchase.Parameters);
         if (_szProduct != ShopProducts.NO_ADS)
             LogEvent("earn_virtual_currency", [new("virtual_currency_name", _szProduct), new("value", purchase.Coin)]);

@@ -18,14 +18,15 @@ public static class EditorScreen
     public static readonly Vector3 MAP_POSITION = new(-20f, -245f, 0f);
     public static readonly Rgba BACK_COLOR = Rgba.FromHex("23344A");
 
-    public static void Register(Engine _engine) =>
-        _engine.Templates.Register(ScreenTemplates.SCENE_PREFIX + GameScenes.LEVEL_EDITOR, Build);
+    public static void Register(Engine _engine, AppManagers _managers) =>
+        _engine.Templates.Register(ScreenTemplates.SCENE_PREFIX + GameScenes.LEVEL_EDITOR, parent => Build(parent, _managers));
 
-    private static Node Build(Node _parent)
+    private static Node Build(Node _parent, AppManagers _managers)
     {
         var root = new Node("LevelEditorScene", _parent);
         PopupLayout.Picture(root, "Background", "Images/UI/dim", BACK_COLOR, Vector3.Zero, new Vector2(720f, 1280f)).Color = BACK_COLOR;
         ManagerLevelEditor editor = root.AddComponent<ManagerLevelEditor>();
+        editor.SetManagers(_managers);
         editor.folder = GameBootstrap.Levels ?? new LevelFolder(LevelFolder.DefaultPath(root.Engine.DataDirectory));
         editor.dataImage = root.AddComponent<EditorImageData>();
 

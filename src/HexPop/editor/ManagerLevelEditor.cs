@@ -10,7 +10,7 @@ namespace HexPop.Editor;
 /// The level editor's coordinator: holds its seven panels and the picture tables, picks colours by hot key, and
 /// keeps track of unsaved changes so that nothing is lost to a stage change or to closing the window unasked.
 /// </summary>
-public sealed class ManagerLevelEditor : Component
+public sealed class ManagerLevelEditor : ManagedComponent
 {
     private static readonly Key[] arrColorKey = [Key.Z, Key.X, Key.C, Key.V, Key.B];
     private static ManagerLevelEditor? s_Instance;
@@ -54,7 +54,7 @@ public sealed class ManagerLevelEditor : Component
     {
         Engine.Prefs.SetInt(GlobalStaticData.PREF_TEST_MODE, 0);
         // A test play leaves the game's top banner up; the editor's own top row needs the room.
-        AdsManager.Instance.HideBanner(AdsManager.BANNERTYPE.TOP);
+        Managers.Ads.HideBanner(AdsManager.BANNERTYPE.TOP);
     }
 
     protected override void OnDestroy()

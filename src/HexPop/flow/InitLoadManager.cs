@@ -116,7 +116,7 @@ public sealed class InitLoadManager : Component
             // Too late: the game already runs on the local profile, which later saves will send to the cloud.
             if (bGaveUp)
                 return;
-            ProfileCloud.Join(szData);
+            gpgs.JoinCloud(szData);
             bLoaded = true;
         });
         double fGiveUp = Engine.Clock.RealTime + CLOUD_LOAD_LIMIT;

@@ -43,7 +43,7 @@ public sealed partial class MenuManager
                 weekly?.Set(d.WeeklyDay - 1, true);
             }
             yield return null;
-            ProfileCloud.SaveIfSignedIn();
+            Managers.GameServices.SaveIfSignedIn();
             yield return WaitForPopup(weekly);
         }
 
@@ -131,7 +131,7 @@ public sealed partial class MenuManager
         yield return WaitForPopup(second);
 
         UserManager.Save();
-        ProfileCloud.SaveIfSignedIn();
+        Managers.GameServices.SaveIfSignedIn();
         var parameters = new List<KeyValuePair<string, object>>
         {
             new("LastStage", StageLabel(_d.Stage)),

@@ -20,7 +20,7 @@ namespace HexPop.Menu;
 /// countdown, the no-ads purchase and the buttons to the shop, settings, achievements, leaderboards and more games.
 /// Each time it opens, its start sequence hands out what is due (advert, login bonus, reward box, unlock, review).
 /// </summary>
-public sealed partial class MenuManager : Component
+public sealed partial class MenuManager : ManagedComponent
 {
 
     public Node parentPopup = null!;
@@ -65,15 +65,8 @@ public sealed partial class MenuManager : Component
     // Decoration draws from its own source, so the game's seeded sequence does not depend on time spent here.
     private readonly GameRandom randomIdle = new(29);
 
-    private AppManagers? managers;
-
-    /// <summary>The run's managers, handed in by the menu's template before the menu wakes.</summary>
-    public AppManagers Managers => managers ?? throw new InvalidOperationException("The menu was not handed the run's managers.");
-
     // The back-key stack the quit question was pushed on.
     private AndroidKeyManager? keys;
-
-    public void SetManagers(AppManagers _managers) => managers = _managers;
 
     /// <summary>Leftmost position of the map: the last stage's icon where the first one starts.</summary>
     public float MapMinX => (GlobalStaticData.MAX_STAGE - 1) * -fIconGapX;
@@ -85,7 +78,7 @@ public sealed partial class MenuManager : Component
         keys.AddBackKeyEvent(OpenQuit);
         // A spin or box prize won by a game that ended before its collect is paid now.
         if (HeldPrize.PayHeld())
-            ProfileCloud.SaveIfSignedIn();
+            Managers.GameServices.SaveIfSignedIn();
         UpdateDailyQuest();
         nUseCharacter = Engine.Prefs.GetInt(GlobalStaticData.PREF_USE_CHARACTER, 0);
         BuildIcons();

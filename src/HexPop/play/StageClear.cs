@@ -106,8 +106,8 @@ public sealed class StageClear(IngameManager _ingame, StageObjects _objects)
         analytics?.LogEvent("StageClear", [new(IngameManager.StageParameter(nLevel), IngameManager.StageLabel(nLevel)), new("Score", score.GetScore())]);
         analytics?.LogEvent("level_end", [new("level_name", IngameManager.StageLabel(nLevel)), new("success", "true")]);
 
-        ProfileCloud.SaveIfSignedIn();
         GPGSManager gpgs = GPGSManager.Instance;
+        gpgs.SaveIfSignedIn();
         gpgs.UploadReaderboard();
         gpgs.UploadAchievement(score.GetComboCount());
     }

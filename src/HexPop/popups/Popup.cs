@@ -16,7 +16,7 @@ namespace HexPop.Popups;
 /// Base of every dialog: copied from its template into a screen's popup container, zoomed in on creation,
 /// zoomed out and destroyed on close. Callers hand over data and actions right after the copy.
 /// </summary>
-public class Popup : Component
+public class Popup : ManagedComponent
 {
     public const float fScale0 = 0f;
     public const float fScale1 = 1.1f;
@@ -33,13 +33,6 @@ public class Popup : Component
     // What the back key does while this popup lives, when it takes the key, and the stack it was pushed on.
     private Action? actionBackKey;
     private AndroidKeyManager? keysTaken;
-
-    private AppManagers? managers;
-
-    /// <summary>The run's managers, handed in by the popup's template before the popup wakes.</summary>
-    public AppManagers Managers => managers ?? throw new InvalidOperationException($"{GetType().Name} was not handed the run's managers.");
-
-    public void SetManagers(AppManagers _managers) => managers = _managers;
 
     /// <summary>The stage this popup was opened over (handed in by its opener); none over other screens.</summary>
     public IngameManager? Stage { get; private set; }

@@ -152,7 +152,7 @@ public sealed class PopupLuckySpin : Popup
             notifications.NotificationSpin(GlobalStaticData.LUCKYSPIN_TIME / 3600, GlobalStaticData.LUCKYSPIN_TIME % 3600 / 60, GlobalStaticData.LUCKYSPIN_TIME % 60);
     }
 
-    private static void Grant(int _nCoin, string _szType)
+    private void Grant(int _nCoin, string _szType)
     {
         using (UserManager.Change())
         {
@@ -160,6 +160,6 @@ public sealed class PopupLuckySpin : Popup
             HeldPrize.Release();
         }
         PrizeEvents.LuckySpin(_szType, _nCoin);
-        ProfileCloud.SaveIfSignedIn();
+        Managers.GameServices.SaveIfSignedIn();
     }
 }

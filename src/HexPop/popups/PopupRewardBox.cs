@@ -108,6 +108,6 @@ public sealed class PopupRewardBox : Popup
             HeldPrize.Release();
         }
         PrizeEvents.RewardBox(nBox, _szType, nRewardType, _nCount);
-        ProfileCloud.SaveIfSignedIn();
+        Managers.GameServices.SaveIfSignedIn();
     }
 }

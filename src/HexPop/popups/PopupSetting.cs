@@ -174,7 +174,7 @@ public sealed class PopupSetting : Popup
         GPGSManager gpgs = Managers.GameServices;
         // The account may hold progress of another install: join it before the upload, which would otherwise replace it.
         // A failed sign-in leaves the sign-in button; only a missing network is worth a word.
-        gpgs.SetActionLogin(() => gpgs.LoadFromCloud(ProfileCloud.Join), () =>
+        gpgs.SetActionLogin(() => gpgs.LoadFromCloud(gpgs.JoinCloud), () =>
         {
             if (!IsDestroyed)
                 SignInNotice.ShowIfOffline(Node);
@@ -226,7 +226,7 @@ public sealed class PopupSetting : Popup
     public override void ButtonClose()
     {
         if (!IsClosing)
-            ProfileCloud.SaveIfSignedIn();
+            Managers.GameServices.SaveIfSignedIn();
         base.ButtonClose();
     }
 

@@ -1,3 +1,4 @@
+using HexPop.Flow;
 using HexPop.Platform.Scene;
 using HexPop.Services;
 
@@ -18,7 +19,8 @@ public static class RewardedVideo
             objLoading?.Destroy();
             objLoading = null;
         }
-        _popup.Managers.Ads.StartReward(
+        AppManagers managers = _popup.Managers;
+        managers.Ads.StartReward(managers.Keys,
             () => PopupOpener.OpenNoNetwork(_popup.Node),
             () => objLoading = PopupOpener.OpenLoading(_parentLoading),
             null,

@@ -37,6 +37,9 @@ public sealed class AdsManager : Singleton<AdsManager>
     private Routine? routineAds;
     private Action? actionClose;
 
+    // The back-key stack the running flow listens on.
+    private AndroidKeyManager? keys;
+
     /// <summary>Whether a rewarded-video flow is running.</summary>
     public bool IsRewardRunning => routineAds != null;
 
@@ -110,9 +113,9 @@ public sealed class AdsManager : Singleton<AdsManager>
     /// <summary>
     /// The rewarded-video flow. Offline: only _actionNotReachable. Otherwise _actionStart at once, then _actionLoaded
     /// as the video is shown or _actionFailed, _actionReward when it was watched to its reward and closed, and
-    /// _actionClose once at the end, also when the back key cancels the flow.
+    /// _actionClose once at the end, also when the back key (on _keys) cancels the flow.
     /// </summary>
-    public void StartReward(Action? _actionNotReachable, Action? _actionStart, Action? _actionLoaded, Action? _actionFailed, Action? _actionReward, Action? _actionClose)
+    public void StartReward(AndroidKeyManager _keys, Action? _actionNotReachable, Action? _actionStart, Action? _actionLoaded, Action? _actionFailed, Action? _actionReward, Action? _actionClose)
     {
         if (!Engine.Device.IsOnline)
         {
@@ -121,7 +124,8 @@ public sealed class AdsManager : Singleton<AdsManager>
         }
         _actionStart?.Invoke();
         actionClose = _actionClose;
-        AndroidKeyManager.Instance.AddBackKeyEvent(routineRewardBackkey);
+        keys = _keys;
+        keys.AddBackKeyEvent(routineRewardBackkey);
         routineAds = StartRoutine(routineReward(_actionLoaded, _actionFailed, _actionReward));
     }
 
@@ -157,8 +161,8 @@ public sealed class AdsManager : Singleton<AdsManager>
         RunActionClose();
         LoadRewardVideo();
         routineAds = null;
-        if (AndroidKeyManager.IsInstance())
-            AndroidKeyManager.Instance.RemoveBackKeyEvent(routineRewardBackkey);
+        if (keys is { IsDestroyed: false })
+            keys.RemoveBackKeyEvent(routineRewardBackkey);
     }
 
     /// <summary>The back key during the flow: stops it; a video that loads afterwards is not shown.</summary>
@@ -170,7 +174,7 @@ public sealed class AdsManager : Singleton<AdsManager>
             routineAds = null;
         }
         RunActionClose();
-        AndroidKeyManager.Instance.RemoveBackKeyEvent(routineRewardBackkey);
+        keys?.RemoveBackKeyEvent(routineRewardBackkey);
     }
 
     private void RunActionClose()

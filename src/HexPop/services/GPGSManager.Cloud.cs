@@ -14,6 +14,30 @@ public sealed partial class GPGSManager
     /// </summary>
     public void SaveToCloud() => SaveToCloud(true);
 
+    /// <summary>
+    /// The cloud copy after the player earned or bought something: written when signed in and online, so that the next
+    /// start's cloud load does not bring back an older profile.
+    /// </summary>
+    public void SaveIfSignedIn()
+    {
+        if (isAuthenticated && Engine.Device.IsOnline)
+            SaveToCloud();
+    }
+
+    /// <summary>
+    /// Joins a loaded cloud payload with the local profile and sends the result back up, so the cloud holds all of
+    /// both and another device starts from it.
+    /// </summary>
+    public void JoinCloud(string? _szData)
+    {
+        SaveDataManager.CloudDataToSaveData(_szData);
+        // Nothing handed over may be a read that failed: the upload then reads for itself before it replaces anything.
+        if (string.IsNullOrEmpty(_szData))
+            SaveToCloud();
+        else
+            SaveJoinedToCloud();
+    }
+
     /// <summary>Writes the profile just joined with the cloud copy, without reading that copy again.</summary>
     public void SaveJoinedToCloud() => SaveToCloud(false);
 

@@ -98,7 +98,7 @@ public sealed partial class GPGSManager : Component
     }
 
     /// <summary>The sign-out button's action.</summary>
-    public void GPGSLogoutButton() => Instance.GPGSLogout();
+    public void GPGSLogoutButton() => GPGSLogout();
 
     public bool GetGPGSAutoLogin() => Engine.Prefs.GetInt(PREF_AUTO_LOGIN, 0) == 1;
 

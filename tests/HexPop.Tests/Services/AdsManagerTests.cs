@@ -30,7 +30,7 @@ public class AdsManagerTests
 
         public List<string> Calls { get; } = new();
 
-        public void StartReward() => AdsManager.Instance.StartReward(
+        public void StartReward() => AdsManager.Instance.StartReward(AndroidKeyManager.Instance,
             () => Calls.Add("not reachable"), () => Calls.Add("start"), () => Calls.Add("loaded"),
             () => Calls.Add("failed"), () => Calls.Add("reward"), () => Calls.Add("closed"));
 

@@ -179,7 +179,7 @@ public sealed class CloudDevicesTests : IDisposable
         string? loaded = null;
         gpgs.LoadFromCloud(s => loaded = s);
         Assert.True(_host.RunUntil(() => loaded != null, 60));
-        ProfileCloud.Join(loaded);
+        gpgs.JoinCloud(loaded);
         Assert.True(_host.RunUntil(() => !gpgs.bProgress, 60));
     }
 

@@ -31,7 +31,7 @@ public static class GameTemplateRegistry
         MenuTemplate.Register(_engine, managers);
         RewardPopupTemplates.Register(_engine, managers);
         MenuPopupTemplates.Register(_engine, managers);
-        Editor.EditorScreen.Register(_engine);
+        Editor.EditorScreen.Register(_engine, managers);
         BannerTemplates.Register(_engine);
         StagePopupTemplates.Register(_engine, managers);
         PlayPopupTemplates.Register(_engine, managers);
