@@ -45,6 +45,9 @@ public sealed class SoundManager : Component
 
     public AudioClip? GetSE_Item(SE_ITEM _eSE) => Clip(se_item, (int)_eSE);
 
+    /// <summary>Plays an interface sound at the interface volume.</summary>
+    public void PlayCommon(SE_COMMON _eSE) => PlaySE(GetSE_Common(_eSE), 0f, GlobalStaticData.SE_VOLUME_COMMON);
+
     /// <summary>Plays a one-shot effect on its own object, removed after _fTime seconds or the clip's length.</summary>
     public void PlaySE(AudioClip? _audioclip, float _fTime = 0f, float _fVolume = 1f)
     {

@@ -13,11 +13,17 @@ public sealed class AppManagers
     /// <summary>What the back key does.</summary>
     public AndroidKeyManager Keys => AndroidKeyManager.Instance;
 
+    /// <summary>The text table and the interface language.</summary>
+    public TextManager Text => TextManager.Instance;
+
     /// <summary>Music and sound effects.</summary>
     public SoundManager Sound => SoundManager.Instance;
 
     /// <summary>The tutorial and character cards.</summary>
     public TutorialManager Tutorials => TutorialManager.Instance;
+
+    /// <summary>The daily quests.</summary>
+    public QuestManager Quests => QuestManager.Instance;
 
     /// <summary>The shop's products and purchases.</summary>
     public ShopManager Shop => ShopManager.Instance;

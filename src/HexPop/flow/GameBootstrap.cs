@@ -67,19 +67,19 @@ public static class GameBootstrap
         {
             _engine.Services.Register(ReplaySession.Record(_engine.DataDirectory));
         }
-        GameTemplateRegistry.RegisterAll(_engine);
+        AppManagers managers = GameTemplateRegistry.RegisterAll(_engine);
         Levels = new LevelFolder(_options.LevelsDirectory ?? LevelFolder.DefaultPath(_engine.DataDirectory));
         Levels.Mount(_engine.Resources);
         LocalServices.RegisterMissing(_engine);
         ResourceManager.Init();
         if (_options.Language != null)
             LanguageChoice.OverrideForRun(LanguageChoice.Parse(_options.Language));
-        TextManager.Instance.ExcuteInit();
-        SoundManager.Instance.ExcuteInit();
+        managers.Text.ExcuteInit();
+        managers.Sound.ExcuteInit();
         StandInServices.RegisterMissing(_engine, TextManager.GetText);
         SignInSheet.Attach(_engine, TextManager.GetText);
         GameServicesScreens.Attach(_engine, TextManager.GetText);
-        ShopManager.Instance.ExcuteInit();
+        managers.Shop.ExcuteInit();
 
         GameScenes.Register(_engine);
 
@@ -89,9 +89,9 @@ public static class GameBootstrap
             return;
         }
         // The loading scene is skipped here, but reminders are rebuilt on every start.
-        LocalNotificationManager.Instance.ExcuteInit();
+        managers.Reminders.ExcuteInit();
         // Managers that live across screens exist before the stage, as when it is opened from the stage list.
-        _ = AndroidKeyManager.Instance;
+        _ = managers.Keys;
         // A level file without a stage number plays as stage 1.
         int nStage = _options.PlayReplay?.nStage ?? (_options.Stage > 0 ? _options.Stage : 1);
         string? szSource = null;
@@ -105,7 +105,7 @@ public static class GameBootstrap
         }
         _engine.Prefs.SetInt(GlobalStaticData.PREF_LOAD_LEVEL, nStage);
         // The normal start brings the adverts up on the loading screen, after the login screen (which shows no banner).
-        AdsManager.Instance.ExecuteInit();
+        managers.Ads.ExecuteInit();
         OpenStage(szSource, _options.PlayReplay?.bSetupLate == true);
     }
 

@@ -14,7 +14,7 @@ namespace HexPop.Flow;
 /// The loading screen: brings up the run's managers and tables one step every other frame while tips cycle, then
 /// loads the "Game" scene in the background and lets it in once it is ready.
 /// </summary>
-public sealed class InitLoadManager : Component
+public sealed class InitLoadManager : ManagedComponent
 {
     /// <summary>Seconds each tip stays.</summary>
     public const float TIP_TIME = 2f;
@@ -57,14 +57,14 @@ public sealed class InitLoadManager : Component
     {
         var listStep = new List<Action>
         {
-            () => TextManager.Instance.ExcuteInit(),
-            () => SoundManager.Instance.ExcuteInit(),
-            () => QuestManager.Instance.ExcuteInit(),
-            () => ShopManager.Instance.ExcuteInit(),
-            () => TutorialManager.Instance.ExcuteInit(),
-            () => LocalNotificationManager.Instance.ExcuteInit(),
-            () => AdsManager.Instance.ExecuteInit(),
-            () => AndroidKeyManager.Instance.ExcuteInit(),
+            () => Managers.Text.ExcuteInit(),
+            () => Managers.Sound.ExcuteInit(),
+            () => Managers.Quests.ExcuteInit(),
+            () => Managers.Shop.ExcuteInit(),
+            () => Managers.Tutorials.ExcuteInit(),
+            () => Managers.Reminders.ExcuteInit(),
+            () => Managers.Ads.ExecuteInit(),
+            () => Managers.Keys.ExcuteInit(),
             ResourceManager.Init,
             IconData.LoadData,
         };
@@ -88,7 +88,7 @@ public sealed class InitLoadManager : Component
         }
         yield return routineCloudLoad();
         // With the profile final, purchases charged but never delivered (the game ended in between) are credited.
-        ShopManager.Instance.DeliverPending();
+        Managers.Shop.DeliverPending();
         nStepsDone++;
         SetProgress(0f);
         SceneLoad load = Engine.Scenes.LoadSceneAsync(GameScenes.GAME);
@@ -106,7 +106,7 @@ public sealed class InitLoadManager : Component
     // in real time so a service that never answers cannot hold the player on this screen.
     private IEnumerator routineCloudLoad()
     {
-        GPGSManager gpgs = GPGSManager.Instance;
+        GPGSManager gpgs = Managers.GameServices;
         if (!Engine.Device.IsOnline || !gpgs.isAuthenticated)
             yield break;
         bool bLoaded = false;

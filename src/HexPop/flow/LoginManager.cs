@@ -14,7 +14,7 @@ namespace HexPop.Flow;
 /// The first screen: sign-in or guest on the first run, a start button afterwards. Once the player is through,
 /// the start-up scene takes over.
 /// </summary>
-public sealed class LoginManager : Component
+public sealed class LoginManager : ManagedComponent
 {
     public const string PREF_NEW_LOGIN = "NEW_LOGIN";
     /// <summary>Set after a sign-in worked: the start button then signs in again by itself.</summary>
@@ -39,7 +39,7 @@ public sealed class LoginManager : Component
 
     protected override void Start()
     {
-        SoundManager.Instance.PlayBGM(BGM.INGAME_MOVE, 1f, true);
+        Managers.Sound.PlayBGM(BGM.INGAME_MOVE, 1f, true);
         StartRoutine(routineBlack());
         // A profile that could not be read is set aside; the player hears of it on the first screen.
         ProfileNotice.ShowIfPending(parentPopup);
@@ -62,7 +62,7 @@ public sealed class LoginManager : Component
     {
         if (Engine.Prefs.GetInt(PREF_NEW_LOGIN, 0) == 0)
             return;
-        if (GPGSManager.Instance.GetGPGSAutoLogin())
+        if (Managers.GameServices.GetGPGSAutoLogin())
         {
             PlayButtonSound();
             LoginGoogle(true);
@@ -78,7 +78,7 @@ public sealed class LoginManager : Component
         // A failed attempt leaves the flag set; a new attempt must wait for its own answer.
         bLoginComplete = false;
         StartInit(false);
-        GPGSManager gpgs = GPGSManager.Instance;
+        GPGSManager gpgs = Managers.GameServices;
         gpgs.SetActionLogin(() =>
         {
             if (!IsDestroyed)
@@ -144,9 +144,5 @@ public sealed class LoginManager : Component
         imgBlack.Node.SetActive(false);
     }
 
-    private static void PlayButtonSound()
-    {
-        SoundManager sound = SoundManager.Instance;
-        sound.PlaySE(sound.GetSE_Common(SE_COMMON.BUTTON), 0f, GlobalStaticData.SE_VOLUME_COMMON);
-    }
+    private void PlayButtonSound() => Managers.Sound.PlayCommon(SE_COMMON.BUTTON);
 }

@@ -24,18 +24,19 @@ public static class ScreenTemplates
     private static readonly Rgba BlueColor = Rgba.FromHex("3A8EE8");
     private static readonly Rgba YellowColor = Rgba.FromHex("F2B632");
 
-    public static void Register(Engine _engine)
+    public static void Register(Engine _engine, AppManagers _managers)
     {
-        _engine.Templates.Register(SCENE_PREFIX + GameScenes.LOGIN, BuildLogin);
-        _engine.Templates.Register(SCENE_PREFIX + GameScenes.INIT_LOAD, BuildInitLoad);
+        _engine.Templates.Register(SCENE_PREFIX + GameScenes.LOGIN, parent => BuildLogin(parent, _managers));
+        _engine.Templates.Register(SCENE_PREFIX + GameScenes.INIT_LOAD, parent => BuildInitLoad(parent, _managers));
         _engine.Templates.Register(SCENE_PREFIX + GameScenes.GAME, BuildGame);
         _engine.Templates.Register(STAGE_PATH, parent => PlayScreenBuilder.Build(parent).Node);
     }
 
-    private static Node BuildLogin(Node _parent)
+    private static Node BuildLogin(Node _parent, AppManagers _managers)
     {
         var root = new Node("LoginScene", _parent);
         LoginManager login = root.AddComponent<LoginManager>();
+        login.SetManagers(_managers);
         Backdrop(root);
         Logo(root, new Vector3(0f, 300f, 0f), 1f);
 
@@ -56,10 +57,11 @@ public static class ScreenTemplates
         return root;
     }
 
-    private static Node BuildInitLoad(Node _parent)
+    private static Node BuildInitLoad(Node _parent, AppManagers _managers)
     {
         var root = new Node("InitLoadScene", _parent);
         InitLoadManager load = root.AddComponent<InitLoadManager>();
+        load.SetManagers(_managers);
         Backdrop(root);
         Logo(root, new Vector3(0f, 330f, 0f), 0.9f);
 

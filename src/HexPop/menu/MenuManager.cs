@@ -285,9 +285,5 @@ public sealed partial class MenuManager : ManagedComponent
 
     private void PlayButtonSound() => PlaySound(SE_COMMON.BUTTON);
 
-    private void PlaySound(SE_COMMON _eSE)
-    {
-        SoundManager sound = Managers.Sound;
-        sound.PlaySE(sound.GetSE_Common(_eSE), 0f, GlobalStaticData.SE_VOLUME_COMMON);
-    }
+    private void PlaySound(SE_COMMON _eSE) => Managers.Sound.PlayCommon(_eSE);
 }

@@ -87,7 +87,7 @@ public sealed class ButtonItem : Component
     {
         Log.Info("ButtonItem " + _eType);
         SoundManager sound = SoundManager.Instance;
-        sound.PlaySE(sound.GetSE_Common(SE_COMMON.BUTTON), 0f, GlobalStaticData.SE_VOLUME_COMMON);
+        sound.PlayCommon(SE_COMMON.BUTTON);
         if (!bCheckReady || !Use.CanUse(_eType))
             return;
         if (nStage == TUTORIAL_STAGE1 + (int)_eType)

@@ -73,7 +73,7 @@ public sealed class SkillInfo : Component
         SoundManager sound = SoundManager.Instance;
         if (!IsCheckSkillTurn())
         {
-            sound.PlaySE(sound.GetSE_Common(SE_COMMON.BUTTON), 0f, GlobalStaticData.SE_VOLUME_COMMON);
+            sound.PlayCommon(SE_COMMON.BUTTON);
             // Once the stage is won or lost a charge has nothing left to do: it would only take the coins.
             if (!IsStagePlaying())
                 return;

@@ -139,11 +139,7 @@ public class Popup : ManagedComponent
     }
 
     /// <summary>Plays an interface sound at the interface volume.</summary>
-    protected void PlayCommonSound(SE_COMMON _eSE)
-    {
-        SoundManager sound = Managers.Sound;
-        sound.PlaySE(sound.GetSE_Common(_eSE), 0f, GlobalStaticData.SE_VOLUME_COMMON);
-    }
+    protected void PlayCommonSound(SE_COMMON _eSE) => Managers.Sound.PlayCommon(_eSE);
 
     private void ApplyScale(float _fScale)
     {

@@ -26,7 +26,7 @@ public static class GameTemplateRegistry
         ShopPopupTemplates.Register(_engine, managers);
         PurchasePopupTemplates.Register(_engine, managers);
         QuitPopupTemplate.Register(_engine, managers);
-        ScreenTemplates.Register(_engine);
+        ScreenTemplates.Register(_engine, managers);
         MapTemplates.Register(_engine);
         MenuTemplate.Register(_engine, managers);
         RewardPopupTemplates.Register(_engine, managers);
