@@ -5,8 +5,9 @@ namespace HexPop.Data;
 /// the highest cleared stage, each stage's best score and most stars, the pop counters and every purchase are the
 /// better of the two.
 /// What is spent and earned back and forth (coins, items) depends on what is known of the cloud copy this device last
-/// wrote or joined (<see cref="CloudBase"/>). Knowing its wallet, the cloud copy's gains and spending since are another
-/// device's and are added to the local wallet, and the daily rewards are joined so none is offered again.
+/// wrote or joined (<see cref="CloudBase"/>). Knowing its wallet, and the cloud copy being saved after it, the cloud
+/// copy's gains and spending since are another device's and are added to the local wallet, and the daily rewards are
+/// joined so none is offered again.
 /// Without it, the wallet comes, with the daily rewards that paid into it, from the copy saved last; a tie keeps the
 /// local copy. When neither copy carries a save stamp, which was saved last cannot be told, so each balance is the
 /// larger one rather than lose a coin. A copy that has cleared no stage (a guest's new install, which stamps itself as
@@ -38,7 +39,9 @@ public static class ProfileMerge
             PopCountArchivement = Join(_local.PopCountArchivement, _cloud.PopCountArchivement, Math.Max),
             LastSaveTime = Math.Max(_local.LastSaveTime, _cloud.LastSaveTime),
         };
-        if (!bCloudOwn && _base is { Wallet: { } since })
+        // Only a later copy descends from the shared one (every save is stamped after all it joined); an earlier one is
+        // a version the cloud went back to, and its wallet measured from the shared copy would take coins away.
+        if (!bCloudOwn && _base is { Wallet: { } since } shared && _cloud.LastSaveTime > shared.Stamp)
         {
             // Both sides' changes since the shared copy are kept, and a prize held here is in neither wallet yet.
             AddChanges(d, _local, _cloud, since);

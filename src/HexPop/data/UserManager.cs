@@ -115,11 +115,16 @@ public static partial class UserManager
         LoadStored();
     }
 
-    /// <summary>Writes the record, stamped with the time, now or, inside <see cref="Change"/>, with the rest of that event.</summary>
+    /// <summary>
+    /// Writes the record, now or, inside <see cref="Change"/>, with the rest of that event. It is stamped with the time,
+    /// but always after the stamp it had: a record that joined a cloud copy from a device whose clock runs ahead is
+    /// still saved after that copy, so the cloud join can tell what descends from what.
+    /// </summary>
     public static void Save()
     {
         EnsureReady();
-        RawData.LastSaveTime = (Engine.Current?.Device.Now ?? WallClock.Now).ToUniversalTime().Ticks;
+        long now = (Engine.Current?.Device.Now ?? WallClock.Now).ToUniversalTime().Ticks;
+        RawData.LastSaveTime = Math.Max(now, RawData.LastSaveTime + 1);
         Store();
     }
 

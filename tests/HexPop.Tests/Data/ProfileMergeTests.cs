@@ -111,10 +111,11 @@ public sealed class ProfileMergeTests : IDisposable
         Assert.Equal(bLocalPlayed ? [400, 60, 70, 80, 90] : [400, 10, 10, 10, 10], d.PopCountArchivement);
         // Purchases made on either side stay bought.
         Assert.True(d.NoADS && d.bFirstPackage[1]);
-        // The joined record is on disk, stamped as saved now.
+        // The joined record is on disk, stamped as saved now, or just after the cloud copy when that is stamped later.
         string stored = host.Engine.Prefs.GetString(UserManager.SAVE_KEY);
         Assert.Equal(UserManager.SaveDataToString(), stored);
-        Assert.Equal(NOW.AddMinutes(5).ToUniversalTime().Ticks, d.LastSaveTime);
+        Assert.True(SaveDataJson.TryRead(_szCloud, out UserManager.Data cloud, out _));
+        Assert.Equal(Math.Max(NOW.AddMinutes(5).ToUniversalTime().Ticks, cloud.LastSaveTime + 1), d.LastSaveTime);
     }
 
     [Fact]

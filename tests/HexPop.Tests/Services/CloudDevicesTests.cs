@@ -150,6 +150,52 @@ public sealed class CloudDevicesTests : IDisposable
         Assert.Equal((4, 180, 0), CloudWallet());
     }
 
+    [Fact]
+    public void A_cloud_copy_older_than_the_one_last_written_here_takes_nothing_away()
+    {
+        string older = "";
+        Run(deviceA, 0, true, h =>
+        {
+            Earn(stage: 3, coins: 100, item1: 1);
+            StartUp(h);
+            older = File.ReadAllText(SavedGame());
+            h.Device.FixedNow = NOW.AddMinutes(30);
+            Earn(stage: 4, coins: 1000, item1: 2);
+            Upload(h);
+        });
+        // The cloud goes back to the earlier version (a restored folder, or the service resolving a conflict its own way).
+        File.WriteAllText(SavedGame(), older);
+        Run(deviceA, 1, true, h =>
+        {
+            StartUp(h);
+            Assert.Equal((4, 1100, 3), Wallet());
+        });
+        Assert.Equal((4, 1100, 3), CloudWallet());
+    }
+
+    [Fact]
+    public void A_device_whose_clock_is_behind_still_has_its_changes_joined()
+    {
+        Run(deviceA, 5, true, h =>
+        {
+            Earn(stage: 3, coins: 100, item1: 0);
+            StartUp(h);
+        });
+        // B's clock is hours behind A's: it joins A's copy, buys, and uploads with its own earlier time.
+        Run(deviceB, 1, true, h =>
+        {
+            StartUp(h);
+            Earn(stage: 3, coins: 3000, item1: 0);
+            Upload(h);
+        });
+        Run(deviceA, 6, true, h =>
+        {
+            Earn(stage: 4, coins: 10, item1: 0);
+            Upload(h);
+            Assert.Equal((4, 3110, 0), Wallet());
+        });
+    }
+
     // One run of a device at hour h, signed in, online or not.
     private static void Run(string _szDir, int _nHour, bool _bOnline, Action<HeadlessHost> _act)
     {
@@ -192,10 +238,12 @@ public sealed class CloudDevicesTests : IDisposable
 
     private static (int Stage, int Coin, int SuperGuides) Wallet() => (UserManager.SAVE_DATA.Stage, UserManager.GetCoin(), UserManager.SAVE_DATA.Item1);
 
+    private string SavedGame() =>
+        Path.Combine(Directory.GetDirectories(Path.Combine(deviceA, LocalServices.CLOUD_FOLDER)).Single(), GPGSManager.m_saveFileName);
+
     private (int Stage, int Coin, int SuperGuides) CloudWallet()
     {
-        string account = Directory.GetDirectories(Path.Combine(deviceA, LocalServices.CLOUD_FOLDER)).Single();
-        using JsonDocument payload = JsonDocument.Parse(File.ReadAllText(Path.Combine(account, GPGSManager.m_saveFileName)));
+        using JsonDocument payload = JsonDocument.Parse(File.ReadAllText(SavedGame()));
         using JsonDocument profile = JsonDocument.Parse(payload.RootElement.GetProperty("userdata").GetString()!);
         JsonElement p = profile.RootElement;
         return (p.GetProperty("Stage").GetInt32(), p.GetProperty("Coin").GetInt32(), p.GetProperty("Item1").GetInt32());
