@@ -38,6 +38,8 @@ public static class ProfileMerge
             Star = Join(_local.Star, _cloud.Star, Math.Max),
             PopCountArchivement = Join(_local.PopCountArchivement, _cloud.PopCountArchivement, Math.Max),
             LastSaveTime = Math.Max(_local.LastSaveTime, _cloud.LastSaveTime),
+            // Told on either device is told.
+            bUnlockAnnounced = Join(_local.bUnlockAnnounced, _cloud.bUnlockAnnounced, (a, b) => a || b),
         };
         // Only a later copy descends from the shared one (every save is stamped after all it joined); an earlier one is
         // a version the cloud went back to, and its wallet measured from the shared copy would take coins away.

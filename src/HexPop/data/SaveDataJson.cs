@@ -33,6 +33,7 @@ public static class SaveDataJson
             w.WriteNumber("Item3", _data.Item3);
             WriteArray(w, "PopCountArchivement", _data.PopCountArchivement);
             w.WriteNumber("LastSaveTime", _data.LastSaveTime);
+            WriteArray(w, "bUnlockAnnounced", _data.bUnlockAnnounced);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);

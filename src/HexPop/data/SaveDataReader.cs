@@ -12,7 +12,7 @@ internal sealed class SaveDataReader(UserManager.Data _defaults)
     [
         "LanguageType", "NoADS", "bReview", "nReview", "bFirstPackage", "LastLoginTime", "LastLuckySpin", "LastDailyQuest",
         "QuestStage", "WeeklyDay", "Coin", "CoinDummy1", "CoinDummy2", "Stage", "Score", "Star", "Item1", "Item2", "Item3",
-        "PopCountArchivement", "LastSaveTime",
+        "PopCountArchivement", "LastSaveTime", "bUnlockAnnounced",
     ];
 
     private readonly UserManager.Data d = new();
@@ -98,6 +98,8 @@ internal sealed class SaveDataReader(UserManager.Data _defaults)
             case "Item3": d.Item3 = Int(ref r, name, _defaults.Item3); break;
             case "PopCountArchivement": Ints(ref r, name, ref d.PopCountArchivement, _defaults.PopCountArchivement, 0); break;
             case "LastSaveTime": d.LastSaveTime = Long(ref r, name, _defaults.LastSaveTime); break;
+            // Unreadable counts as not stored: the profile's progress then tells which announcements are behind it.
+            case "bUnlockAnnounced": Bools(ref r, name, ref d.bUnlockAnnounced, []); break;
             default: JsonSalvage.SkipValue(ref r); break;
         }
     }

@@ -46,6 +46,12 @@ public static partial class UserManager
         /// </summary>
         public long LastSaveTime;
 
+        /// <summary>
+        /// Element i: the player was told that character i is unlocked. Kept with the profile so that the announcement
+        /// comes once per player, also on another device the profile is restored to.
+        /// </summary>
+        public bool[] bUnlockAnnounced = [];
+
         public Data() => Coin = 0;
 
         /// <summary>Whether the guard copies still agree with the balance (a mismatch means the text was edited by hand).</summary>

@@ -107,6 +107,7 @@ public static partial class UserManager
         d.Item3 = 0;
         d.PopCountArchivement = new int[POP_COUNT_KINDS];
         d.LastSaveTime = 0;
+        d.bUnlockAnnounced = new bool[GlobalStaticData.MAX_CHARACTER];
     }
 
     public static void Load()
@@ -382,6 +383,7 @@ public static partial class UserManager
         d.bFirstPackage = Padded(d.bFirstPackage, FIRST_PACKAGE_COUNT, false);
         d.QuestStage = Padded(d.QuestStage, QUEST_COUNT, -1);
         d.PopCountArchivement = Padded(d.PopCountArchivement, POP_COUNT_KINDS, 0);
+        d.bUnlockAnnounced = CharacterUnlocks.Completed(d.bUnlockAnnounced, d.Stage);
         return d;
     }
 

@@ -61,17 +61,28 @@ public sealed partial class MenuManager
             objCoverDelay.SetActive(false);
         }
 
-        int nUnlock = GlobalStaticData.CHARACTER_UNLOCK_STAGE.LastIndexOf(d.Stage);
-        string szUnlockKey = GlobalStaticData.PREF_UNLOCK_CHARACTER + nUnlock.ToString(CultureInfo.InvariantCulture);
-        if (nUnlock >= 0 && Engine.Prefs.GetInt(szUnlockKey, 0) == 0)
+        // Every character reached and not yet announced, in order, not only one whose stage was just cleared: Next on the
+        // clear popup goes on without the map. The profile keeps what this player was told, so a profile restored on
+        // another device is not told again; this device's own mark still counts for profiles stored before that.
+        for (int nUnlock = 1; nUnlock < GlobalStaticData.MAX_CHARACTER; nUnlock++)
         {
+            string szUnlockKey = GlobalStaticData.PREF_UNLOCK_CHARACTER + nUnlock.ToString(CultureInfo.InvariantCulture);
+            if (!CharacterUnlocks.IsReached(nUnlock, d.Stage) || d.bUnlockAnnounced[nUnlock])
+                continue;
+            bool bToldHere = Engine.Prefs.GetInt(szUnlockKey, 0) != 0;
             // Announced and made the playing character in one write, so neither is lost without the other.
             using (UserManager.Change())
             {
-                Engine.Prefs.SetInt(szUnlockKey, 1);
-                Engine.Prefs.SetInt(GlobalStaticData.PREF_USE_CHARACTER, nUnlock);
+                d.bUnlockAnnounced[nUnlock] = true;
+                if (!bToldHere)
+                {
+                    Engine.Prefs.SetInt(szUnlockKey, 1);
+                    Engine.Prefs.SetInt(GlobalStaticData.PREF_USE_CHARACTER, nUnlock);
+                }
             }
-            TutorialManager.CharacterInfoData info = Managers.Tutorials.GetCharacterInfo(nUnlock);
+            if (bToldHere)
+                continue;
+            TutorialManager.CharacterInfoData info = TutorialManager.Instance.GetCharacterInfo(nUnlock);
             PopupUnlockCharacter? unlock = PopupOpener.Open<PopupUnlockCharacter>(POPUP_TYPE.UNLOCK_CHARACTER, parentPopup);
             unlock?.SetUnlock(info.sprInfo, TextManager.GetText(info.nTextName), TextManager.GetText(info.nTextInfo));
             unlock?.ShowFigure(nUnlock);

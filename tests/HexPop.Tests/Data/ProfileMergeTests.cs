@@ -212,6 +212,6 @@ public sealed class ProfileMergeTests : IDisposable
         Assert.Equal(0, UserManager.TakeLoadNotice());
         UserManager.AddCoin(1);
         UserManager.Save();
-        Assert.Contains($"\"LastSaveTime\":{T}}}", host.Engine.Prefs.GetString(UserManager.SAVE_KEY));
+        Assert.Contains($"\"LastSaveTime\":{T},", host.Engine.Prefs.GetString(UserManager.SAVE_KEY));
     }
 }

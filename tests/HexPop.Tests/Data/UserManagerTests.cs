@@ -26,7 +26,7 @@ public sealed class UserManagerTests : IDisposable
         + "\"bFirstPackage\":[false,false,false],\"LastLoginTime\":0,\"LastLuckySpin\":0,\"LastDailyQuest\":0,"
         + "\"QuestStage\":[-1,-1,-1],\"WeeklyDay\":0,\"Coin\":0,\"CoinDummy1\":1013904242,\"CoinDummy2\":-1,\"Stage\":0,"
         + "\"Score\":[" + Zeros(220) + "],\"Star\":[" + Zeros(220) + "],\"Item1\":0,\"Item2\":0,\"Item3\":0,"
-        + "\"PopCountArchivement\":[0,0,0,0,0],\"LastSaveTime\":0}";
+        + "\"PopCountArchivement\":[0,0,0,0,0],\"LastSaveTime\":0,\"bUnlockAnnounced\":[false,false,false,false]}";
 
     [Theory]
     [InlineData("ko-KR", 23)]

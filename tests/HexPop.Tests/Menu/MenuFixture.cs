@@ -44,10 +44,11 @@ internal sealed class MenuFixture : IDisposable
 
     public UserManager.Data Profile => UserManager.SAVE_DATA;
 
-    /// <summary>A profile with the given cleared stages, whose login bonus and quests of today are already done.</summary>
+    /// <summary>A profile with the given cleared stages, whose login bonus, quests of today and unlock announcements are already done.</summary>
     public void SetProgress(int _nCleared)
     {
         Profile.Stage = _nCleared;
+        Profile.bUnlockAnnounced = Enumerable.Range(0, GlobalStaticData.MAX_CHARACTER).Select(i => i > 0 && CharacterUnlocks.IsReached(i, _nCleared)).ToArray();
         Profile.LastLoginTime = NOW.Ticks;
         Profile.WeeklyDay = 1;
         Profile.LastDailyQuest = NOW.Ticks;

@@ -147,6 +147,7 @@ public sealed class StartMenuTests
     {
         using var menu = new MenuFixture();
         menu.SetProgress(24);
+        menu.Profile.bUnlockAnnounced = new bool[GlobalStaticData.MAX_CHARACTER];
         MenuManager map = menu.Open();
         PopupUnlockCharacter unlock = menu.WaitFor<PopupUnlockCharacter>(map)!;
         Assert.Equal(HexPop.Content.TextManager.GetText(114), unlock.textName!.Text);
@@ -160,6 +161,72 @@ public sealed class StartMenuTests
         map = menu.Open();
         menu.FinishStart(map);
         Assert.Null(map.parentPopup.GetComponentInChildren<PopupUnlockCharacter>());
+    }
+
+    // Next on the clear popup goes on without the map, so the map may open past an unlock stage; a profile restored from
+    // another device carries what its player was told there.
+    [Theory]
+    [InlineData(24, new[] { false, false, false, false }, new[] { 1 })]
+    [InlineData(26, new[] { false, false, false, false }, new[] { 1 })]
+    [InlineData(50, new[] { false, true, false, false }, new[] { 2 })]
+    [InlineData(100, new[] { false, false, false, false }, new[] { 1, 2, 3 })]
+    [InlineData(30, new[] { false, true, false, false }, new int[0])]
+    [InlineData(23, new[] { false, false, false, false }, new int[0])]
+    public void Every_character_reached_is_announced_once_in_order_and_the_last_one_plays(int _nStage, bool[] _arTold, int[] _arAnnounced)
+    {
+        using var menu = new MenuFixture();
+        menu.SetProgress(_nStage);
+        menu.Profile.bUnlockAnnounced = (bool[])_arTold.Clone();
+        MenuManager map = menu.Open();
+        var announced = new List<int>();
+        while (menu.Host.RunUntil(() => map.parentPopup.GetComponentInChildren<PopupUnlockCharacter>() is { IsClosing: false } || !map.bStartMenuRunning, 600)
+            && map.parentPopup.GetComponentInChildren<PopupUnlockCharacter>() is { IsClosing: false } unlock)
+        {
+            announced.Add(map.nUseCharacter);
+            Assert.Equal(map.nUseCharacter, menu.Host.Engine.Prefs.GetInt(GlobalStaticData.PREF_USE_CHARACTER));
+            menu.Host.Step(30);
+            menu.Host.PressKey(HexPop.Platform.Input.Key.Escape);
+            Assert.True(menu.Host.RunUntil(() => unlock.IsDestroyed, 120));
+        }
+        Assert.Equal(_arAnnounced, announced);
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => _arTold[i] || (i > 0 && _nStage >= GlobalStaticData.CHARACTER_UNLOCK_STAGE[i])), menu.Profile.bUnlockAnnounced);
+        map.Node.Destroy();
+        map = menu.Open();
+        menu.FinishStart(map);
+        Assert.Null(map.parentPopup.GetComponentInChildren<PopupUnlockCharacter>());
+    }
+
+    // A profile stored before it kept the announcements was told only on the unlock stage itself, and on this device.
+    [Theory]
+    [InlineData("stored", 24, 0, true)]
+    [InlineData("stored", 24, 1, false)]
+    [InlineData("stored", 30, 0, false)]
+    [InlineData("cloud", 30, 0, false)]
+    [InlineData("cloud, stored before", 30, 0, false)]
+    public void A_profile_restored_or_stored_before_is_never_told_again_what_its_player_was_told(string _szFrom, int _nStage, int _nToldHere, bool _bAnnounced)
+    {
+        using var menu = new MenuFixture();
+        menu.SetProgress(_nStage);
+        menu.Profile.bUnlockAnnounced = [false, _szFrom == "cloud", false, false];
+        string szText = UserManager.SaveDataToString();
+        if (_szFrom != "cloud")
+            szText = System.Text.RegularExpressions.Regex.Replace(szText, ",\"bUnlockAnnounced\":\\[[^\\]]*\\]", "");
+        Assert.DoesNotContain(_szFrom == "cloud" ? "[]" : "bUnlockAnnounced", szText);
+        menu.Host.Engine.Prefs.SetInt("UNLOCKCHARACTER1", _nToldHere);
+        if (_szFrom == "stored")
+        {
+            menu.Host.Engine.Prefs.SetString(UserManager.SAVE_KEY, szText);
+            UserManager.Load();
+        }
+        else
+        {
+            // A new device: a fresh guest profile joins the cloud copy.
+            UserManager.Reset();
+            UserManager.StringToSaveData(szText);
+        }
+        Assert.Equal(_nStage, menu.Profile.Stage);
+        MenuManager map = menu.Open();
+        Assert.Equal(_bAnnounced, menu.WaitFor<PopupUnlockCharacter>(map, 200) != null);
     }
 
     [Theory]
