@@ -106,7 +106,7 @@ public static class GameBootstrap
         _engine.Prefs.SetInt(GlobalStaticData.PREF_LOAD_LEVEL, nStage);
         // The normal start brings the adverts up on the loading screen, after the login screen (which shows no banner).
         managers.Ads.ExecuteInit();
-        OpenStage(szSource, _options.PlayReplay?.bSetupLate == true);
+        OpenStage(managers, szSource, _options.PlayReplay?.bSetupLate == true);
     }
 
     /// <summary>The error of a level in the hosts' form: "PATH:LINE: reason", or "PATH: reason" when there is no line.</summary>
@@ -114,9 +114,9 @@ public static class GameBootstrap
         _error.Line > 0 ? $"{_error.Source}:{_error.Line}: {_error.Reason}" : $"{_error.Source}: {_error.Reason}";
 
     /// <param name="_bSetupLate">Leave the set-up to the stage's first frame, as a stage opened from the stage list does (replays of those).</param>
-    private static void OpenStage(string? _szSource, bool _bSetupLate)
+    private static void OpenStage(AppManagers _managers, string? _szSource, bool _bSetupLate)
     {
-        IngameManager ingame = PlayScreenBuilder.Build();
+        IngameManager ingame = PlayScreenBuilder.Build(_managers);
         if (ingame.Engine.Services.Get<ReplaySession>()?.Refusal is string szRefusal)
         {
             ingame.Node.Destroy();

@@ -29,7 +29,7 @@ public static class ScreenTemplates
         _engine.Templates.Register(SCENE_PREFIX + GameScenes.LOGIN, parent => BuildLogin(parent, _managers));
         _engine.Templates.Register(SCENE_PREFIX + GameScenes.INIT_LOAD, parent => BuildInitLoad(parent, _managers));
         _engine.Templates.Register(SCENE_PREFIX + GameScenes.GAME, BuildGame);
-        _engine.Templates.Register(STAGE_PATH, parent => PlayScreenBuilder.Build(parent).Node);
+        _engine.Templates.Register(STAGE_PATH, parent => PlayScreenBuilder.Build(_managers, parent).Node);
     }
 
     private static Node BuildLogin(Node _parent, AppManagers _managers)

@@ -52,7 +52,7 @@ public sealed class BonusShots(Component _host, LauncherSlots _slots, LauncherQu
                 _player.SetBubbleTime(nRemain);
             if (nSound <= 0)
             {
-                SoundManager.Instance.PlayCommon(SE_COMMON.CLEARFX);
+                _ingame.Managers.Sound.PlayCommon(SE_COMMON.CLEARFX);
                 nSound = engine.Random.Range(5, 10);
             }
             nSound--;

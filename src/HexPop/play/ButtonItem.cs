@@ -36,6 +36,9 @@ public sealed class ButtonItem : Component
     /// <summary>What the items do, on this stage's player and launcher (set by the screen's builder).</summary>
     public ItemUse Use = null!;
 
+    /// <summary>The stage the bar belongs to.</summary>
+    public IngameManager Stage = null!;
+
     // What each item shows: a state text id, or 0 and the count.
     private readonly (int nText, int nCount)[] arShown = [(-1, -1), (-1, -1), (-1, -1)];
 
@@ -86,7 +89,7 @@ public sealed class ButtonItem : Component
     public void Press(ITEM_TYPE _eType)
     {
         Log.Info("ButtonItem " + _eType);
-        SoundManager sound = SoundManager.Instance;
+        SoundManager sound = Stage.Managers.Sound;
         sound.PlayCommon(SE_COMMON.BUTTON);
         if (!bCheckReady || !Use.CanUse(_eType))
             return;

@@ -34,8 +34,9 @@ public sealed class ContinueOffer(IngameManager _ingame, StageObjects _objects)
 
     private IEnumerator routineContinue()
     {
-        IngameManager.PlaySE(SoundManager.Instance.GetSE_Character(SE_CHARACTER.FAIL), GlobalStaticData.SE_VOLUME_CHARACTER);
-        SoundManager.Instance.PlayBGM(BGM.FAIL, GlobalStaticData.BGM_VOLUME, false);
+        SoundManager sound = _ingame.Managers.Sound;
+        _ingame.PlaySE(sound.GetSE_Character(SE_CHARACTER.FAIL), GlobalStaticData.SE_VOLUME_CHARACTER);
+        sound.PlayBGM(BGM.FAIL, GlobalStaticData.BGM_VOLUME, false);
         if (ResourceManager.templateStageFail?.Instantiate(_ingame.parentTextEffect) is { } banner)
         {
             banner.LocalPosition = new Vector3(0f, 75f, 0f);
@@ -95,7 +96,7 @@ public sealed class ContinueOffer(IngameManager _ingame, StageObjects _objects)
     {
         PlayerInfo player = Player;
         player.aniCharacter?.SetBool(PARAM_BOOL.FAIL, false);
-        SoundManager.Instance.PlayBGM(_ingame.eGameType == GAME_TYPE.TIME ? BGM.INGAME_TIME : BGM.INGAME_MOVE, GlobalStaticData.BGM_VOLUME, true);
+        _ingame.Managers.Sound.PlayBGM(_ingame.eGameType == GAME_TYPE.TIME ? BGM.INGAME_TIME : BGM.INGAME_MOVE, GlobalStaticData.BGM_VOLUME, true);
         if (_ingame.eGameType == GAME_TYPE.MOVE)
         {
             player.SetBubbleMove(player.nBubbleMove + GlobalStaticData.CONTINUE_MOVE);

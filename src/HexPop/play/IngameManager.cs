@@ -2,6 +2,7 @@ using System.Numerics;
 using HexPop.Board;
 using HexPop.Content;
 using HexPop.Data;
+using HexPop.Flow;
 using HexPop.Platform.Core;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
@@ -16,9 +17,12 @@ namespace HexPop.Play;
 /// its parts (opening, turn, aim, pause, shortcuts, clear, continue offer, failure); it keeps the fields and entry points
 /// the rest of the game and the tests use.
 /// </summary>
-public sealed class IngameManager : Component
+public sealed class IngameManager : ManagedComponent
 {
     private static IngameManager? s_Instance;
+
+    // The back-key stack the pause was pushed on.
+    private AndroidKeyManager? keys;
 
     // Set up with the screen (see PlayScreenBuilder); objects under a container move and draw with it.
     public Node parentBox = null!;
@@ -227,19 +231,19 @@ public sealed class IngameManager : Component
     {
         s_Instance = this;
         // The stage screen owns the back key: whatever the previous screen left is dropped.
-        AndroidKeyManager keys = AndroidKeyManager.Instance;
+        keys = Managers.Keys;
         keys.Clear();
         keys.AddBackKeyEvent(ButtonPause);
         if (UserManager.SAVE_DATA.NoADS)
-            AdsManager.Instance.HideBanner(AdsManager.BANNERTYPE.TOP);
+            Managers.Ads.HideBanner(AdsManager.BANNERTYPE.TOP);
         else
-            AdsManager.Instance.ShowBanner(AdsManager.BANNERTYPE.TOP);
+            Managers.Ads.ShowBanner(AdsManager.BANNERTYPE.TOP);
     }
 
     protected override void OnDestroy()
     {
-        if (AndroidKeyManager.IsInstance())
-            AndroidKeyManager.Instance.RemoveBackKeyEvent(ButtonPause);
+        if (keys is { IsDestroyed: false })
+            keys.RemoveBackKeyEvent(ButtonPause);
         if (s_Instance == this)
             s_Instance = null;
     }
@@ -304,5 +308,5 @@ public sealed class IngameManager : Component
         }
     }
 
-    internal static void PlaySE(Platform.Content.AudioClip? _clip, float _fVolume = 1f) => SoundManager.Instance.PlaySE(_clip, 0f, _fVolume);
+    internal void PlaySE(Platform.Content.AudioClip? _clip, float _fVolume = 1f) => Managers.Sound.PlaySE(_clip, 0f, _fVolume);
 }

@@ -151,7 +151,8 @@ public sealed class LauncherQueue(Component _host, LauncherSlots _slots, ShotBub
         if (_ingame.GetState() != INGAME_STATE.READY || _motion.bReloading || _player.nFrozenTurn > 0)
             return;
         _player.aniCharacter?.SetTrigger(PARAM_TRIGGER.CHANGE);
-        SoundManager.Instance.PlaySE(SoundManager.Instance.GetSE_Character(SE_CHARACTER.CHANGE), 0f, GlobalStaticData.SE_VOLUME_CHARACTER);
+        SoundManager sound = _ingame.Managers.Sound;
+        sound.PlaySE(sound.GetSE_Character(SE_CHARACTER.CHANGE), 0f, GlobalStaticData.SE_VOLUME_CHARACTER);
         Bubble? shot = Live(objShootBubble), ready1 = Live(objReadyBubble1), ready2 = Live(objReadyBubble2);
         if (ready1 == null)
             return;

@@ -95,7 +95,7 @@ public sealed class ObjectCharacter : Component
         if (bHurryUp || _eState is INGAME_STATE.CLEAR_SHOOT or INGAME_STATE.STAGE_CLEAR)
             return;
         ani!.SetBool(PARAM_BOOL.WARNING, true);
-        SoundManager sound = SoundManager.Instance;
+        SoundManager sound = Stage.Managers.Sound;
         sound.PlaySE(sound.GetSE_Character(SE_CHARACTER.WARNING), 0f, GlobalStaticData.SE_VOLUME_CHARACTER);
         bHurryUp = true;
         Place(ResourceManager.templateHurryUp, new Vector3(0f, 250f, 0f), new Vector3(2f, 2f, 1f))?.Destroy(1.8f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HexPop.Board;
 using HexPop.Data;
+using HexPop.Flow;
 using HexPop.Platform.Physics;
 using HexPop.Platform.Scene;
 using HexPop.Platform.UI;
@@ -33,21 +34,24 @@ public static class PlayScreenBuilder
     private const float SCREEN_HEIGHT = 1280f;
 
     /// <summary>Builds a fresh stage screen and returns its manager; the board has no grid until a level is loaded.</summary>
-    public static IngameManager Build(Node? _parent = null)
+    public static IngameManager Build(AppManagers _managers, Node? _parent = null)
     {
         Platform.Engine engine = Platform.Engine.Current ?? throw new InvalidOperationException("No engine is running.");
         ReplaySession? replays = engine.Services.Get<ReplaySession>();
         replays?.BeforeBuild(engine);
         ulong nRandomState = engine.Random.State;
-        IngameManager ingame = BuildScreen(_parent);
+        IngameManager ingame = BuildScreen(_managers, _parent);
         replays?.AfterBuild(ingame, nRandomState);
         return ingame;
     }
 
-    private static IngameManager BuildScreen(Node? _parent)
+    private static IngameManager BuildScreen(AppManagers _managers, Node? _parent)
     {
         var root = new Node("StageScreen", _parent);
-        IngameManager ingame = root.AddComponent<IngameManager>();
+        // Handed its managers before it is added: outside a template copy the manager wakes as it is added.
+        var ingame = new IngameManager();
+        ingame.SetManagers(_managers);
+        root.AddComponent(ingame);
         ScoreInfo score = root.AddComponent<ScoreInfo>();
         score.Stage = ingame;
         PlayerInfo player = root.AddComponent<PlayerInfo>();

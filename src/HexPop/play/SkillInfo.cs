@@ -70,7 +70,7 @@ public sealed class SkillInfo : Component
     public void ButtonSkill()
     {
         int nCharacter = GetCharacter();
-        SoundManager sound = SoundManager.Instance;
+        SoundManager sound = Stage.Managers.Sound;
         if (!IsCheckSkillTurn())
         {
             sound.PlayCommon(SE_COMMON.BUTTON);
@@ -155,7 +155,7 @@ public sealed class SkillInfo : Component
             nPrevSkillTurn = nSkillTurn;
             if (nSkillTurn == GlobalStaticData.SKILL_CHARGE_TURN)
             {
-                SoundManager sound = SoundManager.Instance;
+                SoundManager sound = Stage.Managers.Sound;
                 sound.PlaySE(sound.GetSE_Skill(SE_SKILL.READY), 0f, GlobalStaticData.SE_VOLUME_SKILL);
                 objSkill[GetCharacter()]?.SetActive(true);
             }

@@ -45,6 +45,7 @@ public static class SkillItemHudBuilder
         skill.Launcher = _catapult;
         ButtonItem items = BuildItems(hud);
         items.Use = new ItemUse(_root.Engine, _ingame, _player, _catapult);
+        items.Stage = _ingame;
         BuildCoin(hud);
         BuildFrozen(hud, _catapult.parentReadyBubble1.Position + new Vector3(28f, 36f, 0f), _ingame, _player);
         return (skill, items);

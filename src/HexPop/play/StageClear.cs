@@ -61,13 +61,14 @@ public sealed class StageClear(IngameManager _ingame, StageObjects _objects)
         player.SetPoisonTurn(0);
         player.SetFrozenTurn(0);
         player.aniCharacter?.SetBool(PARAM_BOOL.CLAER, true);
-        IngameManager.PlaySE(SoundManager.Instance.GetSE_Character(SE_CHARACTER.CLEAR), GlobalStaticData.SE_VOLUME_CHARACTER);
+        SoundManager sound = _ingame.Managers.Sound;
+        _ingame.PlaySE(sound.GetSE_Character(SE_CHARACTER.CLEAR), GlobalStaticData.SE_VOLUME_CHARACTER);
         Launcher.SetCatapultDegree(90f);
         // Every shot or whole second left becomes a bonus bubble.
         int nCount = _ingame.eGameType == GAME_TYPE.MOVE ? player.nBubbleMove : (int)player.fBubbleTime;
         nClearShootCount = nCount;
         Launcher.ClearShoot(nCount);
-        SoundManager.Instance.PlayBGM(BGM.CLEAR, GlobalStaticData.BGM_VOLUME, false);
+        sound.PlayBGM(BGM.CLEAR, GlobalStaticData.BGM_VOLUME, false);
         objStageClear = ResourceManager.templateStageClear?.Instantiate(_ingame.parentTextEffect);
         if (objStageClear != null)
             objStageClear.LocalPosition = new Vector3(0f, 75f, 0f);
@@ -106,7 +107,7 @@ public sealed class StageClear(IngameManager _ingame, StageObjects _objects)
         analytics?.LogEvent("StageClear", [new(IngameManager.StageParameter(nLevel), IngameManager.StageLabel(nLevel)), new("Score", score.GetScore())]);
         analytics?.LogEvent("level_end", [new("level_name", IngameManager.StageLabel(nLevel)), new("success", "true")]);
 
-        GPGSManager gpgs = GPGSManager.Instance;
+        GPGSManager gpgs = _ingame.Managers.GameServices;
         gpgs.SaveIfSignedIn();
         gpgs.UploadReaderboard();
         gpgs.UploadAchievement(score.GetComboCount());

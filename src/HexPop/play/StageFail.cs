@@ -26,7 +26,7 @@ public sealed class StageFail(IngameManager _ingame, StageObjects _objects)
     public void EnterStageFail()
     {
         int nLevel = _ingame.nLevel;
-        SoundManager.Instance.PlayBGM(BGM.FAIL, GlobalStaticData.BGM_VOLUME, false);
+        _ingame.Managers.Sound.PlayBGM(BGM.FAIL, GlobalStaticData.BGM_VOLUME, false);
         Engine.Prefs.SetInt(GlobalStaticData.PREF_FOCUS_STAGE, nLevel - 1);
         if (PopupOpener.OpenOver<PopupStageFail>(POPUP_TYPE.STAGE_FAIL, _ingame) is { } popup)
         {

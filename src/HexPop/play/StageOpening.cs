@@ -46,7 +46,7 @@ public sealed class StageOpening(IngameManager _ingame, StageObjects _objects)
             group.Alpha = 0f;
         _ingame.bPause = false;
         PopupContinue.bAdsContinue = false;
-        SoundManager.Instance.PlayBGM(_ingame.eGameType == GAME_TYPE.TIME ? BGM.INGAME_TIME : BGM.INGAME_MOVE, GlobalStaticData.BGM_VOLUME, true);
+        _ingame.Managers.Sound.PlayBGM(_ingame.eGameType == GAME_TYPE.TIME ? BGM.INGAME_TIME : BGM.INGAME_MOVE, GlobalStaticData.BGM_VOLUME, true);
         Engine.Services.Get<IAnalytics>()?.LogEvent("level_start", [new("level_name", IngameManager.StageLabel(nLevel))]);
         return true;
     }
@@ -104,7 +104,7 @@ public sealed class StageOpening(IngameManager _ingame, StageObjects _objects)
             yield return null;
         yield return new WaitForSeconds(0.2f);
         int nLevel = _ingame.nLevel;
-        TutorialManager tutorials = TutorialManager.Instance;
+        TutorialManager tutorials = _ingame.Managers.Tutorials;
         if (tutorials.IsTutorial(nLevel))
         {
             TutorialManager.TutorialData card = tutorials.GetTutorial(nLevel);

@@ -20,7 +20,7 @@ public sealed class StagePause(IngameManager _ingame)
         }
         if (_ingame.eCurrIngame != INGAME_STATE.READY)
             return;
-        IngameManager.PlaySE(SoundManager.Instance.GetSE_Common(SE_COMMON.BUTTON));
+        _ingame.PlaySE(_ingame.Managers.Sound.GetSE_Common(SE_COMMON.BUTTON));
         PopupOpener.OpenOver<PopupPause>(POPUP_TYPE.PAUSE, _ingame);
     }
 

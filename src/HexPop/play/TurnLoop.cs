@@ -77,7 +77,7 @@ public sealed class TurnLoop(IngameManager _ingame, StageObjects _objects, Stage
             yield return new WaitForSeconds(1f);
             for (int i = 0; i < 3; i++)
             {
-                IngameManager.PlaySE(SoundManager.Instance.GetSE_Bubble(SE_BUBBLE.TIMER_BOMB_EX), GlobalStaticData.SE_VOLUME_BUBBLE);
+                _ingame.PlaySE(_ingame.Managers.Sound.GetSE_Bubble(SE_BUBBLE.TIMER_BOMB_EX), GlobalStaticData.SE_VOLUME_BUBBLE);
                 yield return new WaitForSeconds(0.3f);
             }
         }
@@ -174,7 +174,7 @@ public sealed class TurnLoop(IngameManager _ingame, StageObjects _objects, Stage
         }
         player.aniCharacter?.SetTrigger(PARAM_TRIGGER.SHOOT);
         SE_CHARACTER eVoice = _ingame.Engine.Random.Range(0, 2) == 0 ? SE_CHARACTER.SHOOT1 : SE_CHARACTER.SHOOT2;
-        IngameManager.PlaySE(SoundManager.Instance.GetSE_Character(eVoice), GlobalStaticData.SE_VOLUME_CHARACTER);
+        _ingame.PlaySE(_ingame.Managers.Sound.GetSE_Character(eVoice), GlobalStaticData.SE_VOLUME_CHARACTER);
     }
 
     public void UpdateShoot()
@@ -200,7 +200,7 @@ public sealed class TurnLoop(IngameManager _ingame, StageObjects _objects, Stage
             Map.BubblePopColor(box.GetCol(), box.GetRow(), true, 0f);
         Map.BubblePopStart();
         if (Map.listPopBubble.Count == 0)
-            IngameManager.PlaySE(SoundManager.Instance.GetSE_Bubble(SE_BUBBLE.NOPOP), GlobalStaticData.SE_VOLUME_BUBBLE);
+            _ingame.PlaySE(_ingame.Managers.Sound.GetSE_Bubble(SE_BUBBLE.NOPOP), GlobalStaticData.SE_VOLUME_BUBBLE);
     }
 
     public void UpdateBubblePop()

@@ -4,6 +4,7 @@ using HexPop.Board;
 using HexPop.Content;
 using HexPop.Content.Templates;
 using HexPop.Data;
+using HexPop.Flow;
 using HexPop.Platform.Hosting;
 using HexPop.Play;
 
@@ -17,11 +18,11 @@ public sealed class BoardFixture : IDisposable
     public BoardFixture(string szLevelText, int nStage = 1, int nSeed = 1)
     {
         Host = new HeadlessHost(seed: nSeed);
-        GameTemplateRegistry.RegisterAll(Host.Engine);
+        AppManagers managers = GameTemplateRegistry.RegisterAll(Host.Engine);
         ResourceManager.Init();
         Host.Engine.Resources.TextOverrides[LevelFile.GetResourceName(nStage)] = szLevelText;
         Host.Engine.Prefs.SetInt(GlobalStaticData.PREF_LOAD_LEVEL, nStage);
-        Ingame = PlayScreenBuilder.Build();
+        Ingame = PlayScreenBuilder.Build(managers);
         // Board tests run the steps of a turn by hand, so the turn loop stays still.
         Ingame.Enabled = false;
         Loaded = Ingame.StageSetup();

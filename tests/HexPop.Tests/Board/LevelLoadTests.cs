@@ -1,4 +1,5 @@
 using HexPop.Board;
+using HexPop.Flow;
 using HexPop.Platform.Hosting;
 using HexPop.Play;
 
@@ -84,7 +85,7 @@ public class LevelLoadTests
     {
         string szEmpty = Directory.CreateTempSubdirectory("hexpop-res").FullName;
         using var host = new HeadlessHost(resourceRoot: szEmpty);
-        IngameManager ingame = PlayScreenBuilder.Build();
+        IngameManager ingame = PlayScreenBuilder.Build(new AppManagers());
         host.Engine.Prefs.SetInt(GlobalStaticData.PREF_LOAD_LEVEL, 7);
         Assert.False(ingame.StageSetup());
         Assert.Equal(0, MapManager.Instance!.GetMapMaxLine());

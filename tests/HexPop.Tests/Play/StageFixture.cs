@@ -3,6 +3,7 @@ using HexPop.Board;
 using HexPop.Content;
 using HexPop.Content.Templates;
 using HexPop.Data;
+using HexPop.Flow;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Services;
 using HexPop.Play;
@@ -17,14 +18,14 @@ internal sealed class StageFixture : IDisposable
     public StageFixture(string szLevelText, int nStage = 1, int nSeed = 1, int nCharacter = 0)
     {
         Host = new HeadlessHost(seed: nSeed);
-        GameTemplateRegistry.RegisterAll(Host.Engine);
+        AppManagers managers = GameTemplateRegistry.RegisterAll(Host.Engine);
         ResourceManager.Init();
         UserManager.Reset();
         Host.Engine.Services.Register<IAnalytics>(Analytics);
         Host.Engine.Resources.TextOverrides[LevelFile.GetResourceName(nStage)] = szLevelText;
         Host.Engine.Prefs.SetInt(GlobalStaticData.PREF_LOAD_LEVEL, nStage);
         Host.Engine.Prefs.SetInt(GlobalStaticData.PREF_USE_CHARACTER, nCharacter);
-        Ingame = PlayScreenBuilder.Build();
+        Ingame = PlayScreenBuilder.Build(managers);
     }
 
     public HeadlessHost Host { get; }
