@@ -13,6 +13,7 @@ public sealed class FocusNavigator(Engine engine, UiSystem ui)
 {
     private const float RepeatDelay = 0.4f;
     private const float RepeatEvery = 0.12f;
+    private const float OffRowPenalty = 1e5f;
     private static readonly InputAction[] moves =
         [InputAction.FocusNext, InputAction.FocusPrevious, InputAction.FocusUp, InputAction.FocusDown, InputAction.FocusLeft, InputAction.FocusRight];
 
@@ -241,6 +242,10 @@ public sealed class FocusNavigator(Engine engine, UiSystem ui)
             float gap = MathF.Max(0f, MathF.Max(Vector2.Dot(min, side), Vector2.Dot(fromMin, side))
                 - MathF.Min(Vector2.Dot(min + size, side), Vector2.Dot(fromMin + fromSize, side)));
             float score = along + 2f * gap + 0.25f * MathF.Abs(Vector2.Dot(d, side));
+            // Left and Right stay in the row while it has a button that way: from the continue offer's coin button,
+            // Right is the advert beside it, never Give up just below between the two.
+            if (dir.Y == 0f && gap > 0f)
+                score += OffRowPenalty;
             if (score < bestScore)
             {
                 bestScore = score;

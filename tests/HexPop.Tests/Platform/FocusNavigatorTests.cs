@@ -153,6 +153,37 @@ public class FocusNavigatorTests
     }
 
     [Fact]
+    public void Left_and_right_keep_to_the_row_while_it_has_a_button_that_way()
+    {
+        // The continue offer: coins and advert side by side, Give up centred below them.
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        Button coin = MakeButton("coin", new Vector2(-105, 0), log, width: 190);
+        Button video = MakeButton("video", new Vector2(105, 0), log, width: 190);
+        Button giveUp = MakeButton("giveUp", new Vector2(0, -100), log, width: 190);
+        FocusNavigator focus = host.Engine.Ui.Navigator;
+        (Button From, InputAction Move, Button To)[] moves =
+        [
+            (coin, InputAction.FocusRight, video),
+            (video, InputAction.FocusLeft, coin),
+            (coin, InputAction.FocusDown, giveUp),
+            (video, InputAction.FocusDown, giveUp),
+        ];
+        foreach ((Button from, InputAction move, Button to) in moves)
+        {
+            focus.Focus(from);
+            host.PressAction(move);
+            Assert.Equal((from.Node.Name, move, to.Node.Name), (from.Node.Name, move, focus.Focused!.Node.Name));
+        }
+
+        // A row with nothing further that way still lets Left and Right reach the next row.
+        focus.Focus(giveUp);
+        host.PressAction(InputAction.FocusRight);
+        Assert.Same(video, focus.Focused);
+        Assert.Empty(log);
+    }
+
+    [Fact]
     public void A_screen_that_captures_the_keys_and_a_text_field_being_typed_in_keep_focus_away()
     {
         using var host = new HeadlessHost();
