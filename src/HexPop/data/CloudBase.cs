@@ -50,6 +50,22 @@ public readonly record struct CloudBase(long Stamp, CloudBase.Balances? Wallet)
         return new CloudBase(nStamp, new Balances(counts[0], counts[1], counts[2], counts[3]));
     }
 
+    /// <summary>
+    /// Whether this install's profile never met a cloud copy (no record at all, for any account): its history and any
+    /// cloud copy's are then separate, and a join adds the two wallets (see <see cref="Unrelated"/>).
+    /// </summary>
+    public static bool NeverSynced(Preferences _prefs) => !_prefs.HasKey(GlobalStaticData.PREF_CLOUD_BASE);
+
+    /// <summary>The shared copy of two separate histories: nothing, before either was saved.</summary>
+    public static CloudBase Unrelated => new(0, new Balances(0, 0, 0, 0));
+
+    /// <summary>
+    /// Marks the profile as having met a cloud copy that is not known, as after an import of a profile that had:
+    /// the next join then goes by the copy saved last, neither adding the wallets nor measuring from a copy.
+    /// </summary>
+    public static void MarkUnknown(Preferences _prefs, long _nStamp) =>
+        _prefs.SetString(GlobalStaticData.PREF_CLOUD_BASE, Math.Max(_nStamp, 1).ToString(CultureInfo.InvariantCulture));
+
     /// <summary>Remembers a copy written or joined for the account (a copy without a stamp is not remembered).</summary>
     public static void Remember(Preferences _prefs, string _szAccount, long _nStamp, Balances _wallet)
     {

@@ -7,7 +7,8 @@ namespace HexPop.Data;
 /// What is spent and earned back and forth (coins, items) depends on what is known of the cloud copy this device last
 /// wrote or joined (<see cref="CloudBase"/>). Knowing its wallet, and the cloud copy being saved after it, the cloud
 /// copy's gains and spending since are another device's and are added to the local wallet, and the daily rewards are
-/// joined so none is offered again.
+/// joined so none is offered again. An install that never met a cloud copy has a history of its own, measured from
+/// nothing: its wallet and the cloud's are added.
 /// Without it, the wallet comes, with the daily rewards that paid into it, from the copy saved last; a tie keeps the
 /// local copy. When neither copy carries a save stamp, which was saved last cannot be told, so each balance is the
 /// larger one rather than lose a coin. A copy that has cleared no stage (a guest's new install, which stamps itself as
@@ -42,8 +43,11 @@ public static class ProfileMerge
             bUnlockAnnounced = Join(_local.bUnlockAnnounced, _cloud.bUnlockAnnounced, (a, b) => a || b),
         };
         // Only a later copy descends from the shared one (every save is stamped after all it joined); an earlier one is
-        // a version the cloud went back to, and its wallet measured from the shared copy would take coins away.
-        if (!bCloudOwn && _base is { Wallet: { } since } shared && _cloud.LastSaveTime > shared.Stamp)
+        // a version the cloud went back to, and its wallet measured from the shared copy would take coins away. Of two
+        // separate histories where one is a fresh install, the guest rule below already adds the wallets and keeps
+        // the daily rewards of the copy with progress.
+        if (!bCloudOwn && _base is { Wallet: { } since } shared && _cloud.LastSaveTime > shared.Stamp
+            && !(shared == CloudBase.Unrelated && (bLocalFresh || bCloudFresh)))
         {
             // Both sides' changes since the shared copy are kept, and a prize held here is in neither wallet yet.
             AddChanges(d, _local, _cloud, since);

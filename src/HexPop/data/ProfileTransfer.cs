@@ -106,9 +106,12 @@ public static class ProfileTransfer
             foreach ((string k, int v) in ints)
                 _prefs.SetInt(k, v);
             // The cloud copy that the exported profile last met has moved on since; a join measured from it would
-            // count again what the cloud already holds. With none known, the next join goes by the copy saved last.
+            // count again what the cloud already holds. The profile did meet the cloud, though, so the next join goes
+            // by the copy saved last rather than add the two wallets as if they were separate histories.
             foreach ((string k, string v) in strings.Where(s => s.Key != GlobalStaticData.PREF_CLOUD_BASE))
                 _prefs.SetString(k, v);
+            if (strings.ContainsKey(GlobalStaticData.PREF_CLOUD_BASE) && SaveDataJson.TryRead(szProfile, out UserManager.Data imported, out _))
+                CloudBase.MarkUnknown(_prefs, imported.LastSaveTime);
             _prefs.SetString(UserManager.SAVE_KEY, szProfile);
         }
         UserManager.Load();

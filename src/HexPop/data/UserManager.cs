@@ -166,7 +166,7 @@ public static partial class UserManager
             return;
         }
         string szAccount = CloudBase.CurrentAccount();
-        CloudBase? since = CloudBase.Read(Prefs, szAccount);
+        CloudBase? since = CloudBase.Read(Prefs, szAccount) ?? (CloudBase.NeverSynced(Prefs) ? CloudBase.Unrelated : null);
         bool bOwn = since is { } known && known.IsOwn(read.LastSaveTime);
         // The record itself as uploaded, nothing saved since: there is nothing to join. If the game ended before it
         // noted that upload, it is noted now, or the next join would take the upload for another device's and count

@@ -14,11 +14,13 @@ public sealed class ProfileMergeTests : IDisposable
 
     public void Dispose() => Directory.Delete(dataDir, true);
 
-    // The local profile of the fault: stages 1-5 cleared, the last two in a run that never reached the cloud.
+    // The local profile of the fault: stages 1-5 cleared, the last two in a run that never reached the cloud. The
+    // install met the cloud before, by a copy it cannot measure from (a build before the wallet was kept with it).
     private HeadlessHost LocalProfile(long _nStamp = -1)
     {
         var host = new HeadlessHost(dataDir);
         host.Device.FixedNow = NOW;
+        CloudBase.MarkUnknown(host.Engine.Prefs, 1);
         UserManager.Data d = UserManager.SAVE_DATA;
         d.Stage = 5;
         d.Score[0] = 900;

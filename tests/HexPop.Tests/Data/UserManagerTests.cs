@@ -328,6 +328,8 @@ public sealed class UserManagerTests : IDisposable
     public void A_prize_held_locally_stays_with_the_local_wallet_and_goes_when_a_newer_cloud_wallet_is_taken()
     {
         using HeadlessHost host = Host();
+        // This install met the cloud before, by a copy it cannot measure from: wallets are weighed by save time.
+        CloudBase.MarkUnknown(host.Engine.Prefs, 1);
         using (UserManager.Change())
         {
             // A profile with progress of its own, so its wallet is weighed against the cloud's by save time.

@@ -187,7 +187,8 @@ public sealed class SettingPopupTests
 
         popup.ButtonLogin();
         Assert.True(f.Host.RunUntil(() => services.Calls.Any(c => c.StartsWith("CommitSavedGame", StringComparison.Ordinal)), 60));
-        Assert.Equal((8, 300, 4000), (UserManager.SAVE_DATA.Stage, UserManager.GetCoin(), UserManager.GetScore(2)));
+        // The guest never met the cloud, so its 20 coins are its own history and are added to the account's.
+        Assert.Equal((8, 320, 4000), (UserManager.SAVE_DATA.Stage, UserManager.GetCoin(), UserManager.GetScore(2)));
         using var uploaded = System.Text.Json.JsonDocument.Parse(File.ReadAllText(szPath));
         Assert.Equal(UserManager.SaveDataToString(), uploaded.RootElement.GetProperty("userdata").GetString());
     }

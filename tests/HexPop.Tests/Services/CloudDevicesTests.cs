@@ -196,6 +196,28 @@ public sealed class CloudDevicesTests : IDisposable
         });
     }
 
+    [Fact]
+    public void A_new_install_that_played_before_its_first_sign_in_keeps_the_accounts_wallet_and_its_own()
+    {
+        Run(deviceA, 0, true, h =>
+        {
+            Earn(stage: 10, coins: 5000, item1: 3);
+            StartUp(h);
+        });
+        // B is a new install: as a guest it clears two stages, then signs in to the same account.
+        Run(deviceB, 1, false, _ => Earn(stage: 2, coins: 12, item1: 1));
+        Run(deviceB, 2, true, h =>
+        {
+            StartUp(h);
+            Assert.Equal((10, 5012, 4), Wallet());
+        });
+        Run(deviceA, 3, true, h =>
+        {
+            StartUp(h);
+            Assert.Equal((10, 5012, 4), Wallet());
+        });
+    }
+
     // One run of a device at hour h, signed in, online or not.
     private static void Run(string _szDir, int _nHour, bool _bOnline, Action<HeadlessHost> _act)
     {

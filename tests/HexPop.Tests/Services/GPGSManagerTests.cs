@@ -159,8 +159,9 @@ public class GPGSManagerTests
     {
         // Nothing saved yet: the local profile stays.
         { null, 77, 0 },
-        // A copy saved later than the local profile brings its wallet (no stage cleared, so the map hands out no login bonus).
-        { "{\"userdata\":\"{\\\"Coin\\\":500,\\\"Stage\\\":0,\\\"LastSaveTime\\\":700000000000000000}\"}", 500, 0 },
+        // Another install's copy adds its wallet to that of this one, which never met the cloud (no stage cleared, so the
+        // map hands out no login bonus).
+        { "{\"userdata\":\"{\\\"Coin\\\":500,\\\"Stage\\\":0,\\\"LastSaveTime\\\":700000000000000000}\"}", 577, 0 },
         // A copy of a build that wrote no save stamp is older than the local profile, which keeps its coins.
         { "{\"userdata\":\"{\\\"Coin\\\":500,\\\"Stage\\\":0}\"}", 77, 0 },
         // A copy that cannot be read is kept aside, the local profile stays and the player is told on the list.
