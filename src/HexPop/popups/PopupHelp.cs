@@ -1,7 +1,6 @@
 using System.Globalization;
 using HexPop.Content;
 using HexPop.Data;
-using HexPop.Platform.Content;
 using HexPop.Platform.Core;
 using HexPop.Platform.UI;
 
@@ -11,13 +10,8 @@ namespace HexPop.Popups;
 /// The help browser over the settings: every stage tutorial card, then every character card, one page at a time;
 /// the arrows wrap from the last page to the first and back. It opens on page 1.
 /// </summary>
-public sealed class PopupHelp : Popup
+public sealed class PopupHelp : PopupTutorialCard
 {
-    public Image? imgTutorial;
-    /// <summary>The number drawn over the picture when the card names one.</summary>
-    public Label? textPictureCount;
-    public Label? textName;
-    public Label? textInfo;
     public Label? textIndex;
 
     /// <summary>The page shown, from 0.</summary>
@@ -62,15 +56,6 @@ public sealed class PopupHelp : Popup
             TutorialManager.CharacterInfoData card = tutorials.listCharacterInfo[nCurrentIndex - nTutorials];
             SetTutorial(card.sprInfo, TextManager.GetText(card.nTextName), TextManager.GetText(card.nTextInfo));
         }
-    }
-
-    public void SetTutorial(Sprite? _sprTutorial, string _szName, string _szInfo, int _nPictureCount = 0)
-    {
-        CardPicture.Show(imgTutorial, textPictureCount, _sprTutorial, _nPictureCount);
-        if (textName != null)
-            textName.Text = _szName;
-        if (textInfo != null)
-            textInfo.Text = _szInfo;
     }
 
     public void ButtonLeft()

@@ -41,33 +41,14 @@ public sealed partial class GPGSManager
     /// <summary>Writes the profile just joined with the cloud copy, without reading that copy again.</summary>
     public void SaveJoinedToCloud() => SaveToCloud(false);
 
-    private void SaveToCloud(bool _bJoinFirst)
-    {
-        bProgress = true;
-        if (Services is not { } services)
-        {
-            bProgress = false;
-            return;
-        }
-        if (services.IsAuthenticated)
-        {
-            OpenJoinAndCommit(services, _bJoinFirst);
-            return;
-        }
-        services.Authenticate(bSuccess =>
-        {
-            if (!bSuccess)
-            {
-                bProgress = false;
-                return;
-            }
-            SetGPGSAutoLogin(true);
-            OpenJoinAndCommit(services, _bJoinFirst);
-        });
-    }
+    private void SaveToCloud(bool _bJoinFirst) => SignedIn(services => OpenJoinAndCommit(services, _bJoinFirst));
 
     /// <summary>Reads the saved game and hands its text (empty, or the one held before, when there is none) to the action.</summary>
-    public void LoadFromCloud(Action<string> _afterLoadAction)
+    public void LoadFromCloud(Action<string> _afterLoadAction) => SignedIn(services => StartRoutine(LoadFromCloudRoutin(services, _afterLoadAction)));
+
+    // A cloud operation: under way from now, run at once when signed in, else after a sign-in (which then stays on for
+    // later starts); no services or a failed sign-in ends it there.
+    private void SignedIn(Action<IGameServices> _operation)
     {
         bProgress = true;
         if (Services is not { } services)
@@ -77,7 +58,7 @@ public sealed partial class GPGSManager
         }
         if (services.IsAuthenticated)
         {
-            StartRoutine(LoadFromCloudRoutin(services, _afterLoadAction));
+            _operation(services);
             return;
         }
         services.Authenticate(bSuccess =>
@@ -88,7 +69,7 @@ public sealed partial class GPGSManager
                 return;
             }
             SetGPGSAutoLogin(true);
-            StartRoutine(LoadFromCloudRoutin(services, _afterLoadAction));
+            _operation(services);
         });
     }
 

@@ -34,14 +34,14 @@ public sealed class AchievementsScreen : StandInScreen
             StandInUi.Box(row, "Card", Vector2.Zero, new Vector2(680, ROW_HEIGHT - 12f), bUnlocked ? Rgba.White : CardColor);
             Image icon = StandInUi.Box(row, "Icon", new Vector2(-280, 0), new Vector2(84, 84), bUnlocked ? Rgba.White : new Rgba(0.55f, 0.55f, 0.55f, 0.6f));
             icon.Sprite = row.Engine.Resources.LoadSprite(bUnlocked ? "Images/UI/icon_achievement" : "Images/UI/icon_lock");
-            Label name = StandInUi.Text(row, "TextName", _text(TEXT_ACHIEVEMENT_FIRST + 2 * k), new Vector2(30, 28), new Vector2(520, 44), 32, bUnlocked ? Ink : Muted);
+            Label name = StandInUi.Text(row, "TextName", _text(TEXT_ACHIEVEMENT_FIRST + 2 * k), new Vector2(30, 28), new Vector2(520, 44), 32, bUnlocked ? StandInUi.Ink : StandInUi.Muted);
             name.Align = TextAlign.Left;
-            Label info = StandInUi.Text(row, "TextInfo", _text(TEXT_ACHIEVEMENT_FIRST + 2 * k + 1), new Vector2(30, -8), new Vector2(520, 34), 24, Muted);
+            Label info = StandInUi.Text(row, "TextInfo", _text(TEXT_ACHIEVEMENT_FIRST + 2 * k + 1), new Vector2(30, -8), new Vector2(520, 34), 24, StandInUi.Muted);
             info.Align = TextAlign.Left;
             string szState = bUnlocked && record!.UnlockedAt is { } at
                 ? string.Format(CultureInfo.InvariantCulture, _text(TEXT_UNLOCKED_ON), DateText.Format(at))
                 : _text(TEXT_LOCKED);
-            Label state = StandInUi.Text(row, "TextState", szState, new Vector2(30, -40), new Vector2(520, 30), 22, bUnlocked ? Gold : Muted);
+            Label state = StandInUi.Text(row, "TextState", szState, new Vector2(30, -40), new Vector2(520, 30), 22, bUnlocked ? Gold : StandInUi.Muted);
             state.Align = TextAlign.Left;
             screen.listState.Add(state);
         }

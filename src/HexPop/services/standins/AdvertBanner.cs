@@ -25,7 +25,7 @@ public sealed class AdvertBanner : Component
         float top = HexPop.Platform.Input.Viewport.DesignHeight * 0.5f;
         Image strip = StandInUi.Box(root, "Strip", new Vector2(0, top - _fHeight * 0.5f), new Vector2(_fWidth, _fHeight), Rgba.FromHex("F1F3F4"));
         banner.title = _title;
-        banner.label = StandInUi.Text(strip.Node, "Text", _title(), Vector2.Zero, new Vector2(_fWidth - 20, _fHeight), 26, Rgba.FromHex("5F6368"));
+        banner.label = StandInUi.Text(strip.Node, "Text", _title(), Vector2.Zero, new Vector2(_fWidth - 20, _fHeight), 26, StandInUi.Muted);
         banner.label.WordWrap = false;
         root.SetActive(false);
         return banner;

@@ -26,22 +26,22 @@ public sealed class LeaderboardsScreen : StandInScreen
             StandInUi.Box(card, "Card", Vector2.Zero, new Vector2(660, 270), CardColor);
             Image icon = StandInUi.Box(card, "Icon", new Vector2(-270, 80), new Vector2(72, 72), Rgba.White);
             icon.Sprite = card.Engine.Resources.LoadSprite("Images/UI/icon_ranking");
-            Label name = StandInUi.Text(card, "TextName", _text(TEXT_LEADERBOARD_FIRST + k), new Vector2(40, 80), new Vector2(520, 56), 38, Ink);
+            Label name = StandInUi.Text(card, "TextName", _text(TEXT_LEADERBOARD_FIRST + k), new Vector2(40, 80), new Vector2(520, 56), 38, StandInUi.Ink);
             name.Align = TextAlign.Left;
             Label score;
             if (_services.Leaderboards.TryGetValue(GPGSIds.LEADERBOARDS[k], out long best))
             {
                 // The caption heads a rank column, so an empty board has none.
-                StandInUi.Text(card, "TextRankCaption", _text(TEXT_RANK), new Vector2(-250, 10), new Vector2(140, 36), 24, Muted);
+                StandInUi.Text(card, "TextRankCaption", _text(TEXT_RANK), new Vector2(-250, 10), new Vector2(140, 36), 24, StandInUi.Muted);
                 StandInUi.Text(card, "TextRank", "1", new Vector2(-250, -45), new Vector2(140, 70), 56, Gold);
-                Label player = StandInUi.Text(card, "TextPlayer", szPlayer, new Vector2(0, -45), new Vector2(340, 50), 32, Ink);
+                Label player = StandInUi.Text(card, "TextPlayer", szPlayer, new Vector2(0, -45), new Vector2(340, 50), 32, StandInUi.Ink);
                 player.Align = TextAlign.Left;
                 score = StandInUi.Text(card, "TextScore", NumberText.Format(best), new Vector2(220, -45), new Vector2(180, 60), 44, BarColor);
                 score.Align = TextAlign.Right;
             }
             else
             {
-                score = StandInUi.Text(card, "TextScore", _text(TEXT_NO_SCORES), new Vector2(60, -45), new Vector2(460, 50), 30, Muted);
+                score = StandInUi.Text(card, "TextScore", _text(TEXT_NO_SCORES), new Vector2(60, -45), new Vector2(460, 50), 30, StandInUi.Muted);
             }
             screen.listScore.Add(score);
         }

@@ -14,8 +14,6 @@ namespace HexPop.Services.StandIns;
 /// </summary>
 public sealed class SignInSheet : Component
 {
-    private static readonly Rgba Ink = Rgba.FromHex("202124");
-    private static readonly Rgba Muted = Rgba.FromHex("5F6368");
     private static readonly Rgba FieldColor = Rgba.FromHex("EEF1F5");
 
     private Action<string?>? onAnswer;
@@ -41,13 +39,13 @@ public sealed class SignInSheet : Component
         Node panel = StandInUi.Box(root, "Sheet", new Vector2(0, -380), new Vector2(720, 560), Rgba.White).Node;
         Image icon = StandInUi.Box(panel, "Icon", new Vector2(0, 210), new Vector2(96, 96), Rgba.White);
         icon.Sprite = root.Engine.Resources.LoadSprite("Images/UI/icon_sign_in");
-        StandInUi.Text(panel, "TextTitle", _text(TEXT_SIGN_IN_TITLE), new Vector2(0, 130), new Vector2(640, 56), 38, Ink);
-        StandInUi.Text(panel, "TextInfo", _text(TEXT_SIGN_IN_INFO), new Vector2(0, 50), new Vector2(620, 100), 26, Muted);
+        StandInUi.Text(panel, "TextTitle", _text(TEXT_SIGN_IN_TITLE), new Vector2(0, 130), new Vector2(640, 56), 38, StandInUi.Ink);
+        StandInUi.Text(panel, "TextInfo", _text(TEXT_SIGN_IN_INFO), new Vector2(0, 50), new Vector2(620, 100), 26, StandInUi.Muted);
 
-        StandInUi.Text(panel, "TextAccount", _text(TEXT_ACCOUNT), new Vector2(-215, -40), new Vector2(190, 70), 26, Muted);
+        StandInUi.Text(panel, "TextAccount", _text(TEXT_ACCOUNT), new Vector2(-215, -40), new Vector2(190, 70), 26, StandInUi.Muted);
         Image field = StandInUi.Box(panel, "FieldAccount", new Vector2(95, -40), new Vector2(420, 70), FieldColor);
         field.RaycastTarget = true;
-        Label fieldText = StandInUi.Text(field.Node, "Text", "", Vector2.Zero, new Vector2(390, 60), 32, Ink);
+        Label fieldText = StandInUi.Text(field.Node, "Text", "", Vector2.Zero, new Vector2(390, 60), 32, StandInUi.Ink);
         fieldText.WordWrap = false;
         fieldText.ShrinkToFit = true;
         InputField input = field.Node.AddComponent<InputField>();

@@ -10,8 +10,6 @@ namespace HexPop.Services.StandIns;
 public abstract class StandInScreen : Component
 {
     public static readonly Rgba BarColor = Rgba.FromHex("1A73E8");
-    public static readonly Rgba Ink = Rgba.FromHex("202124");
-    public static readonly Rgba Muted = Rgba.FromHex("5F6368");
     public static readonly Rgba CardColor = Rgba.FromHex("F1F3F4");
 
     public Button? ButtonClose { get; private set; }

@@ -18,6 +18,10 @@ internal static class StandInUi
     // Larger than the design area, so a wide or tall window is covered too.
     private static readonly Vector2 CoverSize = new(4000, 4000);
 
+    /// <summary>The colour of the stand-ins' body text, and of their secondary text.</summary>
+    public static readonly Rgba Ink = Rgba.FromHex("202124");
+    public static readonly Rgba Muted = Rgba.FromHex("5F6368");
+
     public static readonly Rgba ConfirmColor = Rgba.FromHex("2E9D57");
     public static readonly Rgba CancelColor = Rgba.FromHex("8A8F98");
 

@@ -11,9 +11,6 @@ namespace HexPop.Services.StandIns;
 /// <summary>The store's confirmation sheet over the game: product, price, Confirm and Cancel. It answers once.</summary>
 public sealed class StoreSheet : Component
 {
-    private static readonly Rgba Ink = Rgba.FromHex("202124");
-    private static readonly Rgba Muted = Rgba.FromHex("5F6368");
-
     private Action<bool>? onAnswer;
     private Label? textQuestion;
     private string loadingText = "";
@@ -42,10 +39,10 @@ public sealed class StoreSheet : Component
     private void Build(Node root, StoreProduct product, Func<int, string> text)
     {
         Node panel = StandInUi.Box(root, "Sheet", new Vector2(0, -400), new Vector2(720, 480), Rgba.White).Node;
-        StandInUi.Text(panel, "TextStore", text(TEXT_STORE), new Vector2(0, 190), new Vector2(640, 40), 26, Muted);
-        StandInUi.Text(panel, "TextTitle", text(TEXT_STORE_TITLE), new Vector2(0, 130), new Vector2(640, 56), 40, Ink);
+        StandInUi.Text(panel, "TextStore", text(TEXT_STORE), new Vector2(0, 190), new Vector2(640, 40), 26, StandInUi.Muted);
+        StandInUi.Text(panel, "TextTitle", text(TEXT_STORE_TITLE), new Vector2(0, 130), new Vector2(640, 56), 40, StandInUi.Ink);
         string question = string.Format(CultureInfo.CurrentCulture, text(TEXT_STORE_QUESTION), product.Title, product.Price);
-        textQuestion = StandInUi.Text(panel, "TextQuestion", question, new Vector2(0, 30), new Vector2(640, 120), 32, Ink);
+        textQuestion = StandInUi.Text(panel, "TextQuestion", question, new Vector2(0, 30), new Vector2(640, 120), 32, StandInUi.Ink);
         ButtonCancel = StandInUi.Button(panel, "ButtonCancel", text(TEXT_CANCEL), new Vector2(-165, -130), new Vector2(290, 90), StandInUi.CancelColor, Cancel);
         ButtonConfirm = StandInUi.Button(panel, "ButtonConfirm", text(TEXT_CONFIRM), new Vector2(165, -130), new Vector2(290, 90), StandInUi.ConfirmColor, Confirm);
         loadingText = text(TEXT_LOADING);
