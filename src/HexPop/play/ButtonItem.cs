@@ -10,7 +10,7 @@ namespace HexPop.Play;
 
 /// <summary>
 /// The item bar of the play screen: super guide, extra bubble and rocket. A press uses one owned item, or offers it
-/// for coins when none is owned; on the item tutorial stages 7, 8 and 9 the first, second or third item is free.
+/// for coins when none is owned; on the item tutorial stages 7, 8 and 9 the first, second or third item is free once.
 /// </summary>
 public sealed class ButtonItem : Component
 {
@@ -38,6 +38,9 @@ public sealed class ButtonItem : Component
 
     /// <summary>The stage the bar belongs to.</summary>
     public IngameManager Stage = null!;
+
+    // The tutorial stage's free item is the lesson, used once: a free rocket every turn would play the stage by itself.
+    private bool bFreeUsed;
 
     // What each item shows: a state text id, or 0 and the count.
     private readonly (int nText, int nCount)[] arShown = [(-1, -1), (-1, -1), (-1, -1)];
@@ -93,9 +96,10 @@ public sealed class ButtonItem : Component
         sound.PlayCommon(SE_COMMON.BUTTON);
         if (!bCheckReady || !Use.CanUse(_eType))
             return;
-        if (nStage == TUTORIAL_STAGE1 + (int)_eType)
+        if (IsFree(_eType))
         {
             sound.PlaySE(sound.GetSE_Item(SE_ITEM.USE), 0f, GlobalStaticData.SE_VOLUME_ITEM);
+            bFreeUsed = true;
             Use.UseItem(_eType);
             return;
         }
@@ -112,8 +116,11 @@ public sealed class ButtonItem : Component
         Use.LogBuyItem("Use", 0, _eType, nStage);
     }
 
-    /// <summary>Whether a press would use the item at once: it is owned, or free on its tutorial stage.</summary>
-    public bool IsAvailable(ITEM_TYPE _eType) => nStage == TUTORIAL_STAGE1 + (int)_eType || ItemUse.GetOwned(_eType) > 0;
+    /// <summary>Whether a press would use the item at once: it is owned, or still free on its tutorial stage.</summary>
+    public bool IsAvailable(ITEM_TYPE _eType) => IsFree(_eType) || ItemUse.GetOwned(_eType) > 0;
+
+    /// <summary>Whether the item is free: on its tutorial stage, until it has been used there.</summary>
+    public bool IsFree(ITEM_TYPE _eType) => nStage == TUTORIAL_STAGE1 + (int)_eType && !bFreeUsed;
 
     private Image? GetTutorial(int _nIndex) => _nIndex switch
     {
@@ -125,7 +132,7 @@ public sealed class ButtonItem : Component
 
     private void ShowCount(int _nIndex, bool _bInUse, int _nOwned, Label? _textCount, Label? _textState)
     {
-        int nStateText = _bInUse ? TEXT_ITEM_IN_USE : nStage == TUTORIAL_STAGE1 + _nIndex ? TEXT_ITEM_FREE : _nOwned > 0 ? 0 : TEXT_ITEM_BUY;
+        int nStateText = _bInUse ? TEXT_ITEM_IN_USE : IsFree((ITEM_TYPE)_nIndex) ? TEXT_ITEM_FREE : _nOwned > 0 ? 0 : TEXT_ITEM_BUY;
         bool bCount = nStateText == 0;
         // Labels are only touched when what they show changes, so idle frames build no text.
         if (arShown[_nIndex] == (nStateText, bCount ? _nOwned : 0))
