@@ -45,6 +45,7 @@ public sealed partial class Renderer : IDisposable
     private Rectangle drawnWindow;
     private readonly DirtyRegion dirty = new();
     private readonly List<int> visible = new();
+    private readonly List<int> near = new();
     private readonly List<Rectangle?> opaqueRects = new();
     private readonly List<Rectangle> pieces = new();
     private readonly List<string> wanted = new();
@@ -274,16 +275,17 @@ public sealed partial class Renderer : IDisposable
     // what the target holds. The rectangles never overlap, so one pass over the drawables serves them all.
     private void Compose(PViewport view, List<DrawItem> items, IReadOnlyList<Rectangle> changedAreas, Rectangle design, int from, int to, Texture2D? under)
     {
-        CutAtCovers(view, items, changedAreas, design, from, to);
+        Near(changedAreas, from, to);
+        CutAtCovers(view, items, changedAreas, design);
         List<Rectangle> areas = pieces;
-        // Runs over every visible drawable for every rectangle each drawing: spans, not list calls.
+        // Runs over the drawables near the rectangles for every rectangle each drawing: spans, not list calls.
         Span<Rectangle> rects = areas.Count <= 32 ? stackalloc Rectangle[areas.Count] : new Rectangle[areas.Count];
         Span<int> covers = rects.Length <= 32 ? stackalloc int[rects.Length] : new int[rects.Length];
         int lowest = int.MaxValue;
         for (int a = 0; a < rects.Length; a++)
         {
             Rectangle area = rects[a] = areas[a];
-            int cover = covers[a] = CoverOf(view, items, area, design, from, to);
+            int cover = covers[a] = CoverOf(view, items, area, design);
             lowest = Math.Min(lowest, cover);
             if (cover < 0 && under == null && from == 0)
                 Quad(white, new RectangleF(0, 0, 1, 1), new RectangleF(area.X, area.Y, area.Width, area.Height), Color.Black, area);
@@ -292,8 +294,10 @@ public sealed partial class Renderer : IDisposable
             CopyUncovered(under, rects, covers);
         ReadOnlySpan<DrawnItem> drawn = CollectionsMarshal.AsSpan(current);
         ReadOnlySpan<int> shown = CollectionsMarshal.AsSpan(visible);
-        for (int v = Math.Max(lowest, from); v < to; v++)
+        foreach (int v in CollectionsMarshal.AsSpan(near))
         {
+            if (v < lowest)
+                continue;
             Rectangle bounds = drawn[v].Bounds;
             for (int a = 0; a < rects.Length; a++)
             {
@@ -341,30 +345,52 @@ public sealed partial class Renderer : IDisposable
 
     // The topmost drawable that hides a whole rectangle (an opaque picture over all of it, the stage background
     // mostly), or -1: nothing under it shows there, so drawing there starts from it.
-    private int CoverOf(PViewport view, List<DrawItem> items, Rectangle area, Rectangle design, int from, int to)
+    private int CoverOf(PViewport view, List<DrawItem> items, Rectangle area, Rectangle design)
     {
         ReadOnlySpan<DrawnItem> drawn = CollectionsMarshal.AsSpan(current);
-        for (int v = to - 1; v >= from; v--)
+        ReadOnlySpan<int> candidates = CollectionsMarshal.AsSpan(near);
+        for (int n = candidates.Length - 1; n >= 0; n--)
         {
+            int v = candidates[n];
             if (Overlap.Holds(drawn[v].Bounds, area) && Overlap.Holds(OpaqueOf(view, items, v, design), area))
                 return v;
         }
         return -1;
     }
 
+    // The visible drawables from..to-1 that reach into the rectangles' bounding box, in draw order: the walks per
+    // rectangle go over these alone. A few rectangles strung along the guide touch a tenth of the scene.
+    private void Near(IReadOnlyList<Rectangle> areas, int from, int to)
+    {
+        near.Clear();
+        if (areas.Count == 0)
+            return;
+        Rectangle box = areas[0];
+        for (int a = 1; a < areas.Count; a++)
+            box = Rectangle.Union(box, areas[a]);
+        ReadOnlySpan<DrawnItem> drawn = CollectionsMarshal.AsSpan(current);
+        for (int v = from; v < to; v++)
+        {
+            if (Overlap.Any(box, drawn[v].Bounds))
+                near.Add(v);
+        }
+    }
+
     // A changed rectangle partly under an opaque picture (the inside of a popup's panel) is cut into that part and
     // the strips around it, so nothing under the picture is drawn there; the topmost such picture that hides at
     // least a quarter of the rectangle does the cutting.
-    private void CutAtCovers(PViewport view, List<DrawItem> items, IReadOnlyList<Rectangle> areas, Rectangle design, int from, int to)
+    private void CutAtCovers(PViewport view, List<DrawItem> items, IReadOnlyList<Rectangle> areas, Rectangle design)
     {
         pieces.Clear();
         ReadOnlySpan<DrawnItem> drawn = CollectionsMarshal.AsSpan(current);
+        ReadOnlySpan<int> candidates = CollectionsMarshal.AsSpan(near);
         foreach (Rectangle area in areas)
         {
             long quarter = (long)area.Width * area.Height / 4;
             Rectangle inner = Rectangle.Empty;
-            for (int v = to - 1; v >= from && inner.IsEmpty; v--)
+            for (int n = candidates.Length - 1; n >= 0 && inner.IsEmpty; n--)
             {
+                int v = candidates[n];
                 if (Overlap.Area(drawn[v].Bounds, area) < quarter)
                     continue;
                 Rectangle opaque = OpaqueOf(view, items, v, design);
