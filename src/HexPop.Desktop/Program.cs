@@ -36,6 +36,15 @@ public static class Program
             Console.Error.WriteLine($"HexPop.Desktop: {problem}");
             return 2;
         }
+        // A replay and the level export only read the folder; everything else may write the player's data.
+        string? lockProblem = null;
+        using FileStream? folderLock = dataDir != null && options.ReplayPath == null && options.ExportLevels == null
+            ? DataFolderLock.Take(dataDir, out lockProblem) : null;
+        if (lockProblem != null)
+        {
+            Console.Error.WriteLine($"HexPop.Desktop: {lockProblem}");
+            return 2;
+        }
         if (options.ReplayPath != null)
             options = options with { Launch = ReplayRunner.WithPlayerLevels(options.Launch, dataDir) };
         if (options.ExportProfilePath != null || options.ImportProfilePath != null)

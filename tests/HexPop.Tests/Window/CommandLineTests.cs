@@ -132,6 +132,38 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void A_second_game_on_a_data_folder_in_use_is_refused_in_one_line_and_a_killed_game_lets_go_of_it()
+    {
+        string dir = Directory.CreateTempSubdirectory("hexpop-lock").FullName;
+        string lockFile = Path.Combine(dir, DataFolderLock.FILE_NAME);
+        // Another process holds the folder the way a running game does (an exclusive lock on the open file).
+        using var holder = System.Diagnostics.Process.Start("flock", [lockFile, "sleep", "120"]);
+        try
+        {
+            Assert.True(SpinWait.SpinUntil(() => File.Exists(lockFile), TimeSpan.FromSeconds(10)));
+            Thread.Sleep(200);
+            (int code, string stdout, string stderr) = DesktopProcess.Run("--headless", "--stage", "1", "--bot", "--data-dir", dir);
+            Assert.Equal(2, code);
+            Assert.Equal($"HexPop.Desktop: data folder {dir}: another HexPop is using it (one game at a time per data folder)\n", stderr);
+            Assert.Equal("", stdout);
+            Assert.False(File.Exists(Path.Combine(dir, "prefs.json")));
+
+            // Killed (SIGKILL, with the command it runs, which shares the open file): the system lets go of the lock.
+            holder.Kill(entireProcessTree: true);
+            holder.WaitForExit();
+            (code, stdout, _) = DesktopProcess.Run("--headless", "--stage", "1", "--bot", "--data-dir", dir);
+            Assert.Equal(0, code);
+            Assert.Contains("\"result\":\"clear\"", stdout);
+        }
+        finally
+        {
+            if (!holder.HasExited)
+                holder.Kill(entireProcessTree: true);
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
     public void Help_lists_every_option_and_exits_with_zero()
     {
         (int code, string stdout, string stderr) = DesktopProcess.Run("--help");
