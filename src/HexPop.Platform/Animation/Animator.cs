@@ -39,10 +39,6 @@ public sealed class Animator : Component
 
     public void SetTrigger(string name) => triggers.Add(name);
 
-    public void ResetTrigger(string name) => triggers.Remove(name);
-
-    public bool IsTriggerSet(string name) => triggers.Contains(name);
-
     /// <summary>Jumps to a state from its start.</summary>
     public void Play(string stateName)
     {

@@ -76,14 +76,6 @@ public sealed class PhysicsWorld(Engine engine)
         return results.Count;
     }
 
-    /// <summary>Allocating form of <see cref="CircleCast(Vector2, float, Vector2, float, int, List{CastHit})"/>.</summary>
-    public CastHit[] CircleCastAll(Vector2 origin, float radius, Vector2 direction, float distance, int layerMask)
-    {
-        var list = new List<CastHit>();
-        CircleCast(origin, radius, direction, distance, layerMask, list);
-        return list.ToArray();
-    }
-
     /// <summary>Fills results with every body overlapping the circle, in registration order.</summary>
     public int OverlapCircle(Vector2 center, float radius, int layerMask, List<Collider> results)
     {
@@ -96,14 +88,6 @@ public sealed class PhysicsWorld(Engine engine)
                 results.Add(c);
         }
         return results.Count;
-    }
-
-    /// <summary>Allocating form of <see cref="OverlapCircle(Vector2, float, int, List{Collider})"/>.</summary>
-    public Collider[] OverlapCircleAll(Vector2 center, float radius, int layerMask)
-    {
-        var list = new List<Collider>();
-        OverlapCircle(center, radius, layerMask, list);
-        return list.ToArray();
     }
 
     private static void Insert(List<CastHit> results, CastHit hit)

@@ -115,8 +115,6 @@ public abstract class Component
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
-    public void StopAllRoutines() => Engine.Routines.StopAll(this);
-
     /// <summary>Removes this component alone from its node.</summary>
     public void Destroy()
     {

@@ -78,13 +78,6 @@ public sealed class Preferences
             Save();
     }
 
-    public void DeleteAll()
-    {
-        ints.Clear();
-        strings.Clear();
-        Save();
-    }
-
     /// <summary>Holds every write until the returned scope ends, then writes once: what one event changes reaches the disk together.</summary>
     public IDisposable Batch()
     {
