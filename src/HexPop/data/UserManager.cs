@@ -307,6 +307,10 @@ public static partial class UserManager
             // A file that still held the profile lost only some settings; without it the game starts fresh.
             run.nLoadNotice = engine.Prefs.HasKey(SAVE_KEY) ? TEXT_PREFERENCES_PARTLY_READ : TEXT_PREFERENCES_UNREADABLE;
             LoadNoticeDetail = problem;
+            // Whether the profile had met the cloud went with the lost entries: taking it for one that never did would
+            // add the cloud's wallet to one that already holds it.
+            if (!engine.Prefs.HasKey(GlobalStaticData.PREF_CLOUD_BASE))
+                CloudBase.MarkUnknown(engine.Prefs, 1);
         }
         if (engine != null)
             WatchWrites(engine);

@@ -218,6 +218,29 @@ public sealed class CloudDevicesTests : IDisposable
         });
     }
 
+    [Fact]
+    public void A_preference_file_cut_before_the_record_of_the_cloud_copy_does_not_count_the_cloud_wallet_twice()
+    {
+        Run(deviceA, 0, true, h =>
+        {
+            Earn(stage: 3, coins: 100, item1: 0);
+            StartUp(h);
+            h.Device.FixedNow = NOW.AddMinutes(30);
+            Earn(stage: 3, coins: 5, item1: 0);
+        });
+        // Torn where the record of the cloud copy begins: the profile before it reads, the record is lost.
+        string prefs = Path.Combine(deviceA, "prefs.json");
+        string text = File.ReadAllText(prefs);
+        int cut = text.IndexOf("\"" + GlobalStaticData.PREF_CLOUD_BASE + "\"", StringComparison.Ordinal);
+        Assert.True(cut > text.IndexOf(UserManager.SAVE_KEY, StringComparison.Ordinal));
+        File.WriteAllText(prefs, text[..cut]);
+        Run(deviceA, 1, true, h =>
+        {
+            StartUp(h);
+            Assert.Equal((3, 105, 0), Wallet());
+        });
+    }
+
     // One run of a device at hour h, signed in, online or not.
     private static void Run(string _szDir, int _nHour, bool _bOnline, Action<HeadlessHost> _act)
     {
