@@ -55,8 +55,8 @@ public static class CommandLine
     };
     private static readonly Option<ITEM_TYPE?> OpeningItem = new("--opening-item")
     {
-        HelpName = "guide|extra|rocket",
-        Description = "headless, with --bot person: use this item on the first turn",
+        HelpName = "guide|extra|rocket|none",
+        Description = "headless, with --bot person: use this item on the first turn (none: no item at all, not even a lesson stage's free one)",
         CustomParser = ParseItem,
     };
     private static readonly Option<bool> Continue = Flag("--continue", "headless: accept continue offers");
@@ -246,8 +246,10 @@ public static class CommandLine
                 return ITEM_TYPE.EXTRA_BUBBLE;
             case "rocket":
                 return ITEM_TYPE.ROCKET_BUBBLE;
+            case "none":
+                return ITEM_TYPE.NONE;
         }
-        a.AddError($"--opening-item: expected guide, extra or rocket, got '{text}'");
+        a.AddError($"--opening-item: expected guide, extra, rocket or none, got '{text}'");
         return null;
     }
 

@@ -20,6 +20,7 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
     private const int MAX_SETTLE = 2;
     private const int PERFECT_RUNS = 2;
     private const int ROCKET_RUNS = 4;
+    private const int NO_ITEM_SEED = 9000;
     // A board is redesigned when the bot's median is outside this band around the stage's target shots.
     private const double TOO_QUICK = 0.65;
     private const double TOO_SLOW = 1.6;
@@ -180,6 +181,8 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
             jobs.AddRange(Jobs(work.nStage, szFile, 1, options.nRuns));
             jobs.AddRange(Jobs(work.nStage, szFile, 5000, PERFECT_RUNS, bPerfect: true));
             jobs.AddRange(Jobs(work.nStage, szFile, 7000, ROCKET_RUNS, szItem: "rocket"));
+            if (IsRocketLesson(work.nStage))
+                jobs.AddRange(Jobs(work.nStage, szFile, NO_ITEM_SEED, options.nRuns, szItem: "none"));
         }
         var runs = runner.RunAll(jobs);
         foreach (var work in _listWork)
@@ -187,7 +190,8 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
             BotRun[] arAll = RunsOf(runs, work);
             BotRun[] arRun = [.. arAll.Where(r => r.nSeed < 5000)];
             BotRun[] arPerfect = [.. arAll.Where(r => r.nSeed is >= 5000 and < 7000)];
-            BotRun[] arRocket = [.. arAll.Where(r => r.nSeed >= 7000)];
+            BotRun[] arRocket = [.. arAll.Where(r => r.nSeed is >= 7000 and < NO_ITEM_SEED)];
+            work.arNoItem = [.. arAll.Where(r => r.nSeed >= NO_ITEM_SEED)];
             Score(work, arRun);
             work.fPerfectRate = Rate(arPerfect);
             work.nPerfectShots = Median(arPerfect.Where(r => r.bClear).Select(r => r.nShots));
@@ -211,11 +215,18 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
                 work.nShipLimit = Looser(work.eMode, work.nShipLimit);
                 DesignedLevel level = Designer.Design(options.nSeed, work.nStage, work.nVariant);
                 level.nCount = work.nShipLimit;
-                jobs.AddRange(Jobs(work.nStage, WriteLevel(_szWork, level, "settle" + nRound), 1, options.nRuns));
+                string szFile = WriteLevel(_szWork, level, "settle" + nRound);
+                jobs.AddRange(Jobs(work.nStage, szFile, 1, options.nRuns));
+                if (IsRocketLesson(work.nStage))
+                    jobs.AddRange(Jobs(work.nStage, szFile, NO_ITEM_SEED, options.nRuns, szItem: "none"));
             }
             var runs = runner.RunAll(jobs);
             foreach (var work in listShort)
-                Score(work, RunsOf(runs, work));
+            {
+                BotRun[] arAll = RunsOf(runs, work);
+                work.arNoItem = [.. arAll.Where(r => r.nSeed >= NO_ITEM_SEED)];
+                Score(work, [.. arAll.Where(r => r.nSeed < NO_ITEM_SEED)]);
+            }
         }
     }
 
@@ -223,7 +234,8 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
         ? (int)Math.Ceiling(_nLimit * 1.3 / 5) * 5
         : (int)Math.Ceiling(_nLimit * 1.3);
 
-    // The person-like bot's figures and the stars from its runs at the limit.
+    // The person-like bot's figures and the stars from its runs at the limit; on the rocket lesson the stars also count
+    // the clears of players who leave the free rocket alone, so such a clear still earns one.
     private static void Score(StageWork _work, BotRun[] _arRun)
     {
         int[] arScore = [.. _arRun.Where(r => r.bClear).Select(r => r.nScore).Order()];
@@ -231,7 +243,7 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
         _work.nMedianScore = Median(arScore);
         _work.nMedianShots = Median(_arRun.Where(r => r.bClear).Select(r => r.nShots));
         _work.fQuickRate = QuickRate(_arRun);
-        var (n1, n2, n3) = StarScores(arScore);
+        var (n1, n2, n3) = StarScores([.. arScore.Concat(_work.arNoItem.Where(r => r.bClear).Select(r => r.nScore)).Order()]);
         _work.result = new StageBalance(_work.nStage, _work.nVariant, _work.nShipLimit, n1, n2, n3);
     }
 
@@ -259,6 +271,9 @@ public sealed class Balancer(string szRoot, BalanceOptions options)
             listStuck = [.. listStuck.Where(w => w.fPerfectRate == 0)];
         }
     }
+
+    /// <summary>The rocket lesson (stage 9), whose free rocket alone scores more than a whole game without it.</summary>
+    private static bool IsRocketLesson(int _nStage) => _nStage == HexPop.Play.ButtonItem.TUTORIAL_STAGE1 + (int)ITEM_TYPE.ROCKET_BUBBLE;
 
     /// <summary>One star for nearly every clear, two at the median clear, three for about the best fifth, each clearly above the one before.</summary>
     public static (int Star1, int Star2, int Star3) StarScores(IReadOnlyList<int> _arSortedScore)

@@ -39,7 +39,7 @@ public static class ReportWriter
         }
         sb.Append(inv, $"- A board the person-like bot clears in under {0.65:P0} of its target shots, or in three shots or fewer (or with a first-turn rocket) in more than one run in ten, is redesigned taller, one it clears in under {0.6:P0} of the probe runs or in over 1.6 times its target shorter, keeping of the boards tried the one nearest its target.\n");
         sb.Append(inv, $"- Harder variants: {Stages(_listWork.Where(w => w.nVariant < 0))}. Easier variants: {Stages(_listWork.Where(w => w.nVariant > 0))}.\n");
-        sb.Append("- Star scores, from the person-like bot's clears at the shipped limit: one star at 95% of the lowest twentieth, two at the median (at least 1.15 times one star), three at the best fifth (at least 1.1 times two stars).\n");
+        sb.Append("- Star scores, from the person-like bot's clears at the shipped limit: one star at 95% of the lowest twentieth, two at the median (at least 1.15 times one star), three at the best fifth (at least 1.1 times two stars); on stage 9 also from as many runs that leave its free rocket alone.\n");
         // A family has its behaviour once the game's kind table plays it with a class of its own.
         var listMissing = Enum.GetValues<KIND_FAMILY>().Where(k => !BubbleKindTable.ROWS.Any(r => r.eFamily == k))
             .Select(k => k.ToString()).ToList();

@@ -39,6 +39,9 @@ public sealed class StageWork(int nStage)
     /// <summary>Share of runs that a rocket fired on the first turn clears at once (within two shots).</summary>
     public double fRocketRate { get; set; }
 
+    /// <summary>Runs at the limit that leave the rocket lesson's free rocket alone; their clears count for the stars too.</summary>
+    public BotRun[] arNoItem { get; set; } = [];
+
     public string[] arError { get; set; } = [];
 
     public StageBalance? result { get; set; }

@@ -34,7 +34,10 @@ public sealed class PersonBot
     private bool bTriedFree;
 
     /// <param name="_nSeed">Seed of the bot's own hand; the game's random source is left alone.</param>
-    /// <param name="_eOpeningItem">An item used on the first turn whatever the board, to see what it does on its own.</param>
+    /// <param name="_eOpeningItem">
+    /// An item used on the first turn whatever the board, to see what it does on its own; <see cref="ITEM_TYPE.NONE"/>
+    /// for a player who leaves every item alone, a lesson stage's free one included.
+    /// </param>
     public PersonBot(int _nSeed, ITEM_TYPE? _eOpeningItem = null)
     {
         random = new GameRandom(unchecked(_nSeed * 7919 + 104_729));
@@ -47,7 +50,7 @@ public sealed class PersonBot
         (Catapult launcher, PlayerInfo player) = (_ingame.Objects.Launcher, _ingame.Objects.Player);
         Bubble shot = launcher.GetShootBubble()!;
         eye.Look(_ingame.Objects.Map);
-        if (bFirstTurn && eOpeningItem is { } eItem)
+        if (bFirstTurn && eOpeningItem is { } eItem && eItem != ITEM_TYPE.NONE)
         {
             bFirstTurn = false;
             return new PersonMove(PersonAction.Item, 0f, eItem, Think(0));
@@ -56,7 +59,7 @@ public sealed class PersonBot
         if (shot.IsSkillBubble())
             return Fire(player, AreaShot(_ingame));
         // The item a tutorial stage hands out free is what its card asks the player to try.
-        if (_items != null && FreeItem(_items) is { } eFree)
+        if (_items != null && !NoItems && FreeItem(_items) is { } eFree)
             return new PersonMove(PersonAction.Item, 0f, eFree, Think(0));
 
         if (_skill != null && _skill.IsCheckSkillTurn())
@@ -69,7 +72,7 @@ public sealed class PersonBot
             if (nOther > nBest + SWAP_MARGIN && random.Value < SWAP_CHANCE)
                 return new PersonMove(PersonAction.Swap, 0f, default, Think(0));
         }
-        if (nBest < POPS && IsLate(_ingame) && _items != null && HardTurnItem(_items, player) is { } eHelp)
+        if (nBest < POPS && IsLate(_ingame) && _items != null && !NoItems && HardTurnItem(_items, player) is { } eHelp)
             return new PersonMove(PersonAction.Item, 0f, eHelp, Think(0));
         return Fire(player, mine);
     }
@@ -108,6 +111,8 @@ public sealed class PersonBot
         }
         return best;
     }
+
+    private bool NoItems => eOpeningItem == ITEM_TYPE.NONE;
 
     private PersonMove Fire(PlayerInfo _player, BotShot _shot)
     {

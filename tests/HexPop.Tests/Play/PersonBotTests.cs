@@ -45,4 +45,16 @@ public sealed class PersonBotTests
         // A rocket volley pops far more than a colour group of a fresh board.
         Assert.True(first.GetProperty("popped").GetInt32() >= 10, first.GetRawText());
     }
+
+    // Stage 9's free rocket: tried once on the first turn (one volley scores far past a whole game without it), or left alone.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_free_rocket_of_the_lesson_stage_is_tried_once_or_with_no_items_never(bool _bNoItems)
+    {
+        var run = Play(9, 1, opening: _bNoItems ? ITEM_TYPE.NONE : null);
+        Assert.Equal("clear", run[^1].GetProperty("result").GetString());
+        int nFirst = run[0].GetProperty("score").GetInt32(), nScore = run[^1].GetProperty("score").GetInt32();
+        Assert.True(_bNoItems ? nScore < 30_000 : nFirst > 30_000, run[0].GetRawText() + run[^1].GetRawText());
+    }
 }

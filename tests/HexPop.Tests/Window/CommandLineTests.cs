@@ -38,7 +38,7 @@ public sealed class CommandLineTests
     [InlineData("angle 2 is not a number", "--headless", "--stage", "1", "--shots", "90,x")]
     [InlineData("--bot: expected perfect or person", "--headless", "--stage", "1", "--bot", "lucky")]
     [InlineData("--opening-item needs --bot person", "--headless", "--stage", "1", "--bot", "--opening-item", "rocket")]
-    [InlineData("--opening-item: expected guide, extra or rocket", "--headless", "--stage", "1", "--bot", "person", "--opening-item", "bomb")]
+    [InlineData("--opening-item: expected guide, extra, rocket or none", "--headless", "--stage", "1", "--bot", "person", "--opening-item", "bomb")]
     [InlineData("--clock-offset: expected hours", "--clock-offset", "tomorrow")]
     [InlineData("--clock-offset: expected hours", "--clock-offset", "1e9")]
     [InlineData("--stats measures the window", "--headless", "--stage", "1", "--stats", "/tmp/stats.jsonl")]
