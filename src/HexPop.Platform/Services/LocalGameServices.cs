@@ -211,7 +211,7 @@ public sealed partial class LocalGameServices : IGameServices
         byte[]? data;
         try
         {
-            data = File.ReadAllBytes(path);
+            data = DataFile.ReadAllBytes(path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -274,7 +274,7 @@ public sealed partial class LocalGameServices : IGameServices
         {
             if (!File.Exists(path))
                 return null;
-            string name = CleanAccountName(JsonSerializer.Deserialize(File.ReadAllText(path), CloudJson.Default.AccountRecord)?.Account);
+            string name = CleanAccountName(JsonSerializer.Deserialize(DataFile.ReadAllText(path), CloudJson.Default.AccountRecord)?.Account);
             return name.Length > 0 ? name : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
@@ -299,7 +299,7 @@ public sealed partial class LocalGameServices : IGameServices
         {
             if (!File.Exists(path))
                 return new();
-            Dictionary<string, T> table = JsonSerializer.Deserialize(File.ReadAllText(path), type) ?? throw new JsonException("the file holds null");
+            Dictionary<string, T> table = JsonSerializer.Deserialize(DataFile.ReadAllText(path), type) ?? throw new JsonException("the file holds null");
             if (table.Values.Any(v => v is null))
                 throw new JsonException("an entry holds null");
             return table;

@@ -104,7 +104,7 @@ public sealed partial class LocalNotifications : INotificationService
         {
             if (!File.Exists(path))
                 return;
-            text = File.ReadAllText(path);
+            text = DataFile.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

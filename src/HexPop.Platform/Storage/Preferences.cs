@@ -154,7 +154,7 @@ public sealed class Preferences
         {
             try
             {
-                problem = PreferencesReader.Read(JsonSalvage.WithoutBom(File.ReadAllBytes(file)), ints, strings, out (string Key, string Text)? cut);
+                problem = PreferencesReader.Read(JsonSalvage.WithoutBom(DataFile.ReadAllBytes(file)), ints, strings, out (string Key, string Text)? cut);
                 CutValue = cut;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -177,6 +177,8 @@ public sealed class Preferences
         {
             if (Directory.Exists(file))
                 SetAsidePath = AsideName.Claim(file, "unreadable", "", p => Directory.Move(file, p));
+            else if (DataFile.IsEmpty(file))
+                SetAsidePath = AsideName.Claim(file, "unreadable", "", p => new FileStream(p, FileMode.CreateNew).Dispose());
             else
                 SetAsidePath = AsideName.Claim(file, "unreadable", "", p => File.Copy(file, p, false));
         }

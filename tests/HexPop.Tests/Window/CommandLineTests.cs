@@ -131,6 +131,30 @@ public sealed class CommandLineTests
         }
     }
 
+    [Theory]
+    [InlineData("prefs.json")]
+    [InlineData("reminders.json")]
+    [InlineData("store_account.txt")]
+    [InlineData("cloud/account.json")]
+    public void A_pipe_in_place_of_a_data_file_is_read_as_empty_and_the_stage_plays(string _szFile)
+    {
+        string dir = Directory.CreateTempSubdirectory("hexpop-pipe").FullName;
+        try
+        {
+            string fifo = Path.Combine(dir, _szFile);
+            Directory.CreateDirectory(Path.GetDirectoryName(fifo)!);
+            Assert.True(SystemCommand.Succeeds("mkfifo", fifo));
+            // Opening a pipe waits for a writer: before, the run never got past its start.
+            (int code, string stdout, _) = DesktopProcess.Run("--headless", "--stage", "1", "--bot", "--data-dir", dir);
+            Assert.Equal(0, code);
+            Assert.Contains("\"result\":\"clear\"", stdout);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     [Fact]
     public void A_second_game_on_a_data_folder_in_use_is_refused_in_one_line_and_a_killed_game_lets_go_of_it()
     {

@@ -63,7 +63,7 @@ public sealed class StoreAccount
         {
             if (!File.Exists(Path))
                 return;
-            foreach (string line in File.ReadAllLines(Path))
+            foreach (string line in DataFile.ReadAllLines(Path))
             {
                 string[] parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
                 if (parts.Length == 1)
