@@ -161,6 +161,7 @@ public static class MenuTemplate
     {
         var card = new Node("Card" + _nIndex.ToString(CultureInfo.InvariantCulture), _content);
         CharacterAnimator front = card.AddComponent<CharacterAnimator>();
+        front.Sound = _menu.Managers.Sound;
         var figure = new Node("Figure", card);
         Image back = PopupLayout.Picture(figure, "Back", "Images/UI/character_card", PopupLayout.PANEL_COLOR, Vector3.Zero, new Vector2(250f, 320f));
         back.RaycastTarget = true;

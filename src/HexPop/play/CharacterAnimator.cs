@@ -20,6 +20,10 @@ public sealed class CharacterAnimator : Component
     private static readonly Rgba LOCKED_TINT = new(0.3f, 0.3f, 0.3f, 1f);
 
     public Animator? aniMyCharacter;
+
+    /// <summary>The run's sound, handed in by whoever builds the character (the stage list's cards, the stage).</summary>
+    public SoundManager Sound = null!;
+
     public Node? Character_Menu;
     public Label? textLock_Menu;
     public Label? textStage_Menu;
@@ -87,7 +91,7 @@ public sealed class CharacterAnimator : Component
             return;
         if (aniMyCharacter?.CurrentState != CharacterTemplates.STATE_IDLE)
             return;
-        SoundManager sound = SoundManager.Instance;
+        SoundManager sound = Sound;
         switch (Engine.Random.Range(0, 3))
         {
             case 0:
@@ -119,7 +123,7 @@ public sealed class CharacterAnimator : Component
         fIdleTime = 0f;
         fIdleChange = Engine.Random.Range(3f, 5f);
         SetTrigger(PARAM_TRIGGER.IDLEACTION);
-        SoundManager sound = SoundManager.Instance;
+        SoundManager sound = Sound;
         sound.PlaySE(sound.GetSE_Character(SE_CHARACTER.IDLE), 0f, GlobalStaticData.SE_VOLUME_CHARACTER);
     }
 }

@@ -25,8 +25,9 @@ public sealed class ObjectCharacter : Component
     {
         int nCharacter = SkillInfo.GetCharacter();
         Node? model = Engine.Resources.LoadTemplate(CharacterTemplates.GetPath(nCharacter))?.Instantiate(Node);
-        ani = Node.GetComponent<CharacterAnimator>() ?? Node.AddComponent<CharacterAnimator>();
-        ani.SetCharacter(model?.GetComponent<Animator>());
+        // The stage's builder puts the animator, with its sound, on the same object.
+        ani = Node.GetComponent<CharacterAnimator>();
+        ani?.SetCharacter(model?.GetComponent<Animator>());
         bHurryUp = false;
     }
 

@@ -33,7 +33,7 @@ public static class SkillItemHudBuilder
     public static (SkillInfo Skill, ButtonItem Items) Build(Node _root, IngameManager _ingame, Catapult _catapult, PlayerInfo _player)
     {
         var character = new Node("Character", _root) { LocalPosition = CHARACTER_POS, LocalScale = new Vector3(CHARACTER_SCALE, CHARACTER_SCALE, 1f) };
-        character.AddComponent<CharacterAnimator>();
+        character.AddComponent<CharacterAnimator>().Sound = _ingame.Managers.Sound;
         ObjectCharacter looks = character.AddComponent<ObjectCharacter>();
         looks.Stage = _ingame;
         looks.Player = _player;

@@ -1,6 +1,7 @@
 using HexPop.Content;
 using HexPop.Content.Templates;
 using HexPop.Data;
+using HexPop.Flow;
 using HexPop.Platform.Animation;
 using HexPop.Platform.Hosting;
 using HexPop.Platform.Scene;
@@ -15,11 +16,12 @@ public class CharacterCardTests
     public void A_locked_card_is_greyed_and_ignores_touches_an_unlocked_idling_one_acts()
     {
         using var host = new HeadlessHost();
-        GameTemplateRegistry.RegisterAll(host.Engine);
+        AppManagers managers = GameTemplateRegistry.RegisterAll(host.Engine);
         ResourceManager.Init();
         UserManager.Reset();
         var card = new Node("Card");
         CharacterAnimator front = card.AddComponent<CharacterAnimator>();
+        front.Sound = managers.Sound;
         front.Character_Menu = card;
         front.textLock_Menu = new Node("Lock", card).AddComponent<Label>();
         front.textStage_Menu = new Node("Stage", card).AddComponent<Label>();
