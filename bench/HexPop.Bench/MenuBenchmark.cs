@@ -19,7 +19,7 @@ public class MenuBenchmark
         host = new HeadlessHost(seed: 1);
         GameBootstrap.Start(host.Engine, new LaunchOptions());
         host.Engine.Scenes.LoadSceneNow(GameScenes.GAME);
-        if (!host.RunUntil(() => host.Engine.FindObjectOfType<MenuManager>() != null && GameManager.Instance?.IsFading == false, 60 * 60))
+        if (!host.RunUntil(() => MenuManager.IsInstance() && GameManager.Instance?.IsFading == false, 60 * 60))
             throw new InvalidOperationException("the stage map never came up");
     }
 

@@ -22,6 +22,7 @@ namespace HexPop.Menu;
 /// </summary>
 public sealed partial class MenuManager : ManagedComponent
 {
+    private static MenuManager? s_Instance;
 
     public Node parentPopup = null!;
     public Node objCoverDelay = null!;
@@ -68,11 +69,17 @@ public sealed partial class MenuManager : ManagedComponent
     // The back-key stack the quit question was pushed on.
     private AndroidKeyManager? keys;
 
+    /// <summary>The live menu while it is on screen; never created on demand.</summary>
+    public static MenuManager? Instance => ManagerInstance.Live(s_Instance);
+
+    public static bool IsInstance() => ManagerInstance.IsLive(s_Instance);
+
     /// <summary>Leftmost position of the map: the last stage's icon where the first one starts.</summary>
     public float MapMinX => (GlobalStaticData.MAX_STAGE - 1) * -fIconGapX;
 
     protected override void Awake()
     {
+        s_Instance = this;
         keys = Managers.Keys;
         keys.Clear();
         keys.AddBackKeyEvent(OpenQuit);
@@ -107,6 +114,8 @@ public sealed partial class MenuManager : ManagedComponent
 
     protected override void OnDestroy()
     {
+        if (s_Instance == this)
+            s_Instance = null;
         // The quit question must not outlive the menu, whatever the next screen does with the back key.
         if (keys is { IsDestroyed: false })
             keys.RemoveBackKeyEvent(OpenQuit);

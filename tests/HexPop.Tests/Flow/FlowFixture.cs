@@ -45,8 +45,8 @@ public sealed class FlowFixture : IDisposable
 
     public MenuManager WaitForList()
     {
-        Assert.True(Host.RunUntil(() => Host.Engine.FindObjectOfType<MenuManager>() != null && !GameManager.Instance!.IsFading, STEP_FRAMES));
-        return Host.Engine.FindObjectOfType<MenuManager>()!;
+        Assert.True(Host.RunUntil(() => MenuManager.IsInstance() && !GameManager.Instance!.IsFading, STEP_FRAMES));
+        return MenuManager.Instance!;
     }
 
     public IngameManager WaitForStage()

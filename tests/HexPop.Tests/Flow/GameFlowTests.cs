@@ -61,7 +61,7 @@ public sealed class GameFlowTests
         Assert.Equal(1, flow.Host.Engine.Prefs.GetInt(GlobalStaticData.PREF_LOAD_LEVEL));
         IngameManager ingame = flow.WaitForStage();
         Assert.Equal(GameState.Game, GameManager.GetGameState());
-        Assert.Null(flow.Host.Engine.FindObjectOfType<MenuManager>());
+        Assert.False(MenuManager.IsInstance());
         Assert.DoesNotContain(AndroidKeyManager.Instance.mBackKeyCallback, a => a?.Target is MenuManager);
         Assert.Equal(1, ingame.nLevel);
         // Stage 1 opens with its tutorial card, which the player closes.
@@ -79,10 +79,9 @@ public sealed class GameFlowTests
         bool bSwappedInBlack = false;
         Assert.True(flow.Host.RunUntil(() =>
         {
-            bool bList = flow.Host.Engine.FindObjectOfType<MenuManager>() != null;
-            if (bList && !bSwappedInBlack)
+            if (MenuManager.IsInstance() && !bSwappedInBlack)
                 bSwappedInBlack = ingame.IsDestroyed && flow.FadeCover.Color.A == 1f;
-            return bList && !GameManager.Instance!.IsFading;
+            return MenuManager.IsInstance() && !GameManager.Instance!.IsFading;
         }, FlowFixture.STEP_FRAMES));
         Assert.True(bSwappedInBlack);
         Assert.False(IngameManager.IsInstance());
@@ -264,7 +263,7 @@ public sealed class GameFlowTests
         Assert.Equal(INGAME_STATE.START, ingame.GetState());
 
         GameManager.eNextState = GameState.Title;
-        Assert.True(host.RunUntil(() => host.Engine.FindObjectOfType<MenuManager>() != null && !GameManager.Instance.IsFading, FlowFixture.STEP_FRAMES));
+        Assert.True(host.RunUntil(() => MenuManager.IsInstance() && !GameManager.Instance.IsFading, FlowFixture.STEP_FRAMES));
         Assert.True(ingame.IsDestroyed);
         // The stage set the focus on itself when it started.
         Assert.Equal(2, host.Engine.Prefs.GetInt(GlobalStaticData.PREF_FOCUS_STAGE));

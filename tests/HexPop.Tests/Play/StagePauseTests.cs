@@ -69,7 +69,7 @@ public class StagePauseTests
         retried.ButtonPause();
         stage.Find<PopupPause>()!.ButtonMenu();
         Assert.Equal(1f, stage.Host.Engine.Clock.TimeScale);
-        stage.RunUntil(() => stage.Host.Engine.FindObjectOfType<MenuManager>() != null, "the stage list");
+        stage.RunUntil(MenuManager.IsInstance, "the stage list");
         Assert.True(retried.IsDestroyed);
     }
 
