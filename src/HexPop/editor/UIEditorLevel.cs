@@ -133,10 +133,12 @@ public sealed class UIEditorLevel : Component
         SetStatus("", false);
         string? szText = Engine.Resources.LoadText(LevelFile.GetResourceName(nStage));
         bool bEdited = szText != null && IsEdited(nStage, Data.LevelFolder.ReadShipped(Engine.Resources, nStage));
-        textSource.Text = TextManager.GetText(szText == null ? TEXT_NEW_LEVEL : bEdited ? TEXT_EDITED : TEXT_SHIPPED);
-        if (szText == null && Engine.Resources.MountedProblem(LevelFile.GetResourceName(nStage)) is { } szProblem)
+        string? szProblem = Engine.Resources.MountedProblem(LevelFile.GetResourceName(nStage));
+        // A file the folder holds but that is refused unread is still the stage's edited level, not a new one.
+        textSource.Text = TextManager.GetText(szProblem != null || bEdited ? TEXT_EDITED : szText == null ? TEXT_NEW_LEVEL : TEXT_SHIPPED);
+        if (szProblem != null)
         {
-            // The folder's file is refused unread; painting the shipped level instead would hide it.
+            // Painting the shipped level instead would hide it.
             SetStatus($"{editor.folder.PathOf(nStage)}: {szProblem}", true);
             return false;
         }

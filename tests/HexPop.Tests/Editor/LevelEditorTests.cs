@@ -209,6 +209,20 @@ public class LevelEditorTests
     }
 
     [Fact]
+    public void An_edited_level_too_big_to_be_one_is_refused_unread_and_named_on_the_status_line()
+    {
+        using var f = new EditorFixture();
+        Directory.CreateDirectory(f.Folder.Root);
+        using (FileStream fs = File.Create(f.Folder.PathOf(5)))
+            fs.SetLength(HexPop.Board.LevelFileSource.MAX_BYTES + 1);
+        f.Editor.uiLevel.SetCurrentStage(5);
+        Assert.False(f.Editor.uiLevel.Load());
+        Assert.StartsWith(f.Folder.PathOf(5) + ": is ", f.Editor.uiLevel.textStatus.Text);
+        Assert.Equal(TextManager.GetText(TextIds.TEXT_EDITED), f.Editor.uiLevel.textSource.Text);
+        Assert.Equal(0, f.Editor.uiMap.GetBubbleCount());
+    }
+
+    [Fact]
     public void A_missing_level_leaves_the_grid_empty_and_says_so()
     {
         using var f = new EditorFixture();
