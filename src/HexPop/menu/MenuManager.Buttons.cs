@@ -189,6 +189,12 @@ public sealed partial class MenuManager
         UserManager.Save();
     }
 
+    /// <summary>
+    /// The banner asks the player to clear the stages marked with a box; once the day's three boxes are all won there
+    /// is no such stage on the map, so it goes until the next day's quests are drawn.
+    /// </summary>
+    public void UpdateQuestHint() => objQuestHint.SetActive(Array.Exists(UserManager.SAVE_DATA.QuestStage, static n => n > 0));
+
     /// <summary>Every character from its unlock stage on is shown unlocked.</summary>
     public void UpdateCharacterUnlock()
     {

@@ -60,6 +60,7 @@ public sealed partial class MenuManager
             yield return new WaitForSeconds(0.5f);
             objCoverDelay.SetActive(false);
         }
+        UpdateQuestHint();
 
         // Every character reached and not yet announced, in order, not only one whose stage was just cleared: Next on the
         // clear popup goes on without the map. The profile keeps what this player was told, so a profile restored on

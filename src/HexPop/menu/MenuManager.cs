@@ -38,6 +38,8 @@ public sealed partial class MenuManager : ManagedComponent
     public Node? objNoAdsiOS;
     public Node? objLoading;
     public Node objButtonLastStage = null!;
+    /// <summary>The daily quest banner; it stands only while a quest box is still to be won today.</summary>
+    public Node objQuestHint = null!;
     public Node objFingerDown = null!;
     public Label textCoin = null!;
 
@@ -87,6 +89,7 @@ public sealed partial class MenuManager : ManagedComponent
         if (HeldPrize.PayHeld())
             Managers.GameServices.SaveIfSignedIn();
         UpdateDailyQuest();
+        UpdateQuestHint();
         nUseCharacter = Engine.Prefs.GetInt(GlobalStaticData.PREF_USE_CHARACTER, 0);
         BuildIcons();
         scrollRectSnap.CreateItems(0, Math.Clamp(nUseCharacter, 0, GlobalStaticData.MAX_CHARACTER - 1));

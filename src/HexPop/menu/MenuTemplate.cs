@@ -50,7 +50,7 @@ public static class MenuTemplate
         BuildSideButtons(root, menu);
         BuildBottomRow(root, menu);
 
-        BuildQuestHint(root);
+        menu.objQuestHint = BuildQuestHint(root);
         // The player's progress lies to the right when this shows, so the button sits on that side.
         Button last = PopupLayout.Button(root, "ButtonLastStage", "Images/UI/button_blue_wide", MapTemplates.BLUE_COLOR,
             new Vector3(240f, QUEST_Y, 0f), new Vector2(220f, 80f), "", menu.ButtonLastStage);
@@ -108,7 +108,7 @@ public static class MenuTemplate
     }
 
     // What the boxes on the map are for.
-    private static void BuildQuestHint(Node _root)
+    private static Node BuildQuestHint(Node _root)
     {
         Image pill = PopupLayout.Picture(_root, "QuestHint", "Images/UI/pill", ShadeColor, new Vector3(-110f, QUEST_Y, 0f), new Vector2(470f, 120f));
         pill.Sliced = true;
@@ -116,6 +116,7 @@ public static class MenuTemplate
         Retext(PopupLayout.Text(pill.Node, "Title", new Vector3(35f, 20f, 0f), new Vector2(340f, 28f), 24f, YellowColor), TEXT_DAILY_QUEST)
             .Outlined(new Rgba(0f, 0f, 0f, 0.5f), 2f);
         Retext(PopupLayout.WrappedText(pill.Node, "Info", new Vector3(35f, -14f, 0f), new Vector2(340f, 44f), 18f, Rgba.White), TEXT_DAILY_QUEST_INFO);
+        return pill.Node;
     }
 
     private static void BuildCarousel(Node _root, MenuManager _menu)

@@ -69,4 +69,28 @@ public sealed class RewardBoxTests
         menu.FinishStart(again);
         Assert.Null(again.parentPopup.GetComponentInChildren<PopupRewardBox>());
     }
+
+    [Theory]
+    [InlineData(new[] { 12, 14, 16 }, true, true)]
+    [InlineData(new[] { -1, 14, -1 }, true, true)]
+    [InlineData(new[] { -1, -1, 10 }, true, false)]
+    [InlineData(new[] { -1, -1, -1 }, false, false)]
+    public void The_quest_banner_stands_while_a_box_is_still_to_be_won_today(int[] _arQuest, bool _bAtOpen, bool _bAfter)
+    {
+        using var menu = new MenuFixture();
+        menu.SetProgress(10);
+        menu.Profile.QuestStage = (int[])_arQuest.Clone();
+        MenuManager map = menu.Open();
+        Assert.Equal(_bAtOpen, map.objQuestHint.ActiveSelf);
+        // The box of the stage already reached is won on the way in.
+        while (menu.Host.RunUntil(() => map.parentPopup.GetComponentInChildren<PopupRewardBox>() is { IsClosing: false } || !map.bStartMenuRunning, 600)
+            && map.parentPopup.GetComponentInChildren<PopupRewardBox>() is { IsClosing: false } box)
+        {
+            Assert.True(menu.Host.RunUntil(() => box.objButton.ActiveSelf, 200));
+            box.ButtonGet();
+            Assert.True(menu.Host.RunUntil(() => box.IsDestroyed, 120));
+        }
+        menu.FinishStart(map);
+        Assert.Equal(_bAfter, map.objQuestHint.ActiveSelf);
+    }
 }
