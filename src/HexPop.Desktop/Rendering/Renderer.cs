@@ -109,7 +109,8 @@ public sealed partial class Renderer : IDisposable
             whole = true;
         }
         // A picture packed in place of its exact upload looks a shade different: no old pixels may stay beside new ones.
-        whole |= textures.TakeReplaced();
+        bool replaced = textures.TakeReplaced();
+        whole |= replaced;
         if (frame != null)
             backBuffer.Before(device, frame, window, drawnOver);
         if (backBuffer.Kept && frame != null)
@@ -128,6 +129,7 @@ public sealed partial class Renderer : IDisposable
         Rectangle design = Pixels(new RectangleF(view.Offset.X, view.Offset.Y, PViewport.DesignWidth * view.Scale, PViewport.DesignHeight * view.Scale));
         List<DrawItem> items = order.Collect(engine);
         Measure(view, items, design, order.Kept && !whole ? measuredAt : -1);
+        CheckKeptCover(replaced);
         measuredAt = engine.SceneVersion;
         opaqueRects.Clear();
         dirty.Reset(window);
@@ -281,17 +283,23 @@ public sealed partial class Renderer : IDisposable
         // Runs over the drawables near the rectangles for every rectangle each drawing: spans, not list calls.
         Span<Rectangle> rects = areas.Count <= 32 ? stackalloc Rectangle[areas.Count] : new Rectangle[areas.Count];
         Span<int> covers = rects.Length <= 32 ? stackalloc int[rects.Length] : new int[rects.Length];
+        Span<bool> fromCover = rects.Length <= 32 ? stackalloc bool[rects.Length] : new bool[rects.Length];
         int lowest = int.MaxValue;
+        bool anyFromCover = false;
         for (int a = 0; a < rects.Length; a++)
         {
             Rectangle area = rects[a] = areas[a];
             int cover = covers[a] = CoverOf(view, items, area, design);
             lowest = Math.Min(lowest, cover);
+            fromCover[a] = cover >= 0 && CoverKept(cover, area);
+            anyFromCover |= fromCover[a];
             if (cover < 0 && under == null && from == 0)
                 Quad(white, new RectangleF(0, 0, 1, 1), new RectangleF(area.X, area.Y, area.Width, area.Height), Color.Black, area);
         }
         if (under != null)
             CopyUncovered(under, rects, covers);
+        if (anyFromCover)
+            CopyCover(rects, fromCover);
         ReadOnlySpan<DrawnItem> drawn = CollectionsMarshal.AsSpan(current);
         ReadOnlySpan<int> shown = CollectionsMarshal.AsSpan(visible);
         foreach (int v in CollectionsMarshal.AsSpan(near))
@@ -299,9 +307,10 @@ public sealed partial class Renderer : IDisposable
             if (v < lowest)
                 continue;
             Rectangle bounds = drawn[v].Bounds;
+            int coverDrawn = -1;
             for (int a = 0; a < rects.Length; a++)
             {
-                if (v < covers[a] || !Overlap.Any(rects[a], bounds))
+                if (v < covers[a] || !Overlap.Any(rects[a], bounds) || (v == covers[a] && fromCover[a]))
                     continue;
                 DrawItem item = items[shown[v]];
                 Rectangle clip = Rectangle.Intersect(rects[a], Clip(view, item, design));
@@ -328,7 +337,11 @@ public sealed partial class Renderer : IDisposable
                         break;
                 }
                 quads.Opaque = false;
+                if (v == covers[a])
+                    coverDrawn = a;
             }
+            if (coverDrawn >= 0)
+                MaybeKeepCover(v, rects[coverDrawn]);
         }
         quads.Flush();
     }
@@ -567,6 +580,7 @@ public sealed partial class Renderer : IDisposable
     public void Dispose()
     {
         DropBackdrop(true);
+        DropCover();
         backBufferCopy?.Dispose();
         frame?.Dispose();
         quads.Dispose();
