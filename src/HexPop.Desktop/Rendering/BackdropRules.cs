@@ -30,23 +30,18 @@ public sealed class BackdropRules
 
     private object? veil;
     private object? refused;
-    private int bakedLook;
 
     /// <summary>The veil the pictures are kept under, or null when none are kept.</summary>
     public object? Veil => veil;
 
-    /// <summary>Set by <see cref="Plan"/> for a use of the kept pictures whose veil changed its look: it goes into them again.</summary>
-    public bool Rebake { get; private set; }
-
     /// <summary>
     /// The step for the next drawing. <paramref name="whole"/>: everything is drawn again (exposure, resize, focus);
-    /// <paramref name="veilNow"/> and <paramref name="veilLook"/>: the topmost veil on screen and a digest of how it
-    /// looks, or null; <paramref name="stale"/>: the share of the window (0 to 1) where the picture a step would start
-    /// from differs from the scene it stands for, asked only for the steps still possible.
+    /// <paramref name="veilNow"/>: the topmost veil on screen, or null; <paramref name="stale"/>: the share of the
+    /// window (0 to 1) where the picture a step would start from differs from the scene it stands for, asked only for
+    /// the steps still possible.
     /// </summary>
-    public BackdropStep Plan(bool whole, object? veilNow, int veilLook, Func<BackdropStep, double> stale)
+    public BackdropStep Plan(bool whole, object? veilNow, Func<BackdropStep, double> stale)
     {
-        Rebake = false;
         if (!ReferenceEquals(refused, veilNow))
             refused = null;
         // A whole repaint leaves no frame without the veil to take; the veil waits until it goes.
@@ -56,15 +51,12 @@ public sealed class BackdropRules
         {
             if (stale(BackdropStep.Use) > MostChanged)
                 return GiveUp(veilNow);
-            Rebake = veilLook != bakedLook;
-            bakedLook = veilLook;
             return BackdropStep.Use;
         }
         // A new veil, also one over another popup's: the frame on screen still shows what lies under it.
         if (veilNow != null && refused == null && stale(BackdropStep.Take) <= MostChanged)
         {
             veil = veilNow;
-            bakedLook = veilLook;
             return BackdropStep.Take;
         }
         if (veil != null && stale(BackdropStep.Restore) <= MostChanged)

@@ -7,11 +7,10 @@ using PViewport = HexPop.Platform.Input.Viewport;
 namespace HexPop.Desktop.Rendering;
 
 /// <summary>
-/// The scene under an open popup kept in pictures of its own: one as it lies under the popup's veil, one with the
-/// veil over it. The frame that brings the veil up takes them from the frame already on screen; the popup's frames
-/// then copy the veiled one where they change and draw only the popup over it; the frame that closes the popup
-/// copies the scene back. Where anything under the veil changes, the frame draws it and the veil again, and both
-/// are copied into the pictures before the popup goes over.
+/// The scene under an open popup kept in a picture of its own, as it lies under the popup's veil. The frame that
+/// brings the veil up takes it from the frame already on screen; the popup's frames then copy it where they change
+/// and draw only the veil and the popup over it; the frame that closes the popup copies the scene back. Where
+/// anything under the veil changes, the frame draws it and copies it into the picture before the veil goes over.
 /// </summary>
 public sealed partial class Renderer
 {
@@ -22,7 +21,7 @@ public sealed partial class Renderer
     private readonly List<Rectangle> windowArea = new(1);
     private BackBufferCopy? backBufferCopy;
     private bool backBufferCopyTried;
-    private RenderTarget2D? under, veiled;
+    private RenderTarget2D? under;
     private int veilAt = -1;
     // Made once: a lambda per drawing would allocate while aiming.
     private Func<BackdropStep, double>? staleShare;
@@ -42,7 +41,7 @@ public sealed partial class Renderer
         stale.Reset(window);
         staleWindow = window;
         staleShare ??= Stale;
-        BackdropStep step = backdrop.Plan(whole, veil, veil != null ? current[veilAt].Look : 0, staleShare);
+        BackdropStep step = backdrop.Plan(whole, veil, staleShare);
         if (step != BackdropStep.Plain)
         {
             for (int i = 0; i < stale.Rects.Count; i++)
@@ -87,7 +86,6 @@ public sealed partial class Renderer
                     Compose(view, items, stale.Rects, design, 0, veilAt, null);
                     bool kept = Keep(under!, windowArea);
                     Compose(view, items, windowArea, design, veilAt, veilAt + 1, null);
-                    kept &= Keep(veiled!, windowArea);
                     Compose(view, items, dirty.Rects, design, veilAt + 1, all, null);
                     KeepUnderList();
                     // The frame itself is right either way; without the copy there is nothing to keep.
@@ -107,20 +105,9 @@ public sealed partial class Renderer
                         kept &= Keep(under!, stale.Rects);
                     }
                     KeepUnderList();
-                    IReadOnlyList<Rectangle> veiling = stale.Rects;
-                    if (backdrop.Rebake)
-                    {
-                        windowArea.Clear();
-                        windowArea.Add(window);
-                        Compose(view, items, windowArea, design, veilAt, veilAt, under);
-                        veiling = windowArea;
-                    }
-                    if (veiling.Count > 0)
-                    {
-                        Compose(view, items, veiling, design, veilAt, veilAt + 1, null);
-                        kept &= Keep(veiled!, veiling);
-                    }
-                    Compose(view, items, dirty.Rects, design, veilAt + 1, all, veiled);
+                    // The veil is drawn again over the copy: a solid tint costs less to blend than a second
+                    // whole-window copy costs the frame that brings the popup up.
+                    Compose(view, items, dirty.Rects, design, veilAt, all, under);
                     if (!kept)
                     {
                         DropBackdrop(true);
@@ -165,9 +152,7 @@ public sealed partial class Renderer
         if (under != null && under.Width == window.Width && under.Height == window.Height)
             return;
         under?.Dispose();
-        veiled?.Dispose();
         under = new RenderTarget2D(device, window.Width, window.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-        veiled = new RenderTarget2D(device, window.Width, window.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
     }
 
     // The pictures themselves stay for the next popup (making them costs a few milliseconds) unless asked.
@@ -176,8 +161,7 @@ public sealed partial class Renderer
         if (pictures)
         {
             under?.Dispose();
-            veiled?.Dispose();
-            under = veiled = null;
+            under = null;
         }
         underKept.Clear();
         backdrop.Drop();

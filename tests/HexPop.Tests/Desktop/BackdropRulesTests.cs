@@ -7,12 +7,12 @@ public class BackdropRulesTests
 {
     private static readonly object Dim = new(), Dim2 = new();
 
-    // One drawing: forced whole or not, the topmost veil and its look, the stale share of the frame on screen (for
-    // taking it) and of the kept pictures (for using or bringing them back), and the step expected.
-    public readonly record struct Drawing(bool Whole, object? Veil, int Look, double OnScreen, double Kept, BackdropStep Step, bool Rebake);
+    // One drawing: forced whole or not, the topmost veil, the stale share of the frame on screen (for taking it) and
+    // of the kept picture (for using or bringing it back), and the step expected.
+    public readonly record struct Drawing(bool Whole, object? Veil, double OnScreen, double Kept, BackdropStep Step);
 
-    private static Drawing D(object? veil, BackdropStep step, double kept = 0, double onScreen = 0, int look = 1, bool whole = false, bool rebake = false) =>
-        new(whole, veil, look, onScreen, kept, step, rebake);
+    private static Drawing D(object? veil, BackdropStep step, double kept = 0, double onScreen = 0, bool whole = false) =>
+        new(whole, veil, onScreen, kept, step);
 
     public static TheoryData<string, Drawing[]> Cases => new()
     {
@@ -24,7 +24,6 @@ public class BackdropRulesTests
         { "a popup opening over a whole repaint is not taken", [D(Dim, BackdropStep.Plain, whole: true), D(Dim, BackdropStep.Plain)] },
         { "the scene back from a popup but changed all over is drawn", [D(Dim, BackdropStep.Take), D(null, BackdropStep.Plain, 0.7)] },
         { "a popup over a popup: taken anew, and the first is brought back", [D(Dim, BackdropStep.Take), D(Dim2, BackdropStep.Take), D(Dim2, BackdropStep.Use), D(Dim, BackdropStep.Restore, onScreen: 1.0), D(Dim, BackdropStep.Plain), D(null, BackdropStep.Plain)] },
-        { "a veil changing its look goes into the kept picture again", [D(Dim, BackdropStep.Take, look: 1), D(Dim, BackdropStep.Use, look: 2, rebake: true), D(Dim, BackdropStep.Use, look: 2)] },
     };
 
     [Theory]
@@ -35,9 +34,8 @@ public class BackdropRulesTests
         for (int i = 0; i < _arDrawings.Length; i++)
         {
             Drawing d = _arDrawings[i];
-            BackdropStep step = rules.Plan(d.Whole, d.Veil, d.Look, s => s == BackdropStep.Take ? d.OnScreen : d.Kept);
+            BackdropStep step = rules.Plan(d.Whole, d.Veil, s => s == BackdropStep.Take ? d.OnScreen : d.Kept);
             Assert.True(d.Step == step, $"{_szCase}: drawing {i} was {step}, not {d.Step}");
-            Assert.True(d.Rebake == rules.Rebake, $"{_szCase}: drawing {i} rebake {rules.Rebake}");
         }
     }
 
@@ -46,11 +44,11 @@ public class BackdropRulesTests
     {
         var rules = new BackdropRules();
         var asked = new List<BackdropStep>();
-        rules.Plan(false, null, 0, s => { asked.Add(s); return 0; });
-        rules.Plan(false, Dim, 0, s => { asked.Add(s); return 0; });
-        rules.Plan(false, Dim, 0, s => { asked.Add(s); return 0; });
-        rules.Plan(true, Dim, 0, s => { asked.Add(s); return 0; });
-        rules.Plan(false, Dim, 0, s => { asked.Add(s); return 0; });
+        rules.Plan(false, null, s => { asked.Add(s); return 0; });
+        rules.Plan(false, Dim, s => { asked.Add(s); return 0; });
+        rules.Plan(false, Dim, s => { asked.Add(s); return 0; });
+        rules.Plan(true, Dim, s => { asked.Add(s); return 0; });
+        rules.Plan(false, Dim, s => { asked.Add(s); return 0; });
         Assert.Equal([BackdropStep.Take, BackdropStep.Use], asked);
         Assert.Null(rules.Veil);
     }
