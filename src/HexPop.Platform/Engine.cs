@@ -50,6 +50,12 @@ public sealed class Engine
     /// <summary>The engine of the running game (one at a time).</summary>
     public static Engine? Current { get; private set; }
 
+    /// <summary>The engine of the running game, for code that cannot run without one.</summary>
+    public static Engine Running => Current ?? NoEngine();
+
+    // Kept out of line so the accessor stays small enough to inline where nodes are made.
+    private static Engine NoEngine() => throw new InvalidOperationException("No engine is running.");
+
     public GameClock Clock { get; }
 
     public GameRandom Random { get; }

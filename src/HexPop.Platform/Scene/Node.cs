@@ -17,7 +17,7 @@ public sealed class Node
     /// <summary>Creates a root node in the current engine's scene, or a child when a parent is given.</summary>
     public Node(string name = "Node", Node? parent = null)
     {
-        Engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
+        Engine = Engine.Running;
         Name = name;
         if (parent == null)
             Engine.AddRoot(this);

@@ -9,7 +9,7 @@ public sealed class Template(string path, Func<Node, Node> build)
     /// <summary>Copies the template under a parent (null: a root); creation hooks run once the copy is complete.</summary>
     public Node Instantiate(Node? parent = null)
     {
-        Engine engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
+        Engine engine = Engine.Running;
         return engine.Instantiating(() =>
         {
             // Build under a holder so the factory sees a parent and world positions make sense.

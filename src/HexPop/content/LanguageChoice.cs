@@ -37,7 +37,7 @@ public static class LanguageChoice
     /// <summary>Shows the given language code for the rest of this run (or until the player picks a language).</summary>
     public static void OverrideForRun(int _nCode)
     {
-        Engine engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
+        Engine engine = Engine.Running;
         Override run = engine.RunState<Override>();
         run.bActive = true;
         run.nProfileAtOverride = UserManager.SAVE_DATA.LanguageType;

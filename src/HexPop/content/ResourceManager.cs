@@ -11,7 +11,7 @@ namespace HexPop.Content;
 public static class ResourceManager
 {
     // The tables of the running engine: each engine is one run, and a later one (a new headless run or test in the same process) loads its own.
-    private static ResourceTables Tables => (Engine.Current ?? throw new InvalidOperationException("No engine is running.")).RunState<ResourceTables>();
+    private static ResourceTables Tables => Engine.Running.RunState<ResourceTables>();
 
     public static bool bIsInit => Tables.bIsInit;
 
@@ -47,7 +47,7 @@ public static class ResourceManager
     /// <summary>Loads every template once; later calls in the same run change nothing.</summary>
     public static void Init()
     {
-        Engine engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
+        Engine engine = Engine.Running;
         engine.RunState<ResourceTables>().Load(engine.Resources);
     }
 

@@ -111,7 +111,7 @@ public sealed class TextManager : Component
     /// <summary>Fills the running engine's texts of a language code from a table text: line k from the third holds text k - 2.</summary>
     public static void Load(string _src, int _code)
     {
-        Engine engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
+        Engine engine = Engine.Running;
         engine.RunState<TextTable>().Fill(_src, (int)GetIDX(_code) + 1);
     }
 

@@ -90,7 +90,7 @@ public static class HeldPrize
             Prefs.SetInt(GlobalStaticData.PREF_HELD_PRIZE_BOX, nSlot);
     }
 
-    private static Platform.Storage.Preferences Prefs => (Engine.Current ?? throw new InvalidOperationException("No engine is running.")).Prefs;
+    private static Platform.Storage.Preferences Prefs => Engine.Running.Prefs;
 
     private static int Sum(int _nHave, int _nAdd) => (int)Math.Clamp((long)_nHave + _nAdd, 0, int.MaxValue);
 }

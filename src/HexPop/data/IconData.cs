@@ -66,7 +66,7 @@ public static class IconData
     /// <summary>Reads the resource once during start-up so it is known to be there; the records are filled on first use.</summary>
     public static void LoadData()
     {
-        Engine engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
+        Engine engine = Engine.Running;
         Table table = engine.RunState<Table>();
         if (table.bLoad)
             return;

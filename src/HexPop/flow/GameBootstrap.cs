@@ -30,7 +30,7 @@ public static class GameBootstrap
         public LevelFolder? levels;
     }
 
-    private static Boot Run => (Engine.Current ?? throw new InvalidOperationException("No engine is running.")).RunState<Boot>();
+    private static Boot Run => Engine.Running.RunState<Boot>();
 
     /// <summary>"PATH:LINE: reason" of the level that could not be loaded, or null.</summary>
     public static string? LoadError

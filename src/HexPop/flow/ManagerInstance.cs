@@ -17,7 +17,7 @@ public static class ManagerInstance
     /// <summary>The manager of the running engine; _cache is the class's own static reference.</summary>
     public static T Get<T>(ref T? _cache, bool _bFromTemplate = true) where T : Component, new()
     {
-        Engine engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
+        Engine engine = Engine.Running;
         if (IsLive(_cache))
             return _cache!;
         _cache = engine.FindObjectOfType<T>();

@@ -36,7 +36,7 @@ public static class PlayScreenBuilder
     /// <summary>Builds a fresh stage screen and returns its manager; the board has no grid until a level is loaded.</summary>
     public static IngameManager Build(AppManagers _managers, Node? _parent = null)
     {
-        Platform.Engine engine = Platform.Engine.Current ?? throw new InvalidOperationException("No engine is running.");
+        Platform.Engine engine = Platform.Engine.Running;
         ReplaySession? replays = engine.Services.Get<ReplaySession>();
         replays?.BeforeBuild(engine);
         ulong nRandomState = engine.Random.State;

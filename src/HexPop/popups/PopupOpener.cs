@@ -58,6 +58,5 @@ public static class PopupOpener
 
     /// <summary>The loading overlay over a container; the caller destroys it when the operation reports back.</summary>
     public static Node? OpenLoading(Node _parent) =>
-        (Engine.Current ?? throw new InvalidOperationException("No engine is running."))
-            .Resources.LoadTemplate(PopupTemplates.LOADING_PATH)?.Instantiate(_parent);
+        _parent.Engine.Resources.LoadTemplate(PopupTemplates.LOADING_PATH)?.Instantiate(_parent);
 }

@@ -118,7 +118,7 @@ public static class ShopPopupTemplates
     /// <summary>The product button shows the store's price, or "Buy" while the store has none to tell.</summary>
     private static void BuyButton(Node _entry, string _szProduct, Vector3 _vPosition, Action _onBuy)
     {
-        string? price = Engine.Current?.Services.Get<IStoreService>()?.GetProduct(ShopProducts.GetStoreId(_szProduct))?.Price;
+        string? price = _entry.Engine.Services.Get<IStoreService>()?.GetProduct(ShopProducts.GetStoreId(_szProduct))?.Price;
         PopupLayout.Button(_entry, "ButtonBuy", "Images/UI/button_green_small", PopupLayout.GREEN_COLOR, _vPosition, BuySize,
             string.IsNullOrEmpty(price) ? TextManager.GetText(TEXT_BUY) : price, _onBuy);
     }

@@ -11,8 +11,7 @@ public static class SignInNotice
     /// <summary>The no-network message box in the container when the device is offline; null otherwise.</summary>
     public static PopupTextBox? ShowIfOffline(Node _parent)
     {
-        Engine engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
-        if (engine.Device.IsOnline)
+        if (_parent.Engine.Device.IsOnline)
             return null;
         return PopupOpener.OpenTextBox(_parent, TextManager.GetText(TEXT_SIGN_IN), TextManager.GetText(TEXT_NO_NETWORK));
     }

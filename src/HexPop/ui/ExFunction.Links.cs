@@ -41,5 +41,5 @@ public static partial class ExFunction
     // Form encoding writes a space as "+" and a literal plus as "%2B", so turning every "+" into "%20" is safe.
     private static string MailEscape(string _text) => (WebUtility.UrlEncode(_text) ?? "").Replace("+", "%20", StringComparison.Ordinal);
 
-    private static IDevice Device() => (Engine.Current ?? throw new InvalidOperationException("No engine is running.")).Device;
+    private static IDevice Device() => Engine.Running.Device;
 }
