@@ -51,6 +51,16 @@ public readonly record struct CloudBase(long Stamp, CloudBase.Balances? Wallet)
     }
 
     /// <summary>
+    /// Whether the copy last written or joined here belongs to another account and carries this stamp: a profile
+    /// saved with it and not since is that account's game exactly as its cloud copy holds it.
+    /// </summary>
+    public static bool IsOtherAccountsCopy(Preferences _prefs, string _szAccount, long _nStamp)
+    {
+        string[] parts = _prefs.GetString(GlobalStaticData.PREF_CLOUD_BASE).Split('\n');
+        return parts.Length == 6 && parts[5] != OneLine(_szAccount) && _nStamp != 0 && TryLong(parts[0], out long n) && n == _nStamp;
+    }
+
+    /// <summary>
     /// Whether this install's profile never met a cloud copy (no record at all, for any account): its history and any
     /// cloud copy's are then separate, and a join adds the two wallets (see <see cref="Unrelated"/>).
     /// </summary>

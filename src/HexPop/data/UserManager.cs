@@ -180,6 +180,19 @@ public static partial class UserManager
         // This device's own copy, saved over since: already inside the record.
         if (bOwn && RawData.LastSaveTime >= read.LastSaveTime)
             return;
+        // The profile is another account's, whole in that account's cloud copy and not saved since: signing in to this
+        // account takes this account's copy as it is, so neither account's progress or coins pass to the other. The
+        // language is the device's.
+        if (since == null && CloudBase.IsOtherAccountsCopy(Prefs, szAccount, RawData.LastSaveTime) && !HeldPrize.TryGet(out _, out _))
+        {
+            using (Change())
+            {
+                read.LanguageType = RawData.LanguageType;
+                Current.SaveData = Complete(read);
+                CloudBase.Remember(Prefs, szAccount, read.LastSaveTime, CloudBase.Balances.Of(read));
+            }
+            return;
+        }
         using (Change())
         {
             ProfileMerge.Result merged = ProfileMerge.Merge(RawData, Complete(read), since);

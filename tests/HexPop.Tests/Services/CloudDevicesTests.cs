@@ -241,6 +241,34 @@ public sealed class CloudDevicesTests : IDisposable
         });
     }
 
+    [Fact]
+    public void Signing_in_to_another_account_takes_its_copy_and_neither_account_takes_the_others_coins()
+    {
+        // Ann's own game on another install: stage 8, 500 coins.
+        Run(deviceB, 0, true, h =>
+        {
+            SignInAs(h, "Ann");
+            Earn(stage: 8, coins: 500, item1: 0);
+            StartUp(h);
+        });
+        Run(deviceA, 1, true, h =>
+        {
+            // The shared stand-in remembers Ann as the account signed in last.
+            SignInAs(h, LocalGameServices.DEFAULT_ACCOUNT);
+            Earn(stage: 3, coins: 100, item1: 1);
+            StartUp(h);
+            // Ann borrows this install: sign-out, sign-in as Ann.
+            SignInAs(h, "Ann");
+            StartUp(h);
+            Assert.Equal((8, 500, 0), Wallet());
+            SignInAs(h, LocalGameServices.DEFAULT_ACCOUNT);
+            StartUp(h);
+            Assert.Equal((3, 100, 1), Wallet());
+        });
+        Assert.Equal((8, 500, 0), CloudWallet("Ann"));
+        Assert.Equal((3, 100, 1), CloudWallet(LocalGameServices.DEFAULT_ACCOUNT));
+    }
+
     // One run of a device at hour h, signed in, online or not.
     private static void Run(string _szDir, int _nHour, bool _bOnline, Action<HeadlessHost> _act)
     {
@@ -252,6 +280,15 @@ public sealed class CloudDevicesTests : IDisposable
         if (_bOnline)
             services.Authenticate(h => { });
         _act(host);
+    }
+
+    private static void SignInAs(HeadlessHost _host, string _szAccount)
+    {
+        var services = (LocalGameServices)_host.Engine.Services.Get<IGameServices>()!;
+        services.SignOut();
+        services.SignInPrompt = answer => answer(_szAccount);
+        services.Authenticate(_ => { });
+        Assert.Equal(_szAccount, services.PlayerName);
     }
 
     private static void Earn(int stage, int coins, int item1)
@@ -283,12 +320,12 @@ public sealed class CloudDevicesTests : IDisposable
 
     private static (int Stage, int Coin, int SuperGuides) Wallet() => (UserManager.SAVE_DATA.Stage, UserManager.GetCoin(), UserManager.SAVE_DATA.Item1);
 
-    private string SavedGame() =>
-        Path.Combine(Directory.GetDirectories(Path.Combine(deviceA, LocalServices.CLOUD_FOLDER)).Single(), GPGSManager.m_saveFileName);
+    private string SavedGame(string _szAccount = LocalGameServices.DEFAULT_ACCOUNT) =>
+        Path.Combine(new LocalGameServices(Path.Combine(deviceA, LocalServices.CLOUD_FOLDER), () => true).AccountFolder(_szAccount), GPGSManager.m_saveFileName);
 
-    private (int Stage, int Coin, int SuperGuides) CloudWallet()
+    private (int Stage, int Coin, int SuperGuides) CloudWallet(string _szAccount = LocalGameServices.DEFAULT_ACCOUNT)
     {
-        using JsonDocument payload = JsonDocument.Parse(File.ReadAllText(SavedGame()));
+        using JsonDocument payload = JsonDocument.Parse(File.ReadAllText(SavedGame(_szAccount)));
         using JsonDocument profile = JsonDocument.Parse(payload.RootElement.GetProperty("userdata").GetString()!);
         JsonElement p = profile.RootElement;
         return (p.GetProperty("Stage").GetInt32(), p.GetProperty("Coin").GetInt32(), p.GetProperty("Item1").GetInt32());
