@@ -9,12 +9,13 @@ namespace HexPop.Desktop.Rendering;
 public static class SoftwareGl
 {
     /// <summary>
-    /// Rasteriser threads when the user has not chosen. Measured with only changed parts drawn: aiming costs about
-    /// the same with one or two (small redraws pay a little hand-over for the second), four and more cost more; a
-    /// whole-window repaint (a popup's dim over a full stage) takes a quarter to a third less time with two, which keeps
-    /// it inside 33 ms where one thread sometimes was not.
+    /// Rasteriser threads when the user has not chosen. Most frames redraw a few small rectangles (a crawling guide),
+    /// where a second thread only adds hand-overs: each drawing wakes every thread and they wait on each other twice,
+    /// and with two threads aiming cost about a seventh more. A whole-window repaint takes longer with one, but stays inside
+    /// 33 ms now that a popup's scene is kept and opaque layers skip what lies under them. None rasterises on the
+    /// drawing thread itself, which left whole repaints past 33 ms.
     /// </summary>
-    public const int Threads = 2;
+    public const int Threads = 1;
 
     private const string ThreadsVariable = "LP_NUM_THREADS";
 
