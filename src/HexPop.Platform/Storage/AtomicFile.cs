@@ -2,7 +2,7 @@ using System.Text;
 
 namespace HexPop.Platform.Storage;
 
-/// <summary>Whole-file writes that a crash can never leave half done: temp file, flush to disk, rename over.</summary>
+/// <summary>Whole-file writes that a crash can never leave half done: temp file, flush to disk, rename over, flush the folder.</summary>
 public static class AtomicFile
 {
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
@@ -27,6 +27,9 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+        // After the rename, or a power cut could still bring back the file it replaced. A folder that cannot be
+        // flushed leaves the save as safe as the file system's own commit makes it, which is no reason to fail it.
+        _ = FolderSync.Flush(Path.GetDirectoryName(full)!);
     }
 
     private static void TryDelete(string file)
