@@ -25,6 +25,7 @@ public static class MenuTemplate
 
     public const float MAP_Y = 150f;
     public const float MAP_HEIGHT = 380f;
+    private const float MAP_HEADROOM = 60f;
     public const float QUEST_Y = -52f;
     public const float CAROUSEL_Y = -275f;
     public const float CAROUSEL_HEIGHT = 350f;
@@ -71,7 +72,14 @@ public static class MenuTemplate
     private static void BuildMap(Node _root, MenuManager _menu)
     {
         var view = new Node("ScrollStage", _root) { LocalPosition = new Vector3(0f, MAP_Y, 0f) };
-        Image viewport = view.AddComponent(new Image { Size = new Vector2(Viewport.DesignWidth, MAP_HEIGHT), Color = Rgba.Clear, RaycastTarget = true });
+        // The clip reaches above the icons' band so the bobbing finger and the best-score tag over a raised icon are not cut flat.
+        Image viewport = view.AddComponent(new Image
+        {
+            Size = new Vector2(Viewport.DesignWidth, MAP_HEIGHT + MAP_HEADROOM),
+            Pivot = new Vector2(0.5f, MAP_HEIGHT / 2f / (MAP_HEIGHT + MAP_HEADROOM)),
+            Color = Rgba.Clear,
+            RaycastTarget = true,
+        });
         // At x = 0 the first stage's icon stands in the middle of the window.
         var anchor = new Node("MapAnchor", view) { LocalPosition = new Vector3(-(_menu.fScrollTemp + _menu.fIconGapX), 0f, 0f) };
         var content = new Node("StageIcons", anchor);

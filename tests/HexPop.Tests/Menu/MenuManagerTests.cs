@@ -186,6 +186,36 @@ public sealed class MenuManagerTests : IDisposable
         Assert.Equal(0, menu.Host.Engine.Prefs.GetInt(GlobalStaticData.PREF_TEST_MODE));
     }
 
+    [Fact]
+    public void The_finger_hint_and_the_best_score_tag_over_a_raised_icon_are_not_cut_by_the_maps_clip()
+    {
+        // Stage 1 stands on the raised side of the path; the finger bobs over it while the icon pulses.
+        MenuManager map = menu.Open();
+        menu.FinishStart(map);
+        (Vector2 clipMin, Vector2 clipSize) = map.scrollStageIcon.Viewport!.WorldRect;
+        float fClipTop = clipMin.Y + clipSize.Y;
+        Image hand = map.objFingerDown.Find("Hand")!.GetComponent<Image>()!;
+        float fHighest = float.MinValue;
+        for (int i = 0; i < 240; i++)
+        {
+            menu.Host.Step();
+            (Vector2 min, Vector2 size) = hand.WorldRect;
+            fHighest = MathF.Max(fHighest, min.Y + size.Y);
+        }
+        Assert.True(fHighest <= fClipTop, $"the finger reaches {fHighest}, the map is cut at {fClipTop}");
+
+        map.Node.Destroy();
+        menu.SetProgress(3);
+        map = menu.Open();
+        menu.FinishStart(map);
+        GameManager.eNextState = GameState.Select;
+        Tap(map.GetIcon(3));
+        Assert.True(map.objScoreTag.ActiveSelf);
+        var parts = new List<UiElement>();
+        map.objScoreTag.GetComponentsInChildren(parts);
+        Assert.All(parts, e => Assert.True(e.WorldRect.Min.Y + e.WorldRect.Size.Y <= fClipTop, $"{e.Node.Name} of the score tag is cut"));
+    }
+
     private void Tap(StageIcon _icon)
     {
         Vector3 p = _icon.imgIcon.Node.Position;
