@@ -49,7 +49,7 @@ public static class Program
             options = options with { Launch = ReplayRunner.WithPlayerLevels(options.Launch, dataDir) };
         if (options.ExportProfilePath != null || options.ImportProfilePath != null)
         {
-            Log.OpenFile(Path.Combine(dataDir!, DataFolder.LogFileName));
+            OpenLog(dataDir!);
             return options.ExportProfilePath != null
                 ? ProfileCommand.Export(dataDir!, options.ExportProfilePath, Console.Out, Console.Error)
                 : ProfileCommand.Import(dataDir!, options.ImportProfilePath!, Console.Out, Console.Error);
@@ -76,14 +76,14 @@ public static class Program
         {
             // Without --data-dir a headless run works in a fresh temporary folder and leaves the player's data alone.
             if (options.DataDirectory != null)
-                Log.OpenFile(Path.Combine(options.DataDirectory, DataFolder.LogFileName));
+                OpenLog(options.DataDirectory);
             return HeadlessRunner.Run(options.Launch, options.Play, Console.Out, Console.Error, options.DataDirectory);
         }
         if (options.ExportLevels != null)
             return ExportLevels(options);
         // A replay plays in a folder of its own: nothing it does reaches the player's profile.
         string folder = replay != null ? Directory.CreateTempSubdirectory("hexpop-replay-").FullName : dataDir!;
-        Log.OpenFile(Path.Combine(folder, DataFolder.LogFileName));
+        OpenLog(folder);
         Log.Info($"HexPop.Desktop starting: {string.Join(' ', args)}");
         SoftwareGl.LimitThreads();
         NativeHeap.KeepBigBlocksApart();
@@ -94,6 +94,14 @@ public static class Program
         if (replay != null)
             Directory.Delete(folder, true);
         return 0;
+    }
+
+    // A log file the game cannot use (a pipe in its place) is told once; the game goes on with the log in memory.
+    private static void OpenLog(string folder)
+    {
+        string? problem = Log.OpenFile(Path.Combine(folder, DataFolder.LogFileName));
+        if (problem != null)
+            Console.Error.WriteLine($"HexPop.Desktop: {problem}");
     }
 
     // Reads the levels as the game plays them: the levels folder first, then the shipped ones.

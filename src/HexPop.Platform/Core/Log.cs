@@ -1,3 +1,5 @@
+using HexPop.Platform.Storage;
+
 namespace HexPop.Platform.Core;
 
 /// <summary>
@@ -16,25 +18,26 @@ public static class Log
 
     private static LogLines Lines => Engine.Current?.Log ?? outside;
 
-    /// <summary>Sends further lines to this file (appending); null keeps them in memory only.</summary>
-    public static void OpenFile(string? path)
+    /// <summary>Sends further lines to this file (appending); null keeps them in memory only. Returns why the file
+    /// was refused (a pipe, a device, no rights), the lines then staying in memory; null when it is in use.</summary>
+    public static string? OpenFile(string? path)
     {
         lock (gate)
         {
             writer?.Dispose();
             writer = null;
             if (path == null)
-                return;
-            try
+                return null;
+            // The log must never be what stops the game: without its file it stays in memory.
+            FileStream? file = AppendFile.Open(path, out string? problem);
+            if (file == null)
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                string line = $"the log file {path} {problem}; the log is kept in memory only";
+                Lines.Add($"{WallClock.Now:HH:mm:ss.fff} WARN {line}");
+                return line;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // The log must never be what stops the game: without its file it stays in memory.
-                Lines.Add($"{WallClock.Now:HH:mm:ss.fff} WARN the log file {path} cannot be written ({e.Message})");
-            }
+            writer = new StreamWriter(file) { AutoFlush = true };
+            return null;
         }
     }
 

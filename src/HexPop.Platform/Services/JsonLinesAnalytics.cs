@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using HexPop.Platform.Core;
+using HexPop.Platform.Storage;
 
 namespace HexPop.Platform.Services;
 
@@ -42,17 +43,20 @@ public sealed class JsonLinesAnalytics(string path, Func<DateTime> clock) : IAna
             w.WriteEndObject();
         }
         buffer.WriteByte((byte)'\n');
+        string? problem;
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
-            using var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            file.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
+            using FileStream? file = AppendFile.Open(Path, out problem);
+            file?.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (IOException e)
         {
-            // Analytics never stop the game; say once that events are being lost.
-            if (!warned)
-                Log.Warn($"Analytics events cannot be written to {Path}: {e.Message}");
+            problem = e.Message;
+        }
+        // Analytics never stop the game; say once that events are being lost.
+        if (problem != null && !warned)
+        {
+            Log.Warn($"Analytics events cannot be written to {Path}: it {problem}");
             warned = true;
         }
     }
