@@ -20,11 +20,22 @@ public sealed class IdleMotion : Component
     private float fTime;
     private Vector3 vRestPosition;
     private Vector3 vRestScale;
+    private bool bStarted;
 
     protected override void Start()
     {
         vRestPosition = Node.LocalPosition;
         vRestScale = Node.LocalScale;
+        bStarted = true;
+    }
+
+    // Taken off a node that stays (the map's next stage moved on), it leaves the node at rest, not mid-pulse.
+    protected override void OnDestroy()
+    {
+        if (!bStarted || Node.IsDestroyed)
+            return;
+        Node.LocalPosition = vRestPosition;
+        Node.LocalScale = vRestScale;
     }
 
     protected override void Update()

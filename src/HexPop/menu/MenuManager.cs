@@ -59,6 +59,7 @@ public sealed partial class MenuManager : ManagedComponent
     public readonly List<StageIcon> listIcon = new();
 
     private float fLastMapX = float.NaN;
+    private UserManager.Data? dataShown;
     private int nShownCoin = int.MinValue;
     private int nShownCoinLanguage = -1;
     private int nShownSpinSeconds = int.MinValue;
@@ -142,6 +143,7 @@ public sealed partial class MenuManager : ManagedComponent
         if (scrollRectSnap.TakeDragEnd() && scrollRectSnap.GetItemNearest() != nUseCharacter)
             ChooseCharacter(scrollRectSnap.GetItemNearest());
         UpdateLuckySpin();
+        FollowProfile();
         x = parentStageIcon.LocalPosition.X;
         objButtonLastStage.SetActive(UserManager.SAVE_DATA.Stage * -fIconGapX < x - 420f);
         if (x != fLastMapX)
@@ -172,14 +174,11 @@ public sealed partial class MenuManager : ManagedComponent
     /// <summary>The icon of a stage, 1..MAX_STAGE.</summary>
     public StageIcon GetIcon(int _nStage) => listIcon[_nStage - 1];
 
-    /// <summary>Icon states, stars and quest markers from the profile.</summary>
+    // The icons, laid out once; their states follow the profile (ShowProfile).
     private void BuildIcons()
     {
-        UserManager.Data d = UserManager.SAVE_DATA;
-        int nCleared = d.Stage;
         for (int n = 1; n <= GlobalStaticData.MAX_STAGE; n++)
         {
-            GAME_TYPE eMode = StageMode.Of(Engine.Resources, n);
             Node? obj = templateStageIcon?.Instantiate(parentStageIcon);
             if (obj?.GetComponent<StageIcon>() is not { } icon)
                 continue;
@@ -191,20 +190,34 @@ public sealed partial class MenuManager : ManagedComponent
             // Left and Right walk the path: the first stage's Left goes nowhere rather than to a button above it.
             if (IconButton(icon) is { } pathButton)
                 pathButton.FocusRow = parentStageIcon;
-            if (n <= nCleared)
-            {
-                icon.SetStageIcon(n, STAGE_ICON.PREV, eMode, UserManager.GetStar(n));
-                // With every stage cleared there is none to play next: the first key press goes to the last one, where the map opens.
-                if (n == GlobalStaticData.MAX_STAGE && IconButton(icon) is { } last)
-                    last.FocusDefault = true;
+        }
+        ShowProfile();
+    }
+
+    /// <summary>Icon states, stars, quest markers and unlocked characters from the profile in memory.</summary>
+    private void ShowProfile()
+    {
+        UserManager.Data d = UserManager.SAVE_DATA;
+        dataShown = d;
+        int nCleared = d.Stage;
+        objFingerDown.SetActive(false);
+        for (int n = 1; n <= listIcon.Count; n++)
+        {
+            StageIcon icon = listIcon[n - 1];
+            GAME_TYPE eMode = StageMode.Of(Engine.Resources, n);
+            Button? button = IconButton(icon);
+            icon.ClearRewardBox();
+            icon.Node.GetComponent<IdleMotion>()?.Destroy();
+            STAGE_ICON eIcon = n <= nCleared ? STAGE_ICON.PREV : n == nCleared + 1 ? STAGE_ICON.CURR : STAGE_ICON.NEXT;
+            icon.SetStageIcon(n, eIcon, eMode, eIcon == STAGE_ICON.PREV ? UserManager.GetStar(n) : 0);
+            // The first key press puts the focus on the stage to play next; with every stage cleared there is none,
+            // and it goes to the last one, where the map opens.
+            if (button != null)
+                button.FocusDefault = eIcon == STAGE_ICON.CURR || (eIcon == STAGE_ICON.PREV && n == GlobalStaticData.MAX_STAGE);
+            if (eIcon == STAGE_ICON.PREV)
                 continue;
-            }
-            if (n == nCleared + 1)
+            if (eIcon == STAGE_ICON.CURR)
             {
-                icon.SetStageIcon(n, STAGE_ICON.CURR, eMode);
-                // The first key press puts the focus on the stage to play next.
-                if (IconButton(icon) is { } button)
-                    button.FocusDefault = true;
                 icon.Node.AddComponent<IdleMotion>().fScale = 0.06f;
                 if (n <= 2)
                 {
@@ -213,14 +226,20 @@ public sealed partial class MenuManager : ManagedComponent
                     objFingerDown.SetActive(true);
                 }
             }
-            else
-            {
-                icon.SetStageIcon(n, STAGE_ICON.NEXT, eMode);
-            }
             int k = Array.IndexOf(d.QuestStage, n);
             if (k >= 0)
                 icon.SetRewardBox(k);
         }
+    }
+
+    // A sign-in in the settings over the map can bring another profile: the map shows it at once, not at its next opening.
+    private void FollowProfile()
+    {
+        if (ReferenceEquals(UserManager.SAVE_DATA, dataShown))
+            return;
+        ShowProfile();
+        UpdateQuestHint();
+        UpdateCharacterUnlock();
     }
 
     // The path climbs from a low icon to the next high one and falls from a high one.

@@ -88,6 +88,13 @@ public sealed class StageIcon : Component
         objRewardBox?.SetBox(_n);
     }
 
+    /// <summary>Takes the reward-box marker off, if there is one.</summary>
+    public void ClearRewardBox()
+    {
+        objRewardBox?.Node.Destroy();
+        objRewardBox = null;
+    }
+
     /// <summary>A playable stage starts; a locked one shakes its head.</summary>
     public void ButtonStageIcon()
     {

@@ -55,6 +55,47 @@ public sealed class MenuManagerTests : IDisposable
         Assert.False(map.objFingerDown.ActiveSelf);
     }
 
+    // A sign-in in the settings over the map brings the account's cloud copy; the map behind must show it at once.
+    [Fact]
+    public void Another_profile_taken_in_while_the_map_is_open_shows_on_it_at_once()
+    {
+        menu.SetProgress(1);
+        MenuManager map = menu.Open();
+        menu.FinishStart(map);
+        Assert.Equal(STAGE_ICON.CURR, map.GetIcon(2).GetStageIconType());
+        Assert.Same(map.GetIcon(2).Node, map.objFingerDown.Parent);
+        menu.Host.Step(20);
+        Assert.NotEqual(Vector3.One, map.GetIcon(2).Node.LocalScale);
+
+        var cloud = new UserManager.Data
+        {
+            Stage = 8,
+            Star = [3, 3, 2, 1, 3, 2, 2, 1],
+            Score = [9, 9, 9, 9, 9, 9, 9, 9],
+            QuestStage = [10, -1, 12],
+            // Drawn after this install's quests of the day, so they are the ones the profile keeps.
+            LastDailyQuest = MenuFixture.NOW.Ticks + 1,
+            LastLoginTime = MenuFixture.NOW.Ticks,
+            WeeklyDay = 1,
+            LastSaveTime = menu.Profile.LastSaveTime + 1000,
+        };
+        UserManager.StringToSaveData(SaveDataJson.Write(cloud));
+        Assert.Equal(8, menu.Profile.Stage);
+        menu.Host.Step();
+
+        Assert.Equal([3, 3, 2, 1, 3, 2, 2, 1], Enumerable.Range(1, 8).Select(n => LitStars(map.GetIcon(n))));
+        Assert.Equal(STAGE_ICON.PREV, map.GetIcon(2).GetStageIconType());
+        Assert.Equal(STAGE_ICON.CURR, map.GetIcon(9).GetStageIconType());
+        Assert.All(Enumerable.Range(10, 211), n => Assert.Equal(STAGE_ICON.NEXT, map.GetIcon(n).GetStageIconType()));
+        // One stage pulses and takes the first key press: the new next one; the old one is left at rest.
+        Assert.Equal([9], map.listIcon.Where(i => i.Node.GetComponent<IdleMotion>() != null).Select(i => i.nStageNum));
+        Assert.Equal([9], map.listIcon.Where(i => i.imgIcon.Node.GetComponent<Button>()!.FocusDefault).Select(i => i.nStageNum));
+        Assert.Equal(Vector3.One, map.GetIcon(2).Node.LocalScale);
+        Assert.False(map.objFingerDown.ActiveSelf);
+        Assert.Equal([(10, 0), (12, 2)], map.listIcon.Where(i => i.objRewardBox != null).Select(i => (i.nStageNum, i.objRewardBox!.nBox)));
+        Assert.True(map.objQuestHint.ActiveSelf);
+    }
+
     [Fact]
     public void An_edited_level_in_the_levels_folder_shows_its_own_mode_and_the_stage_table_stays_as_shipped()
     {
