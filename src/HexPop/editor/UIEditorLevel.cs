@@ -156,6 +156,9 @@ public sealed class UIEditorLevel : Component
             SetStatus(GameBootstrap.FormatError(result.Error), true);
             return false;
         }
+        // The file's own values start as the reader's defaults, so a line the file lacks never keeps another stage's value.
+        editor.uiMode.SetCount(0);
+        editor.uiBackground.SetBackgroundNumber(0);
         int nDropped = EditorLevelText.Apply(editor, szText);
         SetBubbleText();
         if (nDropped > 0)

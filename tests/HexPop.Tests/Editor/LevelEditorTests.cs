@@ -223,6 +223,27 @@ public class LevelEditorTests
     }
 
     [Fact]
+    public void A_level_without_background_or_count_lines_shows_what_the_game_plays_not_the_last_stage_s_values()
+    {
+        using var f = new EditorFixture();
+        Directory.CreateDirectory(f.Folder.Root);
+        File.WriteAllText(f.Folder.PathOf(5), "MODE 1\r\nCOUNT 40\r\nSCORE 1/2/3\r\nSTARTBUBBLE 1/1/1/1\r\nBG 7\r\nLINE 1\r\n0 01 \r\n");
+        string szBare = "MODE 0\r\nSCORE 100/200/300\r\nSTARTBUBBLE 0/0/0/0\r\nLINE 1\r\n0 02 \r\n";
+        File.WriteAllText(f.Folder.PathOf(6), szBare);
+        f.Editor.uiLevel.SetCurrentStage(5);
+        Assert.True(f.Editor.uiLevel.Load());
+        f.Editor.uiLevel.ButtonNext();
+        Assert.Equal("6", f.Editor.uiLevel.inputStage.Text);
+        Assert.Equal(("0", "0"), (f.Editor.uiBackground.inputBackground.Text, f.Editor.uiMode.inputCount.Text));
+        // Saved unchanged, it plays as the file did.
+        Assert.True(f.Editor.uiLevel.Save());
+        LevelFile saved = LevelFile.Parse(File.ReadAllText(f.Folder.PathOf(6)), "saved").Level!;
+        LevelFile bare = LevelFile.Parse(szBare, "bare").Level!;
+        Assert.Equal((bare.Mode, bare.Count), (saved.Mode, saved.Count));
+        Assert.Equal([0], saved.Backgrounds);
+    }
+
+    [Fact]
     public void A_missing_level_leaves_the_grid_empty_and_says_so()
     {
         using var f = new EditorFixture();
