@@ -47,7 +47,7 @@ public static class EditorScreen
         editor.uiMap = Panel<UIEditorMap>(root, "UIEditorMap", MAP_POSITION);
         editor.uiMap.Build(editor.dataImage, editor.uiPalette, MAP_VIEWPORT, MAP_SCALE);
         editor.uiMap.onChanged = editor.MarkChanged;
-        editor.uiMap.onTimerRefused = () => editor.uiLevel.SetStatus(EditorTexts.Format(TEXT_NOT_NUMBER, $"{TextManager.GetText(TEXT_TIMER)} \"{editor.uiPalette.inputTimer.Text}\""), true);
+        editor.uiMap.onTimerRefused = () => editor.uiLevel.SetStatus(editor.uiPalette.GetTimerProblem(), true);
         EditorScrollBar.Create(root, new Vector3(MAP_POSITION.X + MAP_VIEWPORT.X / 2f + 22f, MAP_POSITION.Y, 0f), new Vector2(24f, MAP_VIEWPORT.Y), editor.uiMap.scrollMap);
 
         editor.uiLevel = Panel<UIEditorLevel>(root, "UIEditorLevel", new Vector3(0f, 598f, 0f));

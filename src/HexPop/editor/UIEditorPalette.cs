@@ -13,6 +13,8 @@ public sealed class UIEditorPalette : Component
     public const float BUTTON_SIZE = 44f;
     public const float BUTTON_STEP = 46f;
     public const string DEFAULT_TIMER = "10";
+    /// <summary>A bomb that starts at 0 or below bursts before the first shot, so the stage would not be what was drawn.</summary>
+    public const int MIN_TIMER = 1;
 
     public List<ObjectEditorPaletteButton> listButton = [];
     public BUBBLE_TYPE eSelectBubble = BUBBLE_TYPE.BUBBLE1;
@@ -57,8 +59,13 @@ public sealed class UIEditorPalette : Component
 
     public BUBBLE_TYPE GetSelectBubble() => eSelectBubble;
 
-    /// <summary>The timer of painted timer bombs; false when the field does not hold a number.</summary>
-    public bool GetBubbleTimer(out int _nTimer) => EditorLayout.TryRead(inputTimer, out _nTimer);
+    /// <summary>The timer of painted timer bombs; false when the field does not hold a number of at least <see cref="MIN_TIMER"/>.</summary>
+    public bool GetBubbleTimer(out int _nTimer) => EditorLayout.TryRead(inputTimer, out _nTimer) && _nTimer >= MIN_TIMER;
+
+    /// <summary>Why <see cref="GetBubbleTimer"/> refuses the field, for the message line.</summary>
+    public string GetTimerProblem() => EditorLayout.TryRead(inputTimer, out _)
+        ? EditorTexts.Format(TextIds.TEXT_TIMER_TOO_LOW, inputTimer.Text)
+        : EditorTexts.Format(TextIds.TEXT_NOT_NUMBER, $"{TextManager.GetText(TextIds.TEXT_TIMER)} \"{inputTimer.Text}\"");
 
     /// <summary>
     /// The kind a colour hot key picks (colour 1..5 for Z, X, C, V, B): the same colour of the selected kind's family,

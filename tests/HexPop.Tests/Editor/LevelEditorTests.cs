@@ -107,9 +107,12 @@ public class LevelEditorTests
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("x")]
-    public void A_timer_bomb_with_no_number_in_the_timer_field_paints_nothing_and_says_why(string _szTimer)
+    [InlineData("", false)]
+    [InlineData("x", false)]
+    // A bomb at 0 or below would burst before the first shot.
+    [InlineData("0", true)]
+    [InlineData("-3", true)]
+    public void A_timer_bomb_without_a_count_of_at_least_1_in_the_timer_field_paints_nothing_and_says_why(string _szTimer, bool _bNumber)
     {
         using var f = new EditorFixture();
         f.Editor.uiPalette.ButtonBubble(BUBBLE_TYPE.TIMERBOMB_BUBBLE1);
@@ -118,7 +121,10 @@ public class LevelEditorTests
         BUBBLE_TYPE eBefore = cell.eBubbleType;
         f.Click(cell);
         Assert.Equal(eBefore, cell.eBubbleType);
-        Assert.Equal(EditorTexts.Format(TextIds.TEXT_NOT_NUMBER, $"{TextManager.GetText(TextIds.TEXT_TIMER)} \"{_szTimer}\""), f.Editor.uiLevel.textStatus.Text);
+        string szExpected = _bNumber
+            ? EditorTexts.Format(TextIds.TEXT_TIMER_TOO_LOW, _szTimer)
+            : EditorTexts.Format(TextIds.TEXT_NOT_NUMBER, $"{TextManager.GetText(TextIds.TEXT_TIMER)} \"{_szTimer}\"");
+        Assert.Equal(szExpected, f.Editor.uiLevel.textStatus.Text);
         // A plain kind paints as before.
         f.Editor.uiPalette.ButtonBubble(BUBBLE_TYPE.BUBBLE2);
         f.Click(cell);
