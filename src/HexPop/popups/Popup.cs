@@ -53,6 +53,24 @@ public class Popup : ManagedComponent
 
     protected override void Awake() => StartRoutine(routineShowPanel());
 
+    // One dim darkens the screen: a popup zooming out under a newer one (the continue offer under the fail popup)
+    // gives its own up, or the screen would turn darker until it has gone, then lighter.
+    private void GiveUpDimIfCovered()
+    {
+        if (!IsClosing || Node.Parent is not { } parent || Node.Find("Dim") is not { ActiveSelf: true } dim)
+            return;
+        IReadOnlyList<Node> siblings = parent.Children;
+        for (int i = Node.SiblingIndex + 1; i < siblings.Count; i++)
+        {
+            if (siblings[i].ActiveSelf && siblings[i].GetComponent<Popup>() is { IsClosing: false }
+                && siblings[i].Find("Dim")?.GetComponent<Image>() is { Node.ActiveSelf: true, Color.A: > 0f })
+            {
+                dim.SetActive(false);
+                return;
+            }
+        }
+    }
+
     protected override void OnDestroy()
     {
         if (actionBackKey != null && keysTaken is { IsDestroyed: false })
@@ -85,6 +103,8 @@ public class Popup : ManagedComponent
             return;
         if (objShowingPanel != null)
         {
+            // Closing from now on, not from the routine's first step: a popup opened in this frame sees it.
+            IsClosing = true;
             StartRoutine(routineHidePanel());
             return;
         }
@@ -114,6 +134,11 @@ public class Popup : ManagedComponent
 
     public IEnumerator routineShowPanel()
     {
+        if (Node.Parent is { } parent)
+        {
+            foreach (Node sibling in parent.Children)
+                sibling.GetComponent<Popup>()?.GiveUpDimIfCovered();
+        }
         if (objShowingPanel == null)
             yield break;
         yield return SteppedTween.Run(Time, fScale0, ZoomIn, ApplyScale);
@@ -143,6 +168,7 @@ public class Popup : ManagedComponent
 
     private void ApplyScale(float _fScale)
     {
+        GiveUpDimIfCovered();
         if (objShowingPanel == null || objShowingPanel.IsDestroyed)
             return;
         objShowingPanel.LocalScale = new Vector3(_fScale, _fScale, objShowingPanel.LocalScale.Z);

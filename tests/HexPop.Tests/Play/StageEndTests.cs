@@ -195,10 +195,20 @@ public class StageEndTests
         stage.RunUntil(() => stage.Ingame.IsContinueOffered, "the continue offer");
         string saved = stage.Host.Engine.Prefs.GetString("user_save.dat");
 
+        PopupContinue offer = stage.Ingame.ContinuePopup!;
         if (backKey)
             stage.Host.PressKey(Key.Escape);
         else
-            stage.Ingame.ContinuePopup!.ButtonNo();
+            offer.ButtonNo();
+        // The offer zooms out under the fail popup: the stage is darkened once meanwhile, not by both dims.
+        static bool Dims(Popup _popup) => _popup.Node.Find("Dim")!.ActiveInHierarchy;
+        for (int i = 0; i < 60 && !offer.IsDestroyed; i++)
+        {
+            stage.Host.Step();
+            if (stage.Find<PopupStageFail>() is { } failing && !offer.IsDestroyed)
+                Assert.False(Dims(offer) && Dims(failing), $"two dims over the stage {i + 1} frames after the refusal");
+        }
+        Assert.True(offer.IsDestroyed);
         stage.RunUntilState(INGAME_STATE.STAGE_FAIL);
         stage.Host.Step(60);
 
