@@ -20,7 +20,7 @@ public sealed class WindowPlacement(GraphicsDeviceManager graphics, GameWindow w
     private Point windowedSize = new(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
     private Point? windowedPosition;
 
-    /// <summary>Before the window opens: the stored size and full screen.</summary>
+    /// <summary>Before the window opens: the stored windowed size, clamped to the display.</summary>
     public void RestoreSize()
     {
         DisplayMode mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
@@ -31,26 +31,38 @@ public sealed class WindowPlacement(GraphicsDeviceManager graphics, GameWindow w
         graphics.PreferredBackBufferHeight = windowedSize.Y;
         // Borderless at the desktop's size: no mode switch, so toggling is quick and the desktop keeps its resolution.
         graphics.HardwareModeSwitch = false;
-        if (prefs.GetInt(PREF_FULLSCREEN, 0) == 1)
-        {
-            graphics.IsFullScreen = true;
-            graphics.PreferredBackBufferWidth = mode.Width;
-            graphics.PreferredBackBufferHeight = mode.Height;
-        }
     }
 
-    /// <summary>Once the window exists: the stored position, if it still lies on the display.</summary>
+    /// <summary>
+    /// Once the window exists: the stored position, if it still lies on the display, then full screen if it was left so.
+    /// Full screen comes only now, from a window already at its size: where full screen cannot be had (an X server
+    /// without a window manager) the window would otherwise stay at the framework's first size, centred off the display.
+    /// </summary>
     public void RestorePosition()
     {
-        if (!prefs.HasKey(PREF_X) || !prefs.HasKey(PREF_Y))
-            return;
         DisplayMode mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        var p = new Point(prefs.GetInt(PREF_X), prefs.GetInt(PREF_Y));
-        if (p.X < 0 || p.Y < 0 || p.X > mode.Width - MinSize / 2 || p.Y > mode.Height - MinSize / 2)
-            return;
-        windowedPosition = p;
-        if (!graphics.IsFullScreen)
-            window.Position = p;
+        if (prefs.HasKey(PREF_X) && prefs.HasKey(PREF_Y))
+        {
+            var p = new Point(prefs.GetInt(PREF_X), prefs.GetInt(PREF_Y));
+            if (p.X >= 0 && p.Y >= 0 && p.X <= mode.Width - MinSize / 2 && p.Y <= mode.Height - MinSize / 2)
+            {
+                windowedPosition = p;
+                window.Position = p;
+            }
+        }
+        KeepOnDisplay(mode);
+        if (prefs.GetInt(PREF_FULLSCREEN, 0) == 1)
+            ToggleFullScreen();
+    }
+
+    // A window that reaches past the display's edge (placed there by no one, or a stored place at the edge) is moved in.
+    private void KeepOnDisplay(DisplayMode mode)
+    {
+        Rectangle bounds = window.ClientBounds;
+        Point p = window.Position;
+        var inside = new Point(Math.Clamp(p.X, 0, Math.Max(0, mode.Width - bounds.Width)), Math.Clamp(p.Y, 0, Math.Max(0, mode.Height - bounds.Height)));
+        if (inside != p)
+            window.Position = inside;
     }
 
     public void ToggleFullScreen()
