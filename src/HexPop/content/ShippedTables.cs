@@ -11,7 +11,7 @@ namespace HexPop.Content;
 public static class ShippedTables
 {
     /// <summary>The highest text number the code names: the text table must reach it.</summary>
-    public const int LAST_TEXT = TextIds.TEXT_TIMER_TOO_LOW;
+    public const int LAST_TEXT = TextIds.TEXT_LIMIT_TOO_LOW;
 
     private const int HEADER_LINES = 2;
 

@@ -213,4 +213,5 @@ public static class TextIds
     public const int TEXT_LINK_FAILED = 337;
     public const int TEXT_DELIVERED_LATE = 338;
     public const int TEXT_TIMER_TOO_LOW = 339;
+    public const int TEXT_LIMIT_TOO_LOW = 340;
 }

@@ -178,6 +178,12 @@ public sealed class UIEditorLevel : Component
             SetStatus(EditorTexts.Format(TEXT_NOT_NUMBER, szBad ?? ""), true);
             return false;
         }
+        if (editor.uiMode.GetCount(out int nCount) && nCount < UIEditorMode.MIN_COUNT)
+        {
+            // The game reads it, but the stage would end before the first shot.
+            SetStatus(EditorTexts.Format(TEXT_LIMIT_TOO_LOW, editor.uiMode.inputCount.Text), true);
+            return false;
+        }
         string szPath = editor.folder.PathOf(_nStage);
         LevelFileResult result = LevelFile.Parse(szText, szPath);
         if (!result.IsValid)

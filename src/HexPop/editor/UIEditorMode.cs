@@ -11,6 +11,8 @@ namespace HexPop.Editor;
 public sealed class UIEditorMode : Component
 {
     public const string DEFAULT_COUNT = "1";
+    /// <summary>The lowest limit a level is saved with: no shots or no seconds fail the stage at once.</summary>
+    public const int MIN_COUNT = 1;
 
     public GAME_TYPE eGameType = GAME_TYPE.MOVE;
     public InputField inputCount = null!;

@@ -28,8 +28,8 @@ public sealed class ShippedTablesTests : IDisposable
 
     [Theory]
     [InlineData("text_data.csv", "missing", "cannot be read")]
-    [InlineData("text_data.csv", "empty", "holds 0 rows, fewer than the 339")]
-    [InlineData("text_data.csv", "half", "fewer than the 339")]
+    [InlineData("text_data.csv", "empty", "holds 0 rows, fewer than the 340")]
+    [InlineData("text_data.csv", "half", "fewer than the 340")]
     [InlineData("text_data.csv", "cut", "fields instead of 15")]
     [InlineData("text_data.csv", "garbage", "line ")]
     [InlineData("text_data.csv", "short row", "line 3 has 2 fields instead of 15")]

@@ -241,12 +241,33 @@ public class LevelEditorTests
         f.Editor.uiLevel.ButtonNext();
         Assert.Equal("6", f.Editor.uiLevel.inputStage.Text);
         Assert.Equal(("0", "0"), (f.Editor.uiBackground.inputBackground.Text, f.Editor.uiMode.inputCount.Text));
-        // Saved unchanged, it plays as the file did.
+        // A limit of 0 is what the game plays, and so what has to be mended before a save.
+        Assert.False(f.Editor.uiLevel.Save());
+        Assert.Equal(szBare, File.ReadAllText(f.Folder.PathOf(6)));
+        f.Editor.uiMode.SetCount(12);
         Assert.True(f.Editor.uiLevel.Save());
         LevelFile saved = LevelFile.Parse(File.ReadAllText(f.Folder.PathOf(6)), "saved").Level!;
-        LevelFile bare = LevelFile.Parse(szBare, "bare").Level!;
-        Assert.Equal((bare.Mode, bare.Count), (saved.Mode, saved.Count));
+        Assert.Equal((GAME_TYPE.MOVE, 12), (saved.Mode, saved.Count));
         Assert.Equal([0], saved.Backgrounds);
+    }
+
+    [Theory]
+    [InlineData(GAME_TYPE.MOVE, "0")]
+    [InlineData(GAME_TYPE.TIME, "0")]
+    [InlineData(GAME_TYPE.MOVE, "-4")]
+    public void A_limit_below_1_is_neither_saved_nor_played_because_the_stage_would_end_before_a_shot(GAME_TYPE _eMode, string _szCount)
+    {
+        using var f = new EditorFixture();
+        f.Editor.uiLevel.SetCurrentStage(7);
+        f.Editor.uiMode.SetMode(_eMode);
+        f.Editor.uiMode.inputCount.Text = _szCount;
+        f.Editor.uiLevel.ButtonTest();
+        f.Host.Step();
+        Assert.Equal(GameScenes.LEVEL_EDITOR, f.ActiveScene);
+        Assert.False(f.Folder.Has(7));
+        Assert.Equal(EditorTexts.Format(TextIds.TEXT_LIMIT_TOO_LOW, _szCount), f.Editor.uiLevel.textStatus.Text);
+        f.Editor.uiMode.inputCount.Text = "1";
+        Assert.True(f.Editor.uiLevel.Save());
     }
 
     [Fact]
