@@ -16,6 +16,8 @@ public sealed partial class Renderer
     private Drawable? keptCover;
     private int keptCoverLook;
     private Rectangle keptCoverBounds;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2213", Justification = "the texture cache owns it; kept only to tell a new upload")]
+    private Texture2D? keptCoverTexture;
     // A cover is kept the second time it is drawn whole unchanged: one that moves (a scrolled map) would pay a copy
     // every drawing and never serve one.
     private Drawable? seenCover;
@@ -60,20 +62,25 @@ public sealed partial class Renderer
         keptCover = d.Drawable;
         keptCoverLook = d.Look;
         keptCoverBounds = d.Bounds;
+        keptCoverTexture = CoverTexture(d.Drawable);
     }
 
-    // The kept copy goes with its cover: off screen, moved or changed, or drawn from another upload of its picture.
-    private void CheckKeptCover(bool replaced)
+    private Texture2D? CoverTexture(Drawable d) =>
+        ((d as SpriteRenderer)?.Sprite ?? (d as Image)?.Sprite) is { } sprite ? textures.Uploaded(sprite.TextureFile) : null;
+
+    // The kept copy goes with its cover: off screen, moved or changed, or drawn from another upload of its picture
+    // (the packed one that replaces the exact first upload looks a shade different; other pictures' do not matter).
+    private void CheckKeptCover()
     {
         if (coverPicture == null)
             return;
-        if (!replaced && coverPicture.Width == drawnWindow.Width && coverPicture.Height == drawnWindow.Height)
+        if (coverPicture.Width == drawnWindow.Width && coverPicture.Height == drawnWindow.Height)
         {
             foreach (DrawnItem d in current)
             {
                 if (ReferenceEquals(d.Drawable, keptCover))
                 {
-                    if (d.Look == keptCoverLook && d.Bounds == keptCoverBounds)
+                    if (d.Look == keptCoverLook && d.Bounds == keptCoverBounds && ReferenceEquals(CoverTexture(d.Drawable), keptCoverTexture))
                         return;
                     break;
                 }
@@ -87,6 +94,7 @@ public sealed partial class Renderer
         coverPicture?.Dispose();
         coverPicture = null;
         keptCover = seenCover = null;
+        keptCoverTexture = null;
     }
 
     // The rectangles marked start as the kept cover has them.

@@ -109,8 +109,7 @@ public sealed partial class Renderer : IDisposable
             whole = true;
         }
         // A picture packed in place of its exact upload looks a shade different: no old pixels may stay beside new ones.
-        bool replaced = textures.TakeReplaced();
-        whole |= replaced;
+        whole |= textures.TakeReplaced();
         if (frame != null)
             backBuffer.Before(device, frame, window, drawnOver);
         if (backBuffer.Kept && frame != null)
@@ -129,7 +128,7 @@ public sealed partial class Renderer : IDisposable
         Rectangle design = Pixels(new RectangleF(view.Offset.X, view.Offset.Y, PViewport.DesignWidth * view.Scale, PViewport.DesignHeight * view.Scale));
         List<DrawItem> items = order.Collect(engine);
         Measure(view, items, design, order.Kept && !whole ? measuredAt : -1);
-        CheckKeptCover(replaced);
+        CheckKeptCover();
         measuredAt = engine.SceneVersion;
         opaqueRects.Clear();
         dirty.Reset(window);

@@ -44,6 +44,9 @@ public sealed class TextureCache(GraphicsDevice device, Func<string, bool> keepE
         return was;
     }
 
+    /// <summary>The texture a file is drawn from now, or null when none is uploaded (nothing is read).</summary>
+    public Texture2D? Uploaded(string file) => textures.GetValueOrDefault(file);
+
     /// <summary>Starts decoding a file unless it is uploaded or on its way; <paramref name="isLoose"/> for pictures outside the atlases.</summary>
     public void Prefetch(string file, bool isLoose)
     {
