@@ -129,7 +129,7 @@ public static class PlayPopupTemplates
         Button buy = PopupLayout.Button(_parent, "ButtonCoin", "Images/UI/button_green_wide", PopupLayout.GREEN_COLOR,
             _vPosition, new Vector2(250f, 104f), "", _onClick);
         PopupLayout.Picture(buy.Node, "Coin", "Images/Game/coin", PopupLayout.TITLE_COLOR, new Vector3(-40f, 4f, 0f), new Vector2(48f, 48f));
-        return PopupLayout.Text(buy.Node, "TextPrice", new Vector3(30f, 4f, 0f), new Vector2(90f, 56f), 44f, Rgba.White,
+        return PopupLayout.ButtonText(buy.Node, "TextPrice", new Vector3(30f, 4f, 0f), new Vector2(90f, 56f), 44f,
             NumberText.Format(GlobalStaticData.CONTINUE_PRICE));
     }
 }

@@ -95,6 +95,10 @@ public static class PopupLayout
     public static Label Caption(Node _parent, Vector3 _vPosition, Vector2 _vSize, string _szText) =>
         Text(_parent, "Caption", _vPosition, _vSize, _vSize.Y * 0.8f, Rgba.White, _szText).Outlined(CAPTION_OUTLINE, 2f);
 
+    /// <summary>A white text on a button beside its caption-less picture, outlined as captions are.</summary>
+    public static Label ButtonText(Node _parent, string _szName, Vector3 _vPosition, Vector2 _vSize, float _fFontSize, string _szText = "") =>
+        Text(_parent, _szName, _vPosition, _vSize, _fFontSize, Rgba.White, _szText).Outlined(CAPTION_OUTLINE, 2f);
+
     /// <summary>A paragraph: wrapped over lines at its own size rather than shrunk onto one.</summary>
     public static Label WrappedText(Node _parent, string _szName, Vector3 _vPosition, Vector2 _vSize, float _fFontSize, Rgba _color, string _szText = "")
     {

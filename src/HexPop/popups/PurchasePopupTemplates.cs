@@ -12,6 +12,8 @@ namespace HexPop.Popups;
 /// <summary>Templates of the two in-play purchase popups: an item and a skill charge, each for coins.</summary>
 public static class PurchasePopupTemplates
 {
+    private const float BUTTON_FONT = 34f;
+
     public static void Register(Engine _engine, AppManagers _managers)
     {
         PopupTemplates.Register<PopupBuyItem>(_engine, _managers, BuildBuyItem);
@@ -30,6 +32,8 @@ public static class PurchasePopupTemplates
         popup.textPrice = CoinButton(panel, new Vector3(-135f, -250f, 0f), popup.ButtonCoin);
         Button ads = PopupLayout.Button(panel, "ButtonAds", "Images/UI/button_blue_small", PopupLayout.TITLE_COLOR,
             new Vector3(135f, -250f, 0f), new Vector2(240f, 110f), TextManager.GetText(TEXT_WATCH_VIDEO), popup.ButtonAds);
+        // Written as large as the buy button beside it, whose caption shares its width with a coin and a price.
+        ads.Node.Find("Caption")!.GetComponent<Label>()!.FontSize = BUTTON_FONT;
         PopupLayout.Badge(ads.Node, "Badge", new Vector3(75f, 50f, 0f), new Vector2(110f, 36f), new Vector2(80f, 28f), 22f, TextManager.GetText(TEXT_AD));
         popup.objButtonAds = ads.Node;
         return root;
@@ -67,8 +71,8 @@ public static class PurchasePopupTemplates
         Button buy = PopupLayout.Button(_panel, "ButtonCoin", "Images/UI/button_green_small", PopupLayout.GREEN_COLOR,
             _vPosition, new Vector2(240f, 110f), "", _onClick);
         buy.FocusDefault = true;
-        PopupLayout.Text(buy.Node, "TextBuy", new Vector3(-48f, 0f, 0f), new Vector2(100f, 50f), 34f, Rgba.White, TextManager.GetText(TEXT_BUY));
+        PopupLayout.ButtonText(buy.Node, "TextBuy", new Vector3(-48f, 0f, 0f), new Vector2(100f, 50f), BUTTON_FONT, TextManager.GetText(TEXT_BUY));
         PopupLayout.Picture(buy.Node, "Coin", "Images/Game/coin", PopupLayout.TITLE_COLOR, new Vector3(24f, 0f, 0f), new Vector2(40f, 40f));
-        return PopupLayout.Text(buy.Node, "TextPrice", new Vector3(72f, 0f, 0f), new Vector2(52f, 50f), 34f, Rgba.White);
+        return PopupLayout.ButtonText(buy.Node, "TextPrice", new Vector3(72f, 0f, 0f), new Vector2(52f, 50f), BUTTON_FONT);
     }
 }

@@ -1,5 +1,6 @@
 using HexPop.Platform.Input;
 using HexPop.Platform.Scene;
+using HexPop.Platform.UI;
 using HexPop.Play;
 using HexPop.Popups;
 
@@ -18,6 +19,39 @@ public class StagePopupTests
     }
 
     private static int Stars(Popup popup) => popup.objShowingPanel!.Children.Count(c => c.Name == "StarBig" && !c.IsDestroyed);
+
+    // The coin button and the advert button beside it write alike: white, outlined as captions are, the same size.
+    [Theory]
+    [InlineData(POPUP_TYPE.BUY_ITEM)]
+    [InlineData(POPUP_TYPE.CONTINUE)]
+    public void The_coin_and_the_advert_button_of_an_offer_write_their_texts_alike(POPUP_TYPE type)
+    {
+        using var f = new PopupFixture();
+        Popup popup = PopupOpener.Open<Popup>(type, f.ParentPopup)!;
+        Label caption = FindNamed(popup.Node, "ButtonAds")!.Find("Caption")!.GetComponent<Label>()!;
+        var texts = new List<Label>();
+        FindNamed(popup.Node, "ButtonCoin")!.GetComponentsInChildren(texts, true);
+        // The coin button's own caption stays empty: its words are the labels beside the coin.
+        texts.RemoveAll(text => text.Node.Name == "Caption");
+        Assert.NotEmpty(texts);
+        Assert.All(texts, text =>
+        {
+            Assert.Equal((caption.Color, caption.OutlineColor, caption.OutlineWidth), (text.Color, text.OutlineColor, text.OutlineWidth));
+            Assert.InRange(text.FontSize, caption.FontSize * 0.9f, caption.FontSize * 1.1f);
+        });
+    }
+
+    private static Node? FindNamed(Node _root, string _szName)
+    {
+        if (_root.Name == _szName)
+            return _root;
+        foreach (Node child in _root.Children)
+        {
+            if (FindNamed(child, _szName) is { } found)
+                return found;
+        }
+        return null;
+    }
 
     // A score on a threshold earns its star, as the saved result (and so the map) counts it.
     [Theory]
