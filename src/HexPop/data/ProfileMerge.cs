@@ -41,6 +41,8 @@ public static class ProfileMerge
             LastSaveTime = Math.Max(_local.LastSaveTime, _cloud.LastSaveTime),
             // Told on either device is told.
             bUnlockAnnounced = Join(_local.bUnlockAnnounced, _cloud.bUnlockAnnounced, (a, b) => a || b),
+            // A later build's fields: the newer copy's, and those only the other copy has.
+            UnknownFields = [.. newer.UnknownFields, .. (bCloudNewer ? _local : _cloud).UnknownFields.Where(kv => !newer.UnknownFields.Any(n => n.Key == kv.Key))],
         };
         // Only a later copy descends from the shared one (every save is stamped after all it joined); an earlier one is
         // a version the cloud went back to, and its wallet measured from the shared copy would take coins away. Of two

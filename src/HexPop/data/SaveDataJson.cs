@@ -34,13 +34,18 @@ public static class SaveDataJson
             WriteArray(w, "PopCountArchivement", _data.PopCountArchivement);
             w.WriteNumber("LastSaveTime", _data.LastSaveTime);
             WriteArray(w, "bUnlockAnnounced", _data.bUnlockAnnounced);
+            foreach ((string name, string json) in _data.UnknownFields)
+            {
+                w.WritePropertyName(name);
+                w.WriteRawValue(json);
+            }
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 
     /// <summary>
-    /// Reads a stored text field by field. Missing keys leave zero values and unknown keys are ignored; a field that
+    /// Reads a stored text field by field. Missing keys leave zero values and unknown keys are kept as they stand (written back after the known ones); a field that
     /// cannot be read takes its value in <paramref name="_defaults"/> (an array element, the array's neutral value),
     /// whole numbers written as 2.0 count, numbers out of range are held at its ends, and a text cut off keeps
     /// everything before the cut. Each field that was not read as stored is named in the result.

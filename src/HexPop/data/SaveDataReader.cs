@@ -16,6 +16,7 @@ internal sealed class SaveDataReader(UserManager.Data _defaults)
     ];
 
     private readonly UserManager.Data d = new();
+    private readonly List<KeyValuePair<string, string>> listUnknown = [];
     private readonly HashSet<string> setSeen = new(StringComparer.Ordinal);
     private readonly HashSet<string> setDamaged = new(StringComparer.Ordinal);
     private string? szCurrent;
@@ -100,8 +101,17 @@ internal sealed class SaveDataReader(UserManager.Data _defaults)
             case "LastSaveTime": d.LastSaveTime = Long(ref r, name, _defaults.LastSaveTime); break;
             // Unreadable counts as not stored: the profile's progress then tells which announcements are behind it.
             case "bUnlockAnnounced": Bools(ref r, name, ref d.bUnlockAnnounced, []); break;
-            default: JsonSalvage.SkipValue(ref r); break;
+            default: KeepUnknown(ref r, name); break;
         }
+    }
+
+    // Kept as its JSON text (a key met twice keeps its last value, as a known one does).
+    private void KeepUnknown(ref Utf8JsonReader r, string name)
+    {
+        using var value = JsonDocument.ParseValue(ref r);
+        listUnknown.RemoveAll(kv => kv.Key == name);
+        listUnknown.Add(new(name, value.RootElement.GetRawText()));
+        d.UnknownFields = listUnknown;
     }
 
     private int Int(ref Utf8JsonReader r, string name, int fallback) => (int)Long(ref r, name, fallback, int.MinValue, int.MaxValue);

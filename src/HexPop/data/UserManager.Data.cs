@@ -52,6 +52,12 @@ public static partial class UserManager
         /// </summary>
         public bool[] bUnlockAnnounced = [];
 
+        /// <summary>
+        /// Keys of the stored text this build does not know (a later build's fields), each with its value's JSON text,
+        /// in stored order. Written back after the known keys, so a save here keeps what the later build keeps there.
+        /// </summary>
+        public IReadOnlyList<KeyValuePair<string, string>> UnknownFields { get; set; } = [];
+
         public Data() => Coin = 0;
 
         /// <summary>Whether the guard copies still agree with the balance (a mismatch means the text was edited by hand).</summary>

@@ -108,6 +108,7 @@ public static partial class UserManager
         d.PopCountArchivement = new int[POP_COUNT_KINDS];
         d.LastSaveTime = 0;
         d.bUnlockAnnounced = new bool[GlobalStaticData.MAX_CHARACTER];
+        d.UnknownFields = [];
     }
 
     public static void Load()

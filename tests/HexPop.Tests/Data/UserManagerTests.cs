@@ -213,6 +213,37 @@ public sealed class UserManagerTests : IDisposable
         }
     }
 
+    // A later build's fields in the stored text: this build plays on without them and saves them back as they stood,
+    // after the keys it knows, so what this build (and any older one) reads of the text is the same as without them.
+    [Fact]
+    public void Unknown_keys_of_a_later_build_are_saved_back_after_the_known_ones_and_kept_through_a_cloud_join()
+    {
+        const string later = "\"Pets\":[{\"name\":\"Mo\",\"level\":3}],\"Item4\":12,\"Theme\":\"night\"";
+        string stored = FreshText(23)[..^1] + "," + later + "}";
+        using (HeadlessHost host = Host())
+            host.Engine.Prefs.SetString(UserManager.SAVE_KEY, stored);
+        using (HeadlessHost host = Host())
+        {
+            Assert.Equal(0, UserManager.LoadNotice);
+            Assert.Equal(stored, UserManager.SaveDataToString());
+            UserManager.AddCoin(5);
+            UserManager.Save();
+            string saved = host.Engine.Prefs.GetString(UserManager.SAVE_KEY)!;
+            Assert.EndsWith(",\"bUnlockAnnounced\":[false,false,false,false]," + later + "}", saved, StringComparison.Ordinal);
+            // The known part reads as it would without the later fields.
+            Assert.Equal(5, SaveDataJson.Read(saved, new UserManager.Data()).Data.Coin);
+        }
+
+        // A join keeps the newer copy's value of a field both have, and a field only the other copy has.
+        UserManager.Data local = SaveDataJson.Read(stored, new UserManager.Data()).Data;
+        UserManager.Data cloud = SaveDataJson.Read("{\"Stage\":3,\"LastSaveTime\":9,\"Item4\":40,\"Badge\":true}", new UserManager.Data()).Data;
+        local.Stage = 1;
+        local.LastSaveTime = 5;
+        UserManager.Data joined = ProfileMerge.Merge(local, cloud).Data;
+        Assert.Equal([("Item4", "40"), ("Badge", "true"), ("Pets", "[{\"name\":\"Mo\",\"level\":3}]"), ("Theme", "\"night\"")],
+            joined.UnknownFields.Select(kv => (kv.Key, kv.Value)));
+    }
+
     [Theory]
     [InlineData("not a profile")]
     [InlineData("[1,2,3]")]
