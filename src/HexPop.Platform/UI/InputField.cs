@@ -7,6 +7,7 @@ namespace HexPop.Platform.UI;
 public sealed class InputField : Component
 {
     private string text = "";
+    private long focusedFrame = -1;
 
     /// <summary>The label that shows the text.</summary>
     public Label? TextLabel { get; set; }
@@ -36,6 +37,7 @@ public sealed class InputField : Component
     internal void Focus()
     {
         IsFocused = true;
+        focusedFrame = Engine.Clock.FrameCount;
         Refresh();
     }
 
@@ -79,7 +81,8 @@ public sealed class InputField : Component
             Refresh();
             OnValueChanged?.Invoke(text);
         }
-        if (input.GetKeyDown(Key.Enter))
+        // The Enter that gave the field the keyboard does not end the typing it starts.
+        if (input.GetKeyDown(Key.Enter) && Engine.Clock.FrameCount != focusedFrame)
             Engine.Ui.Unfocus();
     }
 

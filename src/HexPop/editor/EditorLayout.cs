@@ -44,6 +44,8 @@ public static class EditorLayout
         field.CharacterLimit = 6;
         field.Text = _szText;
         field.OnValueChanged = _onChanged;
+        // A button on the field puts it in the keyboard's Tab order; Enter or Space there starts typing.
+        back.Node.AddComponent<Button>().OnClick = () => back.Node.Engine.Ui.Focus(field);
         return field;
     }
 

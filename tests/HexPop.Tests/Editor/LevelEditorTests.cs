@@ -4,6 +4,7 @@ using HexPop.Data;
 using HexPop.Editor;
 using HexPop.Flow;
 using HexPop.Platform.Input;
+using HexPop.Platform.UI;
 
 namespace HexPop.Tests.Editor;
 
@@ -129,6 +130,37 @@ public class LevelEditorTests
         f.Editor.uiPalette.ButtonBubble(BUBBLE_TYPE.BUBBLE2);
         f.Click(cell);
         Assert.Equal(BUBBLE_TYPE.BUBBLE2, cell.eBubbleType);
+    }
+
+    [Fact]
+    public void Every_number_field_is_reached_with_Tab_and_typed_into_after_Enter()
+    {
+        using var f = new EditorFixture();
+        var ui = f.Host.Engine.Ui;
+        InputField[] arrField =
+        [
+            f.Editor.uiLevel.inputStage, f.Editor.uiMode.inputCount, .. f.Editor.uiScore.inputScore,
+            .. f.Editor.uiStartBubble.inputStartBubble, f.Editor.uiBackground.inputBackground, f.Editor.uiPalette.inputTimer,
+        ];
+        var reached = new HashSet<InputField>();
+        for (int i = 0; i < 200 && reached.Count < arrField.Length; i++)
+        {
+            f.Host.PressKey(Key.Tab);
+            if (ui.Navigator.Focused?.Node.GetComponent<InputField>() is { } field)
+                reached.Add(field);
+        }
+        Assert.Equal(arrField.Length, reached.Count);
+
+        while (ui.Navigator.Focused?.Node.GetComponent<InputField>() != f.Editor.uiMode.inputCount)
+            f.Host.PressKey(Key.Tab);
+        f.Host.PressKey(Key.Enter);
+        Assert.Same(f.Editor.uiMode.inputCount, ui.Focused);
+        f.Host.Type("\b\b\b25");
+        f.Host.Step();
+        f.Host.PressKey(Key.Enter);
+        Assert.Null(ui.Focused);
+        Assert.Equal("25", f.Editor.uiMode.inputCount.Text);
+        Assert.True(f.Editor.bDirty);
     }
 
     [Fact]
